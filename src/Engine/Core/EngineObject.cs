@@ -1,0 +1,52 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Base of everything the runtime owns (scene objects, components, assets). A destroyed object
+/// compares equal to null, so game code can write "if (instance == null)" for "missing or gone".
+/// </summary>
+public abstract class EngineObject
+{
+    private static int s_nextId;
+
+    public string Name { get; set; } = "";
+    public int InstanceId { get; } = Interlocked.Increment(ref s_nextId);
+
+    /// <summary>True once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from the call to Destroy until the object is actually removed.</summary>
+    public bool IsPendingDestroy { get; internal set; }
+
+    public static bool IsAlive(EngineObject o) => o is not null && !o.IsDestroyed;
+
+    public static bool operator ==(EngineObject a, EngineObject b)
+    {
+        var aNull = a is null || a.IsDestroyed;
+        var bNull = b is null || b.IsDestroyed;
+        if (aNull || bNull) return aNull && bNull;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
+
+    public static implicit operator bool(EngineObject o) => IsAlive(o);
+
+    public override bool Equals(object obj) => ReferenceEquals(this, obj);
+    public override int GetHashCode() => InstanceId;
+    public override string ToString() => $"{Name} ({GetType().Name})";
+
+    // The common engine entry points, so game code reads the way it was designed.
+    public static void Destroy(EngineObject o) => World.Current.Destroy(o);
+    public static void Destroy(EngineObject o, float delaySeconds) => World.Current.Destroy(o, delaySeconds);
+    public static void DestroyImmediate(EngineObject o) => World.Current.DestroyImmediate(o);
+    public static void DontDestroyOnLoad(EngineObject o) => World.Current.Scenes.DontDestroyOnLoad(o);
+    public static T FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectsOfType<T>(includeInactive);
+
+    public static T Instantiate<T>(T original) where T : EngineObject => Cloner.Instantiate(original, null, null, null);
+    public static T Instantiate<T>(T original, Transform parent) where T : EngineObject => Cloner.Instantiate(original, parent, null, null);
+    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) where T : EngineObject =>
+        Cloner.Instantiate(original, null, position, rotation);
+    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform parent) where T : EngineObject =>
+        Cloner.Instantiate(original, parent, position, rotation);
+}

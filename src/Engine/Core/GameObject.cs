@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// A scene object: a named node with a transform and components. Objects that belong to no scene
+/// are templates (assets): they keep their components but receive no lifecycle calls.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    internal readonly List<Component> ComponentList = new(4);
+    private bool _activeSelf = true;
+    private string _tag = "Untagged";
+
+    public Transform Transform { get; }
+    public int Layer { get; set; }
+    internal Scene OwnScene;
+
+    public string Tag
+    {
+        get => _tag;
+        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+    }
+
+    /// <summary>Creates an object in the active scene of the current world.</summary>
+    public GameObject(string name = "GameObject") : this(name, World.Current?.Scenes.ActiveScene) { }
+
+    private GameObject(string name, Scene scene)
+    {
+        Name = name;
+        Transform = new Transform { GameObject = this, Name = name };
+        ComponentList.Add(Transform);
+        OwnScene = scene;
+        scene?.AddRoot(this);
+    }
+
+    /// <summary>Creates a template object that lives outside any scene (for resources and copies).</summary>
+    public static GameObject CreateTemplate(string name) => new(name, null);
+
+    public Scene Scene => Transform.Root.GameObject.OwnScene;
+
+    /// <summary>True for template objects that belong to no scene.</summary>
+    public bool IsTemplate => Scene == null;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (IsDestroyed) return false;
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject._activeSelf) return false;
+            return !IsTemplate;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        var parentActive = Transform.Parent == null ? !IsTemplate : Transform.Parent.GameObject.ActiveInHierarchy;
+        if (!parentActive) { _activeSelf = value; return; }
+        if (value)
+        {
+            _activeSelf = true;
+            Lifecycle.ActivateHierarchy(this);
+        }
+        else
+        {
+            Lifecycle.DeactivateHierarchy(this);
+            _activeSelf = false;
+        }
+    }
+
+    internal void SetActiveSilently(bool value) => _activeSelf = value;
+
+    public bool CompareTag(string tag) => _tag == tag;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
+
+    public Component AddComponent(Type type) => AttachComponent((Component)Activator.CreateInstance(type));
+
+    internal Component AttachComponent(Component c, bool runLifecycle = true)
+    {
+        c.GameObject = this;
+        if (string.IsNullOrEmpty(c.Name)) c.Name = Name;
+        ComponentList.Add(c);
+        if (runLifecycle && ActiveInHierarchy) Lifecycle.AwakeAndEnable(c);
+        return c;
+    }
+
+    public T GetComponent<T>() where T : class
+    {
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>();
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!includeInactive && !child.GameObject.ActiveSelf) continue;
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children)
+            child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Convenience for builders: a child object with a local position.</summary>
+    public GameObject CreateChild(string name, Vector3 localPosition = default)
+    {
+        var go = IsTemplate ? CreateTemplate(name) : new GameObject(name, null);
+        go.Transform.SetParent(Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+
+    internal static GameObject CreateUnparented(string name) => new(name, null);
+}

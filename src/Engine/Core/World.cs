@@ -1,0 +1,263 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The runtime: clocks, input, scenes, the update lists and step routines. One world is current at
+/// a time; the host (window or headless) steps it once per frame. <see cref="Step"/> is the frame
+/// order every part of the game relies on.
+/// </summary>
+public sealed class World
+{
+    private const int MAX_FIXED_STEPS_PER_FRAME = 8;
+
+    private static World s_current;
+
+    /// <summary>The world game code runs in. Created on first use if no host made one.</summary>
+    public static World Current
+    {
+        get => s_current ??= new World();
+        private set => s_current = value;
+    }
+
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneSystem Scenes { get; }
+    internal UpdateSchedule Schedule { get; } = new();
+    internal RoutineScheduler Routines { get; }
+
+    public int ScreenWidth { get; set; } = 540;
+    public int ScreenHeight { get; set; } = 960;
+
+    /// <summary>Tests set this so faults surface instead of being logged and skipped.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>Physics and other systems that advance in fixed steps, after the FixedUpdates.</summary>
+    public event Action<float> FixedStepped;
+
+    /// <summary>Raised after LateUpdate, before destroyed objects are removed (particles, trails, UI layout).</summary>
+    public event Action FrameEnding;
+
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject obj, double time)> _delayedDestroy = new();
+    private double _fixedAccumulator;
+
+    public int ActiveBehaviourCount => Schedule.ActiveCount;
+    public int RoutineCount => Routines.Count;
+
+    public World()
+    {
+        Scenes = new SceneSystem(this);
+        Routines = new RoutineScheduler(this);
+    }
+
+    /// <summary>Makes a fresh world current (a new run, or a test).</summary>
+    public static World Create()
+    {
+        Current = new World();
+        return Current;
+    }
+
+    /// <summary>
+    /// One frame:
+    /// 1. clocks advance and input edges are taken (the host has set what is held);
+    /// 2. Start runs for behaviours enabled since the last frame;
+    /// 3. fixed steps: FixedUpdate, then physics (triggers and contacts are raised here);
+    /// 4. Update of every running behaviour;
+    /// 5. step routines resume (after the updates, so they see this frame's placements);
+    /// 6. LateUpdate (cameras follow what has moved);
+    /// 7. end of frame: effects tick, destroyed objects go, requested scene loads happen.
+    /// The host draws after this returns.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        Clock.Advance(realDeltaSeconds);
+        Input.BeginFrame();
+
+        Schedule.RunStarts(this);
+        RunFixedSteps();
+        Schedule.RunUpdates(this);
+        Routines.ResumeAll();
+        Schedule.RunLateUpdates(this);
+
+        FrameEnding?.Invoke();
+        RunDelayedDestroys();
+        FlushDestroyQueue();
+        Scenes.ProcessPending();
+        Input.EndFrame();
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        var dt = Clock.FixedDeltaTime;
+        while (_fixedAccumulator >= dt - 1e-9 && steps < MAX_FIXED_STEPS_PER_FRAME)
+        {
+            _fixedAccumulator -= dt;
+            steps++;
+            Clock.InFixedStep = true;
+            Clock.FixedTime += dt;
+            try
+            {
+                Schedule.RunFixedUpdates(this);
+                FixedStepped?.Invoke(dt);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+        if (steps == MAX_FIXED_STEPS_PER_FRAME) _fixedAccumulator = 0; // drop the backlog after a hitch
+    }
+
+    // ---- Destruction -------------------------------------------------------------------------
+
+    public void Destroy(EngineObject o)
+    {
+        if (o is null || o.IsDestroyed || o.IsPendingDestroy) return;
+        o.IsPendingDestroy = true;
+        _destroyQueue.Add(o);
+    }
+
+    public void Destroy(EngineObject o, float delaySeconds)
+    {
+        if (o is null || o.IsDestroyed) return;
+        if (delaySeconds <= 0f) { Destroy(o); return; }
+        _delayedDestroy.Add((o, Clock.Time + delaySeconds));
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroy[i].time > Clock.Time) continue;
+            Destroy(_delayedDestroy[i].obj);
+            _delayedDestroy.RemoveAt(i);
+        }
+    }
+
+    private void FlushDestroyQueue()
+    {
+        // Destroying may queue more (OnDestroy destroying others); those go in this same flush.
+        for (var i = 0; i < _destroyQueue.Count; i++) DestroyImmediate(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    public void DestroyImmediate(EngineObject o)
+    {
+        switch (o)
+        {
+            case null: return;
+            case { IsDestroyed: true }: return;
+            case GameObject go: DestroyGameObject(go); break;
+            case Transform t: DestroyGameObject(t.GameObject); break;
+            case Component c: DestroyComponent(c); break;
+            default: o.IsDestroyed = true; break;
+        }
+    }
+
+    private void DestroyGameObject(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        if (go.ActiveInHierarchy) Lifecycle.DeactivateHierarchy(go);
+        MarkDestroyed(go);
+        var t = go.Transform;
+        if (t.Parent != null) t.Parent.RemoveChildForDestroy(t);
+        else go.OwnScene?.RemoveRoot(go);
+    }
+
+    private void MarkDestroyed(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray()) MarkDestroyed(child.GameObject);
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            if (c is Behaviour b && b.AwakeCalled) Guard(b, "OnDestroy", b.InvokeOnDestroy);
+            c.RuntimeDestroy();
+            c.IsDestroyed = true;
+        }
+        go.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Lifecycle.Disable(b);
+            if (b.AwakeCalled) Guard(b, "OnDestroy", b.InvokeOnDestroy);
+        }
+        else c.RuntimeDeactivate();
+        c.RuntimeDestroy();
+        c.IsDestroyed = true;
+        c.GameObject?.ComponentList.Remove(c);
+    }
+
+    // ---- Finding -----------------------------------------------------------------------------
+
+    public T FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+            {
+                var found = Find<T>(root, includeInactive);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static T Find<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return null;
+        foreach (var c in go.ComponentList)
+        {
+            if (!c.IsDestroyed && c is T t) return t;
+        }
+        foreach (var child in go.Transform.Children)
+        {
+            var f = Find<T>(child.GameObject, includeInactive);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                Collect(root, includeInactive, list);
+        return list;
+    }
+
+    private static void Collect<T>(GameObject go, bool includeInactive, List<T> list) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return;
+        foreach (var c in go.ComponentList)
+            if (!c.IsDestroyed && c is T t) list.Add(t);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, includeInactive, list);
+    }
+
+    // ---- Faults ------------------------------------------------------------------------------
+
+    internal void Guard(Behaviour owner, string hook, Action action)
+    {
+        if (RethrowExceptions) { action(); return; }
+        try { action(); }
+        catch (Exception e) { ReportException(owner, hook, e); }
+    }
+
+    internal void ReportException(Component owner, string where, Exception e)
+    {
+        if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        var name = owner?.GameObject?.Name ?? "?";
+        Log.Error($"{e.GetType().Name} in {owner?.GetType().Name}.{where} on '{name}': {e.Message}\n{e.StackTrace}");
+    }
+
+    /// <summary>Ends every routine and drops the scenes (used when a test or run finishes).</summary>
+    public void Shutdown()
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+            foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
+        Routines.Clear();
+    }
+}

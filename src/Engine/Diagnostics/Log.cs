@@ -1,0 +1,92 @@
+namespace LetterLane.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// Plain log lines at three levels, to the console and to a log file once the host names one.
+/// Listeners (tests, the debug overlay) see every line as it is written.
+/// </summary>
+public static class Log
+{
+    private static readonly object s_lock = new();
+    private static StreamWriter s_file;
+
+    public static event Action<LogLevel, string> LineWritten;
+
+    /// <summary>Echo to standard output (on by default; tests turn it off).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        message ??= "";
+        var line = level switch
+        {
+            LogLevel.Warning => "[warning] " + message,
+            LogLevel.Error => "[error] " + message,
+            _ => message,
+        };
+        lock (s_lock)
+        {
+            if (ToConsole)
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(line);
+                else Console.Out.WriteLine(line);
+            }
+            if (s_file != null)
+            {
+                try { s_file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
+                catch (IOException) { s_file = null; }
+            }
+        }
+        LineWritten?.Invoke(level, message);
+    }
+
+    /// <summary>Starts writing to a log file (appending); a file that cannot be opened leaves console only.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (s_lock)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                s_file?.Dispose();
+                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                s_file = null;
+                Console.Error.WriteLine($"[warning] Could not open the log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (s_lock) { s_file?.Dispose(); s_file = null; }
+    }
+
+    /// <summary>Collects the lines written until disposed (for tests and scripted checks).</summary>
+    public static LogCapture Capture() => new();
+}
+
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<(LogLevel level, string text)> _lines = new();
+    public IReadOnlyList<(LogLevel level, string text)> Lines => _lines;
+
+    internal LogCapture() => Log.LineWritten += OnLine;
+
+    private void OnLine(LogLevel level, string text)
+    {
+        lock (_lines) _lines.Add((level, text));
+    }
+
+    public bool Contains(string fragment) => _lines.Exists(l => l.text.Contains(fragment, StringComparison.Ordinal));
+    public int Count(string fragment) => _lines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose() => Log.LineWritten -= OnLine;
+}

@@ -1,0 +1,85 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The application's resources: templates and assets by name, made by registered factories on
+/// first use and cached, and the authored data folder (data/) that ships beside the executable.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, EngineObject> s_loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<EngineObject>> s_factories = new(StringComparer.Ordinal);
+    private static string s_dataRoot;
+
+    /// <summary>Registers an asset under a name (replacing any earlier one).</summary>
+    public static void Register(string name, EngineObject asset) => s_loaded[name] = asset;
+
+    /// <summary>Registers a factory run the first time the name is loaded.</summary>
+    public static void RegisterFactory(string name, Func<EngineObject> factory)
+    {
+        s_factories[name] = factory;
+        s_loaded.Remove(name);
+    }
+
+    public static bool Has(string name) => s_loaded.ContainsKey(name) || s_factories.ContainsKey(name);
+
+    /// <summary>The asset of that name and type, or null when there is none.</summary>
+    public static T Load<T>(string name) where T : EngineObject
+    {
+        if (name == null) return null;
+        if (!s_loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)
+        {
+            if (!s_factories.TryGetValue(name, out var factory)) return null;
+            asset = factory();
+            if (asset == null) return null;
+            s_loaded[name] = asset;
+        }
+        return asset as T ?? (asset as GameObject)?.GetComponent<T>() as T;
+    }
+
+    /// <summary>Forgets everything registered (tests).</summary>
+    public static void Clear()
+    {
+        s_loaded.Clear();
+        s_factories.Clear();
+    }
+
+    /// <summary>The folder holding authored data: set by the host, else found beside the executable or up from the working folder.</summary>
+    public static string DataRoot
+    {
+        get => s_dataRoot ??= FindDataRoot();
+        set => s_dataRoot = value;
+    }
+
+    private static string FindDataRoot()
+    {
+        var candidates = new List<string> { Path.Combine(AppContext.BaseDirectory, "data") };
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+            candidates.Add(Path.Combine(dir.FullName, "data"));
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            candidates.Add(Path.Combine(dir.FullName, "data"));
+        foreach (var c in candidates)
+            if (File.Exists(Path.Combine(c, "levels.json")) || File.Exists(Path.Combine(c, ".letterlane-data"))) return c;
+        return candidates[0];
+    }
+
+    /// <summary>Reads a data file by its path under the data folder; null (and a logged warning) when it is missing.</summary>
+    public static string ReadText(string relativePath)
+    {
+        var full = Path.GetFullPath(Path.Combine(DataRoot, relativePath));
+        var root = Path.GetFullPath(DataRoot) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+        {
+            Log.Error($"Refused to read '{relativePath}': outside the data folder.");
+            return null;
+        }
+        try
+        {
+            return File.ReadAllText(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Data file '{relativePath}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+}

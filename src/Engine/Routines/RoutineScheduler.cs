@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Resumes step routines once per frame, after the updates. The list is snapshot at the start of
+/// the pass: routines started during it get their next turn in the next frame, so nothing can spin
+/// forever inside one frame.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    private const int MAX_NESTED_STEPS = 10_000;
+    private List<Coroutine> _running = new();
+    private List<Coroutine> _next = new();
+    private readonly World _world;
+
+    public RoutineScheduler(World world) => _world = world;
+
+    public int Count => _running.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine) { StartedFrame = _world.Clock.FrameCount };
+        owner.OwnRoutines.Add(co);
+        Advance(co);
+        if (!co.IsFinished) _running.Add(co);
+        return co;
+    }
+
+    public void ResumeAll()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var co = _running[i];
+            if (co.IsFinished) continue;
+            // A routine that yielded during this frame (in an update or on starting) waits at least
+            // until the next frame, whatever it waits on.
+            if (co.StartedFrame == _world.Clock.FrameCount) continue;
+            if (co.Waiting != null && co.Waiting.KeepWaiting(_world, co.WaitState)) continue;
+            co.Waiting = null;
+            Advance(co);
+        }
+        // Keep unfinished routines, including ones started during this pass (appended past count).
+        _next.Clear();
+        foreach (var co in _running)
+            if (!co.IsFinished) _next.Add(co);
+        (_running, _next) = (_next, _running);
+    }
+
+    /// <summary>Steps the routine's top enumerator until it yields something to wait for or ends.</summary>
+    private void Advance(Coroutine co)
+    {
+        co.WaitsOneFrame = false;
+        for (var guard = 0; guard < MAX_NESTED_STEPS; guard++)
+        {
+            if (co.IsFinished) return;
+            if (co.Stack.Count == 0) { Finish(co); return; }
+            var top = co.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Finish(co);
+                _world.ReportException(co.Owner, "a step routine", e);
+                return;
+            }
+            if (co.IsFinished) return; // stopped from inside its own step
+            if (!moved) { co.Stack.Pop(); continue; }
+
+            switch (top.Current)
+            {
+                case null:
+                    co.WaitsOneFrame = true;
+                    co.StartedFrame = _world.Clock.FrameCount;
+                    return;
+                case IEnumerator nested:
+                    co.Stack.Push(nested);
+                    continue;
+                case YieldInstruction wait:
+                    co.Waiting = wait;
+                    co.WaitState = wait.Begin(_world);
+                    co.StartedFrame = _world.Clock.FrameCount;
+                    return;
+                default:
+                    co.WaitsOneFrame = true;
+                    co.StartedFrame = _world.Clock.FrameCount;
+                    return;
+            }
+        }
+        Log.Error($"Step routine on '{co.Owner?.Name}' nested too deeply; stopped.");
+        Finish(co);
+    }
+
+    private static void Finish(Coroutine co)
+    {
+        co.IsFinished = true;
+        co.Stack.Clear();
+        co.Owner?.OwnRoutines.Remove(co);
+    }
+
+    public void Clear()
+    {
+        foreach (var co in _running) co.IsFinished = true;
+        _running.Clear();
+    }
+}

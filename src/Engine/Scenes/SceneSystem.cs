@@ -1,0 +1,99 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Scenes by build index. A scene is made by a builder registered under its index; loading one
+/// replaces the active scene (objects kept across loads move to the kept scene first). Loads are
+/// asynchronous: requested during a frame, carried out at the end of the next one, then done.
+/// </summary>
+public sealed class SceneSystem
+{
+    private readonly World _world;
+    private readonly Dictionary<int, (string name, Action<Scene> build)> _builders = new();
+    private readonly List<(int index, AsyncOperation op, int requestFrame)> _pending = new();
+
+    public Scene ActiveScene { get; private set; }
+    public Scene KeptScene { get; }
+
+    /// <summary>Raised after a scene has been built, with the new scene.</summary>
+    public event Action<Scene> SceneLoaded;
+
+    internal SceneSystem(World world)
+    {
+        _world = world;
+        KeptScene = new Scene("DontDestroyOnLoad", -1);
+        ActiveScene = new Scene("Untitled", -1);
+    }
+
+    public void Register(int buildIndex, string name, Action<Scene> build) => _builders[buildIndex] = (name, build);
+
+    public bool HasScene(int buildIndex) => _builders.ContainsKey(buildIndex);
+
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return ActiveScene;
+            yield return KeptScene;
+        }
+    }
+
+    public AsyncOperation LoadSceneAsync(int buildIndex)
+    {
+        var op = new AsyncOperation();
+        if (!_builders.ContainsKey(buildIndex))
+        {
+            Log.Error($"Scene with build index {buildIndex} is not registered; load ignored.");
+            op.Complete();
+            return op;
+        }
+        _pending.Add((buildIndex, op, _world.Clock.FrameCount));
+        return op;
+    }
+
+    /// <summary>Loads at once (start-up and tests).</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!_builders.ContainsKey(buildIndex))
+        {
+            Log.Error($"Scene with build index {buildIndex} is not registered; load ignored.");
+            return;
+        }
+        Replace(buildIndex);
+    }
+
+    public void DontDestroyOnLoad(EngineObject o)
+    {
+        var go = o as GameObject ?? (o as Component)?.GameObject;
+        if (go == null) return;
+        var root = go.Transform.Root.GameObject;
+        if (root.OwnScene == KeptScene || root.OwnScene == null) return;
+        root.OwnScene.RemoveRoot(root);
+        root.OwnScene = KeptScene;
+        KeptScene.AddRoot(root);
+    }
+
+    /// <summary>End of frame: carry out loads requested in an earlier frame.</summary>
+    internal void ProcessPending()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var (index, op, frame) = _pending[i];
+            if (frame >= _world.Clock.FrameCount) continue;
+            _pending.RemoveAt(i);
+            Replace(index);
+            op.Complete();
+            return; // one scene load per frame
+        }
+    }
+
+    private void Replace(int buildIndex)
+    {
+        var (name, build) = _builders[buildIndex];
+        var old = ActiveScene;
+        foreach (var root in old.RootObjects.ToArray()) _world.DestroyImmediate(root);
+        old.IsLoaded = false;
+        ActiveScene = new Scene(name, buildIndex);
+        build(ActiveScene);
+        SceneLoaded?.Invoke(ActiveScene);
+    }
+}
