@@ -5,7 +5,7 @@ namespace LetterLane.Engine;
 /// a time; the host (window or headless) steps it once per frame. <see cref="Step"/> is the frame
 /// order every part of the game relies on.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private const int MAX_FIXED_STEPS_PER_FRAME = 8;
 

@@ -1,0 +1,42 @@
+namespace LetterLane.Engine.Testing;
+
+/// <summary>
+/// A fresh world for a headless check: faults rethrow, the console stays quiet, and frames are
+/// stepped with an exact length.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public World World { get; }
+    public LogCapture Log { get; }
+
+    public TestWorld(int seed = 12345, bool rethrow = true)
+    {
+        Engine.Log.ToConsole = false;
+        GameRandom.Seed(seed);
+        World = World.Create();
+        World.RethrowExceptions = rethrow;
+        Log = Engine.Log.Capture();
+    }
+
+    public void Step(int frames = 1, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) World.Step(dt);
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it never did within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            World.Step(dt);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        Log.Dispose();
+    }
+}
