@@ -95,12 +95,12 @@ public class PrefsStoreTests
 
         var store = PrefsStore.Open(path);
 
-        Assert.Empty(store.Keys);
+        Assert.True(store.Keys.Count == 0, $"a file with {damage} must start from defaults");
         Assert.Equal(0, store.GetInt("_coins"));
         var aside = Assert.Single(dir.Names());
         Assert.Matches(@"^prefs\.json\.damaged-\d{8}-\d{6}$", aside);
         Assert.Equal(text, File.ReadAllText(dir.File(aside)));
-        Assert.True(tw.Log.Lines.Any(l => l.level == LogLevel.Warning && l.text.Contains("damaged")), damage);
+        Assert.Contains(tw.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("damaged"));
 
         store.SetInt("_coins", 4);
         store.Save();
