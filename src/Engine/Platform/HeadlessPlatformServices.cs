@@ -17,7 +17,7 @@ public class HeadlessPlatformServices : IPlatformServices
     public virtual string PlatformName =>
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsLinux() ? "Linux" : "Desktop";
 
-    /// <summary>The link check is here, not in the overridable part, so no host can skip it.</summary>
+    /// <summary>The link check stays here, outside <see cref="Launch"/>, so a host that overrides the launch cannot skip it.</summary>
     public bool OpenUrl(string url) => UrlPolicy.Check(url) && Launch(url);
 
     /// <summary>Hands an already checked https link to the system.</summary>

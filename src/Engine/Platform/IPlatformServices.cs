@@ -13,7 +13,7 @@ public interface IPlatformServices
     string ApplicationIdentifier { get; }
     string PlatformName { get; }
 
-    /// <summary>Opens a web page in the user's browser; only https links are opened, others are refused (false).</summary>
+    /// <summary>Opens a web page in the user's browser; only links <see cref="UrlPolicy"/> allows are opened, others are refused (false).</summary>
     bool OpenUrl(string url);
 
     int ScreenWidth { get; }

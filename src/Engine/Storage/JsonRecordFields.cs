@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json.Serialization.Metadata;
 
@@ -10,6 +11,8 @@ namespace LetterLane.Engine;
 /// </summary>
 internal static class JsonRecordFields
 {
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+
     public static void Apply(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
@@ -24,8 +27,10 @@ internal static class JsonRecordFields
         }
     }
 
-    /// <summary>The fields that make up a record's data, base class first.</summary>
-    public static List<FieldInfo> FieldsOf(Type type)
+    /// <summary>The fields that make up a record's data, base class first (cached per type).</summary>
+    public static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, Collect);
+
+    private static FieldInfo[] Collect(Type type)
     {
         var chain = new List<Type>();
         for (var t = type; t != null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Insert(0, t);
@@ -33,7 +38,7 @@ internal static class JsonRecordFields
         foreach (var t in chain)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (IsData(f)) fields.Add(f);
-        return fields;
+        return fields.ToArray();
     }
 
     private static bool IsData(FieldInfo f) =>

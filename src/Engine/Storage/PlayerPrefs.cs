@@ -12,10 +12,14 @@ public static class PlayerPrefs
     /// <summary>The store behind the static calls.</summary>
     public static PrefsStore Store => s_store;
 
-    /// <summary>Opens (or creates on first save) prefs.json in the data folder; called once by the host at start-up.</summary>
+    /// <summary>
+    /// Opens prefs.json in the data folder (created on the first save); called once by the host at
+    /// start-up. Pending changes of the store in use are saved first.
+    /// </summary>
     public static void Open(string dataDir)
     {
         if (string.IsNullOrEmpty(dataDir)) throw new ArgumentException("The data folder must be named.", nameof(dataDir));
+        s_store.Save();
         s_store = PrefsStore.Open(Path.Combine(dataDir, PrefsStore.FILE_NAME));
     }
 
