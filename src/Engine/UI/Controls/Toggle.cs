@@ -1,0 +1,47 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// An on/off switch: a click flips it. Setting <see cref="IsOn"/> to a new value reports it through
+/// <see cref="OnValueChanged"/>; <see cref="SetIsOnWithoutNotify"/> changes it silently (a settings
+/// panel showing the stored values). The optional <see cref="Graphic"/> (a check mark) shows while on.
+/// </summary>
+public class Toggle : Selectable
+{
+    [SerializeField] private bool _isOn;
+
+    public Graphic Graphic { get; set; }
+    public UIEvent<bool> OnValueChanged { get; set; } = new();
+
+    public bool IsOn
+    {
+        get => _isOn;
+        set
+        {
+            if (value == _isOn) return;
+            SetIsOnWithoutNotify(value);
+            OnValueChanged.Invoke(value);
+        }
+    }
+
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        _isOn = value;
+        ShowGraphic();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ShowGraphic();
+    }
+
+    protected internal override void OnPointerClick(PointerEventData e)
+    {
+        if (IsInteractable()) IsOn = !IsOn;
+    }
+
+    private void ShowGraphic()
+    {
+        if (Graphic != null) Graphic.Enabled = _isOn;
+    }
+}
