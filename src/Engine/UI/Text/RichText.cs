@@ -18,11 +18,11 @@ public static class RichText
         var style = new StyleStack();
         var sb = new StringBuilder();
         var i = 0;
+        void flush() => Flush(spans, sb, style);
         while (i < text.Length)
         {
-            if (text[i] == '<' && TryTag(text, i, out var tag, out var end) && style.Apply(tag))
+            if (text[i] == '<' && TryTag(text, i, out var tag, out var end) && style.Apply(tag, flush))
             {
-                Flush(spans, sb, style);
                 i = end + 1;
                 continue;
             }
