@@ -44,8 +44,10 @@ public class DispatcherTests
         var group = over.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         group.BlocksRaycasts = blocks;
+        var inside = over.GameObject.AddComponent<PointerRecorder>(); // not just buttons: nothing inside hears it
         ui.Click(ui.Pixel(550, 960));
         Assert.Equal(expected, string.Join(",", clicks));
+        Assert.Empty(inside.Events);
     }
 
     [Fact]
