@@ -35,6 +35,7 @@ public class ControlsTests
         var check = ui.ImageElement("check", toggle);
         check.RaycastTarget = false;
         toggle.Graphic = check;
+        Assert.False(check.Enabled); // shows the state it is given at once
         var reported = new List<bool>();
         toggle.OnValueChanged.AddListener(reported.Add);
         var at = ui.CenterOf(toggle.GetComponent<RectTransform>());

@@ -42,6 +42,7 @@ public sealed class ScrollRect : Behaviour
         {
             if (Content == null || ViewRect == null) return Vector2.Zero;
             var vp = ViewRect.Frame;
+            if (IsFlat(vp)) return Vector2.Zero;
             var v = vp.CanvasRect;
             var c = Content.Frame.CanvasRect;
             return new Vector2((v.XMin - c.XMin) / vp.Scale.X, (c.YMax - v.YMax) / vp.Scale.Y);
@@ -56,6 +57,7 @@ public sealed class ScrollRect : Behaviour
         {
             if (Content == null || ViewRect == null) return Vector2.Zero;
             var vp = ViewRect.Frame;
+            if (IsFlat(vp)) return Vector2.Zero;
             var v = vp.CanvasRect;
             var c = Content.Frame.CanvasRect;
             return new Vector2(MathF.Max(0f, c.Width - v.Width) / vp.Scale.X, MathF.Max(0f, c.Height - v.Height) / vp.Scale.Y);
@@ -120,10 +122,14 @@ public sealed class ScrollRect : Behaviour
         Velocity = Vector2.Zero;
     }
 
+    // A view scaled to nothing (a panel popping in from zero) has no offsets to speak of.
+    private static bool IsFlat(in UIFrame f) => f.Scale.X == 0f || f.Scale.Y == 0f || f.PixelScale <= 0f;
+
     /// <summary>A pointer movement in window pixels (y down) as viewport units (y up).</summary>
     private Vector2 PixelsToViewUnits(Vector2 pixels)
     {
         var vp = ViewRect.Frame;
+        if (IsFlat(vp)) return Vector2.Zero;
         return new Vector2(pixels.X / vp.PixelScale / vp.Scale.X, -pixels.Y / vp.PixelScale / vp.Scale.Y);
     }
 
@@ -135,6 +141,7 @@ public sealed class ScrollRect : Behaviour
         var diff = target - ScrollOffset;
         if (diff == Vector2.Zero) return;
         var vpScale = ViewRect.Frame.Scale;
+        if (vpScale.X == 0f || vpScale.Y == 0f) return;
         var parent = Content.Transform.Parent;
         var parentScale = parent == null ? Vector2.One : UILayout.FrameOf(parent.GameObject).Scale;
         if (parentScale.X == 0f || parentScale.Y == 0f) return;

@@ -8,8 +8,14 @@ public abstract class Selectable : Behaviour
 {
     public bool Interactable { get; set; } = true;
 
+    [SerializeField] private Graphic _targetGraphic;
+
     /// <summary>The graphic that is tinted; the element's own graphic when none is set.</summary>
-    public Graphic TargetGraphic { get; set; }
+    public Graphic TargetGraphic
+    {
+        get => _targetGraphic != null ? _targetGraphic : GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
@@ -22,11 +28,6 @@ public abstract class Selectable : Behaviour
 
     /// <summary>Usable: interactable itself and inside groups that allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.StateOf(GameObject).Interactable;
-
-    protected override void Awake()
-    {
-        TargetGraphic ??= GetComponent<Graphic>();
-    }
 
     protected internal override void OnPointerDown(PointerEventData e)
     {

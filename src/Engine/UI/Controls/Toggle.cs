@@ -8,8 +8,17 @@ namespace LetterLane.Engine;
 public class Toggle : Selectable
 {
     [SerializeField] private bool _isOn;
+    [SerializeField] private Graphic _graphic;
 
-    public Graphic Graphic { get; set; }
+    public Graphic Graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ShowGraphic();
+        }
+    }
     public UIEvent<bool> OnValueChanged { get; set; } = new();
 
     public bool IsOn
@@ -29,11 +38,7 @@ public class Toggle : Selectable
         ShowGraphic();
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        ShowGraphic();
-    }
+    protected override void Awake() => ShowGraphic();
 
     protected internal override void OnPointerClick(PointerEventData e)
     {
@@ -42,6 +47,6 @@ public class Toggle : Selectable
 
     private void ShowGraphic()
     {
-        if (Graphic != null) Graphic.Enabled = _isOn;
+        if (_graphic != null) _graphic.Enabled = _isOn;
     }
 }
