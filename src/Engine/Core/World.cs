@@ -36,6 +36,9 @@ public sealed partial class World
     /// <summary>Raised after LateUpdate, before destroyed objects are removed (particles, trails, UI layout).</summary>
     public event Action FrameEnding;
 
+    /// <summary>Raised once input is read and Start has run, before any update: the UI turns the pointer into events here.</summary>
+    public event Action InputReady;
+
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject obj, double time)> _delayedDestroy = new();
     private double _fixedAccumulator;
@@ -59,7 +62,8 @@ public sealed partial class World
     /// <summary>
     /// One frame:
     /// 1. clocks advance and input edges are taken (the host has set what is held);
-    /// 2. Start runs for behaviours enabled since the last frame;
+    /// 2. Start runs for behaviours enabled since the last frame, then the UI dispatches pointer
+    ///    events, so every update of the frame sees what a click changed;
     /// 3. fixed steps: FixedUpdate, then physics (triggers and contacts are raised here);
     /// 4. Update of every running behaviour;
     /// 5. step routines resume (after the updates, so they see this frame's placements);
@@ -73,6 +77,7 @@ public sealed partial class World
         Input.BeginFrame();
 
         Schedule.RunStarts(this);
+        InputReady?.Invoke();
         RunFixedSteps();
         Schedule.RunUpdates(this);
         Routines.ResumeAll();

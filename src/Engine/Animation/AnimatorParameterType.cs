@@ -1,0 +1,4 @@
+namespace LetterLane.Engine;
+
+/// <summary>A bool stays as set; a trigger stays set until a transition uses it up.</summary>
+public enum AnimatorParameterType { Bool, Trigger }

@@ -1,0 +1,12 @@
+namespace LetterLane.Engine;
+
+/// <summary>A pressable element: a click (press and release on it, without dragging) runs <see cref="OnClick"/>.</summary>
+public class Button : Selectable
+{
+    public UIEvent OnClick { get; set; } = new();
+
+    protected internal override void OnPointerClick(PointerEventData e)
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> (the element
+/// itself when unset) along the enabled axes, never past the content's edges; released with speed,
+/// it glides to rest in real time. Offsets are in the viewport's own units: x is how far the
+/// content's left edge lies left of the viewport's, y how far its top lies above the viewport's.
+/// Put a <see cref="Mask"/> on the viewport to hide what is scrolled out.
+/// </summary>
+public sealed class ScrollRect : Behaviour
+{
+    private const float REST_SPEED = 1f;
+
+    public RectTransform Content { get; set; }
+    public RectTransform Viewport { get; set; }
+    public bool Horizontal { get; set; } = true;
+    public bool Vertical { get; set; }
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>Fraction of the glide speed kept after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Reports the normalised position whenever the content moves.</summary>
+    public UIEvent<Vector2> OnValueChanged { get; set; } = new();
+
+    public Vector2 Velocity { get; set; }
+    public bool IsDragging { get; private set; }
+
+    /// <summary>Raised when a drag of the content starts; a page snapper stops its glide here.</summary>
+    public event Action BeginDragged;
+
+    /// <summary>Raised when a drag ends, with the release speed in viewport units per second.</summary>
+    public event Action<Vector2> EndDragged;
+
+    private RectTransform ViewRect => Viewport ?? GetComponent<RectTransform>();
+
+    public Vector2 ScrollOffset
+    {
+        get
+        {
+            if (Content == null || ViewRect == null) return Vector2.Zero;
+            var vp = ViewRect.Frame;
+            if (IsFlat(vp)) return Vector2.Zero;
+            var v = vp.CanvasRect;
+            var c = Content.Frame.CanvasRect;
+            return new Vector2((v.XMin - c.XMin) / vp.Scale.X, (c.YMax - v.YMax) / vp.Scale.Y);
+        }
+        set => MoveContentTo(value);
+    }
+
+    /// <summary>The largest offset on each axis (0 when the content is no larger than the viewport).</summary>
+    public Vector2 MaxScrollOffset
+    {
+        get
+        {
+            if (Content == null || ViewRect == null) return Vector2.Zero;
+            var vp = ViewRect.Frame;
+            if (IsFlat(vp)) return Vector2.Zero;
+            var v = vp.CanvasRect;
+            var c = Content.Frame.CanvasRect;
+            return new Vector2(MathF.Max(0f, c.Width - v.Width) / vp.Scale.X, MathF.Max(0f, c.Height - v.Height) / vp.Scale.Y);
+        }
+    }
+
+    /// <summary>0..1 on each axis: 0 at the left and top, 1 at the right and bottom.</summary>
+    public Vector2 NormalizedPosition
+    {
+        get
+        {
+            var max = MaxScrollOffset;
+            var o = ScrollOffset;
+            return new Vector2(max.X > 0f ? o.X / max.X : 0f, max.Y > 0f ? o.Y / max.Y : 0f);
+        }
+        set => ScrollOffset = value * MaxScrollOffset;
+    }
+
+    public void StopMovement() => Velocity = Vector2.Zero;
+
+    protected internal override void OnBeginDrag(PointerEventData e)
+    {
+        if (Content == null) return;
+        IsDragging = true;
+        Velocity = Vector2.Zero;
+        BeginDragged?.Invoke();
+    }
+
+    protected internal override void OnDrag(PointerEventData e)
+    {
+        if (!IsDragging) return;
+        var d = PixelsToViewUnits(e.Delta);
+        var before = ScrollOffset;
+        ScrollOffset = before + new Vector2(Horizontal ? -d.X : 0f, Vertical ? d.Y : 0f);
+        var dt = Time.unscaledDeltaTime;
+        if (dt > 0f) Velocity = Vector2.Lerp(Velocity, (ScrollOffset - before) / dt, 0.5f);
+    }
+
+    protected internal override void OnEndDrag(PointerEventData e)
+    {
+        if (!IsDragging) return;
+        IsDragging = false;
+        EndDragged?.Invoke(Velocity);
+    }
+
+    protected override void Update()
+    {
+        if (IsDragging || !Inertia || Velocity == Vector2.Zero) return;
+        var dt = Time.unscaledDeltaTime;
+        var before = ScrollOffset;
+        ScrollOffset = before + Velocity * dt;
+        var moved = ScrollOffset - before;
+        // Stop on an axis that hit the edge, and altogether once the glide is slow.
+        var v = Velocity * MathF.Pow(DecelerationRate, dt);
+        v = new Vector2(MathF.Abs(moved.X) < 1e-4f ? 0f : v.X, MathF.Abs(moved.Y) < 1e-4f ? 0f : v.Y);
+        Velocity = v.Length() < REST_SPEED ? Vector2.Zero : v;
+    }
+
+    protected override void OnDisable()
+    {
+        IsDragging = false;
+        Velocity = Vector2.Zero;
+    }
+
+    // A view scaled to nothing (a panel popping in from zero) has no offsets to speak of.
+    private static bool IsFlat(in UIFrame f) => f.Scale.X == 0f || f.Scale.Y == 0f || f.PixelScale <= 0f;
+
+    /// <summary>A pointer movement in window pixels (y down) as viewport units (y up).</summary>
+    private Vector2 PixelsToViewUnits(Vector2 pixels)
+    {
+        var vp = ViewRect.Frame;
+        if (IsFlat(vp)) return Vector2.Zero;
+        return new Vector2(pixels.X / vp.PixelScale / vp.Scale.X, -pixels.Y / vp.PixelScale / vp.Scale.Y);
+    }
+
+    private void MoveContentTo(Vector2 target)
+    {
+        if (Content == null || ViewRect == null) return;
+        var max = MaxScrollOffset;
+        target = Vector2.Clamp(target, Vector2.Zero, max);
+        var diff = target - ScrollOffset;
+        if (diff == Vector2.Zero) return;
+        var vpScale = ViewRect.Frame.Scale;
+        if (vpScale.X == 0f || vpScale.Y == 0f) return;
+        var parent = Content.Transform.Parent;
+        var parentScale = parent == null ? Vector2.One : UILayout.FrameOf(parent.GameObject).Scale;
+        if (parentScale.X == 0f || parentScale.Y == 0f) return;
+        var canvasShift = new Vector2(-diff.X * vpScale.X, diff.Y * vpScale.Y);
+        Content.AnchoredPosition += canvasShift / parentScale;
+        OnValueChanged.Invoke(NormalizedPosition);
+    }
+}

@@ -1,0 +1,123 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Horizontal paging for the scroll view on the same element: one page is one viewport wide, and a
+/// released drag settles on the nearest page, or on the next one in the drag's direction when the
+/// drag was a flick or went far enough. Changing page reports the new page through
+/// <see cref="OnPageChanged"/>. The glide runs in real time, so paging works while the game is paused.
+/// </summary>
+public sealed class ScrollSnap : Behaviour
+{
+    [SerializeField] private int _pageCount;
+    private ScrollRect _scroll;
+    private float _dragStart, _from, _to, _elapsed;
+    private bool _snapping;
+
+    public int CurrentPage { get; private set; }
+    public UIEvent<int> OnPageChanged { get; set; } = new();
+    public float SnapDuration { get; set; } = 0.25f;
+
+    /// <summary>Release speed (viewport units per second) that turns the page whatever the distance.</summary>
+    public float FlickSpeed { get; set; } = 1000f;
+
+    /// <summary>Fraction of a page a slow drag must cover to turn the page.</summary>
+    public float PageTurnFraction { get; set; } = 0.2f;
+
+    /// <summary>Pages: set explicitly, or (when 0) one per active child of the scroll view's content.</summary>
+    public int PageCount
+    {
+        get
+        {
+            if (_pageCount > 0) return _pageCount;
+            var content = Scroll?.Content;
+            if (content == null) return 1;
+            var n = content.Transform.Children.Count(c => c.GameObject.ActiveSelf);
+            return Math.Max(1, n);
+        }
+        set => _pageCount = Math.Max(0, value);
+    }
+
+    public bool IsSnapping => _snapping;
+
+    private ScrollRect Scroll => _scroll ??= GetComponent<ScrollRect>();
+
+    private float PageWidth
+    {
+        get
+        {
+            var view = Scroll?.Viewport ?? GetComponent<RectTransform>();
+            return view == null ? 0f : view.Frame.LayoutRect.Width;
+        }
+    }
+
+    /// <summary>Turns to a page (clamped to the pages there are), gliding there unless told not to.</summary>
+    public void GoToPage(int page, bool animate = true)
+    {
+        page = Math.Clamp(page, 0, PageCount - 1);
+        if (page != CurrentPage)
+        {
+            CurrentPage = page;
+            OnPageChanged.Invoke(page);
+        }
+        if (Scroll == null) return;
+        _to = page * PageWidth;
+        if (!animate || !IsActiveAndEnabled || SnapDuration <= 0f)
+        {
+            _snapping = false;
+            SetOffsetX(_to);
+            return;
+        }
+        _from = Scroll.ScrollOffset.X;
+        _elapsed = 0f;
+        _snapping = true;
+    }
+
+    protected override void Awake()
+    {
+        if (Scroll == null) return;
+        Scroll.Inertia = false;
+        Scroll.BeginDragged += OnScrollBeginDrag;
+        Scroll.EndDragged += OnScrollEndDrag;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_scroll is null) return;
+        _scroll.BeginDragged -= OnScrollBeginDrag;
+        _scroll.EndDragged -= OnScrollEndDrag;
+    }
+
+    protected override void Update()
+    {
+        if (!_snapping) return;
+        _elapsed += Time.unscaledDeltaTime;
+        var k = Mathf.Clamp01(_elapsed / SnapDuration);
+        SetOffsetX(_from + (_to - _from) * Easing.OutCubic(k));
+        if (k >= 1f) _snapping = false;
+    }
+
+    private void OnScrollBeginDrag()
+    {
+        _snapping = false;
+        _dragStart = Scroll.ScrollOffset.X;
+    }
+
+    private void OnScrollEndDrag(System.Numerics.Vector2 velocity)
+    {
+        var width = PageWidth;
+        if (width <= 0f) return;
+        var offset = Scroll.ScrollOffset.X;
+        var target = (int)MathF.Round(offset / width);
+        var moved = offset - _dragStart;
+        var flick = MathF.Abs(velocity.X) >= FlickSpeed;
+        if (target == CurrentPage && (flick || MathF.Abs(moved) >= PageTurnFraction * width))
+            target += MathF.Sign(flick ? velocity.X : moved);
+        GoToPage(target);
+    }
+
+    private void SetOffsetX(float x)
+    {
+        var o = Scroll.ScrollOffset;
+        Scroll.ScrollOffset = new System.Numerics.Vector2(x, o.Y);
+    }
+}

@@ -1,0 +1,60 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The shared part of buttons and toggles: whether they can be used, and how they look while pressed
+/// or disabled (a tint over the target graphic and a slight shrink while held).
+/// </summary>
+public abstract class Selectable : Behaviour
+{
+    public bool Interactable { get; set; } = true;
+
+    [SerializeField] private Graphic _targetGraphic;
+
+    /// <summary>The graphic that is tinted; the element's own graphic when none is set.</summary>
+    public Graphic TargetGraphic
+    {
+        get => _targetGraphic != null ? _targetGraphic : GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Scale of the element while it is held down (1 for none).</summary>
+    public float PressScale { get; set; } = 0.95f;
+
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Usable: interactable itself and inside groups that allow interaction.</summary>
+    public bool IsInteractable() => Interactable && CanvasGroup.StateOf(GameObject).Interactable;
+
+    protected internal override void OnPointerDown(PointerEventData e)
+    {
+        if (IsInteractable()) IsPressed = true;
+    }
+
+    protected internal override void OnPointerUp(PointerEventData e) => IsPressed = false;
+
+    protected override void LateUpdate()
+    {
+        // A press the dispatcher never finished (it was switched off mid-press) ends with the pointer.
+        if (IsPressed && !World.Current.Input.PointerHeld) IsPressed = false;
+        var interactable = IsInteractable();
+        if (!interactable) IsPressed = false;
+        ApplyLook(interactable ? IsPressed ? PressedColor : NormalColor : DisabledColor, IsPressed ? PressScale : 1f);
+    }
+
+    protected override void OnDisable()
+    {
+        IsPressed = false;
+        ApplyLook(Color.White, 1f);
+    }
+
+    private void ApplyLook(Color tint, float scale)
+    {
+        if (TargetGraphic != null) TargetGraphic.Tint = tint;
+        var rt = GetComponent<RectTransform>();
+        if (rt != null) rt.PressScale = scale;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Everything the UI draws this frame, in painter's order (lower canvases first, then each canvas's
+/// hierarchy depth-first, parents before children, earlier siblings first). Rebuilt at the end of
+/// every frame; the host walks <see cref="Commands"/> and draws each one. The buffers are reused
+/// from frame to frame, so building the list does not allocate once it has grown.
+/// </summary>
+public sealed class CanvasDrawList
+{
+    private readonly List<DrawCommand> _commands = new();
+    private readonly List<TextRun> _runs = new();
+    private readonly Stack<Rect> _clips = new();
+
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+    public IReadOnlyList<TextRun> Runs => _runs;
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    internal void Begin(int screenWidth, int screenHeight)
+    {
+        _commands.Clear();
+        _runs.Clear();
+        _clips.Clear();
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+    }
+
+    /// <summary>The clip in force, if any: elements wholly outside it need not be emitted.</summary>
+    public Rect? CurrentClip => _clips.Count > 0 ? _clips.Peek() : null;
+
+    public void AddRect(Rect rect, Color color, float cornerRadius, ImageFill fill, float outlineWidth = 0f, Color outlineColor = default) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Rect, Rect = rect, Color = color, CornerRadius = cornerRadius,
+            Fill = fill, OutlineWidth = outlineWidth, OutlineColor = outlineColor,
+        });
+
+    public void AddImage(Rect rect, string textureId, Rect uv, Color color, ImageFill fill, float cornerRadius = 0f) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Image, Rect = rect, TextureId = textureId, Uv = uv, Color = color,
+            Fill = fill, CornerRadius = cornerRadius,
+        });
+
+    /// <summary>Adds a text command; its runs are added afterwards with <see cref="AddRun"/>.</summary>
+    public void BeginText(Rect rect, Color color, float fontSize, TextAlignment alignment, string faceTextureId) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Text, Rect = rect, Color = color, FontSize = fontSize, Alignment = alignment,
+            RunStart = _runs.Count, FaceTextureId = faceTextureId,
+        });
+
+    public void AddRun(in TextRun run)
+    {
+        _runs.Add(run);
+        var last = _commands.Count - 1;
+        var c = _commands[last];
+        c.RunCount++;
+        _commands[last] = c;
+    }
+
+    public void PushClip(Rect screenRect)
+    {
+        var clip = _clips.Count > 0 ? Rect.Intersect(_clips.Peek(), screenRect) : screenRect;
+        _clips.Push(clip);
+        _commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Rect = clip, HasClip = true });
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        var outer = _clips.Count > 0 ? _clips.Peek() : default;
+        _commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Rect = outer, HasClip = _clips.Count > 0 });
+    }
+
+    public IEnumerable<TextRun> RunsOf(DrawCommand text)
+    {
+        for (var i = 0; i < text.RunCount; i++) yield return _runs[text.RunStart + i];
+    }
+
+    /// <summary>The plain text of a text command (its runs joined).</summary>
+    public string TextOf(DrawCommand text)
+    {
+        var sb = new StringBuilder();
+        foreach (var r in RunsOf(text)) sb.Append(r.Text);
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Text in a rectangle, with optional markup (colour and size tags) and best fit: the largest size
+/// between <see cref="MinSize"/> and <see cref="MaxSize"/> at which the text fits the rectangle.
+/// Lines break only at '\n'. Labels do not catch the pointer unless asked to, so a caption over a
+/// button never steals its press.
+/// </summary>
+public sealed class Label : Graphic
+{
+    [SerializeField] private string _text = "";
+    [SerializeField] private bool _supportRichText = true;
+    private List<RichTextSpan> _spans;
+    private (string text, Vector2 box, float min, float max, ITextMeasurer m) _fitKey;
+    private float _fitSize;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            _spans = null;
+        }
+    }
+
+    public bool SupportRichText
+    {
+        get => _supportRichText;
+        set
+        {
+            if (value == _supportRichText) return;
+            _supportRichText = value;
+            _spans = null;
+        }
+    }
+
+    /// <summary>Font size in canvas units (best fit off).</summary>
+    public float FontSize { get; set; } = 36f;
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+    public bool BestFit { get; set; }
+    public float MinSize { get; set; } = 10f;
+    public float MaxSize { get; set; } = 72f;
+
+    /// <summary>A texture painted across the letters (the rainbow word), or null for plain colour.</summary>
+    public string FaceTextureId { get; set; }
+
+    public IReadOnlyList<RichTextSpan> Spans => _spans ??= Parse();
+
+    /// <summary>The text the player reads, markup removed.</summary>
+    public string PlainText => string.Concat(Spans.Select(s => s.Text));
+
+    /// <summary>The size the text is drawn at in canvas units: the font size, or the best fit for the rectangle.</summary>
+    public float ResolvedFontSize
+    {
+        get
+        {
+            var rt = RectTransform;
+            return rt == null ? FontSize : ResolveFontSize(rt.Frame);
+        }
+    }
+
+    private List<RichTextSpan> Parse() =>
+        _supportRichText ? RichText.Parse(_text) : _text.Length == 0 ? new() : new() { new RichTextSpan(_text) };
+
+    private float ResolveFontSize(in UIFrame frame)
+    {
+        if (!BestFit) return FontSize;
+        var measurer = World.Current.UI.TextMeasurer;
+        var key = (_text, frame.LayoutRect.Size, MinSize, MaxSize, measurer);
+        if (key != _fitKey || _fitSize <= 0f)
+        {
+            _fitKey = key;
+            _fitSize = TextMetrics.BestFit(Spans, key.Size, MinSize, MaxSize, measurer);
+        }
+        return _fitSize;
+    }
+
+    internal override void Populate(CanvasDrawList list, in UIFrame frame, float groupAlpha)
+    {
+        var spans = Spans;
+        if (spans.Count == 0) return;
+        var size = ResolveFontSize(frame);
+        var pixels = frame.PixelScale * MathF.Abs(frame.Scale.Y);
+        list.BeginText(frame.ScreenRect, DrawnColor(Color, groupAlpha), size * pixels, Alignment, FaceTextureId);
+        foreach (var span in spans)
+        {
+            var color = span.Color is { } tagged ? tagged.WithAlpha(tagged.A * Color.A) : Color;
+            list.AddRun(new TextRun(span.Text, DrawnColor(color, groupAlpha), span.SizeFor(size) * pixels, span.Bold, span.Italic));
+        }
+    }
+}

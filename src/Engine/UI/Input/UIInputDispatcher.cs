@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Turns the pointer into UI events once per frame, before the updates. A press goes to the topmost
+/// element under the pointer; when no element is there, to the object the world picker names (a
+/// tappable 3D object), else to the background <see cref="PointerSurface"/>. Each event then goes to
+/// the nearest object, from the pressed one up through its parents, with a running behaviour that
+/// overrides that event's callback, and to every such behaviour on that object. Nothing is delivered
+/// into a canvas group that is not interactable.
+/// Events: down at the press; up at the release; click at the release when it lands on the same
+/// clickable object and no drag began; begin drag once the pointer has moved more than
+/// <see cref="DragThreshold"/> pixels from the press, then a drag whenever it moves (the deltas add up
+/// to the whole movement since the press), and end drag at the release.
+/// Switched off, it sends nothing and forgets the press in progress.
+/// </summary>
+public sealed class UIInputDispatcher
+{
+    public const float DEFAULT_DRAG_THRESHOLD = 8f;
+
+    private readonly UISystem _ui;
+    private PointerEventData _data;
+    private GameObject _downTarget, _upTarget, _clickTarget, _dragTarget;
+    private Vector2 _lastDragPosition;
+    private bool _pressing, _dragging;
+
+    internal UIInputDispatcher(UISystem ui) => _ui = ui;
+
+    /// <summary>The dispatcher of the current world.</summary>
+    public static UIInputDispatcher Current => World.Current.UI.Dispatcher;
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Distance in window pixels a press must travel before it becomes a drag.</summary>
+    public float DragThreshold { get; set; } = DEFAULT_DRAG_THRESHOLD;
+
+    /// <summary>Names the world object under a window point, for presses that miss the UI (may be null).</summary>
+    public Func<Vector2, GameObject> WorldPicker { get; set; }
+
+    /// <summary>The press in progress, or null.</summary>
+    public PointerEventData CurrentPress => _pressing ? _data : null;
+
+    /// <summary>What a press at the point would land on: a UI element, a world object, the surface, or null.</summary>
+    public GameObject PressTargetAt(Vector2 windowPixels) =>
+        _ui.Raycast(windowPixels) ?? WorldPicker?.Invoke(windowPixels) ?? _ui.ActiveSurface?.GameObject;
+
+    internal void Process(InputState input)
+    {
+        if (!Enabled)
+        {
+            Forget();
+            return;
+        }
+        var pos = input.PointerPosition;
+        if (input.PointerPressed) Press(pos);
+        if (_pressing) Move(pos);
+        if (_pressing && input.PointerReleased) Release(pos);
+    }
+
+    private void Press(Vector2 pos)
+    {
+        Forget();
+        var hit = PressTargetAt(pos);
+        _data = new PointerEventData { Position = pos, PressPosition = pos, PointerEnter = hit };
+        _pressing = true;
+        _lastDragPosition = pos;
+        if (hit == null) return;
+        _downTarget = UIEventRouting.FindHandler(hit, PointerHandlers.Down);
+        _upTarget = UIEventRouting.FindHandler(hit, PointerHandlers.Up);
+        _clickTarget = UIEventRouting.FindHandler(hit, PointerHandlers.Click);
+        _data.PointerPress = _downTarget ?? _clickTarget;
+        UIEventRouting.Send(_downTarget, PointerHandlers.Down, _data);
+    }
+
+    private void Move(Vector2 pos)
+    {
+        _data.Position = pos;
+        if (!_dragging && Vector2.Distance(pos, _data.PressPosition) > DragThreshold) BeginDrag();
+        if (!_dragging || pos == _lastDragPosition) return;
+        _data.Delta = pos - _lastDragPosition;
+        _lastDragPosition = pos;
+        UIEventRouting.Send(_dragTarget, PointerHandlers.Drag, _data);
+    }
+
+    private void BeginDrag()
+    {
+        var hit = _data.PointerEnter;
+        _dragTarget = hit == null ? null : UIEventRouting.FindHandler(hit, PointerHandlers.AnyDrag);
+        if (_dragTarget == null) return;
+        _dragging = true;
+        _data.Dragging = true;
+        _data.PointerDrag = _dragTarget;
+        _data.Delta = Vector2.Zero;
+        UIEventRouting.Send(_dragTarget, PointerHandlers.BeginDrag, _data);
+    }
+
+    private void Release(Vector2 pos)
+    {
+        _data.Position = pos;
+        UIEventRouting.Send(_upTarget, PointerHandlers.Up, _data);
+        if (!_dragging && _clickTarget != null)
+        {
+            var under = PressTargetAt(pos);
+            if (under != null && UIEventRouting.FindHandler(under, PointerHandlers.Click) == _clickTarget)
+                UIEventRouting.Send(_clickTarget, PointerHandlers.Click, _data);
+        }
+        if (_dragging) UIEventRouting.Send(_dragTarget, PointerHandlers.EndDrag, _data);
+        Forget();
+    }
+
+    private void Forget()
+    {
+        _pressing = false;
+        _dragging = false;
+        _downTarget = _upTarget = _clickTarget = _dragTarget = null;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>Measures styled spans, line by line, with a plain-text measurer.</summary>
+public static class TextMetrics
+{
+    public static Vector2 Measure(IReadOnlyList<RichTextSpan> spans, float labelSize, ITextMeasurer measurer)
+    {
+        float width = 0f, height = 0f, lineWidth = 0f, lineHeight = 0f;
+        var any = false;
+        foreach (var span in spans)
+        {
+            var size = span.SizeFor(labelSize);
+            var parts = span.Text.Split('\n');
+            for (var p = 0; p < parts.Length; p++)
+            {
+                if (p > 0)
+                {
+                    width = MathF.Max(width, lineWidth);
+                    height += lineHeight;
+                    lineWidth = 0f;
+                    lineHeight = 0f;
+                }
+                var m = measurer.Measure(parts[p], size);
+                lineWidth += m.X;
+                lineHeight = MathF.Max(lineHeight, m.Y);
+                any = true;
+            }
+        }
+        if (!any) return new Vector2(0f, measurer.Measure("", labelSize).Y);
+        return new Vector2(MathF.Max(width, lineWidth), height + lineHeight);
+    }
+
+    /// <summary>
+    /// The largest whole size from <paramref name="min"/> to <paramref name="max"/> at which the text
+    /// fits the box; <paramref name="min"/> when even that does not fit.
+    /// </summary>
+    public static float BestFit(IReadOnlyList<RichTextSpan> spans, Vector2 box, float min, float max, ITextMeasurer measurer)
+    {
+        var lo = (int)MathF.Ceiling(MathF.Max(1f, MathF.Min(min, max)));
+        var hi = (int)MathF.Floor(MathF.Max(min, max));
+        if (hi < lo) return lo;
+        if (!Fits(spans, hi, box, measurer) && Fits(spans, lo, box, measurer))
+        {
+            // Text grows with its size, so the largest fitting size is found by halving.
+            while (hi - lo > 1)
+            {
+                var mid = (lo + hi) / 2;
+                if (Fits(spans, mid, box, measurer)) lo = mid;
+                else hi = mid;
+            }
+            return lo;
+        }
+        return Fits(spans, hi, box, measurer) ? hi : lo;
+    }
+
+    private static bool Fits(IReadOnlyList<RichTextSpan> spans, float size, Vector2 box, ITextMeasurer measurer)
+    {
+        var m = Measure(spans, size, measurer);
+        return m.X <= box.X + 1e-3f && m.Y <= box.Y + 1e-3f;
+    }
+}

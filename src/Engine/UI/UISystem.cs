@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The UI of one world: its canvases, the background input surfaces, the pointer dispatcher (run
+/// after input is read, before the updates) and the draw list (rebuilt at the end of each frame,
+/// after this frame's tweens have moved things).
+/// </summary>
+public sealed class UISystem
+{
+    private static readonly Comparison<Canvas> s_bySortOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<PointerSurface> _surfaces = new();
+    private ITextMeasurer _measurer;
+    private long _sequence;
+
+    /// <summary>The measurer labels use in every world that has not been given its own.</summary>
+    public static ITextMeasurer DefaultTextMeasurer { get; set; } = new EstimatedTextMeasurer();
+
+    public ITextMeasurer TextMeasurer
+    {
+        get => _measurer ?? DefaultTextMeasurer;
+        set => _measurer = value;
+    }
+
+    public UIInputDispatcher Dispatcher { get; }
+    public CanvasDrawList DrawList { get; } = new();
+
+    internal UISystem(World world)
+    {
+        _world = world;
+        Dispatcher = new UIInputDispatcher(this);
+        _ = world.Tweens; // tweens subscribe first, so they move before the draw list is built
+        world.InputReady += () => Dispatcher.Process(world.Input);
+        world.FrameEnding += BuildDrawList;
+    }
+
+    /// <summary>The enabled canvases, lowest sort order first (equal orders in the order they were enabled).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            _canvases.Sort(s_bySortOrder);
+            return _canvases;
+        }
+    }
+
+    /// <summary>The surface that takes presses landing on no element: the one enabled last.</summary>
+    public PointerSurface ActiveSurface => _surfaces.Count > 0 ? _surfaces[^1] : null;
+
+    /// <summary>The topmost UI element under a window point, or null.</summary>
+    public GameObject Raycast(Vector2 windowPixels) => UIRaycaster.Raycast(Canvases, windowPixels);
+
+    public void BuildDrawList()
+    {
+        DrawList.Begin(_world.ScreenWidth, _world.ScreenHeight);
+        UIPainter.Paint(DrawList, Canvases);
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.Sequence = ++_sequence;
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Register(PointerSurface surface)
+    {
+        _surfaces.Remove(surface);
+        _surfaces.Add(surface);
+    }
+
+    internal void Unregister(PointerSurface surface) => _surfaces.Remove(surface);
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using LetterLane.Engine.Testing;
+
+namespace LetterLane.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private static (TestWorld t, Animator animator, CanvasGroup group, List<string> ended) Panel()
+    {
+        var t = new TestWorld();
+        var go = new GameObject("Panel-Skins");
+        go.AddComponent<RectTransform>();
+        var group = go.AddComponent<CanvasGroup>();
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = AnimatorPresets.Panel("visible", 0.25f);
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        var ended = new List<string>();
+        animator.MotionEnded += ended.Add;
+        return (t, animator, group, ended);
+    }
+
+    [Fact]
+    public void A_panel_fades_and_scales_in_on_visible_and_out_from_where_it_is_even_while_paused()
+    {
+        var (t, animator, group, ended) = Panel();
+        using var _ = t;
+        t.World.Clock.TimeScale = 0f;
+        t.Step(20);
+        Assert.Equal((0f, 0.9f), (group.Alpha, group.Transform.LocalScale.X));
+        Assert.Equal(new[] { "Hidden" }, ended);
+
+        animator.SetBool("visible", true);
+        t.Step(5);
+        Assert.InRange(group.Alpha, 0.1f, 0.9f);
+        t.Step(15);
+        Assert.Equal((1f, 1f), (group.Alpha, group.Transform.LocalScale.X));
+        Assert.Equal("Shown", ended[^1]);
+
+        animator.SetBool("visible", false);
+        t.Step(3);
+        var midway = group.Alpha;
+        Assert.InRange(midway, 0.1f, 0.99f); // fading out from fully shown, not jumping
+        animator.SetBool("visible", true);
+        animator.SetBool("visible", false); // only what is set at the next frame counts
+        t.Step(20);
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(new[] { "Hidden", "Shown", "Hidden" }, ended);
+        Assert.True(animator.IsInState("Hidden") && !animator.IsMotionPlaying);
+    }
+
+    [Fact]
+    public void A_finished_motion_leaves_its_property_to_other_code()
+    {
+        var (t, _, group, _) = Panel();
+        using var __ = t;
+        t.Step(20);
+        group.Alpha = 0.6f;
+        t.Step(5);
+        Assert.Equal(0.6f, group.Alpha);
+    }
+
+    [Fact]
+    public void A_trigger_bounces_once_is_used_up_and_retriggering_never_ratchets_the_size()
+    {
+        using var t = new TestWorld();
+        var counter = new GameObject("coins");
+        counter.Transform.LocalScale = new Vector3(1.5f);
+        var animator = counter.AddComponent<Animator>();
+        animator.Controller = AnimatorPresets.Bounce("Jump", peak: 1.3f, duration: 0.3f);
+        t.Step();
+
+        animator.SetTrigger("Jump");
+        t.Step(6);
+        Assert.True(counter.Transform.LocalScale.X > 1.6f);
+        Assert.False(animator.IsTriggerSet("Jump"));
+        animator.SetTrigger("Jump"); // again at the peak
+        t.Step(4);
+        animator.SetTrigger("Jump");
+        t.Step(30);
+        Assert.Equal(1.5f, counter.Transform.LocalScale.X, 4);
+        Assert.True(animator.IsInState("Idle"));
+    }
+
+    [Fact]
+    public void A_shake_moves_sideways_and_returns_and_unknown_parameters_warn_once()
+    {
+        using var t = new TestWorld();
+        var hint = new GameObject("info");
+        var rt = hint.AddComponent<RectTransform>();
+        rt.AnchoredPosition = new Vector2(40, 10);
+        var animator = hint.AddComponent<Animator>();
+        animator.Controller = AnimatorPresets.Shake("info", amplitude: 20f, duration: 0.4f);
+        animator.SetTrigger("info");
+        var xs = new List<float>();
+        for (var i = 0; i < 30; i++) { t.Step(); xs.Add(rt.AnchoredPosition.X); }
+        Assert.True(xs.Max() > 55f && xs.Min() < 25f);
+        Assert.Equal(new Vector2(40, 10), rt.AnchoredPosition);
+
+        animator.SetBool("info", true); // a trigger, not a bool
+        animator.SetTrigger("nope");
+        animator.SetTrigger("nope");
+        Assert.False(animator.GetBool("visible"));
+        Assert.Equal(1, t.Log.Count("'nope'"));
+        Assert.Equal(1, t.Log.Count("bool parameter 'info'"));
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace LetterLane.Engine.Tests.UI;
+
+public class ControlsTests
+{
+    [Fact]
+    public void A_held_button_is_tinted_and_shrunk_and_a_disabled_one_greyed_and_deaf()
+    {
+        using var ui = new UIFixture();
+        var button = ui.ButtonElement("button");
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var at = ui.CenterOf(button.GetComponent<RectTransform>());
+
+        ui.Press(at);
+        var held = ui.World.UI.DrawList.Commands[0];
+        Assert.Equal(button.PressedColor, held.Color);
+        LayoutTests.AssertRect(new Rect(222.5f, 456.25f, 95f, 47.5f), held.Rect); // 0.95 about the centre
+        ui.Release();
+        Assert.Equal(1, clicks);
+        Assert.Equal(Color.White, ui.World.UI.DrawList.Commands[0].Color);
+
+        button.Interactable = false;
+        ui.Click(at);
+        Assert.Equal(1, clicks);
+        Assert.Equal(button.DisabledColor, ui.World.UI.DrawList.Commands[0].Color);
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_click_and_reports_changes_only()
+    {
+        using var ui = new UIFixture();
+        var toggle = ui.ImageElement("toggle").GameObject.AddComponent<Toggle>();
+        var check = ui.ImageElement("check", toggle);
+        check.RaycastTarget = false;
+        toggle.Graphic = check;
+        Assert.False(check.Enabled); // shows the state it is given at once
+        var reported = new List<bool>();
+        toggle.OnValueChanged.AddListener(reported.Add);
+        var at = ui.CenterOf(toggle.GetComponent<RectTransform>());
+
+        ui.Click(at);
+        Assert.True(toggle.IsOn);
+        Assert.True(check.Enabled);
+        ui.Click(at);
+        Assert.False(check.Enabled);
+
+        toggle.IsOn = false;                 // no change: no report
+        toggle.SetIsOnWithoutNotify(true);   // silent by design
+        Assert.True(check.Enabled);
+        toggle.IsOn = false;
+        Assert.Equal(new[] { true, false, false }, reported);
+    }
+
+    [Fact]
+    public void A_copied_button_has_its_own_click_list_aimed_at_the_copy()
+    {
+        using var ui = new UIFixture();
+        var template = GameObject.CreateTemplate("slot");
+        template.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        template.AddComponent<Image>();
+        var templateButton = template.AddComponent<Button>();
+        var templateCounter = template.AddComponent<ClickCounter>();
+        templateButton.OnClick.AddListener(templateCounter.Count);
+
+        var copy = EngineObject.Instantiate(template, ui.Canvas.Transform);
+        copy.GetComponent<Button>().OnClick.AddListener(() => { });
+        ui.Click(ui.Pixel(540, 960));
+
+        Assert.Equal(1, copy.GetComponent<ClickCounter>().Clicks);
+        Assert.Equal(0, templateCounter.Clicks);
+        Assert.Equal(1, templateButton.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void A_faulty_click_listener_is_reported_and_the_others_still_run()
+    {
+        using var ui = new UIFixture();
+        ui.World.RethrowExceptions = false;
+        var button = ui.ButtonElement("button");
+        var ran = false;
+        button.OnClick.AddListener(() => throw new InvalidOperationException("broken listener"));
+        button.OnClick.AddListener(() => ran = true);
+        ui.Click(ui.Pixel(540, 960));
+        Assert.True(ran);
+        Assert.True(ui.Test.Log.Contains("broken listener"));
+    }
+}
+
+public sealed class ClickCounter : Behaviour
+{
+    public int Clicks;
+    public void Count() => Clicks++;
+}
