@@ -66,7 +66,7 @@ public sealed partial class Game
 
     public void RV_Show()
     {
-        if (hudCanvasGroup != null) hudCanvasGroup.interactable = false;
+        if (hudCanvasGroup != null) hudCanvasGroup.Interactable = false;
         _rewardedSkipHandled = false;
         AdManager.Instance.ShowRewardedAd(RV_Success, RV_Failed, string.Format("RV_skip_{0}", Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }

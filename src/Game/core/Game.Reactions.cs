@@ -97,7 +97,7 @@ public sealed partial class Game
         speed.SetBoosterSpeed(1f, 0f, null);
         speed.SetStageSpeed(1f);
         PanelManager.Instance.hidePanels();
-        if (hudCanvasGroup != null) hudCanvasGroup.interactable = false;
+        if (hudCanvasGroup != null) hudCanvasGroup.Interactable = false;
 
         if (_didCollectAllLetters) WinningJump();
         else FailingDrop();

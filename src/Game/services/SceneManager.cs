@@ -49,8 +49,8 @@ public sealed class SceneManager : SingletonComponent<SceneManager>
     private void SetBlocking(bool on)
     {
         if (canvasGroup == null) return;
-        canvasGroup.interactable = on;
-        canvasGroup.blocksRaycasts = on;
+        canvasGroup.Interactable = on;
+        canvasGroup.BlocksRaycasts = on;
     }
 
     public IEnumerator fadeOverlay(float from, float to, float t)
@@ -67,7 +67,7 @@ public sealed class SceneManager : SingletonComponent<SceneManager>
 
     private void SetAlpha(float a)
     {
-        if (canvasGroup != null) canvasGroup.alpha = a;
+        if (canvasGroup != null) canvasGroup.Alpha = a;
     }
 
     protected override void OnDestroy()

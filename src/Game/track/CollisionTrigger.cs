@@ -7,5 +7,5 @@ public sealed class CollisionTrigger : Behaviour
 {
     public Action<Collision> onCollisionEnter;
 
-    protected internal override void OnCollisionEnter(Collision collision) => onCollisionEnter?.Invoke(collision);
+    protected override void OnCollisionEnter(Collision collision) => onCollisionEnter?.Invoke(collision);
 }

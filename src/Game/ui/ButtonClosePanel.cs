@@ -8,6 +8,6 @@ public sealed class ButtonClosePanel : Behaviour
     protected override void Awake()
     {
         var button = GetComponent<Button>();
-        button?.onClick.AddListener(() => PanelManager.Instance.hidePanels());
+        button?.OnClick.AddListener(() => PanelManager.Instance.hidePanels());
     }
 }

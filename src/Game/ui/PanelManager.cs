@@ -141,7 +141,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
     private void SetOverlay(float alpha, bool on)
     {
         if (overlay == null) return;
-        overlay.alpha = alpha;
+        overlay.Alpha = alpha;
         overlay.GameObject.SetActive(on);
     }
 }
