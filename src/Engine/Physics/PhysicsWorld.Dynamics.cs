@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+// Moving the dynamic bodies: sub-steps short enough that no body passes through a thin solid,
+// contacts gathered within a margin that covers the sub-step's travel, then solved.
+public sealed partial class PhysicsWorld
+{
+    private const int MAX_SUBSTEPS = 16;
+    private const float CONTACT_MARGIN = 0.02f;
+
+    private readonly List<Rigidbody> _simulated = new();
+    private readonly List<ContactConstraint> _contacts = new();
+    private readonly List<ManifoldPoint> _manifold = new();
+    private readonly List<Collider> _nearby = new();
+
+    private void SimulateBodies(float dt)
+    {
+        _simulated.Clear();
+        foreach (var b in _bodies)
+            if (b.NeedsSimulation)
+            {
+                b.SimulationSlot = _simulated.Count;
+                _simulated.Add(b);
+            }
+        if (_simulated.Count == 0) return;
+
+        var substeps = 1;
+        foreach (var b in _simulated)
+        {
+            b.ReadPose();
+            substeps = Math.Max(substeps, SubstepsFor(b, dt));
+        }
+        var h = dt / substeps;
+        for (var s = 0; s < substeps; s++)
+        {
+            foreach (var b in _simulated) b.IntegrateVelocity(h, Gravity);
+            GatherContacts(h);
+            ContactSolver.Prepare(_contacts, h);
+            ContactSolver.Solve(_contacts);
+            foreach (var b in _simulated)
+            {
+                b.IntegratePosition(h);
+                foreach (var c in b.AttachedColliders) c.RefreshShape();
+            }
+        }
+        foreach (var b in _simulated)
+        {
+            b.EndStep(dt);
+            b.SimulationSlot = -1;
+        }
+    }
+
+    private int SubstepsFor(Rigidbody b, float dt)
+    {
+        var speed = b.Velocity.Length() + Gravity.Length() * dt + b.AngularVelocity.Length() * b.Reach;
+        var n = (int)MathF.Ceiling(speed * dt / b.SafeMove);
+        return Math.Clamp(n, 1, MAX_SUBSTEPS);
+    }
+
+    private void GatherContacts(float h)
+    {
+        _contacts.Clear();
+        foreach (var body in _simulated)
+        {
+            var reach = CONTACT_MARGIN + (body.Velocity.Length() + body.AngularVelocity.Length() * body.Reach) * h;
+            foreach (var c in body.AttachedColliders)
+            {
+                if (c.IsTrigger || !c.IsRegistered) continue;
+                var area = c.Shape.Bounds;
+                area.Extents += new Vector3(reach);
+                Grid.Query(area, _nearby);
+                foreach (var other in _nearby) Collide(body, c, other, reach, h);
+            }
+        }
+    }
+
+    private void Collide(Rigidbody body, Collider c, Collider other, float reach, float h)
+    {
+        if (other.IsTrigger || ReferenceEquals(other, c)) return;
+        var otherBody = other.Body;
+        if (ReferenceEquals(otherBody, body)) return;
+        if (otherBody is { SimulationSlot: >= 0 } && otherBody.SimulationSlot < body.SimulationSlot) return;
+        var margin = reach;
+        if (otherBody != null)
+        {
+            if (otherBody.IsDynamic && otherBody.IsSleeping) otherBody.WakeUp();
+            var v = otherBody.IsDynamic ? otherBody.Velocity : otherBody.KinematicVelocity;
+            margin += v.Length() * h;
+        }
+        if (!Narrowphase.Collide(c.Shape, other.Shape, margin, _manifold, out var normal)) return;
+        AddContacts(body, c, other, normal);
+    }
+
+    private void AddContacts(Rigidbody body, Collider c, Collider other, Vector3 normal)
+    {
+        var otherBody = other.Body;
+        var simulatedB = otherBody is { SimulationSlot: >= 0 } ? otherBody : null;
+        var kinematic = otherBody != null && simulatedB == null && !otherBody.IsDynamic;
+        var friction = (c.Friction + other.Friction) * 0.5f;
+        var restitution = Math.Clamp((c.Bounciness + other.Bounciness) * 0.5f, 0f, 1f);
+        var deepest = float.MaxValue;
+        foreach (var p in _manifold)
+        {
+            deepest = MathF.Min(deepest, p.Separation);
+            _contacts.Add(new ContactConstraint
+            {
+                A = body, B = simulatedB, Normal = normal, Point = p.Point, Separation = p.Separation,
+                Friction = friction, Restitution = restitution,
+                VelocityB = kinematic ? otherBody.KinematicVelocity : Vector3.Zero,
+                AngularB = kinematic ? otherBody.KinematicAngular : Vector3.Zero,
+                PivotB = kinematic ? otherBody.Transform.Position : Vector3.Zero,
+            });
+        }
+        if (deepest <= CONTACT_MARGIN) RecordTouch(body, c, other, normal);
+    }
+
+    private void RecordTouch(Rigidbody body, Collider c, Collider other, Vector3 normal)
+    {
+        var pair = Touch(c, other, isTrigger: false);
+        if (pair.Points.Count > 0) return;
+        var flip = ReferenceEquals(pair.A, c) ? 1f : -1f;
+        foreach (var p in _manifold) pair.Points.Add(new ContactPoint(p.Point, normal * flip, p.Separation));
+        var otherBody = other.Body;
+        var otherVelocity = otherBody == null ? Vector3.Zero : otherBody.IsDynamic ? otherBody.Velocity : otherBody.KinematicVelocity;
+        pair.RelativeVelocity = (otherVelocity - body.Velocity) * flip;
+    }
+}
