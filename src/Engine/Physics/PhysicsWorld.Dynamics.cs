@@ -89,20 +89,22 @@ public sealed partial class PhysicsWorld
             margin += v.Length() * h;
         }
         if (!Narrowphase.Collide(c.Shape, other.Shape, margin, _manifold, out var normal)) return;
-        AddContacts(body, c, other, normal);
+        AddContacts(body, c, other, normal, h);
     }
 
-    private void AddContacts(Rigidbody body, Collider c, Collider other, Vector3 normal)
+    private void AddContacts(Rigidbody body, Collider c, Collider other, Vector3 normal, float h)
     {
         var otherBody = other.Body;
         var simulatedB = otherBody is { SimulationSlot: >= 0 } ? otherBody : null;
         var kinematic = otherBody != null && simulatedB == null && !otherBody.IsDynamic;
         var friction = (c.Friction + other.Friction) * 0.5f;
         var restitution = Math.Clamp((c.Bounciness + other.Bounciness) * 0.5f, 0f, 1f);
-        var deepest = float.MaxValue;
+        var touches = false;
         foreach (var p in _manifold)
         {
-            deepest = MathF.Min(deepest, p.Separation);
+            // A gap that closes within this sub-step is the moment of impact.
+            var approach = Vector3.Dot(PointVelocity(body, p.Point) - PointVelocity(otherBody, p.Point), normal);
+            touches |= p.Separation <= CONTACT_MARGIN || -approach * h >= p.Separation;
             _contacts.Add(new ContactConstraint
             {
                 A = body, B = simulatedB, Normal = normal, Point = p.Point, Separation = p.Separation,
@@ -112,8 +114,12 @@ public sealed partial class PhysicsWorld
                 PivotB = kinematic ? otherBody.Transform.Position : Vector3.Zero,
             });
         }
-        if (deepest <= CONTACT_MARGIN) RecordTouch(body, c, other, normal);
+        if (touches) RecordTouch(body, c, other, normal);
     }
+
+    private static Vector3 PointVelocity(Rigidbody b, Vector3 p) => b == null ? Vector3.Zero
+        : b.IsDynamic ? b.Velocity + Vector3.Cross(b.AngularVelocity, p - b.Com)
+        : b.KinematicVelocity + Vector3.Cross(b.KinematicAngular, p - b.Transform.Position);
 
     private void RecordTouch(Rigidbody body, Collider c, Collider other, Vector3 normal)
     {

@@ -1,6 +1,6 @@
 using LetterLane.Engine;
 
-namespace LetterLane.Engine.Tests.Physics;
+namespace LetterLane.Engine.Tests.PhysicsSystem;
 
 /// <summary>Writes down every physics call its object receives.</summary>
 public sealed class PhysicsRecorder : Behaviour

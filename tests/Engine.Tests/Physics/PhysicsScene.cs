@@ -1,7 +1,7 @@
 using System.Numerics;
 using LetterLane.Engine;
 
-namespace LetterLane.Engine.Tests.Physics;
+namespace LetterLane.Engine.Tests.PhysicsSystem;
 
 /// <summary>Small builders for physics fixtures.</summary>
 internal static class PhysicsScene

@@ -2,7 +2,7 @@ using System.Numerics;
 using LetterLane.Engine;
 using LetterLane.Engine.Testing;
 
-namespace LetterLane.Engine.Tests.Physics;
+namespace LetterLane.Engine.Tests.PhysicsSystem;
 
 public class TriggerTests
 {

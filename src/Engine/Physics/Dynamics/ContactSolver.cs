@@ -40,12 +40,10 @@ internal static class ContactSolver
     private static float Target(in ContactConstraint c, float approach, float h)
     {
         var bounce = approach < -BOUNCE_THRESHOLD ? -c.Restitution * approach : 0f;
-        if (c.Separation > 0f)
-        {
-            var willClose = -approach * h >= c.Separation;
-            return willClose ? MathF.Max(-c.Separation / h, bounce) : -c.Separation / h;
-        }
-        return bounce;
+        if (c.Separation <= 0f) return bounce;
+        var closing = -c.Separation / h;
+        var willClose = -approach * h >= c.Separation;
+        return willClose && bounce > 0f ? bounce : closing;
     }
 
     public static void Solve(List<ContactConstraint> contacts)
