@@ -13,9 +13,20 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactConstraint> _contacts = new();
     private readonly List<ManifoldPoint> _manifold = new();
     private readonly List<Collider> _nearby = new();
+    private readonly ContactCache _cache = new();
+
+    /// <summary>Sub-steps the last fixed step took (debug counter).</summary>
+    public int LastSubsteps { get; private set; }
+
+    /// <summary>Contact points solved in the last sub-step (debug counter).</summary>
+    public int LastContactCount => _contacts.Count;
+
+    /// <summary>Bodies simulated in the last fixed step (sleeping and kinematic ones are not).</summary>
+    public int LastSimulatedBodies => _simulated.Count;
 
     private void SimulateBodies(float dt)
     {
+        LastSubsteps = 0;
         _simulated.Clear();
         foreach (var b in _bodies)
             if (b.NeedsSimulation)
@@ -32,12 +43,15 @@ public sealed partial class PhysicsWorld
             substeps = Math.Max(substeps, SubstepsFor(b, dt));
         }
         var h = dt / substeps;
+        LastSubsteps = substeps;
         for (var s = 0; s < substeps; s++)
         {
             foreach (var b in _simulated) b.IntegrateVelocity(h, Gravity);
             GatherContacts(h);
+            _cache.WarmStart(_contacts);
             ContactSolver.Prepare(_contacts, h);
             ContactSolver.Solve(_contacts);
+            _cache.Store(_contacts);
             foreach (var b in _simulated)
             {
                 b.IntegratePosition(h);
@@ -84,13 +98,16 @@ public sealed partial class PhysicsWorld
         var margin = reach;
         if (otherBody != null)
         {
-            if (otherBody.IsDynamic && otherBody.IsSleeping) otherBody.WakeUp();
+            // A resting neighbour only wakes for a real knock, so a settling pile can fall asleep.
+            if (otherBody.IsDynamic && otherBody.IsSleeping && IsKnocking(body)) otherBody.WakeUp();
             var v = otherBody.IsDynamic ? otherBody.Velocity : otherBody.KinematicVelocity;
             margin += v.Length() * h;
         }
         if (!Narrowphase.Collide(c.Shape, other.Shape, margin, _manifold, out var normal)) return;
         AddContacts(body, c, other, normal, h);
     }
+
+    private static bool IsKnocking(Rigidbody b) => b.Velocity.LengthSquared() > 0.25f || b.AngularVelocity.LengthSquared() > 1f;
 
     private void AddContacts(Rigidbody body, Collider c, Collider other, Vector3 normal, float h)
     {
@@ -100,6 +117,7 @@ public sealed partial class PhysicsWorld
         var friction = (c.Friction + other.Friction) * 0.5f;
         var restitution = Math.Clamp((c.Bounciness + other.Bounciness) * 0.5f, 0f, 1f);
         var touches = false;
+        var key = ContactPair.Key(c, other);
         foreach (var p in _manifold)
         {
             // A gap that closes within this sub-step is the moment of impact.
@@ -107,7 +125,7 @@ public sealed partial class PhysicsWorld
             touches |= p.Separation <= CONTACT_MARGIN || -approach * h >= p.Separation;
             _contacts.Add(new ContactConstraint
             {
-                A = body, B = simulatedB, Normal = normal, Point = p.Point, Separation = p.Separation,
+                A = body, B = simulatedB, PairKey = key, Normal = normal, Point = p.Point, Separation = p.Separation,
                 Friction = friction, Restitution = restitution,
                 VelocityB = kinematic ? otherBody.KinematicVelocity : Vector3.Zero,
                 AngularB = kinematic ? otherBody.KinematicAngular : Vector3.Zero,

@@ -10,6 +10,7 @@ namespace LetterLane.Engine;
 internal struct ContactConstraint
 {
     public Rigidbody A, B;
+    public long PairKey;
     public Vector3 Normal, Point, RA, RB, Tangent1, Tangent2;
     public Vector3 VelocityB, AngularB, PivotB; // motion of an unsimulated B
     public float Separation, Friction, Restitution, TargetVelocity, BiasVelocity;

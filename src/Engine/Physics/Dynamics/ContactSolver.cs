@@ -30,6 +30,8 @@ internal static class ContactSolver
             var approach = Vector3.Dot(RelativeVelocity(c), c.Normal);
             c.TargetVelocity = Target(c, approach, h);
             c.BiasVelocity = c.Separation < -SLOP ? MathF.Min(CORRECTION * (-c.Separation - SLOP) / h, MAX_CORRECTION_SPEED) : 0f;
+            // Warm start: last step's pushes at this point, so resting piles hold still from the first iteration.
+            Apply(c, c.Normal * c.NormalImpulse + c.Tangent1 * c.TangentImpulse1 + c.Tangent2 * c.TangentImpulse2);
         }
     }
 
