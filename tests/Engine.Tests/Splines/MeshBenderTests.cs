@@ -90,4 +90,24 @@ public class MeshBenderTests
         Assert.NotEqual(version, bender.Mesh.Version);
         Assert.Equal(80f, bender.Mesh.Vertices.Max(v => v.Z), 2);
     }
+
+    [Fact]
+    public void A_strip_with_a_mesh_collider_is_found_by_a_ray_on_its_layer_once_enabled()
+    {
+        using var tw = new TestWorld();
+        var layer = LayerMask.Define("SpeedBooster");
+        var spline = SplineFixtures.Straight(3, 50f);
+        var bender = Bender(spline, SourceMesh.Build(Strip()), FillingMode.Repeat, 20f, 60f);
+        var collider = bender.GameObject.AddComponent<MeshCollider>();
+        collider.Enabled = false;
+        bender.GameObject.Layer = layer;
+        var mask = LayerMask.GetMask("SpeedBooster");
+
+        Assert.False(Physics.Raycast(new Vector3(0, 10, 40), Vec.Down, out _, 100f, mask));
+        collider.Enabled = true;
+
+        Assert.True(Physics.Raycast(new Vector3(0, 10, 40), Vec.Down, out var hit, 100f, mask));
+        Assert.Same(collider, hit.Collider);
+        Assert.False(Physics.Raycast(new Vector3(0, 10, 70), Vec.Down, out _, 100f, mask));
+    }
 }
