@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The colliders and bodies of one world and their fixed step:
+/// 1. pending kinematic moves are taken and every collider is brought up to its transform;
+/// 2. dynamic bodies move in sub-steps short enough not to pass through thin solids, with contacts;
+/// 3. colliders with a body are tested against triggers along the path swept since the last step;
+/// 4. pairs that began or ended touching raise their enter and exit calls, after all moving is done.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly World _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _query = new();
+
+    internal SpatialGrid Grid { get; }
+    internal int BodyEpoch { get; private set; }
+    internal int StepIndex { get; private set; }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether ray casts and overlaps report trigger volumes unless told otherwise.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+
+    internal PhysicsWorld(World world, float cellSize = 4f)
+    {
+        _world = world;
+        Grid = new SpatialGrid(cellSize);
+    }
+
+    internal void Add(Collider c)
+    {
+        c.Index = _colliders.Count;
+        _colliders.Add(c);
+        c.Refresh(BodyEpoch);
+        Grid.Update(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.Index < 0) return;
+        var last = _colliders[^1];
+        _colliders[c.Index] = last;
+        last.Index = c.Index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        c.Index = -1;
+        Grid.Remove(c);
+        DropPairs(c);
+    }
+
+    internal void Add(Rigidbody b)
+    {
+        b.Index = _bodies.Count;
+        _bodies.Add(b);
+        BodyEpoch++;
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        if (b.Index < 0) return;
+        var last = _bodies[^1];
+        _bodies[b.Index] = last;
+        last.Index = b.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        b.Index = -1;
+        BodyEpoch++;
+        foreach (var c in b.AttachedColliders.ToArray()) c.ForgetBody();
+    }
+
+    /// <summary>Brings every collider up to its transform (done before each step and each query).</summary>
+    public void SyncTransforms()
+    {
+        var epoch = BodyEpoch;
+        foreach (var c in _colliders) c.Refresh(epoch);
+    }
+
+    internal void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        StepIndex++;
+        foreach (var b in _bodies) b.BeginStep(dt);
+        SyncTransforms();
+        SimulateBodies(dt);
+        FindTriggerOverlaps();
+        RememberSweepStarts();
+        CloseStalePairs();
+        DispatchEvents();
+    }
+
+    private void RememberSweepStarts()
+    {
+        foreach (var b in _bodies)
+            foreach (var c in b.AttachedColliders)
+            {
+                c.PreviousShape = c.Shape;
+                c.HasPrevious = true;
+            }
+    }
+
+    /// <summary>How far a collider came since the last step (zero for static ones or after a teleport).</summary>
+    internal static Vector3 SweepOf(Collider c) =>
+        c.Body != null && c.HasPrevious ? c.Shape.Center - c.PreviousShape.Center : Vector3.Zero;
+}

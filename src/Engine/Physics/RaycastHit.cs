@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>What a ray cast hit: the collider, the world point and surface normal, and the distance along the ray.</summary>
+public struct RaycastHit
+{
+    public Collider Collider;
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Distance;
+
+    public readonly Transform Transform => Collider?.Transform;
+    public readonly GameObject GameObject => Collider?.GameObject;
+    public readonly Rigidbody Rigidbody => Collider?.AttachedRigidbody;
+}

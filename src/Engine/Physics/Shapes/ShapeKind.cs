@@ -1,0 +1,3 @@
+namespace LetterLane.Engine;
+
+internal enum ShapeKind { Box, Sphere }

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Lays a source mesh along an interval of a spline, bending it to follow the curve: a vertex's
+/// z becomes a distance along the interval, its x and y an offset in the spline's frame there.
+/// The result is one mesh, kept and edited in place (its version tells the host to upload again);
+/// it is rebuilt when the spline or the settings change.
+/// </summary>
+public sealed class MeshBender : Behaviour, IMeshSource
+{
+    [SerializeField] private Spline _spline;
+    [SerializeField] private SourceMesh _source;
+    [SerializeField] private FillingMode _mode = FillingMode.StretchToInterval;
+    [SerializeField] private float _intervalStart;
+    [SerializeField] private float _intervalEnd = -1f;
+
+    private Mesh _result;
+    private bool _dirty = true;
+    private Spline _listened;
+
+    public Spline Spline => _spline;
+    public float IntervalStart => _intervalStart;
+
+    /// <summary>End of the interval; a negative value means the end of the spline.</summary>
+    public float IntervalEnd => _intervalEnd;
+
+    public SourceMesh Source
+    {
+        get => _source;
+        set { _source = value; _dirty = true; }
+    }
+
+    public FillingMode Mode
+    {
+        get => _mode;
+        set { _mode = value; _dirty = true; }
+    }
+
+    /// <summary>The bent mesh, rebuilt first if anything changed.</summary>
+    public Mesh SharedMesh
+    {
+        get
+        {
+            if (_dirty) Compute();
+            return _result;
+        }
+    }
+
+    public Mesh Mesh => SharedMesh;
+
+    /// <summary>Bends along [startDistance, endDistance] of the spline (negative end = its end).</summary>
+    public void SetInterval(Spline spline, float startDistance, float endDistance = -1f)
+    {
+        _spline = spline;
+        _intervalStart = startDistance;
+        _intervalEnd = endDistance;
+        _dirty = true;
+        Listen();
+    }
+
+    protected override void OnEnable() => Listen();
+
+    protected override void OnDisable() => Unlisten();
+
+    protected override void LateUpdate()
+    {
+        if (_dirty) Compute();
+    }
+
+    /// <summary>Builds the bent mesh now.</summary>
+    public void Compute()
+    {
+        _dirty = false;
+        _result ??= new Mesh("Bent " + (_source.Mesh?.Name ?? "mesh"));
+        var mesh = _source.Mesh;
+        if (_spline == null || mesh == null || mesh.VertexCount == 0)
+        {
+            _result.Clear();
+            return;
+        }
+        BentMeshBuilder.Build(_source, _spline, _intervalStart, _intervalEnd < 0f ? _spline.Length : _intervalEnd, _mode, _result);
+    }
+
+    private void Listen()
+    {
+        if (!IsActiveAndEnabled || ReferenceEquals(_listened, _spline)) return;
+        Unlisten();
+        _listened = _spline;
+        if (_listened != null) _listened.CurveChanged += MarkDirty;
+    }
+
+    private void Unlisten()
+    {
+        if (_listened != null) _listened.CurveChanged -= MarkDirty;
+        _listened = null;
+    }
+
+    private void MarkDirty() => _dirty = true;
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The visible track surface: the road cross-section swept along the whole spline on this object.
+/// UV: u across the road (0 left edge, 1 right edge, lane lines at 1/3 and 2/3), v the distance
+/// along the track divided by <see cref="TextureLength"/>, for a striped track shader driven by
+/// "_ColorA", "_ColorB" and "_Tiling". Lane lines and curbs are also baked into the vertex colours.
+/// Set <see cref="NeedsRebuild"/> (or edit the spline) and the mesh is rebuilt at the end of the frame.
+/// </summary>
+public sealed class SplineExtrusion : Behaviour, IMeshSource
+{
+    [SerializeField] private float _laneWidth = 1.5f;
+    public float SampleSpacing = 1f;
+    public float TextureLength = 1f;
+    public float LineWidth = 0.08f;
+    public float CurbWidth = 0.25f;
+    public float CurbHeight = 0.06f;
+    public float Depth = 0.4f;
+    public Color RoadColor = new(0.42f, 0.45f, 0.52f);
+    public Color LineColor = new(0.95f, 0.95f, 0.95f);
+    public Color CurbColor = new(0.93f, 0.36f, 0.32f);
+    public Color SideColor = new(0.28f, 0.3f, 0.36f);
+
+    private Mesh _mesh;
+    private Spline _spline;
+    private bool _needsRebuild = true;
+
+    /// <summary>W, the width of one lane; the road is 3W wide.</summary>
+    public float LaneWidth
+    {
+        get => _laneWidth;
+        set { _laneWidth = value; _needsRebuild = true; }
+    }
+
+    public float RoadWidth => 3f * _laneWidth;
+
+    /// <summary>Asks for the mesh to be rebuilt at the end of this frame.</summary>
+    public bool NeedsRebuild
+    {
+        get => _needsRebuild;
+        set => _needsRebuild = value;
+    }
+
+    public Mesh Mesh => SharedMesh;
+
+    public Mesh SharedMesh
+    {
+        get
+        {
+            if (_needsRebuild || _mesh == null) Rebuild();
+            return _mesh;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _spline = GetComponent<Spline>();
+        if (_spline != null) _spline.CurveChanged += RequestRebuild;
+        _needsRebuild = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_spline != null) _spline.CurveChanged -= RequestRebuild;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_needsRebuild) Rebuild();
+    }
+
+    private void RequestRebuild() => _needsRebuild = true;
+
+    public void Rebuild()
+    {
+        _needsRebuild = false;
+        _mesh ??= new Mesh("Track surface");
+        var spline = _spline ?? GetComponent<Spline>();
+        if (spline == null || spline.NodeCount < 2 || spline.Length <= 0f)
+        {
+            _mesh.Clear();
+            return;
+        }
+        var faces = RoadCrossSection.Build(_laneWidth, LineWidth, CurbWidth, CurbHeight, Depth, RoadColor, LineColor, CurbColor, SideColor);
+        ExtrusionBuilder.Build(spline, faces, SampleSpacing, TextureLength, _mesh);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Solid ground under the track surface, for bodies that fall onto it (burst pieces, the finale):
+/// a chain of boxes, each spanning a short stretch of the spline with its top at road level. Boxes
+/// overlap a little so nothing slips through at the joins. Rebuilt, like the surface, after the
+/// spline changes or on request.
+/// </summary>
+public sealed class SplineSurfaceCollider : Behaviour
+{
+    private const string HOLDER_NAME = "Surface collider";
+
+    public float SegmentLength = 2f;
+    public float Thickness = 1f;
+
+    /// <summary>Width of the ground; 0 takes the road and curbs of a <see cref="SplineExtrusion"/> beside it.</summary>
+    public float Width;
+
+    public string SurfaceTag = "Untagged";
+
+    private readonly List<GameObject> _boxes = new();
+    private Spline _spline;
+    private bool _needsRebuild = true;
+    private GameObject _holder;
+
+    public bool NeedsRebuild
+    {
+        get => _needsRebuild;
+        set => _needsRebuild = value;
+    }
+
+    public IReadOnlyList<GameObject> Boxes => _boxes;
+
+    protected override void OnEnable()
+    {
+        _spline = GetComponent<Spline>();
+        if (_spline != null) _spline.CurveChanged += RequestRebuild;
+        _needsRebuild = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_spline != null) _spline.CurveChanged -= RequestRebuild;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_needsRebuild) Rebuild();
+    }
+
+    private void RequestRebuild() => _needsRebuild = true;
+
+    public void Rebuild()
+    {
+        _needsRebuild = false;
+        var spline = _spline ?? GetComponent<Spline>();
+        var length = spline == null || spline.NodeCount < 2 ? 0f : spline.Length;
+        var count = length <= 0f ? 0 : Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(SegmentLength, 0.1f)));
+        var width = Width > 0f ? Width : GroundWidthFromSurface();
+        for (var i = 0; i < count; i++) Place(Box(i), spline, length * i / count, length * (i + 1) / count, width);
+        for (var i = count; i < _boxes.Count; i++) _boxes[i].SetActive(false);
+    }
+
+    private float GroundWidthFromSurface()
+    {
+        var surface = GetComponent<SplineExtrusion>();
+        return surface == null ? 4.5f : surface.RoadWidth + 2f * surface.CurbWidth;
+    }
+
+    private void Place(GameObject box, Spline spline, float from, float to, float width)
+    {
+        var a = spline.GetSampleAtDistance(from);
+        var b = spline.GetSampleAtDistance(to);
+        var mid = spline.GetSampleAtDistance((from + to) * 0.5f);
+        var chord = b.Location - a.Location;
+        var rotation = chord.LengthSquared() > 1e-10f ? Quat.LookRotation(chord, mid.Up) : mid.Rotation;
+        var up = Vector3.Transform(Vec.Up, rotation);
+        box.Transform.LocalPosition = (a.Location + b.Location) * 0.5f - up * (Thickness * 0.5f);
+        box.Transform.LocalRotation = rotation;
+        var collider = box.GetComponent<BoxCollider>();
+        collider.Size = new Vector3(width, Thickness, chord.Length() + Thickness * 0.25f);
+        box.Tag = SurfaceTag;
+        box.Layer = GameObject.Layer;
+        box.SetActive(true);
+    }
+
+    // A copied track brings its ground boxes along: take them over instead of laying a second set.
+    private void AdoptHolder()
+    {
+        _holder = Transform.Find(HOLDER_NAME)?.GameObject ?? GameObject.CreateChild(HOLDER_NAME);
+        _boxes.Clear();
+        foreach (var child in _holder.Transform.Children)
+            if (child.GameObject.GetComponent<BoxCollider>() != null) _boxes.Add(child.GameObject);
+    }
+
+    private GameObject Box(int index)
+    {
+        if (_holder == null) AdoptHolder();
+        if (index < _boxes.Count) return _boxes[index];
+        var box = _holder.CreateChild("Ground " + index);
+        box.AddComponent<BoxCollider>();
+        _boxes.Add(box);
+        return box;
+    }
+}
