@@ -1,0 +1,216 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// A CPU particle emitter: a constant rate and bursts, a start delay and a duration (looping or
+/// not), lifetime, speed, gravity, and colour and size over each particle's life. Particles live in
+/// world space and advance on game time; the host draws every system in one batch of camera-facing
+/// quads.
+/// </summary>
+public sealed class ParticleSystem : Behaviour
+{
+    public float duration = 1f;
+    public bool loop = true;
+    public bool playOnAwake;
+    public float startDelay;
+    public float emissionRate = 10f;
+    public int burstCount;
+    public float startLifetime = 1f;
+    public float startLifetimeRandom;
+    public float startSpeed = 2f;
+    public float startSpeedRandom;
+    public float startSize = 0.3f;
+    public float startSizeRandom;
+    public Color startColor = Color.White;
+    public Color startColorAlt = Color.White;
+    public float gravityModifier;
+    public float drag;
+    public ParticleShape shape = ParticleShape.Cone;
+    public float shapeAngle = 25f;
+    public float shapeRadius = 0.2f;
+    public Vector3 shapeBox = Vector3.One;
+    public float angularSpeed;
+    public int maxParticles = 500;
+    public bool useUnscaledTime;
+
+    /// <summary>Colour multiplier over a particle's life, from birth (0) to death (1).</summary>
+    public Func<float, Color> colorOverLifetime = static t => new Color(1, 1, 1, 1f - t * t);
+
+    /// <summary>Size multiplier over a particle's life.</summary>
+    public Func<float, float> sizeOverLifetime = static t => 1f - 0.5f * t;
+
+    /// <summary>Additive blending (glows, sparkles) instead of alpha blending (dust, confetti).</summary>
+    public bool additive = true;
+
+    /// <summary>Round soft dots, or square flakes (confetti).</summary>
+    public bool squareParticles;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private float _time;
+    private float _emitAccumulator;
+    private bool _playing;
+    private bool _emitting;
+    private bool _burstDone;
+
+    public bool isPlaying => _playing;
+    public bool isEmitting => _emitting;
+    public int particleCount => _count;
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    protected override void Awake()
+    {
+        if (playOnAwake) Play();
+    }
+
+    protected override void OnEnable() => World.Current.Effects.Register(this);
+
+    protected override void OnDisable()
+    {
+        World.Current.Effects.Unregister(this);
+        Clear();
+        _playing = false;
+        _emitting = false;
+    }
+
+    public void Play()
+    {
+        _playing = true;
+        _emitting = true;
+        _time = 0f;
+        _emitAccumulator = 0f;
+        _burstDone = false;
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives.</summary>
+    public void Stop() => _emitting = false;
+
+    public void StopAndClear()
+    {
+        Stop();
+        Clear();
+        _playing = false;
+    }
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits n particles at once.</summary>
+    public void Emit(int n)
+    {
+        for (var i = 0; i < n; i++) Spawn();
+    }
+
+    /// <summary>Advances the system by dt seconds (the world calls this once per frame).</summary>
+    internal void Tick(float dt)
+    {
+        if (dt <= 0f) return;
+        if (_emitting) Emission(dt);
+        Simulate(dt);
+        if (!_emitting && _count == 0) _playing = false;
+    }
+
+    private void Emission(float dt)
+    {
+        _time += dt;
+        var t = _time - startDelay;
+        if (t < 0f) return;
+        if (!_burstDone)
+        {
+            _burstDone = true;
+            Emit(burstCount);
+        }
+        if (!loop && t > duration)
+        {
+            _emitting = false;
+            return;
+        }
+        _emitAccumulator += emissionRate * dt;
+        var n = (int)_emitAccumulator;
+        _emitAccumulator -= n;
+        Emit(n);
+        if (loop && t > duration)
+        {
+            _time -= duration;
+            _burstDone = burstCount == 0;
+        }
+    }
+
+    private void Simulate(float dt)
+    {
+        var gravity = new Vector3(0, -9.81f * gravityModifier, 0);
+        var damping = drag > 0f ? MathF.Exp(-drag * dt) : 1f;
+        for (var i = 0; i < _count;)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity = (p.Velocity + gravity * dt) * damping;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
+            i++;
+        }
+    }
+
+    private void Spawn()
+    {
+        if (_count >= maxParticles) return;
+        if (_particles.Length <= _count) Array.Resize(ref _particles, Math.Min(maxParticles, Math.Max(16, _particles.Length * 2)));
+        var (local, dir) = ShapePoint();
+        var t = Transform;
+        var speed = startSpeed + Jitter(startSpeedRandom);
+        _particles[_count++] = new Particle
+        {
+            Position = t.TransformPoint(local),
+            Velocity = Vector3.Normalize(t.TransformDirection(dir)) * speed,
+            Lifetime = MathF.Max(0.01f, startLifetime + Jitter(startLifetimeRandom)),
+            StartSize = MathF.Max(0f, startSize + Jitter(startSizeRandom)),
+            StartColor = Color.Lerp(startColor, startColorAlt, GameRandom.Value),
+            Rotation = GameRandom.Range(0f, 360f),
+            AngularVelocity = angularSpeed * GameRandom.Range(-1f, 1f),
+        };
+    }
+
+    private static float Jitter(float amount) => amount == 0f ? 0f : GameRandom.Range(-amount, amount);
+
+    private (Vector3 point, Vector3 direction) ShapePoint()
+    {
+        switch (shape)
+        {
+            case ParticleShape.Sphere:
+            {
+                var d = GameRandom.OnUnitSphere;
+                return (d * shapeRadius * GameRandom.Value, d);
+            }
+            case ParticleShape.Ring:
+            {
+                var a = GameRandom.Range(0f, MathF.Tau);
+                var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                return (d * shapeRadius, d + Vec.Up * 0.2f);
+            }
+            case ParticleShape.Box:
+            {
+                var p = new Vector3(GameRandom.Range(-0.5f, 0.5f), GameRandom.Range(-0.5f, 0.5f), GameRandom.Range(-0.5f, 0.5f)) * shapeBox;
+                return (p, Vec.Forward);
+            }
+            default:
+            {
+                var angle = GameRandom.Range(0f, shapeAngle) * Mathf.Deg2Rad;
+                var around = GameRandom.Range(0f, MathF.Tau);
+                var d = new Vector3(MathF.Sin(angle) * MathF.Cos(around), MathF.Sin(angle) * MathF.Sin(around), MathF.Cos(angle));
+                var r = GameRandom.InsideUnitCircle * shapeRadius;
+                return (new Vector3(r.X, r.Y, 0f), d);
+            }
+        }
+    }
+
+    /// <summary>Colour of a live particle now.</summary>
+    public Color ColorOf(in Particle p) => p.StartColor * colorOverLifetime(p.NormalizedAge);
+
+    /// <summary>Size of a live particle now.</summary>
+    public float SizeOf(in Particle p) => p.StartSize * sizeOverLifetime(p.NormalizedAge);
+}

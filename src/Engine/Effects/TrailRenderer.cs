@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// A ribbon left behind a moving object: points are dropped as it moves and fade out after
+/// <see cref="time"/> seconds. The host draws it as a camera-facing strip that narrows and fades.
+/// </summary>
+public sealed class TrailRenderer : Behaviour
+{
+    public float time = 0.4f;
+    public float startWidth = 0.5f;
+    public float endWidth;
+    public Color startColor = new(1, 1, 1, 0.8f);
+    public Color endColor = new(1, 1, 1, 0);
+    public float minVertexDistance = 0.2f;
+    public bool emitting = true;
+
+    private readonly List<(Vector3 position, float time)> _points = new();
+    private float _now;
+
+    public IReadOnlyList<(Vector3 position, float time)> Points => _points;
+    public float Now => _now;
+
+    protected override void OnEnable() => World.Current.Effects.Register(this);
+
+    protected override void OnDisable()
+    {
+        World.Current.Effects.Unregister(this);
+        _points.Clear();
+    }
+
+    public void Clear() => _points.Clear();
+
+    internal void Tick(float now)
+    {
+        _now = now;
+        while (_points.Count > 0 && now - _points[0].time > time) _points.RemoveAt(0);
+        if (!emitting) return;
+        var p = Transform.Position;
+        if (_points.Count == 0 || Vector3.DistanceSquared(_points[^1].position, p) >= minVertexDistance * minVertexDistance)
+            _points.Add((p, now));
+        else
+            _points[^1] = (p, _points[^1].time);
+    }
+
+    /// <summary>Width and colour at a point of the given age (0 new … 1 about to vanish).</summary>
+    public (float width, Color color) StyleAt(float age01) =>
+        (Mathf.Lerp(startWidth, endWidth, age01), Color.Lerp(startColor, endColor, age01));
+}

@@ -1,0 +1,20 @@
+namespace LetterLane.Engine;
+
+public sealed partial class World
+{
+    private EffectsSystem _effects;
+
+    /// <summary>Particles and trails; they advance at the end of each frame, after everything has moved.</summary>
+    public EffectsSystem Effects
+    {
+        get
+        {
+            if (_effects == null)
+            {
+                _effects = new EffectsSystem();
+                FrameEnding += () => _effects.Tick(Clock);
+            }
+            return _effects;
+        }
+    }
+}
