@@ -31,9 +31,6 @@ internal sealed class DistanceFieldCell
         _spread = spreadTexels;
     }
 
-    /// <summary>How many segment tests the last fill made, for the benchmark's comparison.</summary>
-    public long Tests { get; private set; }
-
     public void Fill(byte[] pixels, int stride, int cellX, int cellY, int cellSize, bool useTiles = true)
     {
         for (var ty = 0; ty < cellSize; ty += TILE)
@@ -77,8 +74,7 @@ internal sealed class DistanceFieldCell
                     var d = SegmentDistanceSquared(x + 0.5f, y + 0.5f, _candidates[k]);
                     if (d < best) best = d;
                 }
-                Tests += count;
-                var outside = count == 0 ? _spread : MathF.Sqrt(best) - _halfWidth;
+                var outside = count == 0 ? 2 * _spread : MathF.Sqrt(best) - _halfWidth;
                 pixels[row + x] = (byte)Math.Clamp((int)MathF.Round(128f - outside * scale), 0, 255);
             }
         }

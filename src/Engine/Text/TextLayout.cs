@@ -130,6 +130,6 @@ public sealed class TextLayout
         var scale = Unit(fontSize) * c.Scale;
         var min = new Vector2(pen + entry.QuadMin.X * scale, baseline - entry.QuadMax.Y * scale);
         var max = new Vector2(pen + entry.QuadMax.X * scale, baseline - entry.QuadMin.Y * scale);
-        quads.Add(new GlyphQuad(c.Character, min, max, entry.UvMin, entry.UvMax, c.Color ?? labelColor, fontSize * c.Scale));
+        quads.Add(new GlyphQuad(entry.Character, min, max, entry.UvMin, entry.UvMax, c.Color ?? labelColor, fontSize * c.Scale));
     }
 }
