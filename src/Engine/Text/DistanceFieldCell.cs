@@ -14,6 +14,7 @@ internal sealed class DistanceFieldCell
 
     private readonly float[] _ax, _ay, _bx, _by;
     private readonly int[] _candidates;
+    private readonly float[] _centreDistance;
     private readonly float _halfWidth, _spread;
 
     /// <param name="segments">Stroke segments already in cell texels (x right, y down, origin at the cell corner).</param>
@@ -27,6 +28,7 @@ internal sealed class DistanceFieldCell
             (_bx[i], _by[i]) = (segments[i].b.X, segments[i].b.Y);
         }
         _candidates = new int[n];
+        _centreDistance = new float[n];
         _halfWidth = halfWidthTexels;
         _spread = spreadTexels;
     }
@@ -47,16 +49,27 @@ internal sealed class DistanceFieldCell
         return _ax.Length;
     }
 
-    /// <summary>Segments within reach of any texel of the tile (the tile's circumscribed circle widened by the cut-off).</summary>
+    /// <summary>
+    /// Segments that can be nearest to some texel of the tile. The segment closest to the tile's
+    /// centre bounds every texel's distance from above (that distance plus the tile's radius), so
+    /// a segment farther than that bound plus the radius can never win; nor can one beyond the
+    /// cut-off, where every texel reads 0 whichever segment is nearest.
+    /// </summary>
     private int GatherNear(int tx, int ty)
     {
         var cx = tx + TILE / 2f;
         var cy = ty + TILE / 2f;
-        var reach = _halfWidth + _spread + TILE * 0.7072f + 1f;
-        var reachSquared = reach * reach;
+        const float radius = TILE * 0.7072f;
+        var nearest = float.MaxValue;
+        for (var i = 0; i < _ax.Length; i++)
+        {
+            _centreDistance[i] = MathF.Sqrt(SegmentDistanceSquared(cx, cy, i));
+            nearest = MathF.Min(nearest, _centreDistance[i]);
+        }
+        var bound = MathF.Min(nearest + radius, _halfWidth + _spread + 1f) + radius;
         var count = 0;
         for (var i = 0; i < _ax.Length; i++)
-            if (SegmentDistanceSquared(cx, cy, i) <= reachSquared) _candidates[count++] = i;
+            if (_centreDistance[i] <= bound) _candidates[count++] = i;
         return count;
     }
 

@@ -52,6 +52,7 @@ public sealed class GlyphAtlas
     /// <summary>Distance in texels at which the field saturates (0 outside, 255 inside).</summary>
     public float Spread => SpreadFor(CellSize);
 
+    /// <param name="useTiles">Test each texel only against nearby segments (the same result, much sooner).</param>
     public static GlyphAtlas Build(GlyphSet glyphs, int cellSize = 64, bool useTiles = true) =>
         GlyphAtlasBuilder.Build(glyphs, cellSize, useTiles);
 
@@ -75,12 +76,16 @@ public sealed class GlyphAtlas
     /// </summary>
     public float EdgeValue(float weight) => (128f - WeightOffsetTexels(weight) * 127f / Spread) / 255f;
 
+    /// <summary>Texels of distance per unit of sampled value (0..1): what a shader multiplies by.</summary>
+    public float TexelsPerValue => 255f * Spread / 127f;
+
     /// <summary>Signed distance in texels (positive inside the regular ink) for a sampled value in 0..1.</summary>
     public float SignedDistance(float value) => (value * 255f - 128f) * Spread / 127f;
 
     /// <summary>
     /// Ink coverage at a sample: the distance to the weighted edge measured in screen pixels and
-    /// eased over one pixel with a smoothstep, so edges stay smooth at any size.
+    /// eased over one pixel with a smoothstep, so edges stay smooth at any size. The window's
+    /// shader does the same: smoothstep(-0.5, 0.5, (value - EdgeValue(weight)) * TexelsPerValue * pixelsPerTexel).
     /// </summary>
     public float Coverage(float value, float screenPixelsPerTexel, float weight = 1f)
     {

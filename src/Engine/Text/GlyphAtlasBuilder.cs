@@ -3,8 +3,7 @@ using System.Numerics;
 namespace LetterLane.Engine;
 
 /// <summary>
-/// Lays the glyphs out in a grid of square cells and fills each cell's distance field, cells in
-/// parallel since they share nothing.
+/// Lays the glyphs out in a grid of square cells and fills each cell's distance field.
 /// </summary>
 internal static class GlyphAtlasBuilder
 {
@@ -21,7 +20,8 @@ internal static class GlyphAtlasBuilder
 
         var ppu = cellSize / GlyphAtlas.CELL_UNITS;
         var cells = inked.Select((g, i) => (glyph: g, x: i % columns * cellSize, y: i / columns * cellSize)).ToList();
-        Parallel.ForEach(cells, cell => FillCell(cell.glyph, pixels, width, cell.x, cell.y, cellSize, ppu, useTiles));
+        // One thread: the whole atlas takes a few milliseconds, and threads measured no faster.
+        foreach (var cell in cells) FillCell(cell.glyph, pixels, width, cell.x, cell.y, cellSize, ppu, useTiles);
         foreach (var cell in cells) entries[cell.glyph.Character] = Entry(cell.glyph, cell.x, cell.y, ppu, width, height);
         foreach (var glyph in glyphs.Glyphs.Where(g => !g.HasInk))
             entries[glyph.Character] = new AtlasGlyph(glyph, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
