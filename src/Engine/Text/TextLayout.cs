@@ -35,10 +35,10 @@ public sealed class TextLayout
         var size = settings.AutoSize ? BestFit(chars, settings) : settings.FontSize;
         var lines = BreakAt(chars, size, settings.WordWrap ? settings.BoxSize.X : 0f, out var split);
         var block = BlockSize(lines, size, settings.LineSpacing);
-        var offset = new Vector2(0f, AlignOffset(settings.BoxSize.Y, block.Y, (int)settings.Vertical));
-        var quads = PlaceGlyphs(chars, lines, size, settings, offset.Y);
-        offset.X = lines.Count == 0 ? 0f : lines.Min(l => AlignOffset(settings.BoxSize.X, l.Width * Unit(size), (int)settings.Horizontal));
-        return new TextLayoutResult(quads, block, offset, lines.Count, size, Fits(block, split, settings));
+        var top = Align(settings.BoxSize.Y, block.Y, Share(settings.Vertical));
+        var quads = PlaceGlyphs(chars, lines, size, settings, top);
+        var left = lines.Min(l => Align(settings.BoxSize.X, l.Width * Unit(size), Share(settings.Horizontal)));
+        return new TextLayoutResult(quads, block, new Vector2(left, top), lines.Count, size, Fits(block, split, settings));
     }
 
     private static float Unit(float fontSize) => fontSize / GlyphSet.EM_SIZE;
@@ -64,11 +64,20 @@ public sealed class TextLayout
         return new Vector2(width, height);
     }
 
-    /// <summary>0 = start, 1 = centre, 2 = end of the box; an unbounded box aligns around its origin.</summary>
-    private static float AlignOffset(float box, float content, int alignment) => alignment switch
+    /// <summary>Where content starts in a box, given the share of the free room that goes before it; an unbounded box (0) aligns around its origin.</summary>
+    private static float Align(float box, float content, float share) => (box - content) * share;
+
+    private static float Share(HorizontalAlign align) => align switch
     {
-        1 => (box - content) / 2f,
-        2 => box - content,
+        HorizontalAlign.Center => 0.5f,
+        HorizontalAlign.Right => 1f,
+        _ => 0f,
+    };
+
+    private static float Share(VerticalAlign align) => align switch
+    {
+        VerticalAlign.Middle => 0.5f,
+        VerticalAlign.Bottom => 1f,
         _ => 0f,
     };
 
@@ -111,7 +120,7 @@ public sealed class TextLayout
             var height = LineHeight(line, fontSize, settings.LineSpacing);
             var lineBox = (GlyphSet.LINE_ASCENT + GlyphSet.LINE_DESCENT) * unit * line.MaxScale;
             var baseline = top + (height - lineBox) / 2f + GlyphSet.LINE_ASCENT * unit * line.MaxScale;
-            var pen = AlignOffset(settings.BoxSize.X, line.Width * unit, (int)settings.Horizontal);
+            var pen = Align(settings.BoxSize.X, line.Width * unit, Share(settings.Horizontal));
             for (var i = line.Start; i < line.End; i++)
             {
                 var c = chars[i];

@@ -61,6 +61,7 @@ public class TextLayoutTests
         Assert.Equal(two.Quads[0].Min.X, two.Quads[2].Min.X, 3);
         Assert.Equal(3, Lay("A\n\nB").LineCount);
         Assert.Equal(2, Lay("A\n").LineCount);
+        Assert.Equal((1, 0), (Lay("").LineCount, Lay(null).Quads.Count));
     }
 
     [Fact]
