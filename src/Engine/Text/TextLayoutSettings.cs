@@ -3,9 +3,10 @@ using System.Numerics;
 namespace LetterLane.Engine;
 
 /// <summary>
-/// How a label lays out its text. Font sizes are pixels per em; the cap height is
-/// <see cref="GlyphSet.CAP_HEIGHT"/>/<see cref="GlyphSet.EM_SIZE"/> (two thirds) of it and one line
-/// takes 1.2 em. A box dimension of 0 leaves that direction unbounded.
+/// How a label lays out its text. Font sizes are pixels per em: capitals stand
+/// <see cref="GlyphSet.CAP_HEIGHT"/>/<see cref="GlyphSet.EM_SIZE"/> (two thirds) of it on their centre
+/// lines, about 0.72 em in ink, and one line takes 1.2 em. A box dimension of 0 leaves that
+/// direction unbounded; centred or end-aligned text then lines up on the box's origin.
 /// </summary>
 public sealed class TextLayoutSettings
 {
