@@ -54,6 +54,9 @@ internal static class GlyphAtlasBuilder
         // Top-left of the quad is (min x, max y) in design space, since the texture runs downwards.
         var topLeft = ToCell(new Vector2(quadMin.X, quadMax.Y), glyph, ppu);
         var bottomRight = ToCell(new Vector2(quadMax.X, quadMin.Y), glyph, ppu);
+        var cellSize = GlyphAtlas.CELL_UNITS * ppu;
+        if (topLeft.X < 0 || topLeft.Y < 0 || bottomRight.X > cellSize || bottomRight.Y > cellSize)
+            Log.Warning($"Glyph '{glyph.Character}' is larger than its atlas cell; its edges will pick up the neighbouring glyphs.");
         var uvMin = new Vector2((cellX + topLeft.X) / width, (cellY + topLeft.Y) / height);
         var uvMax = new Vector2((cellX + bottomRight.X) / width, (cellY + bottomRight.Y) / height);
         return new AtlasGlyph(glyph, quadMin, quadMax, uvMin, uvMax);

@@ -63,4 +63,13 @@ public class GlyphAtlasTests
         Assert.Equal(1f, Atlas.Coverage(1f, 1f));
         Assert.Equal(0f, Atlas.Coverage(0f, 1f));
     }
+
+    [Fact]
+    public void A_glyph_too_big_for_its_cell_is_reported()
+    {
+        using var log = Log.Capture();
+        GlyphAtlas.Build(new GlyphSet("W 1 1 M 0 0 L 30 0\n? 1 1 D 0 0"), 32);
+        Assert.True(log.Contains("'W' is larger than its atlas cell"));
+        Assert.False(log.Contains("'?'"));
+    }
 }
