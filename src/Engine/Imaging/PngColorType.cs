@@ -7,14 +7,3 @@ public enum PngColorType : byte
     Rgb = 2,
     Rgba = 6,
 }
-
-public static class PngColorTypes
-{
-    public static int Channels(this PngColorType type) => type switch
-    {
-        PngColorType.Gray => 1,
-        PngColorType.Rgb => 3,
-        PngColorType.Rgba => 4,
-        _ => throw new ArgumentOutOfRangeException(nameof(type)),
-    };
-}
