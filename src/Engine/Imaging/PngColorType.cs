@@ -1,0 +1,9 @@
+namespace LetterLane.Engine;
+
+/// <summary>The PNG colour types our writer and reader handle, all with 8 bits per channel.</summary>
+public enum PngColorType : byte
+{
+    Gray = 0,
+    Rgb = 2,
+    Rgba = 6,
+}

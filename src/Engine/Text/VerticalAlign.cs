@@ -1,0 +1,3 @@
+namespace LetterLane.Engine;
+
+public enum VerticalAlign { Top, Middle, Bottom }
