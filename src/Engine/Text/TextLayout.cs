@@ -31,7 +31,7 @@ public sealed class TextLayout
     public TextLayoutResult Layout(string text, TextLayoutSettings settings)
     {
         settings ??= new TextLayoutSettings();
-        var chars = TextShaper.Shape(text, settings.RichText, settings.CharacterSpacing, Glyphs);
+        var chars = TextShaper.Shape(text, settings.TextMarkup, settings.CharacterSpacing, Glyphs);
         var size = settings.AutoSize ? BestFit(chars, settings) : settings.FontSize;
         var lines = BreakAt(chars, size, settings.WordWrap ? settings.BoxSize.X : 0f, out var split);
         var block = BlockSize(lines, size, settings.LineSpacing);

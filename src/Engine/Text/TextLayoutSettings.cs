@@ -32,7 +32,7 @@ public sealed class TextLayoutSettings
     public float CharacterSpacing { get; set; }
 
     /// <summary>Read colour and size tags; off, the text is shown exactly as written.</summary>
-    public bool RichText { get; set; } = true;
+    public bool TextMarkup { get; set; } = true;
 
     public TextLayoutSettings Clone() => (TextLayoutSettings)MemberwiseClone();
 }

@@ -10,7 +10,7 @@ internal static class TextShaper
 
     public static List<StyledChar> Shape(string text, bool richText, float characterSpacingEm, GlyphSet glyphs)
     {
-        var runs = richText ? RichText.Parse(text) : new List<TextRun> { new(text ?? "") };
+        var runs = richText ? TextMarkup.Parse(text) : new List<MarkupRun> { new(text ?? "") };
         var chars = new List<StyledChar>();
         var spacing = characterSpacingEm * GlyphSet.EM_SIZE;
         foreach (var run in runs)

@@ -70,7 +70,7 @@ public class TextLayoutTests
         var result = Lay("A <color=#FF0000>B</color> C", tweak: s => s.Color = Color.Blue);
         Assert.Equal("ABC", new string(result.Quads.Select(q => q.Character).ToArray()));
         Assert.Equal(new[] { Color.Blue, Color.Red, Color.Blue }, result.Quads.Select(q => q.Color));
-        var plain = Lay("<b>", tweak: s => s.RichText = false);
+        var plain = Lay("<b>", tweak: s => s.TextMarkup = false);
         Assert.Equal(3, plain.Quads.Count);
     }
 

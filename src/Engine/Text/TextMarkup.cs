@@ -11,9 +11,9 @@ namespace LetterLane.Engine;
 /// else that looks like a tag (unknown names, bad values, a lone '&lt;') stays as literal text,
 /// so a typo shows on screen instead of silently eating words.
 /// </summary>
-public static class RichText
+public static class TextMarkup
 {
-    public static List<TextRun> Parse(string text)
+    public static List<MarkupRun> Parse(string text)
     {
         var parser = new Parser();
         parser.Run(text ?? "");
@@ -29,7 +29,7 @@ public static class RichText
         private readonly Stack<float> _sizes = new();
         private readonly StringBuilder _pending = new();
 
-        public List<TextRun> Runs { get; } = new();
+        public List<MarkupRun> Runs { get; } = new();
 
         public void Run(string text)
         {
@@ -87,7 +87,7 @@ public static class RichText
         private void Flush()
         {
             if (_pending.Length == 0) return;
-            var run = new TextRun(_pending.ToString(), _colors.Count > 0 ? _colors.Peek() : null, _sizes.Count > 0 ? _sizes.Peek() : 1f);
+            var run = new MarkupRun(_pending.ToString(), _colors.Count > 0 ? _colors.Peek() : null, _sizes.Count > 0 ? _sizes.Peek() : 1f);
             _pending.Clear();
             if (Runs.Count > 0 && Runs[^1].SameStyle(run)) Runs[^1] = run with { Text = Runs[^1].Text + run.Text };
             else Runs.Add(run);

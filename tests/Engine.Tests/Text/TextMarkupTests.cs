@@ -3,10 +3,10 @@ using LetterLane.Engine;
 
 namespace LetterLane.Engine.Tests.Text;
 
-public class RichTextTests
+public class TextMarkupTests
 {
     /// <summary>Runs written as [text colour size], colour and size left out when unset.</summary>
-    private static string Describe(IEnumerable<TextRun> runs) => string.Concat(runs.Select(r =>
+    private static string Describe(IEnumerable<MarkupRun> runs) => string.Concat(runs.Select(r =>
         "[" + r.Text + (r.Color is { } c ? " " + c.ToHex() : "") + (r.Size != 1f ? " " + r.Size.ToString("0.###", CultureInfo.InvariantCulture) : "") + "]"));
 
     [Theory]
@@ -23,7 +23,7 @@ public class RichTextTests
     [InlineData("<color=#00FF00>go", "[go #00FF00FF]")]
     [InlineData("a</color>b</size>c", "[abc]")]
     public void Parses_tags_into_styled_runs(string text, string expected) =>
-        Assert.Equal(expected, Describe(RichText.Parse(text)));
+        Assert.Equal(expected, Describe(TextMarkup.Parse(text)));
 
     [Theory]
     [InlineData("<b>bold</b>", "[<b>bold</b>]")]
@@ -38,9 +38,9 @@ public class RichTextTests
     [InlineData("3 <", "[3 <]")]
     [InlineData("</color=#FF0000>x", "[</color=#FF0000>x]")]
     public void Leaves_unknown_or_malformed_tags_as_literal_text(string text, string expected) =>
-        Assert.Equal(expected, Describe(RichText.Parse(text)));
+        Assert.Equal(expected, Describe(TextMarkup.Parse(text)));
 
     [Fact]
     public void Strip_tags_keeps_only_what_the_player_reads() =>
-        Assert.Equal("CAT <b>", RichText.StripTags("C<color=#FFFFFFFF><size=150%>A</size>T</color> <b>"));
+        Assert.Equal("CAT <b>", TextMarkup.StripTags("C<color=#FFFFFFFF><size=150%>A</size>T</color> <b>"));
 }

@@ -4,9 +4,9 @@ namespace LetterLane.Engine;
 /// A stretch of text in one style. <see cref="Color"/> is null where no colour tag applies (the
 /// label's own colour is used); <see cref="Size"/> scales the label's font size (1 = as set).
 /// </summary>
-public readonly record struct TextRun(string Text, Color? Color, float Size)
+public readonly record struct MarkupRun(string Text, Color? Color, float Size)
 {
-    public TextRun(string text) : this(text, null, 1f) { }
+    public MarkupRun(string text) : this(text, null, 1f) { }
 
-    public bool SameStyle(TextRun other) => Color == other.Color && Size == other.Size;
+    public bool SameStyle(MarkupRun other) => Color == other.Color && Size == other.Size;
 }
