@@ -1,0 +1,4 @@
+namespace LetterLane.Engine;
+
+/// <summary>Receives each block the engine has mixed (interleaved stereo at the engine's rate).</summary>
+public delegate void AudioRenderedHandler(ReadOnlySpan<float> interleaved);

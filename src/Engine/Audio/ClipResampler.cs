@@ -1,0 +1,66 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Reads a clip at any speed into the stereo mix, with four-point (Catmull-Rom) interpolation so
+/// pitched sounds stay clean, and a gain ramp across the block so level changes do not crackle.
+/// </summary>
+internal static class ClipResampler
+{
+    /// <summary>
+    /// Adds up to <paramref name="frames"/> frames into <paramref name="mix"/> (interleaved stereo),
+    /// advancing <paramref name="position"/> by <paramref name="step"/> clip frames per output frame.
+    /// Returns true when a non-looping clip has been played to its end.
+    /// </summary>
+    public static bool Mix(AudioClip clip, ref double position, double step, bool loop, Span<float> mix, int frames, float gainFrom, float gainTo)
+    {
+        var data = clip.RawData;
+        var n = clip.Samples;
+        if (n == 0) return !loop;
+        var stereo = clip.Channels == 2;
+        var gainStep = frames > 0 ? (gainTo - gainFrom) / frames : 0f;
+        var pos = position;
+        for (var i = 0; i < frames; i++)
+        {
+            var g = gainFrom + gainStep * i;
+            var index = (int)pos;
+            var t = (float)(pos - index);
+            if (stereo)
+            {
+                mix[2 * i] += g * Interpolate(data, n, index, t, 0, 2, loop);
+                mix[2 * i + 1] += g * Interpolate(data, n, index, t, 1, 2, loop);
+            }
+            else
+            {
+                var s = g * Interpolate(data, n, index, t, 0, 1, loop);
+                mix[2 * i] += s;
+                mix[2 * i + 1] += s;
+            }
+            pos += step;
+            if (pos < n) continue;
+            if (!loop)
+            {
+                position = pos;
+                return true;
+            }
+            pos %= n;
+        }
+        position = pos;
+        return false;
+    }
+
+    private static float Interpolate(float[] data, int n, int i, float t, int channel, int stride, bool loop)
+    {
+        var p0 = At(data, n, i - 1, channel, stride, loop);
+        var p1 = At(data, n, i, channel, stride, loop);
+        var p2 = At(data, n, i + 1, channel, stride, loop);
+        var p3 = At(data, n, i + 2, channel, stride, loop);
+        return p1 + 0.5f * t * (p2 - p0 + t * (2f * p0 - 5f * p1 + 4f * p2 - p3 + t * (3f * (p1 - p2) + p3 - p0)));
+    }
+
+    private static float At(float[] data, int n, int i, int channel, int stride, bool loop)
+    {
+        if ((uint)i < (uint)n) return data[i * stride + channel];
+        if (loop) return data[(((i % n) + n) % n) * stride + channel];
+        return i < 0 ? data[channel] : 0f;
+    }
+}

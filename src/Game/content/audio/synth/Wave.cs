@@ -1,0 +1,11 @@
+namespace LetterLane.Game.Content.Audio;
+
+/// <summary>Oscillator shapes. Saw and square are band-limited so high notes stay clean.</summary>
+public enum Wave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+}

@@ -1,0 +1,38 @@
+using LetterLane.Engine;
+using LetterLane.Game;
+
+namespace LetterLane.Game.Tests.Settings;
+
+/// <summary>An Sfx manager in a scene with one-second clips, and a vibration motor that counts.</summary>
+internal sealed class SfxFixture
+{
+    public sealed class CountingVibration : IVibration
+    {
+        public int Strong, Light;
+        public void Vibrate(bool strong) { if (strong) Strong++; else Light++; }
+    }
+
+    public readonly AudioMixer Mixer = new();
+    public readonly AudioMixerGroup Group;
+    public readonly CountingVibration Motor = new();
+    public Sfx Sfx { get; }
+
+    public SfxFixture(Action<Sfx> configure = null, params Sfx.SfxSound[] sounds)
+    {
+        Group = Mixer.AddGroup("Sfx");
+        Vibration.Device = Motor;
+        var go = new GameObject("Sfx");
+        go.SetActive(false);
+        Sfx = go.AddComponent<Sfx>();
+        Sfx.audioMixerGroup = Group;
+        Sfx.sfxSounds.AddRange(sounds);
+        configure?.Invoke(Sfx);
+        go.SetActive(true);
+    }
+
+    public static AudioClip Clip(string name, float seconds = 1f) =>
+        new(name, Enumerable.Repeat(0.1f, (int)(seconds * AudioEngine.SAMPLE_RATE)).ToArray(), 1, AudioEngine.SAMPLE_RATE);
+
+    public static Sfx.SfxSound Sound(Sfx.SfxID id, AudioClip clip, bool vibrate = false, float pitchStart = 1f, float pitchEnd = 1f) =>
+        new() { sfxID = id, clips = new[] { clip }, vibrate = vibrate, pitchStart = pitchStart, pitchEnd = pitchEnd, volume = 0.8f };
+}
