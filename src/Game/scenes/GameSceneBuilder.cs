@@ -1,0 +1,68 @@
+using System.Numerics;
+using LetterLane.Engine;
+
+namespace LetterLane.Game;
+
+/// <summary>
+/// The game scene: camera and light, the level's managers, the HUD and panels, the track, the
+/// player and the world around it, and the controller wired to all of them. Built afresh for every
+/// level, so each level starts from a clean scene.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const int BUILD_INDEX = 1;
+
+    private static LevelSet s_levelSet;
+
+    /// <summary>The level set is read once per run; every load of the scene shares it.</summary>
+    public static LevelSet LevelSet => s_levelSet ??= LevelSetLoader.LoadDefault();
+
+    public static void Build(Scene scene)
+    {
+        var ctx = new GameSceneContext { Scene = scene };
+        SetUpLighting();
+        BuildCamera(ctx);
+
+        new GameObject("Levels").AddComponent<Levels>().levels = LevelSet;
+        new GameObject("SpeedController").AddComponent<SpeedController>();
+        var bgm = Resources.Load<GameObject>(nameof(Bgm));
+        if (bgm != null) EngineObject.Instantiate(bgm).Name = nameof(Bgm);
+
+        var gameGo = new GameObject("Game");
+        gameGo.SetActive(false);
+        ctx.Game = gameGo.AddComponent<Game>();
+
+        HudBuilder.Build(ctx);
+        PanelsBuilder.Build(ctx);
+        SceneRigs.Build(ctx);
+
+        var game = ctx.Game;
+        game.hudCanvasGroup = ctx.HudGroup;
+        game.gestureRecognizer = ctx.Gestures;
+        game.waitForAnyKey = ctx.WaitForAnyKey;
+        game.clipFrenzy ??= SoundBank.Shared.FrenzyLoop;
+        gameGo.SetActive(true);
+    }
+
+    private static void SetUpLighting()
+    {
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogColor = Color.Hex("#BFE3FF");
+        RenderSettings.FogStart = 60f;
+        RenderSettings.FogEnd = 260f;
+        RenderSettings.AmbientColor = new Color(0.5f, 0.52f, 0.6f);
+        RenderSettings.LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f));
+        RenderSettings.LightColor = new Color(1f, 0.97f, 0.92f);
+    }
+
+    private static void BuildCamera(GameSceneContext ctx)
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        go.Transform.Position = new Vector3(0f, 6f, -9f);
+        go.Transform.LookAt(new Vector3(0f, 1f, 6f));
+        ctx.Camera = go.AddComponent<Camera>();
+        ctx.Camera.BackgroundColor = Color.Hex("#8FD0FF");
+        ctx.Camera.FieldOfView = 60f;
+        ctx.Camera.FarClip = 600f;
+    }
+}

@@ -1,0 +1,20 @@
+using LetterLane.Engine;
+
+namespace LetterLane.Game;
+
+/// <summary>
+/// What the game scene's builders hand each other while the scene is put together: the rigs fill
+/// in their parts, and the controller is wired from them at the end.
+/// </summary>
+public sealed class GameSceneContext
+{
+    public Scene Scene;
+    public Game Game;
+    public Camera Camera;
+    public Canvas Canvas;
+    public RectTransform Hud;
+    public CanvasGroup HudGroup;
+    public GestureRecogniser Gestures;
+    public PanelManager Panels;
+    public GameObject WaitForAnyKey;
+}
