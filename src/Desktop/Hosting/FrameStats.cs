@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using LetterLane.Engine;
+
+namespace LetterLane.Desktop;
+
+/// <summary>
+/// Cheap per-frame counters for the developer overlay (F10) and the --stats log: the CPU time of a
+/// frame (stepping the world and sending the draws, without the wait for the display), draw
+/// calls, objects drawn, live behaviours and routines, garbage collections.
+/// </summary>
+public sealed class FrameStats
+{
+    public const int HISTORY = 120;
+
+    private readonly float[] _frameMs = new float[HISTORY];
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _frameStart;
+    private double _windowStart;
+    private int _windowFrames;
+    private double _windowMs;
+    private double _windowWorstMs;
+
+    public long Frames { get; private set; }
+    public float LastFrameMs { get; private set; }
+    public int DrawCalls { get; set; }
+    public int ObjectsDrawn { get; set; }
+    public int ObjectsCulled { get; set; }
+    public int LiveRenderers { get; private set; }
+    public int Behaviours { get; private set; }
+    public int Routines { get; private set; }
+    public int Gen0 => GC.CollectionCount(0);
+    public int Gen1 => GC.CollectionCount(1);
+    public int Gen2 => GC.CollectionCount(2);
+
+    /// <summary>Whether the developer overlay is shown (toggled with F10).</summary>
+    public bool OverlayVisible { get; set; }
+
+    /// <summary>Frame times of the last <see cref="HISTORY"/> frames, oldest first.</summary>
+    public IEnumerable<float> History
+    {
+        get
+        {
+            for (var i = 0; i < HISTORY; i++) yield return _frameMs[(int)((Frames + i) % HISTORY)];
+        }
+    }
+
+    public void BeginFrame()
+    {
+        _frameStart = _clock.Elapsed.TotalMilliseconds;
+        DrawCalls = 0;
+        ObjectsDrawn = 0;
+        ObjectsCulled = 0;
+    }
+
+    public void EndFrame(World world)
+    {
+        var now = _clock.Elapsed.TotalMilliseconds;
+        LastFrameMs = (float)(now - _frameStart);
+        _frameMs[Frames % HISTORY] = LastFrameMs;
+        Frames++;
+        LiveRenderers = world.Renderers.Count;
+        Behaviours = world.ActiveBehaviourCount;
+        Routines = world.RoutineCount;
+        _windowFrames++;
+        _windowMs += LastFrameMs;
+        _windowWorstMs = Math.Max(_windowWorstMs, LastFrameMs);
+    }
+
+    /// <summary>Writes a summary line every <paramref name="seconds"/> of real time; true when it did.</summary>
+    public bool LogEvery(double seconds)
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        if (now - _windowStart < seconds || _windowFrames == 0) return false;
+        Log.Info(Summary(now - _windowStart));
+        _windowStart = now;
+        _windowFrames = 0;
+        _windowMs = 0;
+        _windowWorstMs = 0;
+        return true;
+    }
+
+    private string Summary(double elapsedSeconds) =>
+        FormattableString.Invariant($"[stats] {_windowFrames / elapsedSeconds:0.0} fps, cpu {_windowMs / _windowFrames:0.00} ms avg / {_windowWorstMs:0.00} ms worst, ") +
+        $"{DrawCalls} draw calls, {ObjectsDrawn} drawn / {ObjectsCulled} culled of {LiveRenderers} renderers, " +
+        $"{Behaviours} behaviours, {Routines} routines, GC {Gen0}/{Gen1}/{Gen2}";
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using LetterLane.Engine;
+using LetterLane.Game;
+
+namespace LetterLane.Desktop;
+
+/// <summary>
+/// Runs the game without a window and without any graphics calls: fixed 1/60 s frames, back to
+/// back, with scripted input. The screen counts as a portrait 540×960 window.
+/// </summary>
+internal sealed class HeadlessHost(HostOptions options)
+{
+    public const int WIDTH = 540;
+    public const int HEIGHT = 960;
+    public const float FRAME_SECONDS = 1f / 60f;
+
+    public int Run(World world)
+    {
+        world.ScreenWidth = WIDTH;
+        world.ScreenHeight = HEIGHT;
+        if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
+        GameEntry.Boot(world);
+        var stats = new FrameStats();
+        var centre = new Vector2(WIDTH / 2f, HEIGHT / 2f);
+        var frame = 0;
+        for (; options.Frames is not int n || frame < n; frame++)
+        {
+            stats.BeginFrame();
+            options.Input.Apply(frame, world.Input, centre);
+            world.Step(FRAME_SECONDS);
+            stats.EndFrame(world);
+            if (options.Stats) stats.LogEvery(5.0);
+        }
+        Log.Info($"Headless run finished after {frame} frames ({frame * FRAME_SECONDS:0.##} s of game).");
+        return 0;
+    }
+}

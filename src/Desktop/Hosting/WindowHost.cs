@@ -1,0 +1,96 @@
+using System.Numerics;
+using LetterLane.Desktop.Rendering;
+using LetterLane.Engine;
+using LetterLane.Game;
+using Raylib_cs;
+
+namespace LetterLane.Desktop;
+
+/// <summary>
+/// Runs the game in a resizable portrait window at the display's frame rate: window input in,
+/// one world step, the 3D scene drawn, optionally the F10 overlay, and at the end the screenshot.
+/// </summary>
+internal sealed class WindowHost(HostOptions options)
+{
+    public const int DEFAULT_WIDTH = 540;
+    public const int DEFAULT_HEIGHT = 960;
+    public const string TITLE = "LetterLane";
+
+    public int Run(World world)
+    {
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            Log.Error($"No window could be opened: {problem}. Run with --headless to play without a window.");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, TITLE);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("No window could be opened: there seems to be no display. Run with --headless to play without a window.");
+            return 1;
+        }
+        try
+        {
+            return Loop(world);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(World world)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(options.Fps ?? DisplayRate());
+        using var renderer = new SceneRenderer();
+        var input = new WindowInput();
+        var stats = new FrameStats();
+        MatchWindowSize(world);
+        GameEntry.Boot(world);
+
+        for (var frame = 0; ; frame++)
+        {
+            if (Raylib.WindowShouldClose()) return options.ScreenshotPath == null || DrawFrame(world, renderer, stats, true) ? 0 : 1;
+            stats.BeginFrame();
+            MatchWindowSize(world);
+            input.Poll(world.Input);
+            options.Input.Apply(frame, world.Input, new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f));
+            // The first frames include start-up work (shader builds, uploads); they count as ordinary frames.
+            world.Step(frame < 2 ? 1f / 60f : Raylib.GetFrameTime());
+            if (world.Input.GetKeyDown(Key.F10)) stats.OverlayVisible = !stats.OverlayVisible;
+            var last = options.Frames is int n && frame + 1 >= n;
+            var saved = DrawFrame(world, renderer, stats, last && options.ScreenshotPath != null);
+            if (options.Stats) stats.LogEvery(5.0);
+            if (last) return saved ? 0 : 1;
+        }
+    }
+
+    /// <summary>Draws the current state; with <paramref name="capture"/> also saves it. False when the capture failed.</summary>
+    private bool DrawFrame(World world, SceneRenderer renderer, FrameStats stats, bool capture)
+    {
+        Raylib.BeginDrawing();
+        renderer.Render(world, stats);
+        if (stats.OverlayVisible) FrameGraphOverlay.Draw(stats);
+        var saved = !capture || ScreenCapture.TrySavePng(options.ScreenshotPath);
+        stats.EndFrame(world);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private static void MatchWindowSize(World world)
+    {
+        world.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        world.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private static int DisplayRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using LetterLane.Engine;
+using Raylib_cs;
+
+namespace LetterLane.Desktop;
+
+/// <summary>
+/// Feeds the window's mouse and keyboard into the world's input. The mouse only takes over when it
+/// actually moves or its button changes, so scripted pointer input is not undone by an idle mouse
+/// (the virtual screen of the window test has one that never moves).
+/// </summary>
+internal sealed class WindowInput
+{
+    private Vector2 _lastMouse = new(float.NaN);
+    private bool _lastButton;
+
+    public void Poll(InputState input)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var button = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (mouse != _lastMouse || button != _lastButton)
+        {
+            input.PointerPosition = mouse;
+            if (button != _lastButton) input.PointerHeld = button;
+            _lastMouse = mouse;
+            _lastButton = button;
+        }
+        input.Scroll = Raylib.GetMouseWheelMove();
+        foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rk));
+    }
+}

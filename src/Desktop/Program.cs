@@ -1,0 +1,64 @@
+using LetterLane.Engine;
+
+namespace LetterLane.Desktop;
+
+/// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
+public static class Program
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_FAILED = 1;
+    public const int EXIT_BAD_ARGUMENTS = 2;
+
+    public static int Main(string[] args)
+    {
+        if (!HostOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"LetterLane: {error}");
+            Console.Error.WriteLine("Run with --help for the options.");
+            return EXIT_BAD_ARGUMENTS;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.USAGE);
+            return EXIT_OK;
+        }
+        if (!PrepareDataDir(options.DataDir)) return EXIT_FAILED;
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"LetterLane stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return EXIT_FAILED;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int Run(HostOptions options)
+    {
+        Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        if (options.Seed is int seed) GameRandom.Seed(seed);
+        var world = World.Create();
+        Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {options.DataDir}");
+        return options.Headless ? new HeadlessHost(options).Run(world) : new WindowHost(options).Run(world);
+    }
+
+    private static bool PrepareDataDir(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"LetterLane: cannot use the data folder {dir}: {e.Message}");
+            return false;
+        }
+        Log.OpenFile(Path.Combine(dir, "letterlane.log"));
+        return true;
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using LetterLane.Engine;
+using Raylib_cs;
+using Color = LetterLane.Engine.Color;
+using Material = LetterLane.Engine.Material;
+
+namespace LetterLane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's live renderers for each enabled camera: render-texture cameras first, then
+/// the window's cameras in depth order. Per camera: cull against the view, sort into batches, send
+/// all per-object data in one upload, then one instanced draw per batch.
+///
+/// The engine's world is left-handed and the camera's projection keeps the picture unmirrored, so
+/// our front faces (clockwise as seen) are what GL calls back faces: the pass culls GL's front faces.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CULL_FACE_FRONT = 0;
+    private const int CULL_FACE_BACK = 1;
+    private const int SWEEP_EVERY_FRAMES = 60;
+
+    private readonly ShaderLibrary _shaders = new();
+    private readonly MeshCache _meshes = new();
+    private readonly InstanceBuffer _instances = new();
+    private readonly CameraTargets _targets = new();
+    private readonly FrustumCuller _culler = new();
+    private readonly DrawList _list = new();
+    private readonly List<Camera> _order = new();
+    private readonly Material _missing = new(ShaderKind.Lit, "Missing material") { Color = new Color(1f, 0f, 1f) };
+    private readonly HashSet<int> _warnedMissing = new();
+    private long _frame;
+    private int _pass;
+
+    public int MeshesOnGpu => _meshes.Count;
+
+    public void Render(World world, FrameStats stats)
+    {
+        _frame++;
+        OrderCameras(world);
+        var drewScreen = false;
+        foreach (var cam in _order)
+        {
+            RenderCamera(world, cam, stats);
+            drewScreen |= cam.TargetTexture == null;
+        }
+        if (!drewScreen)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        if (_frame % SWEEP_EVERY_FRAMES == 0)
+        {
+            _meshes.Sweep(_frame);
+            _targets.Sweep();
+        }
+    }
+
+    private void OrderCameras(World world)
+    {
+        _order.Clear();
+        _order.AddRange(world.Cameras);
+        // Off-screen pictures first, so the window's cameras (and the UI) can show them this frame.
+        _order.Sort((a, b) => (a.TargetTexture == null).CompareTo(b.TargetTexture == null) is var c && c != 0 ? c : a.Depth.CompareTo(b.Depth));
+    }
+
+    private void RenderCamera(World world, Camera cam, FrameStats stats)
+    {
+        var target = cam.TargetTexture;
+        if (target != null) Raylib.BeginTextureMode(_targets.Get(target));
+        else Rlgl.DrawRenderBatchActive();
+        var (r, g, b, _) = cam.BackgroundColor.ToBytes();
+        Rlgl.ClearColor(r, g, b, 255);
+        Rlgl.ClearScreenBuffers();
+
+        var viewProj = cam.WorldToClipMatrix;
+        var eye = cam.Transform.Position;
+        Collect(world, viewProj, eye, stats);
+        _instances.Upload(_list.Instances);
+
+        _pass++;
+        BeginState();
+        var pass = new Pass(world, viewProj, eye);
+        DrawBatches(_list.OpaqueBatches, pass, stats);
+        if (_list.TransparentBatches.Count > 0)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            DrawBatches(_list.TransparentBatches, pass, stats);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
+        }
+        EndState();
+        if (target != null) Raylib.EndTextureMode();
+    }
+
+    private void Collect(World world, Matrix4x4 viewProj, Vector3 eye, FrameStats stats)
+    {
+        _list.Clear();
+        _culler.SetView(viewProj);
+        foreach (var renderer in world.Renderers)
+        {
+            var mesh = renderer.DrawnMesh;
+            if (mesh == null || mesh.VertexCount == 0) continue;
+            var bounds = renderer.Bounds;
+            if (!_culler.IsVisible(bounds))
+            {
+                stats.ObjectsCulled++;
+                continue;
+            }
+            _list.Add(renderer, mesh, renderer.SharedMaterial ?? Missing(renderer), Vector3.Distance(eye, bounds.Center));
+        }
+        _list.Build();
+    }
+
+    private Material Missing(Renderer renderer)
+    {
+        if (_warnedMissing.Add(renderer.InstanceId))
+            Log.Warning($"Renderer on '{renderer.GameObject?.Name}' has no material; drawn magenta.");
+        return _missing;
+    }
+
+    private readonly record struct Pass(World World, Matrix4x4 ViewProj, Vector3 Eye);
+
+    private void DrawBatches(IReadOnlyList<DrawList.Batch> batches, Pass pass, FrameStats stats)
+    {
+        ShaderProgram current = null;
+        var culling = true;
+        foreach (var batch in batches)
+        {
+            var gpu = _meshes.Get(batch.Mesh, _frame);
+            if (gpu == null) continue;
+            var program = _shaders.For(batch.Material.Shader);
+            if (program != current)
+            {
+                program.Use();
+                current = program;
+                if (program.Pass != _pass) SetPassValues(program, pass);
+            }
+            SetSurfaceValues(program, batch);
+            var wantCulling = !batch.Material.DoubleSided;
+            if (wantCulling != culling)
+            {
+                if (wantCulling) Rlgl.EnableBackfaceCulling();
+                else Rlgl.DisableBackfaceCulling();
+                culling = wantCulling;
+            }
+            stats.DrawCalls += gpu.Draw(_instances.Id, batch.First, batch.Count);
+            stats.ObjectsDrawn += batch.Count;
+        }
+        if (!culling) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetPassValues(ShaderProgram p, Pass pass)
+    {
+        var light = pass.World.Lighting;
+        p.Pass = _pass;
+        p.Set(p.ViewProj, pass.ViewProj);
+        p.Set(p.CameraPos, pass.Eye);
+        p.Set(p.LightDir, light.LightDirection);
+        p.Set(p.LightColor, Rgb(light.LightColor) * light.LightIntensity);
+        p.Set(p.Ambient, Rgb(light.AmbientColor));
+        p.Set(p.FogColor, Rgb(light.FogColor));
+        p.Set(p.Fog, new Vector3(light.FogStart, light.FogEnd, p.UsesFog && light.FogEnabled ? 1f : 0f));
+        p.Set(p.Time, (float)pass.World.Clock.Time);
+    }
+
+    /// <summary>"_ColorA", "_ColorB" and "_Tiling": from the material, or from one object's block.</summary>
+    private static void SetSurfaceValues(ShaderProgram p, DrawList.Batch batch)
+    {
+        if (batch.Own != null)
+        {
+            var r = batch.Own;
+            p.Set(p.ColorA, r.ResolveColor(ShaderProperty.ColorA, Color.White).ToVector4());
+            p.Set(p.ColorB, r.ResolveColor(ShaderProperty.ColorB, Color.Black).ToVector4());
+            p.Set(p.Tiling, r.ResolveFloat(ShaderProperty.Tiling, 0f));
+            p.LoadedMaterial = null;
+            return;
+        }
+        var m = batch.Material;
+        if (ReferenceEquals(p.LoadedMaterial, m) && p.LoadedMaterialVersion == m.Version) return;
+        p.Set(p.ColorA, (m.TryGetColor(ShaderProperty.ColorA, out var a) ? a : Color.White).ToVector4());
+        p.Set(p.ColorB, (m.TryGetColor(ShaderProperty.ColorB, out var b) ? b : Color.Black).ToVector4());
+        p.Set(p.Tiling, m.GetFloat(ShaderProperty.Tiling));
+        p.LoadedMaterial = m;
+        p.LoadedMaterialVersion = m.Version;
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private static void BeginState()
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CULL_FACE_FRONT);
+    }
+
+    /// <summary>Leaves GL as raylib's own 2D drawing expects it.</summary>
+    private static void EndState()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CULL_FACE_BACK);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _instances.Dispose();
+        _targets.Dispose();
+        _shaders.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Reflection;
+using System.Text;
+using LetterLane.Engine;
+using Raylib_cs;
+
+namespace LetterLane.Desktop.Rendering;
+
+/// <summary>
+/// Compiles our GLSL programs, one per <see cref="ShaderKind"/>. Every kind shares the mesh vertex
+/// shader; the fragment shaders share the lighting and fog functions in common.frag. A kind whose
+/// program fails to build falls back to the lit one with an error line.
+/// </summary>
+internal sealed unsafe class ShaderLibrary : IDisposable
+{
+    private const int GL_FRAGMENT_SHADER = 0x8B30;
+    private const int GL_VERTEX_SHADER = 0x8B31;
+
+    private readonly ShaderProgram[] _programs = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
+
+    public ShaderLibrary()
+    {
+        var vertex = Compile(Source("mesh.vert"), GL_VERTEX_SHADER, "mesh.vert");
+        if (vertex == 0) throw new InvalidOperationException("The mesh vertex shader did not compile; see the lines above.");
+        var common = Source("common.frag");
+        _programs[(int)ShaderKind.Lit] = Link(vertex, common, "lit.frag", true)
+            ?? throw new InvalidOperationException("The lit shader did not build; see the lines above.");
+        _programs[(int)ShaderKind.Unlit] = Link(vertex, common, "unlit.frag", true);
+        _programs[(int)ShaderKind.Track] = Link(vertex, common, "track.frag", true);
+        _programs[(int)ShaderKind.Stripes] = Link(vertex, common, "stripes.frag", true);
+        _programs[(int)ShaderKind.Particle] = Link(vertex, common, "unlit.frag", false);
+        _programs[(int)ShaderKind.UI] = Link(vertex, common, "unlit.frag", false);
+        for (var i = 0; i < _programs.Length; i++) _programs[i] ??= _programs[(int)ShaderKind.Lit];
+    }
+
+    public ShaderProgram For(ShaderKind kind)
+    {
+        var i = (int)kind;
+        return i >= 0 && i < _programs.Length ? _programs[i] : _programs[0];
+    }
+
+    public IEnumerable<ShaderProgram> All => _programs.Distinct();
+
+    private ShaderProgram Link(uint vertex, string common, string file, bool fog)
+    {
+        var fragment = Compile(common + "\n" + Source(file), GL_FRAGMENT_SHADER, file);
+        if (fragment == 0) return null;
+        var id = Rlgl.LoadShaderProgram(vertex, fragment);
+        if (id == 0)
+        {
+            Log.Error($"Shader program with {file} did not link; drawing its materials with the lit shader.");
+            return null;
+        }
+        return new ShaderProgram(id, fog);
+    }
+
+    private static uint Compile(string code, int type, string name)
+    {
+        var bytes = Encoding.UTF8.GetBytes(code + "\0");
+        uint id;
+        fixed (byte* p = bytes) id = Rlgl.CompileShader((sbyte*)p, type);
+        if (id == 0) Log.Error($"Shader {name} did not compile.");
+        return id;
+    }
+
+    private static string Source(string file)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("LetterLane.Shaders." + file)
+            ?? throw new InvalidOperationException($"Shader source {file} is missing from the build.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in All) p.Dispose();
+    }
+}

@@ -1,0 +1,59 @@
+using LetterLane.Desktop.Tests.Window;
+
+namespace LetterLane.Desktop.Tests.Hosting;
+
+public class ProgramTests
+{
+    [Fact]
+    public void A_headless_run_plays_its_frames_with_scripted_input_and_logs_to_the_data_folder()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-headless-");
+        try
+        {
+            var run = GameProcess.Run(new[]
+            {
+                "--headless", "--frames", "90", "--seed", "3", "--data-dir", dir.FullName,
+                "--input", "5:F1 10:press 12:drag=40,0 20:release 30:click=100,100",
+            }, window: false, TimeSpan.FromSeconds(60));
+
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+            var log = File.ReadAllText(Path.Combine(dir.FullName, "letterlane.log"));
+            Assert.Contains("Headless run finished after 90 frames", log);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--input|3:jump", "bad --input item '3:jump'")]
+    public void Bad_arguments_exit_with_code_2_and_a_clear_line(string args, string message)
+    {
+        var run = GameProcess.Run(args.Split('|'), window: false, TimeSpan.FromSeconds(30));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_mode_fails_clearly()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return; // they always have a display
+        var dir = Directory.CreateTempSubdirectory("letterlane-nodisplay-");
+        try
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            GameProcess.Result run;
+            try { run = GameProcess.Run(new[] { "--frames", "5", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(30)); }
+            finally { Environment.SetEnvironmentVariable("DISPLAY", display); }
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("No window could be opened", run.Errors);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+}

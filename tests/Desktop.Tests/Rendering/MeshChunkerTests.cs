@@ -1,0 +1,62 @@
+using System.Numerics;
+using LetterLane.Desktop.Rendering;
+using LetterLane.Engine;
+
+namespace LetterLane.Desktop.Tests.Rendering;
+
+public class MeshChunkerTests
+{
+    [Fact]
+    public void A_big_mesh_is_split_into_16_bit_pieces_that_keep_every_triangle()
+    {
+        // A strip of 40,000 quads sharing vertices: 80,002 vertices, beyond one 16-bit piece.
+        const int quads = 40_000;
+        var v = new Vector3[(quads + 1) * 2];
+        for (var i = 0; i <= quads; i++) { v[i * 2] = new Vector3(i, 0, 0); v[i * 2 + 1] = new Vector3(i, 1, 0); }
+        var t = new List<int>();
+        for (var i = 0; i < quads; i++) t.AddRange(new[] { i * 2, i * 2 + 1, i * 2 + 3, i * 2, i * 2 + 3, i * 2 + 2 });
+        var mesh = new Mesh { Vertices = v, Triangles = t.ToArray() };
+
+        var chunks = MeshChunker.Split(mesh, out var problem);
+
+        Assert.Null(problem);
+        Assert.Equal(2, chunks.Count);
+        Assert.All(chunks, c => Assert.InRange(c.Vertices.Length, 1, MeshChunker.MAX_CHUNK_VERTICES));
+        var rebuilt = chunks.SelectMany(c => c.Indices.Select(i => c.Vertices[i].Position)).ToList();
+        Assert.Equal(t.Select(i => v[i]), rebuilt);
+    }
+
+    [Fact]
+    public void Missing_normals_colours_and_coordinates_get_defaults_without_touching_the_mesh()
+    {
+        var mesh = new Mesh { Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right }, Triangles = new[] { 0, 1, 2 } };
+        var vertex = MeshChunker.Split(mesh, out _)[0].Vertices[0];
+        Assert.Equal(Vec.Back, vertex.Normal); // clockwise from the front, the front looks towards -Z
+        Assert.Equal(0xFFFFFFFFu, vertex.Color);
+        Assert.Empty(mesh.Normals);
+    }
+
+    [Fact]
+    public void Vertex_colours_are_packed_as_rgba_bytes()
+    {
+        var mesh = new Mesh
+        {
+            Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right },
+            Colors = new[] { new Color(1f, 0.5f, 0f, 0.2f), Color.White, Color.White },
+            Triangles = new[] { 0, 1, 2 },
+        };
+        Assert.Equal(0x33_00_80_FFu, MeshChunker.Split(mesh, out _)[0].Vertices[0].Color);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 3 }, "uses vertex 3 of 3")]
+    [InlineData(new[] { 0, 1, -1 }, "uses vertex -1 of 3")]
+    [InlineData(new[] { 0, 1 }, "no triangles")]
+    [InlineData(new[] { 0, 1, 2, 0 }, "not a multiple of 3")]
+    public void Broken_meshes_are_refused_with_a_reason(int[] triangles, string reason)
+    {
+        var mesh = new Mesh { Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right }, Triangles = triangles };
+        Assert.Null(MeshChunker.Split(mesh, out var problem));
+        Assert.Contains(reason, problem);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace LetterLane.Desktop.Tests.Window;
+
+/// <summary>Runs the built game executable (LetterLane.dll beside the tests) and collects what it printed.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string GameDll
+    {
+        get
+        {
+            var beside = Path.Combine(AppContext.BaseDirectory, "LetterLane.dll");
+            if (File.Exists(beside)) return beside;
+            throw new FileNotFoundException("LetterLane.dll is not beside the tests; build tests/Desktop.Tests first.", beside);
+        }
+    }
+
+    /// <summary>The dotnet host running these tests, so the game runs on the same runtime.</summary>
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p && File.Exists(p) ? p : "dotnet";
+
+    /// <summary>xvfb-run on the PATH, or null.</summary>
+    public static string XvfbRun =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (window && XvfbRun is string xvfb)
+        {
+            psi.FileName = xvfb;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet }) psi.ArgumentList.Add(a);
+        }
+        else psi.FileName = Dotnet;
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in gameArgs) psi.ArgumentList.Add(a);
+
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {timeout.TotalSeconds:0} s");
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+}
