@@ -32,6 +32,13 @@ public sealed class TrailRenderer : Behaviour
 
     public void Clear() => _points.Clear();
 
+    /// <summary>Sets the trail's colour, fading from that colour to fully transparent.</summary>
+    public void SetColors(Color c)
+    {
+        startColor = c;
+        endColor = c.WithAlpha(0f);
+    }
+
     internal void Tick(float now)
     {
         _now = now;

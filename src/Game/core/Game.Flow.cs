@@ -32,7 +32,7 @@ public sealed partial class Game
         if (cineCamera != null) cineCamera.Follow = null;
         yield return new WaitForSeconds(1f);
         PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
-        if (Bgm.HasInstance) Bgm.Instance.SetVolume(0.25f, 1f);
+        if (Bgm.HasInstance) Bgm.SetVolume(0.25f, 1f);
     }
 
     private IEnumerator FailGameCo(float t)
@@ -122,6 +122,6 @@ public sealed partial class Game
         if (trackFollower == null) return;
         var enable = !trackFollower.Enabled;
         trackFollower.Enabled = enable;
-        if (trackFollower.body != null) trackFollower.body.isKinematic = !enable;
+        if (trackFollower.body != null) trackFollower.body.IsKinematic = !enable;
     }
 }

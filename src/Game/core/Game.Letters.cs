@@ -30,7 +30,7 @@ public sealed partial class Game
     private void StepLetterForward(bool alwaysCollect)
     {
         PulsePlayer();
-        modelChanger?.PlayEffect(PlayerModelChanger.Effect.CollectRing);
+        modelChanger?.vfxCollectRing?.Play();
 
         var sound = Sfx.SfxID.LetterIn;
         if (GetRequiredLetter(out var req) && modelChanger != null)
@@ -73,7 +73,7 @@ public sealed partial class Game
 
     public void PlayerDecLetter()
     {
-        modelChanger?.PlayEffect(PlayerModelChanger.Effect.HitBlock);
+        modelChanger?.vfxHitBlock?.Play();
         Sfx.Play(Sfx.SfxID.Hit);
         GameEvents.Instance.onHit.Invoke();
         StartCoroutine(HitCo());
@@ -129,7 +129,7 @@ public sealed partial class Game
             playerStars.Play();
         }
         Sfx.Play(Sfx.SfxID.Transform);
-        if (Bgm.HasInstance && clipFrenzy != null) Bgm.Instance.Play(clipFrenzy);
+        if (Bgm.HasInstance && clipFrenzy != null) Bgm.Play(clipFrenzy);
         env?.SetNightMode(true);
     }
 
@@ -142,7 +142,7 @@ public sealed partial class Game
         var index = Math.Min((int)rate, curves.Count - 1);
         var d = 0f;
         for (var i = 0; i < index; i++) d += curves[i].Length;
-        if (index >= 0 && index < curves.Count) d += curves[index].GetSample(rate - index).distanceInCurve;
+        if (index >= 0 && index < curves.Count) d += curves[index].GetSample(rate - index).DistanceInCurve;
         return d;
     }
 
@@ -160,7 +160,7 @@ public sealed partial class Game
             var coin = Instantiate(trackBuilder.templateCoin, spline.Transform);
             _coinsTotal++;
             var sample = spline.GetSampleAtDistance(p);
-            coin.Transform.LocalPosition = sample.location;
+            coin.Transform.LocalPosition = sample.Location;
             coin.Transform.LocalRotation = sample.Rotation;
             run--;
             if (run <= 0)
@@ -172,7 +172,7 @@ public sealed partial class Game
             var trackObject = coin.GetComponent<TrackObject>();
             if (trackObject != null) Register(trackObject);
             coin.SetActive(true);
-            modelChanger?.PlayEffect(PlayerModelChanger.Effect.TransformIntoObject);
+            modelChanger?.vfxTransformIntoObject?.Play();
         }
     }
 

@@ -43,7 +43,7 @@ public sealed partial class Game
             case TrackObject.TrackObjectType.Ramp:
                 if (playerInput != null && trackBuilder != null)
                     playerInput.StartJumpingConstrained(trackBuilder.jumpLength, 0f, trackBuilder.jumpHeight, 0f, null);
-                modelChanger?.PlayEffect(PlayerModelChanger.Effect.SpeedBoost);
+                modelChanger?.vfxSpeedBoost?.Play();
                 break;
         }
     }
@@ -61,17 +61,17 @@ public sealed partial class Game
     public void PlayerIncKeys()
     {
         Sfx.Play(Sfx.SfxID.Key);
-        modelChanger?.PlayEffect(PlayerModelChanger.Effect.CollectKey);
+        modelChanger?.vfxCollectKey?.Play();
     }
 
     public void OnBoostChanged(Collider booster, bool isOn)
     {
         if (!isOn) return;
-        modelChanger?.PlayEffect(PlayerModelChanger.Effect.SpeedBoost);
+        modelChanger?.vfxSpeedBoost?.Play();
         SpeedController.Instance.SetBoosterSpeed(boostSpeedMultiplier, boostDistanceMax * 0.2f, OnBoostFinished);
     }
 
-    public void OnBoostFinished() => modelChanger?.StopEffect(PlayerModelChanger.Effect.SpeedBoost);
+    public void OnBoostFinished() => modelChanger?.vfxSpeedBoost?.Stop();
 
     public void OnTrackFinished()
     {
@@ -107,7 +107,7 @@ public sealed partial class Game
     {
         trackFollower?.DisablePhysics();
         var rb = modelChanger?.CreateBody();
-        if (rb != null) { rb.isKinematic = false; rb.useGravity = true; }
+        if (rb != null) { rb.IsKinematic = false; rb.UseGravity = true; }
         SwitchToFinaleCamera(rb?.Transform);
         GameEvents.Instance.onJumpRamp.Invoke(true);
         if (rb == null)
@@ -115,7 +115,7 @@ public sealed partial class Game
             Log.Info("rb was null");
             rb = modelChanger?.CreateBody();
         }
-        if (rb != null) rb.isKinematic = true;
+        if (rb != null) rb.IsKinematic = true;
 
         var share = _coinsTotal == 0 ? 0f : Mathf.Clamp01((float)_coinsActual / _coinsTotal);
         var distance = distanceStart + (distanceEnd - distanceStart) * share;
@@ -124,7 +124,7 @@ public sealed partial class Game
             if (rb == null) rb = modelChanger?.CreateBody();
             if (rb != null)
             {
-                rb.isKinematic = false;
+                rb.IsKinematic = false;
                 rb.AddForce(Vector3.Normalize(rb.Transform.Forward + rb.Transform.Up) * 10f, ForceMode.Impulse);
             }
             CompleteGame(0f);
@@ -136,14 +136,14 @@ public sealed partial class Game
     private void FailingDrop()
     {
         var rb = trackFollower?.body;
-        if (rb != null) { rb.isKinematic = false; rb.useGravity = true; }
+        if (rb != null) { rb.IsKinematic = false; rb.UseGravity = true; }
         SwitchToFinaleCamera(rb?.Transform ?? trackFollower?.Transform);
         GameEvents.Instance.onJumpRamp.Invoke(false);
         FailGame(1f);
-        if (rb != null) rb.isKinematic = true;
+        if (rb != null) rb.IsKinematic = true;
         playerInput?.StartJumping(distanceStart * 0.5f, 1f, 5f, 0f, 1.5f, () =>
         {
-            if (rb != null) rb.isKinematic = false;
+            if (rb != null) rb.IsKinematic = false;
         });
         FadeOutSparkles();
     }

@@ -138,7 +138,7 @@ public sealed partial class Game : SingletonComponent<Game>
         trackBuilder.curvature = level.curvature;
         trackBuilder.curvatureY = level.curvatureY;
         trackBuilder.distanceBetweenNodes = level.distanceBetweenNodes;
-        _spawnedObjectsDict = trackBuilder.Build(CurrentWord) ?? new();
+        trackBuilder.Build(CurrentWord, out _spawnedObjectsDict);
     }
 
     /// <summary>Puts the ramp and its short spline at the end of the main track, facing along it.</summary>
@@ -146,7 +146,7 @@ public sealed partial class Game : SingletonComponent<Game>
     {
         if (spline == null || spline.NodeCount < 2) return;
         var sample = spline.GetSampleAtDistance(spline.Length);
-        var position = spline.Transform.TransformPoint(sample.location);
+        var position = spline.Transform.TransformPoint(sample.Location);
         var rotation = spline.Transform.Rotation * sample.Rotation;
         if (ramp != null) ramp.Transform.SetPositionAndRotation(position, rotation);
         if (rampSpline != null) rampSpline.Transform.SetPositionAndRotation(position, rotation);
@@ -187,6 +187,6 @@ public sealed partial class Game : SingletonComponent<Game>
 
     protected override void OnDisable()
     {
-        if (Bgm.HasInstance) Bgm.Instance.Stop();
+        if (Bgm.HasInstance) Bgm.Stop();
     }
 }

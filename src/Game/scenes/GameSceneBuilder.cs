@@ -1,5 +1,6 @@
 using System.Numerics;
 using LetterLane.Engine;
+using LetterLane.Game.Content.Audio;
 
 namespace LetterLane.Game;
 
@@ -40,7 +41,7 @@ public static class GameSceneBuilder
         game.hudCanvasGroup = ctx.HudGroup;
         game.gestureRecognizer = ctx.Gestures;
         game.waitForAnyKey = ctx.WaitForAnyKey;
-        game.clipFrenzy ??= SoundBank.Shared.FrenzyLoop;
+        game.clipFrenzy ??= SoundBank.Shared.MusicFrenzy;
         gameGo.SetActive(true);
     }
 

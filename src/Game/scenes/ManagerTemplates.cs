@@ -1,5 +1,6 @@
 using System.Numerics;
 using LetterLane.Engine;
+using LetterLane.Game.Content.Audio;
 
 namespace LetterLane.Game;
 

@@ -93,7 +93,8 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
         if (!vibrationEnabled) return;
         var now = Time.unscaledTime;
         if (now - _timeLastVibrate < timeVibrateThreshold) return;
-        Vibration.Vibrate(strong);
+        if (strong) Platform.Services.VibrateStrong();
+        else Platform.Services.VibrateLight();
         _timeLastVibrate = now;
     }
 }

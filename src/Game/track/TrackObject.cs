@@ -5,6 +5,8 @@ namespace LetterLane.Game;
 /// <summary>Something placed on the track that reacts when the player touches it.</summary>
 public partial class TrackObject : Behaviour
 {
+    public TrackObjectType type;
+
     public enum TrackObjectType
     {
         Box = 0,

@@ -5,9 +5,14 @@ namespace LetterLane.Game;
 /// <summary>Lays the level's track: the bent spline and the rows of pickups and obstacles in three lanes.</summary>
 public partial class TruckBuilder : Behaviour
 {
+    public Spline spline;
+    public string word = "CYLINDER";
+    public GameObject templateCoin;
     public float curvature = 0.2f;
-    public float curvatureY = 0.1f;
-    public float distanceBetweenNodes = 25f;
+    public float curvatureY = 0.2f;
+    public float distanceBetweenNodes = 50f;
+    public float jumpHeight = 5f;
+    public float jumpLength = 5f;
 
     /// <summary>
     /// Letter steps needed to spell a word: up from the previous letter when the next lies later in

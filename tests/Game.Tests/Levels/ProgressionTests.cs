@@ -2,7 +2,7 @@ using LetterLane.Engine;
 using LetterLane.Engine.Testing;
 using LetterLane.Game;
 
-namespace LetterLane.Game.Tests.Levels;
+namespace LetterLane.Game.Tests.LevelData;
 
 public class ProgressionTests : IDisposable
 {

@@ -6,10 +6,11 @@ namespace LetterLane.Game.Tests.Settings;
 /// <summary>An Sfx manager in a scene with one-second clips, and a vibration motor that counts.</summary>
 internal sealed class SfxFixture
 {
-    public sealed class CountingVibration : IVibration
+    public sealed class CountingVibration : HeadlessPlatformServices
     {
         public int Strong, Light;
-        public void Vibrate(bool strong) { if (strong) Strong++; else Light++; }
+        public override void VibrateStrong() => Strong++;
+        public override void VibrateLight() => Light++;
     }
 
     public readonly AudioMixer Mixer = new();
@@ -20,7 +21,7 @@ internal sealed class SfxFixture
     public SfxFixture(Action<Sfx> configure = null, params Sfx.SfxSound[] sounds)
     {
         Group = Mixer.AddGroup("Sfx");
-        Vibration.Device = Motor;
+        Platform.Services = Motor;
         var go = new GameObject("Sfx");
         go.SetActive(false);
         Sfx = go.AddComponent<Sfx>();

@@ -11,7 +11,7 @@ public class SfxTests : IDisposable
 
     public void Dispose()
     {
-        Vibration.Device = null;
+        Platform.Reset();
         _tw.Dispose();
     }
 
