@@ -2,15 +2,22 @@ using LetterLane.Engine;
 
 namespace LetterLane.Game;
 
-/// <summary>Where the host hands over to the game: the scenes are registered and the start-up scene loads.</summary>
+/// <summary>Where the host hands over to the game: content is registered, the scenes too, and the start-up scene loads.</summary>
 public static class GameEntry
 {
-    public const int STARTUP_SCENE = 0;
-
     public static void Boot(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(STARTUP_SCENE, "Demo", DemoSceneBuilder.Build);
-        world.Scenes.LoadScene(STARTUP_SCENE);
+        RegisterContent();
+        world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
+        world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
+        world.Scenes.LoadScene(StartupSceneBuilder.BUILD_INDEX);
+    }
+
+    /// <summary>Templates, layers and data every scene relies on; safe to call more than once.</summary>
+    public static void RegisterContent()
+    {
+        LayerMask.Define(Tags.SpeedBooster);
+        ManagerTemplates.Register();
     }
 }
