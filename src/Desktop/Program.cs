@@ -42,9 +42,20 @@ public static class Program
     {
         Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         if (options.Seed is int seed) GameRandom.Seed(seed);
+        Platform.DataDirectory = options.DataDir;
+        PlayerPrefs.Open(options.DataDir);
+        UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         var world = World.Create();
         Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {options.DataDir}");
-        return options.Headless ? new HeadlessHost(options).Run(world) : new WindowHost(options).Run(world);
+        using var audio = new AudioDeviceOutput(options.Headless, options.AudioOutPath);
+        try
+        {
+            return options.Headless ? new HeadlessHost(options, audio).Run(world) : new WindowHost(options, audio).Run(world);
+        }
+        finally
+        {
+            PlayerPrefs.Save();
+        }
     }
 
     private static bool PrepareDataDir(string dir)

@@ -8,7 +8,7 @@ namespace LetterLane.Desktop;
 /// Runs the game without a window and without any graphics calls: fixed 1/60 s frames, back to
 /// back, with scripted input. The screen counts as a portrait 540×960 window.
 /// </summary>
-internal sealed class HeadlessHost(HostOptions options)
+internal sealed class HeadlessHost(HostOptions options, AudioDeviceOutput audio)
 {
     public const int WIDTH = 540;
     public const int HEIGHT = 960;
@@ -20,6 +20,7 @@ internal sealed class HeadlessHost(HostOptions options)
         world.ScreenHeight = HEIGHT;
         if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
         GameEntry.Boot(world);
+        audio.Start(world.Audio);
         var stats = new FrameStats();
         var centre = new Vector2(WIDTH / 2f, HEIGHT / 2f);
         var frame = 0;

@@ -12,6 +12,9 @@ namespace LetterLane.Desktop;
 ///   --input "EVENTS"    scripted input, see <see cref="InputScript"/>
 ///   --stats             log frame statistics every 5 seconds
 ///   --fps N             frame rate cap with a window (default: the display's rate; 0 = uncapped)
+///   --audio-out PATH    write the mixed sound of the run to a WAV file
+///   --autoplay          a built-in driver plays: it starts runs, steers and continues on the end panels
+///   --levels N          quit once N levels have been decided, printing one line per level
 ///   --help              print this list
 /// Values may follow the option or be joined to it with '=' (--frames=120).
 /// </summary>
@@ -28,6 +31,9 @@ internal sealed class HostOptions
                               press, press=X,Y, release, drag=DX,DY or click=X,Y
           --stats             log frame statistics every 5 seconds
           --fps N             frame rate cap in a window (default: the display's rate; 0 = uncapped)
+          --audio-out PATH    write the mixed sound of the run to a WAV file
+          --autoplay          let the built-in driver play
+          --levels N          quit after N levels have been won or lost, printing a line for each
           --help              show this help
         """;
 
@@ -40,6 +46,9 @@ internal sealed class HostOptions
     public bool Stats { get; private set; }
     public int? Fps { get; private set; }
     public bool ShowHelp { get; private set; }
+    public string AudioOutPath { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int? Levels { get; private set; }
 
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "LetterLane");
@@ -74,6 +83,9 @@ internal sealed class HostOptions
         {
             case "--headless": return Flag(hasInlineValue, name, () => Headless = true);
             case "--stats": return Flag(hasInlineValue, name, () => Stats = true);
+            case "--autoplay": return Flag(hasInlineValue, name, () => Autoplay = true);
+            case "--levels": return Int(name, value(), 1, v => Levels = v);
+            case "--audio-out": return Text(name, value(), v => AudioOutPath = Path.GetFullPath(v));
             case "--help" or "-h": return Flag(hasInlineValue, name, () => ShowHelp = true);
             case "--frames": return Int(name, value(), 1, v => Frames = v);
             case "--seed": return Int(name, value(), int.MinValue, v => Seed = v);

@@ -10,7 +10,7 @@ namespace LetterLane.Desktop;
 /// Runs the game in a resizable portrait window at the display's frame rate: window input in,
 /// one world step, the 3D scene drawn, optionally the F10 overlay, and at the end the screenshot.
 /// </summary>
-internal sealed class WindowHost(HostOptions options)
+internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
 {
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;
@@ -48,38 +48,54 @@ internal sealed class WindowHost(HostOptions options)
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(options.Fps ?? DisplayRate());
         using var renderer = new SceneRenderer();
+        using var canvas = new CanvasPainter();
+        UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         var input = new WindowInput();
         var stats = new FrameStats();
         MatchWindowSize(world);
+        var platform = new DesktopPlatformServices();
+        Platform.Services = platform;
         GameEntry.Boot(world);
+        audio.Start(world.Audio);
 
         for (var frame = 0; ; frame++)
         {
-            if (Raylib.WindowShouldClose()) return options.ScreenshotPath == null || DrawFrame(world, renderer, stats, true) ? 0 : 1;
+            if (Raylib.WindowShouldClose()) return options.ScreenshotPath == null || DrawFrame(world, renderer, canvas, stats, true) ? 0 : 1;
             stats.BeginFrame();
             MatchWindowSize(world);
             input.Poll(world.Input);
             options.Input.Apply(frame, world.Input, new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f));
             // The first frames include start-up work (shader builds, uploads); they count as ordinary frames.
             world.Step(frame < 2 ? 1f / 60f : Raylib.GetFrameTime());
+            audio.Pump();
             if (world.Input.GetKeyDown(Key.F10)) stats.OverlayVisible = !stats.OverlayVisible;
             var last = options.Frames is int n && frame + 1 >= n;
-            var saved = DrawFrame(world, renderer, stats, last && options.ScreenshotPath != null);
+            var saved = DrawFrame(world, renderer, canvas, stats, last && options.ScreenshotPath != null);
             if (options.Stats) stats.LogEvery(5.0);
             if (last) return saved ? 0 : 1;
         }
     }
 
     /// <summary>Draws the current state; with <paramref name="capture"/> also saves it. False when the capture failed.</summary>
-    private bool DrawFrame(World world, SceneRenderer renderer, FrameStats stats, bool capture)
+    private bool DrawFrame(World world, SceneRenderer renderer, CanvasPainter canvas, FrameStats stats, bool capture)
     {
         Raylib.BeginDrawing();
         renderer.Render(world, stats);
+        canvas.Draw(world);
         if (stats.OverlayVisible) FrameGraphOverlay.Draw(stats);
         var saved = !capture || ScreenCapture.TrySavePng(options.ScreenshotPath);
+        SaveRequestedScreenshots();
         stats.EndFrame(world);
         Raylib.EndDrawing();
         return saved;
+    }
+
+    // Screenshots the game asked for (F9) are taken from the finished picture.
+    private static void SaveRequestedScreenshots()
+    {
+        if (Platform.Services is not DesktopPlatformServices desktop || desktop.PendingScreenshots.Count == 0) return;
+        foreach (var (path, _) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path);
+        desktop.ClearPendingScreenshots();
     }
 
     private static void MatchWindowSize(World world)

@@ -73,7 +73,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.ClearColor(r, g, b, 255);
         Rlgl.ClearScreenBuffers();
 
-        var viewProj = cam.WorldToClipMatrix;
+        // A shake (the desktop's vibration) nudges the picture, not the camera the game moves.
+        var viewProj = cam.TargetTexture == null
+            ? Matrix4x4.CreateTranslation(-CameraShake.Offset) * cam.WorldToClipMatrix
+            : cam.WorldToClipMatrix;
         var eye = cam.Transform.Position;
         Collect(world, viewProj, eye, stats);
         _instances.Upload(_list.Instances);

@@ -63,6 +63,7 @@ public static class ManagerTemplates
         group.BlocksRaycasts = false;
         var manager = go.AddComponent<SceneManager>();
         manager.canvasGroup = group;
+        manager.duration = 0.2f; // a quick dip: the next level should feel instant
         manager.dontDestroyOnLoad = true;
         return go;
     }

@@ -29,7 +29,7 @@ public static class PanelsBuilder
     private static Animator Completed(Transform parent)
     {
         var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_COMPLETED, CARD, out var card);
-        UiFactory.Label(card.Transform, "Title", "Level complete!", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.82f), new Vector2(860f, 160f));
+        UiFactory.Label(card.Transform, "Title", "Level complete!", 96f, UiTheme.Ink, new Vector2(0.5f, 0.82f), new Vector2(860f, 160f));
         UiFactory.Label(card.Transform, "Subtitle", "You spelled it!", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.66f), new Vector2(860f, 100f));
         UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.4f), BUTTON, Vector2.Zero, () => Game.Instance.MoveToNextLevel());
         UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.16f), BUTTON, Vector2.Zero, () => Game.Instance.ReloadThisLevel());

@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using LetterLane.Engine;
+using Raylib_cs;
+using Color = LetterLane.Engine.Color;
+using Rect = LetterLane.Engine.Rect;
+
+namespace LetterLane.Desktop.Rendering;
+
+/// <summary>
+/// Draws UI text from our own glyph atlas: each glyph is a quad sampling the distance field, and a
+/// small shader turns the distance into smooth coverage at any size. Layouts are cached by their
+/// content, since labels rarely change from one frame to the next.
+/// </summary>
+internal sealed class TextPainter : IDisposable
+{
+    private const int CACHE_LIMIT = 512;
+
+    private const string VERTEX = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec2 fragTexCoord;
+out vec4 fragColor;
+void main() {
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    // The atlas stores distance to the pen's edge around 0.5; the edge moves for bold text.
+    private const string FRAGMENT = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform float uEdge;
+out vec4 finalColor;
+void main() {
+    float d = texture(texture0, fragTexCoord).r;
+    float w = max(fwidth(d) * 0.75, 1e-4);
+    float a = smoothstep(uEdge - w, uEdge + w, d);
+    finalColor = vec4(fragColor.rgb, fragColor.a * a);
+}";
+
+    private readonly TextLayout _layout = new();
+    private readonly Dictionary<string, TextLayoutResult> _cache = new(StringComparer.Ordinal);
+    private readonly StringBuilder _key = new();
+    private Texture2D _atlas;
+    private Shader _shader;
+    private int _edgeLocation;
+    private bool _ready;
+
+    private void EnsureReady()
+    {
+        if (_ready) return;
+        _ready = true;
+        var atlas = _layout.Atlas;
+        unsafe
+        {
+            fixed (byte* pixels = atlas.Pixels)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = atlas.Width,
+                    Height = atlas.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedGrayscale,
+                };
+                _atlas = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+        _shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
+        _edgeLocation = Raylib.GetShaderLocation(_shader, "uEdge");
+    }
+
+    public void Draw(CanvasDrawList list, in DrawCommand cmd)
+    {
+        if (cmd.RunCount == 0) return;
+        EnsureReady();
+        var bold = false;
+        var markup = Markup(list, cmd, ref bold);
+        var result = LayoutOf(markup, cmd);
+        if (result.Quads.Count == 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(_shader);
+        var edge = _layout.Atlas.EdgeValue(bold ? 1.45f : 1f);
+        Raylib.SetShaderValue(_shader, _edgeLocation, edge, ShaderUniformDataType.Float);
+        Rlgl.SetTexture(_atlas.Id);
+        Rlgl.Begin(7); // quads
+        var origin = new Vector2(cmd.Rect.X, cmd.Rect.Y);
+        // Light text gets a soft shadow so it stays readable over a bright sky.
+        var shadow = MathF.Max(1f, cmd.FontSize * 0.04f);
+        foreach (var q in result.Quads)
+            if (IsLight(q.Color)) Quad(q with { Color = new Color(0.05f, 0.05f, 0.15f, 0.28f * q.Color.A) }, origin + new Vector2(shadow * 0.6f, shadow));
+        foreach (var q in result.Quads) Quad(q, origin);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+    }
+
+    private static bool IsLight(Color c) => 0.3f * c.R + 0.55f * c.G + 0.15f * c.B > 0.75f;
+
+    private static void Quad(in GlyphQuad q, Vector2 origin)
+    {
+        var (r, g, b, a) = q.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        var min = origin + q.Min;
+        var max = origin + q.Max;
+        Rlgl.TexCoord2f(q.UvMin.X, q.UvMin.Y); Rlgl.Vertex2f(min.X, min.Y);
+        Rlgl.TexCoord2f(q.UvMin.X, q.UvMax.Y); Rlgl.Vertex2f(min.X, max.Y);
+        Rlgl.TexCoord2f(q.UvMax.X, q.UvMax.Y); Rlgl.Vertex2f(max.X, max.Y);
+        Rlgl.TexCoord2f(q.UvMax.X, q.UvMin.Y); Rlgl.Vertex2f(max.X, min.Y);
+    }
+
+    /// <summary>The draw list's styled runs as our markup, sizes relative to the command's size.</summary>
+    private static string Markup(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
+    {
+        var sb = new StringBuilder();
+        var baseSize = MathF.Max(cmd.FontSize, 1f);
+        for (var i = cmd.RunStart; i < cmd.RunStart + cmd.RunCount; i++)
+        {
+            var run = list.Runs[i];
+            bold |= run.Bold;
+            var percent = (run.FontSize / baseSize * 100f).ToString("0.##", CultureInfo.InvariantCulture);
+            sb.Append("<color=").Append(run.Color.ToHex()).Append("><size=").Append(percent).Append("%>")
+              .Append(run.Text).Append("</size></color>");
+        }
+        return sb.ToString();
+    }
+
+    private TextLayoutResult LayoutOf(string markup, in DrawCommand cmd)
+    {
+        _key.Clear();
+        _key.Append(markup).Append('|').Append(cmd.FontSize).Append('|').Append(cmd.Rect.Width).Append('x').Append(cmd.Rect.Height).Append('|').Append((int)cmd.Alignment);
+        var key = _key.ToString();
+        if (_cache.TryGetValue(key, out var cached)) return cached;
+        if (_cache.Count > CACHE_LIMIT) _cache.Clear();
+        var (h, v) = Align(cmd.Alignment);
+        var settings = new TextLayoutSettings
+        {
+            FontSize = cmd.FontSize,
+            BoxSize = new Vector2(cmd.Rect.Width, cmd.Rect.Height),
+            Horizontal = h,
+            Vertical = v,
+            Color = Color.White,
+            TextMarkup = true,
+        };
+        var result = _layout.Layout(markup, settings);
+        _cache[key] = result;
+        return result;
+    }
+
+    private static (HorizontalAlign, VerticalAlign) Align(TextAlignment a) => a switch
+    {
+        TextAlignment.UpperLeft => (HorizontalAlign.Left, VerticalAlign.Top),
+        TextAlignment.UpperCenter => (HorizontalAlign.Center, VerticalAlign.Top),
+        TextAlignment.UpperRight => (HorizontalAlign.Right, VerticalAlign.Top),
+        TextAlignment.MiddleLeft => (HorizontalAlign.Left, VerticalAlign.Middle),
+        TextAlignment.MiddleRight => (HorizontalAlign.Right, VerticalAlign.Middle),
+        TextAlignment.LowerLeft => (HorizontalAlign.Left, VerticalAlign.Bottom),
+        TextAlignment.LowerCenter => (HorizontalAlign.Center, VerticalAlign.Bottom),
+        TextAlignment.LowerRight => (HorizontalAlign.Right, VerticalAlign.Bottom),
+        _ => (HorizontalAlign.Center, VerticalAlign.Middle),
+    };
+
+    public void Dispose()
+    {
+        if (!_ready) return;
+        Raylib.UnloadTexture(_atlas);
+        Raylib.UnloadShader(_shader);
+    }
+}

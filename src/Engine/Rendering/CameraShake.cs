@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// A short shake of the view, the desktop's stand-in for a phone's vibration. The renderer offsets
+/// the camera by <see cref="Offset"/> while it lasts; it decays on real time.
+/// </summary>
+public static class CameraShake
+{
+    private static float s_strength;
+    private static double s_until;
+
+    public static void Add(float strength, float seconds)
+    {
+        var now = World.Current.Clock.UnscaledTime;
+        s_strength = MathF.Max(s_strength * (float)Remaining(now), strength);
+        s_until = now + seconds;
+    }
+
+    private static double Remaining(double now) => s_until <= now ? 0 : 1;
+
+    /// <summary>The camera offset for this frame, in world units.</summary>
+    public static Vector3 Offset
+    {
+        get
+        {
+            var now = World.Current.Clock.UnscaledTime;
+            if (now >= s_until || s_strength <= 0f) return Vector3.Zero;
+            var fade = (float)Math.Clamp((s_until - now) * 8.0, 0.0, 1.0);
+            var t = (float)now * 70f;
+            return new Vector3(MathF.Sin(t), MathF.Cos(t * 1.3f), 0f) * (s_strength * fade);
+        }
+    }
+}
