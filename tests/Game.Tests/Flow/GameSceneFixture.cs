@@ -1,0 +1,46 @@
+using LetterLane.Engine;
+using LetterLane.Engine.Testing;
+using LetterLane.Game;
+
+namespace LetterLane.Game.Tests.Flow;
+
+/// <summary>The real game scene, headless, loaded straight away with the shipped levels.</summary>
+internal sealed class GameSceneFixture : IDisposable
+{
+    public TestWorld Tw { get; } = new();
+
+    public GameSceneFixture(bool showTutorial = false)
+    {
+        SceneManager.ResetGuard();
+        LetterLane.Game.Settings.ResetForTests();
+        LetterLane.Game.Settings.Instance.showTutorial = showTutorial;
+        GameEntry.RegisterContent();
+        var scenes = Tw.World.Scenes;
+        scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
+        scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
+        scenes.LoadScene(GameSceneBuilder.BUILD_INDEX);
+        Tw.Step(3);
+    }
+
+    public Game Game => Game.Instance;
+
+    /// <summary>Steps until the scene has been reloaded and its new controller has started.</summary>
+    public bool StepUntilReloaded(Game before, int maxFrames = 600) =>
+        Tw.StepUntil(() => Game.HasInstance && Game.Instance != before && !SceneManager.IsLoading, maxFrames);
+
+    public void Press()
+    {
+        Tw.World.Input.PointerPosition = new System.Numerics.Vector2(270, 700);
+        Tw.World.Input.PointerHeld = true;
+        Tw.Step(2);
+        Tw.World.Input.PointerHeld = false;
+        Tw.Step(2);
+    }
+
+    public void Dispose()
+    {
+        Tw.Dispose();
+        LetterLane.Game.Settings.ResetForTests();
+        SceneManager.ResetGuard();
+    }
+}

@@ -1,0 +1,75 @@
+using LetterLane.Engine;
+using LetterLane.Game;
+
+namespace LetterLane.Game.Tests.Flow;
+
+public class LevelFlowTests
+{
+    [Theory]
+    // operation, expected level index after the reload, expected event
+    [InlineData("reload", 0, "restarted")]
+    [InlineData("next", 1, null)]
+    [InlineData("skip", 1, "skipped")]
+    [InlineData("load", 0, null)]
+    public void Level_flow_operations_reload_the_scene_at_the_right_level(string op, int expectedIndex, string expectedEvent)
+    {
+        using var f = new GameSceneFixture();
+        var events = new List<string>();
+        GameEvents.Instance.onLevelRestarted.AddListener(i => events.Add("restarted"));
+        GameEvents.Instance.onLevelSkipped.AddListener(i => events.Add("skipped"));
+        var before = f.Game;
+        switch (op)
+        {
+            case "reload": before.ReloadThisLevel(); break;
+            case "next": before.MoveToNextLevel(); break;
+            case "skip": before.SkipLevel(); break;
+            default: before.LoadGameScene(); break;
+        }
+        Assert.True(f.StepUntilReloaded(before));
+        Assert.Equal(expectedIndex, Levels.LevelIndex);
+        Assert.Equal(expectedEvent == null ? Array.Empty<string>() : new[] { expectedEvent }, events);
+        Assert.True(before == null); // the old controller went with its scene
+    }
+
+    [Fact]
+    public void Completing_twice_opens_one_panel_but_reports_twice()
+    {
+        using var f = new GameSceneFixture();
+        var completed = 0;
+        GameEvents.Instance.onLevelCompleted.AddListener(_ => completed++);
+        var shown = 0;
+        PanelManager.Instance.onDialogsShown.AddListener(() => shown++);
+        f.Game.CompleteGame(0f);
+        f.Game.CompleteGame(0f);
+        f.Tw.Step(120);
+        Assert.Equal(2, completed);
+        Assert.Equal(1, shown);
+        Assert.True(PanelManager.Instance.findPanel(PanelTitles.LEVEL_COMPLETED).ActiveSelf);
+        Assert.True(f.Game.DidFinishGame);
+    }
+
+    [Fact]
+    public void A_rewarded_skip_advances_exactly_one_level_even_when_both_answers_arrive()
+    {
+        using var f = new GameSceneFixture();
+        var before = f.Game;
+        before.RV_Show(); // the local ad service answers rewarded and then closed
+        Assert.True(f.StepUntilReloaded(before));
+        Assert.Equal(1, Levels.LevelIndex);
+        Assert.Equal(1, Levels.LevelsAfterMysteryBox);
+    }
+
+    [Fact]
+    public void The_first_press_starts_the_run_and_hides_the_prompt()
+    {
+        using var f = new GameSceneFixture();
+        var started = new List<int>();
+        GameEvents.Instance.onLevelStarted.AddListener(started.Add);
+        f.Tw.Step(10);
+        Assert.Empty(started);
+        Assert.True(f.Game.waitForAnyKey.ActiveSelf);
+        f.Press();
+        Assert.Equal(new[] { 0 }, started);
+        Assert.False(f.Game.waitForAnyKey.ActiveSelf);
+    }
+}

@@ -1,0 +1,46 @@
+using LetterLane.Engine;
+using LetterLane.Engine.Testing;
+using SettingsRecord = LetterLane.Game.Settings;
+
+namespace LetterLane.Game.Tests.Settings;
+
+public class SettingsRecordTests : IDisposable
+{
+    private readonly TestWorld _tw = new();
+
+    public SettingsRecordTests() => SettingsRecord.ResetForTests();
+
+    public void Dispose()
+    {
+        SettingsRecord.ResetForTests();
+        _tw.Dispose();
+    }
+
+    [Fact]
+    public void First_launch_stores_the_defaults_in_the_exact_form()
+    {
+        Assert.False(PlayerPrefs.HasKey(SettingsRecord.FILE_NAME));
+        var s = SettingsRecord.Instance;
+        Assert.True(s.audio && s.music && s.vibration && s.showTutorial);
+        Assert.Equal(
+            "{\"audio\":true,\"music\":true,\"vibration\":true,\"rated\":false,\"showTutorial\":true,\"activeIndex\":[0,1,2],\"enabledSkins\":\"0,1,2\",\"enabledSkinTypes\":\"0,1,2\",\"didReadTermsOfCervice\":false,\"lastDateTimeAsTicks\":0,\"lastloginDay\":-1}",
+            PlayerPrefs.GetString(SettingsRecord.FILE_NAME, ""));
+        Assert.Same(s, SettingsRecord.Instance);
+    }
+
+    [Theory]
+    [InlineData("{\"music\":false}", false, true)]
+    [InlineData("", true, true)]
+    [InlineData("not json", true, true)]
+    [InlineData("{\"music\":false,\"showTutorial\":false,\"enabledSkins\":\"\"}", false, false)]
+    public void Stored_text_is_read_with_defaults_for_what_it_lacks(string stored, bool music, bool tutorial)
+    {
+        PlayerPrefs.SetString(SettingsRecord.FILE_NAME, stored);
+        var s = SettingsRecord.Instance;
+        Assert.Equal(music, s.music);
+        Assert.Equal(tutorial, s.showTutorial);
+        Assert.True(s.audio);
+        Assert.Equal("0,1,2", s.enabledSkins);
+        if (stored == "not json") Assert.True(_tw.Log.Contains("starting from the default settings"));
+    }
+}
