@@ -1,0 +1,25 @@
+namespace LetterLane.Bench;
+
+/// <summary>
+/// Benchmarks, one per command: dotnet run -c Release --project bench/LetterLane.Bench -- COMMAND [ARGS]
+/// Each prints figures measured against a reference in the same run, as ratios.
+/// </summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string help, Func<string[], int> run)> s_commands = new()
+    {
+        ["render"] = ("render [N]  N boxes (default 500) through our renderer and through plain raylib DrawMesh, one window", RenderBench.Run),
+        ["frame"] = ("frame [N]   headless frame cost with N behaviours (default 1000) and their step routines", FrameBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && s_commands.TryGetValue(args[0], out var command)) return command.run(args[1..]);
+        Console.Error.WriteLine("Usage: LetterLane.Bench COMMAND [ARGS]");
+        foreach (var (_, (help, _)) in s_commands) Console.Error.WriteLine("  " + help);
+        return 2;
+    }
+
+    internal static int IntArg(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out var v) && v > 0 ? v : fallback;
+}
