@@ -105,9 +105,10 @@ internal static class RenderBench
         var columns = (int)MathF.Ceiling(MathF.Sqrt(n));
         for (var i = 0; i < n; i++)
         {
-            var x = (i % columns - columns / 2f) * 1.6f;
-            var z = 2f + i / columns * 1.6f;
-            list.Add(Matrix4x4.CreateRotationY(i * 0.37f) * Matrix4x4.CreateTranslation(x * 0.5f, 0.5f, z));
+            // Rows widen with distance, like the view, so every box stays in the picture.
+            var z = 3f + i / columns * 1.3f;
+            var x = (i % columns - (columns - 1) / 2f) * (0.25f + z * 0.02f);
+            list.Add(Matrix4x4.CreateRotationY(i * 0.37f) * Matrix4x4.CreateScale(0.2f + z * 0.016f) * Matrix4x4.CreateTranslation(x, 0.5f, z));
         }
         return list;
     }
@@ -128,8 +129,9 @@ internal static class RenderBench
         for (var i = 0; i < placements.Count; i++)
         {
             var go = new GameObject("box " + i);
-            Matrix4x4.Decompose(placements[i], out _, out var rotation, out var position);
+            Matrix4x4.Decompose(placements[i], out var scale, out var rotation, out var position);
             go.Transform.SetPositionAndRotation(position, rotation);
+            go.Transform.LocalScale = scale;
             go.AddComponent<MeshFilter>().SharedMesh = mesh;
             var r = go.AddComponent<MeshRenderer>();
             r.SharedMaterial = material;

@@ -32,8 +32,6 @@ internal sealed class SceneRenderer : IDisposable
     private long _frame;
     private int _pass;
 
-    public int MeshesOnGpu => _meshes.Count;
-
     public void Render(World world, FrameStats stats)
     {
         _frame++;
@@ -99,8 +97,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         _list.Clear();
         _culler.SetView(viewProj);
-        foreach (var renderer in world.Renderers)
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++) // by index: no enumerator garbage per frame
         {
+            var renderer = renderers[i];
             var mesh = renderer.DrawnMesh;
             if (mesh == null || mesh.VertexCount == 0) continue;
             var bounds = renderer.Bounds;
@@ -127,8 +127,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         ShaderProgram current = null;
         var culling = true;
-        foreach (var batch in batches)
+        for (var i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             var gpu = _meshes.Get(batch.Mesh, _frame);
             if (gpu == null) continue;
             var program = _shaders.For(batch.Material.Shader);
