@@ -11,7 +11,7 @@ namespace LetterLane.Bench;
 /// </summary>
 internal static class FrameBench
 {
-    private const int WARMUP_FRAMES = 300;
+    private const int WARMUP_FRAMES = 1000; // lets the JIT settle on its optimised code first
     private const int FRAMES = 3000;
 
     private sealed class Busy : Behaviour
@@ -42,7 +42,7 @@ internal static class FrameBench
         var busy = Measure(n);
         Console.WriteLine($"frame bench: {n} behaviours, each with a step routine, {FRAMES} frames of 1/60 s");
         Console.WriteLine($"  empty world      {empty:0.00} µs per frame");
-        Console.WriteLine($"  with behaviours  {busy:0.00} µs per frame, {(busy - empty) / n * 1000:0.0} ns per behaviour");
+        Console.WriteLine($"  with behaviours  {busy:0.00} µs per frame, {(busy - empty) / n:0.000} µs per behaviour");
         Console.WriteLine($"  a 60 fps frame has 16,667 µs; this load uses {busy / 16_666.7 * 100:0.00}% of it");
         return 0;
     }
