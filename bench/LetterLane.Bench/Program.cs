@@ -1,17 +1,30 @@
-using LetterLane.Bench.Text;
+namespace LetterLane.Bench;
 
-// Each benchmark prints what it measured and the ratios between variants taken in the same run;
-// none of them judges a time. Name benchmarks on the command line to run only those.
-var benches = new Dictionary<string, Action<string[]>>
+/// <summary>
+/// Benchmarks, one per command: dotnet run -c Release --project bench/LetterLane.Bench -- COMMAND [ARGS]
+/// Each prints figures measured against a reference in the same run, as ratios.
+/// </summary>
+public static class Program
 {
-    ["text"] = TextBench.Run,
-    ["text-sheet"] = TextBench.WriteSheet,
-};
+    private static readonly Dictionary<string, (string help, Func<string[], int> run)> s_commands = new()
+    {
+        ["render"] = ("render [N]  N boxes (default 500) through our renderer and through plain raylib DrawMesh, one window", RenderBench.Run),
+        ["frame"] = ("frame [N]   headless frame cost with N behaviours (default 1000) and their step routines", FrameBench.Run),
+        ["physics"] = ("physics     cost of a fixed physics step with hundreds of triggers and a moving body", Void(PhysicsBench.Run)),
+        ["text"] = ("text        glyph atlas build and text layout costs", Void(Text.TextBench.Run)),
+        ["text-sheet"] = ("text-sheet  writes a sample sheet of the typeface", Void(Text.TextBench.WriteSheet)),
+    };
 
-var chosen = args.Where(benches.ContainsKey).ToList();
-if (chosen.Count == 0) chosen = benches.Keys.Where(k => k != "text-sheet").ToList();
-foreach (var name in chosen)
-{
-    Console.WriteLine($"== {name}");
-    benches[name](args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && s_commands.TryGetValue(args[0], out var command)) return command.run(args[1..]);
+        Console.Error.WriteLine("Usage: LetterLane.Bench COMMAND [ARGS]");
+        foreach (var (_, (help, _)) in s_commands) Console.Error.WriteLine("  " + help);
+        return 2;
+    }
+
+    private static Func<string[], int> Void(Action<string[]> run) => a => { run(a); return 0; };
+
+    internal static int IntArg(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out var v) && v > 0 ? v : fallback;
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace LetterLane.Desktop;
 
 /// <summary>
-/// The F10 developer overlay: a bar per recent frame, its height the frame's CPU time, with a line
-/// at the 60 fps budget. (The figures themselves go to the log with --stats until the game's own
+/// The F10 developer overlay: a bar per recent frame, its height the time between frames (pale)
+/// with the CPU's share of it (solid), and a line at the 60 fps budget. (The figures themselves go to the log with --stats until the game's own
 /// text drawing is wired in.)
 /// </summary>
 internal static class FrameGraphOverlay
@@ -19,14 +19,20 @@ internal static class FrameGraphOverlay
         var width = FrameStats.HISTORY * BAR_WIDTH;
         Raylib.DrawRectangle(8, 8, width + 8, HEIGHT + 8, new Color(0, 0, 0, 150));
         var x = 12;
-        foreach (var ms in stats.History)
+        foreach (var (cpu, interval) in stats.History)
         {
-            var h = (int)MathF.Min(HEIGHT, ms * PIXELS_PER_MS);
-            var color = ms <= BUDGET_MS ? new Color(90, 220, 120, 255) : ms <= BUDGET_MS * 2 ? new Color(250, 200, 60, 255) : new Color(250, 90, 80, 255);
-            Raylib.DrawRectangle(x, 12 + HEIGHT - h, BAR_WIDTH, h, color);
+            var color = interval <= BUDGET_MS * 1.05f ? new Color(90, 220, 120, 255) : interval <= BUDGET_MS * 2 ? new Color(250, 200, 60, 255) : new Color(250, 90, 80, 255);
+            Bar(x, interval, new Color(color.R, color.G, color.B, (byte)110));
+            Bar(x, cpu, color);
             x += BAR_WIDTH;
         }
         var budgetY = 12 + HEIGHT - (int)(BUDGET_MS * PIXELS_PER_MS);
         Raylib.DrawRectangle(12, budgetY, width, 1, new Color(255, 255, 255, 200));
+    }
+
+    private static void Bar(int x, float ms, Color color)
+    {
+        var h = (int)MathF.Min(HEIGHT, ms * PIXELS_PER_MS);
+        Raylib.DrawRectangle(x, 12 + HEIGHT - h, BAR_WIDTH, h, color);
     }
 }

@@ -13,15 +13,21 @@ public sealed class FrameStats
     public const int HISTORY = 120;
 
     private readonly float[] _frameMs = new float[HISTORY];
+    private readonly float[] _intervalMs = new float[HISTORY];
+    private double _lastEnd = double.NaN;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart;
     private double _windowStart;
     private int _windowFrames;
     private double _windowMs;
     private double _windowWorstMs;
+    private double _windowWorstIntervalMs;
 
     public long Frames { get; private set; }
     public float LastFrameMs { get; private set; }
+
+    /// <summary>Time from the end of the previous frame to the end of this one (what the player feels).</summary>
+    public float LastIntervalMs { get; private set; }
     public int DrawCalls { get; set; }
     public int ObjectsDrawn { get; set; }
     public int ObjectsCulled { get; set; }
@@ -35,12 +41,16 @@ public sealed class FrameStats
     /// <summary>Whether the developer overlay is shown (toggled with F10).</summary>
     public bool OverlayVisible { get; set; }
 
-    /// <summary>Frame times of the last <see cref="HISTORY"/> frames, oldest first.</summary>
-    public IEnumerable<float> History
+    /// <summary>CPU time and frame interval of the last <see cref="HISTORY"/> frames, oldest first.</summary>
+    public IEnumerable<(float cpuMs, float intervalMs)> History
     {
         get
         {
-            for (var i = 0; i < HISTORY; i++) yield return _frameMs[(int)((Frames + i) % HISTORY)];
+            for (var i = 0; i < HISTORY; i++)
+            {
+                var k = (int)((Frames + i) % HISTORY);
+                yield return (_frameMs[k], _intervalMs[k]);
+            }
         }
     }
 
@@ -56,7 +66,10 @@ public sealed class FrameStats
     {
         var now = _clock.Elapsed.TotalMilliseconds;
         LastFrameMs = (float)(now - _frameStart);
+        LastIntervalMs = double.IsNaN(_lastEnd) ? LastFrameMs : (float)(now - _lastEnd);
+        _lastEnd = now;
         _frameMs[Frames % HISTORY] = LastFrameMs;
+        _intervalMs[Frames % HISTORY] = LastIntervalMs;
         Frames++;
         LiveRenderers = world.Renderers.Count;
         Behaviours = world.ActiveBehaviourCount;
@@ -64,6 +77,7 @@ public sealed class FrameStats
         _windowFrames++;
         _windowMs += LastFrameMs;
         _windowWorstMs = Math.Max(_windowWorstMs, LastFrameMs);
+        _windowWorstIntervalMs = Math.Max(_windowWorstIntervalMs, LastIntervalMs);
     }
 
     /// <summary>Writes a summary line every <paramref name="seconds"/> of real time; true when it did.</summary>
@@ -76,11 +90,12 @@ public sealed class FrameStats
         _windowFrames = 0;
         _windowMs = 0;
         _windowWorstMs = 0;
+        _windowWorstIntervalMs = 0;
         return true;
     }
 
     private string Summary(double elapsedSeconds) =>
-        FormattableString.Invariant($"[stats] {_windowFrames / elapsedSeconds:0.0} fps, cpu {_windowMs / _windowFrames:0.00} ms avg / {_windowWorstMs:0.00} ms worst, ") +
+        FormattableString.Invariant($"[stats] {_windowFrames / elapsedSeconds:0.0} fps (longest frame {_windowWorstIntervalMs:0.0} ms), cpu {_windowMs / _windowFrames:0.00} ms avg / {_windowWorstMs:0.00} ms worst, ") +
         $"{DrawCalls} draw calls, {ObjectsDrawn} drawn / {ObjectsCulled} culled of {LiveRenderers} renderers, " +
         $"{Behaviours} behaviours, {Routines} routines, GC {Gen0}/{Gen1}/{Gen2}";
 }

@@ -32,6 +32,7 @@ internal sealed class HeadlessHost(HostOptions options, AudioDeviceOutput audio)
             stats.EndFrame(world);
             if (options.Stats) stats.LogEvery(5.0);
         }
+        if (options.Stats) stats.LogEvery(0.0);
         Log.Info($"Headless run finished after {frame} frames ({frame * FRAME_SECONDS:0.##} s of game).");
         return 0;
     }

@@ -1,11 +1,26 @@
+using System.Runtime.InteropServices;
 using LetterLane.Engine;
 using Raylib_cs;
 
 namespace LetterLane.Desktop;
 
-/// <summary>Saves what has been drawn so far this frame as a PNG (call before the frame is shown).</summary>
-internal static class ScreenCapture
+/// <summary>
+/// Saves what has been drawn so far this frame as a PNG (call before the frame is shown). The
+/// window is multisampled, and reading its pixels directly returns one sample per pixel (jagged
+/// edges under Mesa); blitting it into a plain framebuffer first averages the samples, giving the
+/// picture the player sees.
+/// </summary>
+internal static partial class ScreenCapture
 {
+    private const int GL_READ_FRAMEBUFFER = 0x8CA8;
+    private const int GL_DRAW_FRAMEBUFFER = 0x8CA9;
+    private const int GL_FRAMEBUFFER = 0x8D40;
+    private const int GL_COLOR_BUFFER_BIT = 0x4000;
+
+    // Raylib-cs 7.0.2 binds this without its arguments; the native function takes nine.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int mask);
+
     public static bool TrySavePng(string path)
     {
         try
@@ -18,12 +33,26 @@ internal static class ScreenCapture
             Log.Error($"Screenshot not saved: cannot make the folder for {path}: {e.Message}");
             return false;
         }
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ResolvedScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (saved) Log.Info($"Screenshot saved at {path}");
         else Log.Error($"Screenshot not saved: could not write {path}");
         return saved;
+    }
+
+    private static Raylib_cs.Image ResolvedScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        var target = Raylib.LoadRenderTexture(w, h);
+        Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, target.Id);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, GL_COLOR_BUFFER_BIT);
+        Rlgl.BindFramebuffer(GL_FRAMEBUFFER, 0);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image); // GL rows run bottom-up
+        return image;
     }
 }

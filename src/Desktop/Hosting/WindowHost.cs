@@ -72,7 +72,9 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
             var last = options.Frames is int n && frame + 1 >= n;
             var saved = DrawFrame(world, renderer, canvas, stats, last && options.ScreenshotPath != null);
             if (options.Stats) stats.LogEvery(5.0);
-            if (last) return saved ? 0 : 1;
+            if (!last) continue;
+            if (options.Stats) stats.LogEvery(0.0);
+            return saved ? 0 : 1;
         }
     }
 

@@ -16,7 +16,6 @@ internal sealed class DrawList
         public Renderer Renderer;
         public Mesh Mesh;
         public Material Material;
-        public ulong Key;
         public bool Own;
     }
 

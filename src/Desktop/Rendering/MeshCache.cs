@@ -9,7 +9,8 @@ namespace LetterLane.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private const int UNUSED_FRAMES_BEFORE_FREE = 600;
+    // About a minute at 60 fps: long enough that turning the camera away and back costs no upload.
+    private const int UNUSED_FRAMES_BEFORE_FREE = 3600;
 
     private sealed class Entry
     {

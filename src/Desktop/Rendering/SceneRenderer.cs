@@ -10,14 +10,9 @@ namespace LetterLane.Desktop.Rendering;
 /// Draws the world's live renderers for each enabled camera: render-texture cameras first, then
 /// the window's cameras in depth order. Per camera: cull against the view, sort into batches, send
 /// all per-object data in one upload, then one instanced draw per batch.
-///
-/// The engine's world is left-handed and the camera's projection keeps the picture unmirrored, so
-/// our front faces (clockwise as seen) are what GL calls back faces: the pass culls GL's front faces.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int CULL_FACE_FRONT = 0;
-    private const int CULL_FACE_BACK = 1;
     private const int SWEEP_EVERY_FRAMES = 60;
 
     private readonly ShaderLibrary _shaders = new();
@@ -31,8 +26,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<int> _warnedMissing = new();
     private long _frame;
     private int _pass;
-
-    public int MeshesOnGpu => _meshes.Count;
 
     public void Render(World world, FrameStats stats)
     {
@@ -60,8 +53,14 @@ internal sealed class SceneRenderer : IDisposable
     {
         _order.Clear();
         _order.AddRange(world.Cameras);
-        // Off-screen pictures first, so the window's cameras (and the UI) can show them this frame.
-        _order.Sort((a, b) => (a.TargetTexture == null).CompareTo(b.TargetTexture == null) is var c && c != 0 ? c : a.Depth.CompareTo(b.Depth));
+        _order.Sort(DrawOrder);
+    }
+
+    /// <summary>Off-screen pictures first, so the window's cameras (and the UI) can show them this frame; then by depth.</summary>
+    private static int DrawOrder(Camera a, Camera b)
+    {
+        var offscreen = (a.TargetTexture == null).CompareTo(b.TargetTexture == null);
+        return offscreen != 0 ? offscreen : a.Depth.CompareTo(b.Depth);
     }
 
     private void RenderCamera(World world, Camera cam, FrameStats stats)
@@ -82,19 +81,16 @@ internal sealed class SceneRenderer : IDisposable
         _instances.Upload(_list.Instances);
 
         _pass++;
-        BeginState();
+        GlState.BeginScenePass();
         var pass = new Pass(world, viewProj, eye);
         DrawBatches(_list.OpaqueBatches, pass, stats);
         if (_list.TransparentBatches.Count > 0)
         {
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
-            Rlgl.DisableDepthMask();
+            GlState.BeginTransparent();
             DrawBatches(_list.TransparentBatches, pass, stats);
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableColorBlend();
+            GlState.EndTransparent();
         }
-        EndState();
+        GlState.EndScenePass();
         if (target != null) Raylib.EndTextureMode();
     }
 
@@ -102,8 +98,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         _list.Clear();
         _culler.SetView(viewProj);
-        foreach (var renderer in world.Renderers)
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++) // by index: no enumerator garbage per frame
         {
+            var renderer = renderers[i];
             var mesh = renderer.DrawnMesh;
             if (mesh == null || mesh.VertexCount == 0) continue;
             var bounds = renderer.Bounds;
@@ -130,8 +128,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         ShaderProgram current = null;
         var culling = true;
-        foreach (var batch in batches)
+        for (var i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             var gpu = _meshes.Get(batch.Mesh, _frame);
             if (gpu == null) continue;
             var program = _shaders.For(batch.Material.Shader);
@@ -139,9 +138,9 @@ internal sealed class SceneRenderer : IDisposable
             {
                 program.Use();
                 current = program;
-                if (program.Pass != _pass) SetPassValues(program, pass);
+                if (program.Pass != _pass) program.SetPassValues(_pass, pass.World, pass.ViewProj, pass.Eye);
             }
-            SetSurfaceValues(program, batch);
+            program.SetSurfaceValues(batch);
             var wantCulling = !batch.Material.DoubleSided;
             if (wantCulling != culling)
             {
@@ -153,63 +152,6 @@ internal sealed class SceneRenderer : IDisposable
             stats.ObjectsDrawn += batch.Count;
         }
         if (!culling) Rlgl.EnableBackfaceCulling();
-    }
-
-    private void SetPassValues(ShaderProgram p, Pass pass)
-    {
-        var light = pass.World.Lighting;
-        p.Pass = _pass;
-        p.Set(p.ViewProj, pass.ViewProj);
-        p.Set(p.CameraPos, pass.Eye);
-        p.Set(p.LightDir, light.LightDirection);
-        p.Set(p.LightColor, Rgb(light.LightColor) * light.LightIntensity);
-        p.Set(p.Ambient, Rgb(light.AmbientColor));
-        p.Set(p.FogColor, Rgb(light.FogColor));
-        p.Set(p.Fog, new Vector3(light.FogStart, light.FogEnd, p.UsesFog && light.FogEnabled ? 1f : 0f));
-        p.Set(p.Time, (float)pass.World.Clock.Time);
-    }
-
-    /// <summary>"_ColorA", "_ColorB" and "_Tiling": from the material, or from one object's block.</summary>
-    private static void SetSurfaceValues(ShaderProgram p, DrawList.Batch batch)
-    {
-        if (batch.Own != null)
-        {
-            var r = batch.Own;
-            p.Set(p.ColorA, r.ResolveColor(ShaderProperty.ColorA, Color.White).ToVector4());
-            p.Set(p.ColorB, r.ResolveColor(ShaderProperty.ColorB, Color.Black).ToVector4());
-            p.Set(p.Tiling, r.ResolveFloat(ShaderProperty.Tiling, 0f));
-            p.LoadedMaterial = null;
-            return;
-        }
-        var m = batch.Material;
-        if (ReferenceEquals(p.LoadedMaterial, m) && p.LoadedMaterialVersion == m.Version) return;
-        p.Set(p.ColorA, (m.TryGetColor(ShaderProperty.ColorA, out var a) ? a : Color.White).ToVector4());
-        p.Set(p.ColorB, (m.TryGetColor(ShaderProperty.ColorB, out var b) ? b : Color.Black).ToVector4());
-        p.Set(p.Tiling, m.GetFloat(ShaderProperty.Tiling));
-        p.LoadedMaterial = m;
-        p.LoadedMaterialVersion = m.Version;
-    }
-
-    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
-
-    private static void BeginState()
-    {
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CULL_FACE_FRONT);
-    }
-
-    /// <summary>Leaves GL as raylib's own 2D drawing expects it.</summary>
-    private static void EndState()
-    {
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableShader();
-        Rlgl.SetCullFace(CULL_FACE_BACK);
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text;
+using LetterLane.Engine;
 using Raylib_cs;
+using Material = LetterLane.Engine.Material;
+using EngineColor = LetterLane.Engine.Color;
 
 namespace LetterLane.Desktop.Rendering;
 
@@ -14,7 +17,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int Pass { get; set; } = -1;
 
     /// <summary>The material whose values are loaded, or null after a single object changed them.</summary>
-    public object LoadedMaterial { get; set; }
+    public Material LoadedMaterial { get; set; }
     public int LoadedMaterialVersion { get; set; }
 
     public readonly int ViewProj, CameraPos, LightDir, LightColor, Ambient, FogColor, Fog, Time, ColorA, ColorB, Tiling;
@@ -64,6 +67,44 @@ internal sealed unsafe class ShaderProgram : IDisposable
     {
         if (location >= 0) Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(value));
     }
+
+    /// <summary>The camera, light and fog of a pass; sent once per pass per program.</summary>
+    public void SetPassValues(int pass, World world, Matrix4x4 viewProj, Vector3 eye)
+    {
+        var light = world.Lighting;
+        Pass = pass;
+        Set(ViewProj, viewProj);
+        Set(CameraPos, eye);
+        Set(LightDir, light.LightDirection);
+        Set(LightColor, Rgb(light.LightColor) * light.LightIntensity);
+        Set(Ambient, Rgb(light.AmbientColor));
+        Set(FogColor, Rgb(light.FogColor));
+        Set(Fog, new Vector3(light.FogStart, light.FogEnd, UsesFog && light.FogEnabled ? 1f : 0f));
+        Set(Time, (float)world.Clock.Time);
+    }
+
+    /// <summary>"_ColorA", "_ColorB" and "_Tiling": from the batch's material, or from its one object's block.</summary>
+    public void SetSurfaceValues(DrawList.Batch batch)
+    {
+        if (batch.Own != null)
+        {
+            var r = batch.Own;
+            Set(ColorA, r.ResolveColor(ShaderProperty.ColorA, EngineColor.White).ToVector4());
+            Set(ColorB, r.ResolveColor(ShaderProperty.ColorB, EngineColor.Black).ToVector4());
+            Set(Tiling, r.ResolveFloat(ShaderProperty.Tiling, 0f));
+            LoadedMaterial = null;
+            return;
+        }
+        var m = batch.Material;
+        if (ReferenceEquals(LoadedMaterial, m) && LoadedMaterialVersion == m.Version) return;
+        Set(ColorA, (m.TryGetColor(ShaderProperty.ColorA, out var a) ? a : EngineColor.White).ToVector4());
+        Set(ColorB, (m.TryGetColor(ShaderProperty.ColorB, out var b) ? b : EngineColor.Black).ToVector4());
+        Set(Tiling, m.GetFloat(ShaderProperty.Tiling));
+        LoadedMaterial = m;
+        LoadedMaterialVersion = m.Version;
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     public void Dispose()
     {

@@ -81,6 +81,4 @@ public sealed class Material : EngineObject
 
     public bool TryGetColor(int id, out Color value) => _properties.TryGetColor(id, out value);
     public bool TryGetFloat(int id, out float value) => _properties.TryGetFloat(id, out value);
-
-    internal PropertySet Properties => _properties;
 }

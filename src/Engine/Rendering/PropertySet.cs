@@ -55,11 +55,6 @@ internal sealed class PropertySet
         _floats[i] = value;
     }
 
-    public int ColorIdAt(int index) => _colorIds[index];
-    public Color ColorAt(int index) => _colors[index];
-    public int FloatIdAt(int index) => _floatIds[index];
-    public float FloatAt(int index) => _floats[index];
-
     public void Clear()
     {
         _colorCount = 0;

@@ -53,16 +53,12 @@ public abstract class Renderer : Component
         set => SharedMaterial = value;
     }
 
-    /// <summary>Bumped whenever a property block is set, so the host can tell a recolour happened.</summary>
-    public int PropertyBlockVersion { get; private set; }
-
     public bool HasPropertyBlock => !_block.IsEmpty;
 
     /// <summary>Copies the block's values into this renderer (null removes them).</summary>
     public void SetPropertyBlock(MaterialPropertyBlock block)
     {
         _block.CopyFrom(block?.Properties);
-        PropertyBlockVersion++;
     }
 
     /// <summary>Fills the block with this renderer's values (empty when it has none).</summary>

@@ -4,11 +4,14 @@ using LetterLane.Engine;
 namespace LetterLane.Game;
 
 /// <summary>
-/// A showroom scene until the real scenes arrive: a winding row of toy shapes in bright colours on a
-/// meadow, a short striped road, and fog that melts the far end into the sky.
+/// A showroom scene until the real scenes arrive: a row of toy shapes in bright colours weaving across
+/// the lanes of a road over a meadow, pale towers at the sides, and fog that melts the far end into the sky.
 /// </summary>
 public static class DemoSceneBuilder
 {
+    private const float LANE_WIDTH = 1.5f;
+    private const float ROAD_LENGTH = 120f;
+
     private static readonly Color s_sky = Color.Hex("#9CD3F2");
     private static readonly Color[] s_palette =
     {
@@ -32,7 +35,7 @@ public static class DemoSceneBuilder
         RenderSettings.FogColor = s_sky;
         RenderSettings.FogStart = 18f;
         RenderSettings.FogEnd = 75f;
-        RenderSettings.AmbientColor = new Color(0.55f, 0.6f, 0.7f);
+        RenderSettings.AmbientColor = new Color(0.6f, 0.64f, 0.74f);
         RenderSettings.LightDirection = new Vector3(-0.4f, -1f, 0.55f);
         RenderSettings.LightColor = new Color(1f, 0.95f, 0.86f);
     }
@@ -44,8 +47,8 @@ public static class DemoSceneBuilder
         cam.BackgroundColor = s_sky;
         cam.FieldOfView = 55f;
         cam.FarClip = 150f;
-        go.Transform.Position = new Vector3(0f, 5.5f, -9f);
-        go.Transform.LookAt(new Vector3(0f, 1f, 9f));
+        go.Transform.Position = new Vector3(0f, 5f, -7f);
+        go.Transform.LookAt(new Vector3(0f, 0.5f, 9f));
     }
 
     private static void AddGround()
@@ -57,18 +60,18 @@ public static class DemoSceneBuilder
     private static void AddRoad()
     {
         var track = new Material(ShaderKind.Track, "Road");
-        track.SetColor("_ColorA", Color.Hex("#F4EFE6"));
-        track.SetColor("_ColorB", Color.Hex("#FFB347"));
-        track.SetFloat("_Tiling", 0.5f);
-        var road = Solid("Road", Primitives.Plane(4.5f, 14f, 1, 4), track);
-        road.Transform.Position = new Vector3(0f, 0.01f, 1f);
+        track.SetColor("_ColorA", Color.Hex("#DCE1EC"));
+        track.SetColor("_ColorB", Color.Hex("#FFFFFF"));
+        track.SetFloat("_Tiling", ROAD_LENGTH / 4f); // a dash every four metres
+        var road = Solid("Road", Primitives.Plane(LANE_WIDTH * 3f, ROAD_LENGTH, 1, 30), track);
+        road.Transform.Position = new Vector3(0f, 0.01f, ROAD_LENGTH * 0.5f - 6f);
 
         var stripes = new Material(ShaderKind.Stripes, "Booster");
         stripes.SetColor("_ColorA", Color.Hex("#FFE066"));
         stripes.SetColor("_ColorB", Color.Hex("#FF6B6B"));
         stripes.SetFloat("_Tiling", 0.6f);
         var pad = Solid("Booster", Primitives.Box(1.4f, 0.08f, 2.2f), stripes);
-        pad.Transform.Position = new Vector3(-1.5f, 0.05f, 2f);
+        pad.Transform.Position = new Vector3(-LANE_WIDTH, 0.05f, 1.5f);
     }
 
     private static void AddShapeRow()
@@ -82,8 +85,8 @@ public static class DemoSceneBuilder
         var block = new MaterialPropertyBlock();
         for (var i = 0; i < 28; i++)
         {
-            var z = 3f + i * 2.4f;
-            var position = new Vector3(3.2f * MathF.Sin(z / 9f), 0.6f, z);
+            var z = 4f + i * 2.6f;
+            var position = new Vector3(LANE_WIDTH * MathF.Sin(z / 6f), 0.55f, z);
             var kind = i % meshes.Length;
             var go = Solid(meshes[kind].Name + " " + i, meshes[kind], shared);
             go.Transform.Position = position;
@@ -100,13 +103,13 @@ public static class DemoSceneBuilder
     private static void AddSkyline()
     {
         var box = Primitives.Box();
-        var towers = Lit(Color.Hex("#C9D6F0"));
+        var towers = Lit(Color.Hex("#AFC0EC"));
         for (var i = 0; i < 24; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var height = 4f + (i * 37 % 11);
             var go = Solid("Tower " + i, box, towers);
-            go.Transform.Position = new Vector3(side * (11f + i % 3 * 2.5f), height * 0.5f, 10f + i * 4.5f);
+            go.Transform.Position = new Vector3(side * (9f + i % 3 * 2.5f), height * 0.5f, 6f + i * 4.5f);
             go.Transform.LocalScale = new Vector3(3f, height, 3f);
         }
     }

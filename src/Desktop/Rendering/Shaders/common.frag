@@ -31,10 +31,11 @@ vec3 shade(vec3 albedo, vec3 n)
 {
     float sun = clamp((dot(n, -uLightDir) + 0.35) / 1.35, 0.0, 1.0);
     float sky = 0.5 + 0.5 * n.y;
-    vec3 ambient = uAmbient * mix(0.55, 1.0, sky);
+    vec3 ambient = uAmbient * mix(0.5, 0.85, sky);
     vec3 toEye = normalize(uCameraPos - vWorldPos);
     float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 4.0);
-    vec3 lit = albedo * (ambient + uLightColor * (sun * 0.62));
+    // Scaled so a face turned to the sky and the sun shows about its own colour, not white.
+    vec3 lit = albedo * (ambient + uLightColor * (sun * 0.55));
     return lit + rim * 0.12 * (vec3(1.0) - lit);
 }
 

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Numerics;
+using LetterLane.Desktop;
+using LetterLane.Desktop.Rendering;
+using LetterLane.Engine;
+using Raylib_cs;
+using Color = LetterLane.Engine.Color;
+using Material = LetterLane.Engine.Material;
+
+namespace LetterLane.Bench;
+
+/// <summary>
+/// N boxes drawn by our renderer (culling, batching, one instanced draw per batch, lit + fog shader)
+/// and by a bare raylib loop (DrawMesh per box with the default material) in one window, in
+/// alternating rounds so both see the same machine state. Frame times include the buffer swap.
+/// </summary>
+internal static class RenderBench
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private const int WARMUP = 60;
+    private const int ROUNDS = 5;
+    private const int FRAMES_PER_ROUND = 120;
+
+    public static int Run(string[] args)
+    {
+        var n = Program.IntArg(args, 0, 500);
+        Log.ToConsole = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WIDTH, HEIGHT, "LetterLane render bench");
+        if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("no window (run under xvfb-run)"); return 1; }
+        try
+        {
+            return Measure(n);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Measure(int n)
+    {
+        var world = World.Create();
+        world.ScreenWidth = WIDTH;
+        world.ScreenHeight = HEIGHT;
+        var placements = Placements(n);
+        BuildScene(placements);
+        var ours = new SceneRenderer();
+        var cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        var plain = Raylib.LoadMaterialDefault();
+        var camera = new Camera3D(new Vector3(0, 9, -14), new Vector3(0, 0, 12), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var stats = new FrameStats();
+
+        void OurFrame()
+        {
+            Raylib.BeginDrawing();
+            stats.BeginFrame();
+            ours.Render(world, stats);
+            Raylib.EndDrawing();
+        }
+
+        void RaylibFrame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(156, 211, 242, 255));
+            Raylib.BeginMode3D(camera);
+            foreach (var m in placements) Raylib.DrawMesh(cube, plain, Matrix4x4.Transpose(m));
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        Time(OurFrame, WARMUP);
+        Time(RaylibFrame, WARMUP);
+        double oursMs = 0, raylibMs = 0;
+        for (var r = 0; r < ROUNDS; r++)
+        {
+            oursMs += Time(OurFrame, FRAMES_PER_ROUND);
+            raylibMs += Time(RaylibFrame, FRAMES_PER_ROUND);
+        }
+        oursMs /= ROUNDS;
+        raylibMs /= ROUNDS;
+
+        Console.WriteLine($"render bench: {n} boxes at {WIDTH}x{HEIGHT}, MSAA 4x hint, {ROUNDS} alternating rounds of {FRAMES_PER_ROUND} frames");
+        Console.WriteLine($"  our renderer  {oursMs:0.00} ms per frame ({1000 / oursMs:0} fps), {stats.DrawCalls} draw calls, {stats.ObjectsDrawn} drawn");
+        Console.WriteLine($"  raylib loop   {raylibMs:0.00} ms per frame ({1000 / raylibMs:0} fps), {n} draw calls");
+        Console.WriteLine($"  frame time ratio ours / raylib = {oursMs / raylibMs:0.00}");
+        ours.Dispose();
+        Raylib.UnloadMesh(cube);
+        return 0;
+    }
+
+    private static double Time(Action frame, int count)
+    {
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++) frame();
+        return sw.Elapsed.TotalMilliseconds / count;
+    }
+
+    /// <summary>A field of boxes ahead of the camera, turned a little each, all in view.</summary>
+    private static List<Matrix4x4> Placements(int n)
+    {
+        var list = new List<Matrix4x4>(n);
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(n));
+        for (var i = 0; i < n; i++)
+        {
+            // Rows widen with distance, like the view, so every box stays in the picture.
+            var z = 3f + i / columns * 1.3f;
+            var x = (i % columns - (columns - 1) / 2f) * (0.25f + z * 0.02f);
+            list.Add(Matrix4x4.CreateRotationY(i * 0.37f) * Matrix4x4.CreateScale(0.2f + z * 0.016f) * Matrix4x4.CreateTranslation(x, 0.5f, z));
+        }
+        return list;
+    }
+
+    private static void BuildScene(List<Matrix4x4> placements)
+    {
+        var cam = new GameObject("cam").AddComponent<LetterLane.Engine.Camera>();
+        cam.BackgroundColor = Color.Hex("#9CD3F2");
+        cam.Transform.Position = new Vector3(0, 9, -14);
+        cam.Transform.LookAt(new Vector3(0, 0, 12));
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogColor = Color.Hex("#9CD3F2");
+        RenderSettings.FogStart = 20f;
+        RenderSettings.FogEnd = 80f;
+        var mesh = Primitives.Box();
+        var material = new Material();
+        var block = new MaterialPropertyBlock();
+        for (var i = 0; i < placements.Count; i++)
+        {
+            var go = new GameObject("box " + i);
+            Matrix4x4.Decompose(placements[i], out var scale, out var rotation, out var position);
+            go.Transform.SetPositionAndRotation(position, rotation);
+            go.Transform.LocalScale = scale;
+            go.AddComponent<MeshFilter>().SharedMesh = mesh;
+            var r = go.AddComponent<MeshRenderer>();
+            r.SharedMaterial = material;
+            block.SetColor(ShaderProperty.BaseColor, new Color(0.4f + i % 5 * 0.12f, 0.8f, 1f - i % 7 * 0.1f));
+            r.SetPropertyBlock(block);
+        }
+    }
+}

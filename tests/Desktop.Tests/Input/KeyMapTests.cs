@@ -1,0 +1,28 @@
+using LetterLane.Desktop;
+using LetterLane.Engine;
+using Raylib_cs;
+
+namespace LetterLane.Desktop.Tests.Input;
+
+public class KeyMapTests
+{
+    [Fact]
+    public void Every_engine_key_has_a_distinct_window_key()
+    {
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToList();
+        Assert.Equal(keys, KeyMap.Pairs.Select(p => p.key));
+        Assert.Equal(keys.Count, KeyMap.Pairs.Select(p => p.raylib).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(Key.Alpha0, KeyboardKey.Zero)]
+    [InlineData(Key.Alpha9, KeyboardKey.Nine)]
+    [InlineData(Key.F10, KeyboardKey.F10)]
+    [InlineData(Key.LeftShift, KeyboardKey.LeftShift)]
+    [InlineData(Key.Escape, KeyboardKey.Escape)]
+    public void Keys_map_by_name_and_digits_by_their_row(Key key, KeyboardKey expected)
+    {
+        Assert.True(KeyMap.TryMap(key, out var rk));
+        Assert.Equal(expected, rk);
+    }
+}
