@@ -25,6 +25,12 @@ public static class HudBuilder
         var word = UiFactory.Label(wordPlate.Transform, "Word", "", 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(740f, 150f));
         word.GameObject.AddComponent<WordProgressLabel>().label = word;
 
+        var gear = UiFactory.Button(ctx.Hud.Transform, "ButtonSettings", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -100f),
+            () => PanelManager.Instance.showPanel(PanelTitles.SETTINGS));
+        for (var i = -1; i <= 1; i++)
+            UiFactory.Image(UiFactory.Rect(gear.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(64f, 12f), new Vector2(0f, i * 22f)), UiTheme.Paper, 6f, raycast: false);
+        ctx.Hud.GameObject.AddComponent<SettingsLoader>();
+
         ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.22f), new Vector2(900f, 300f)).GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
         prompt.GameObject.AddComponent<PulseScale>();

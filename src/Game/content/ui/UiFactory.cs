@@ -85,4 +85,23 @@ public static class UiFactory
         Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS);
         return animator;
     }
+
+    /// <summary>An on/off switch with a caption on its left and a sliding pin.</summary>
+    public static Toggle Switch(Transform parent, string name, string caption, Vector2 anchor, float width)
+    {
+        var row = Rect(parent, name, anchor, new Vector2(width, 140f));
+        Label(row.Transform, "Caption", caption, UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0f, 0.5f), new Vector2(width - 260f, 120f), new Vector2((width - 260f) / 2f, 0f), TextAlignment.MiddleLeft);
+        var trackRect = Rect(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(200f, 100f), new Vector2(-110f, 0f));
+        var track = Image(trackRect, UiTheme.Good, 50f);
+        var toggle = trackRect.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.PressScale = 1f;
+        var pinRect = Rect(trackRect.Transform, "Pin", new Vector2(0.5f, 0.5f), new Vector2(84f, 84f));
+        Image(pinRect, UiTheme.Paper, 42f, raycast: false);
+        var pin = trackRect.GameObject.AddComponent<TogglePin>();
+        pin.toggle = toggle;
+        pin.track = track;
+        pin.pin = pinRect;
+        return toggle;
+    }
 }
