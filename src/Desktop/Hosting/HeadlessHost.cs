@@ -20,11 +20,12 @@ internal sealed class HeadlessHost(HostOptions options, AudioDeviceOutput audio)
         world.ScreenHeight = HEIGHT;
         if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
         GameEntry.Boot(world);
+        var driver = AutoPlay.Attach(options);
         audio.Start(world.Audio);
         var stats = new FrameStats();
         var centre = new Vector2(WIDTH / 2f, HEIGHT / 2f);
         var frame = 0;
-        for (; options.Frames is not int n || frame < n; frame++)
+        for (; (options.Frames is not int n || frame < n) && !AutoPlay.Done(driver); frame++)
         {
             stats.BeginFrame();
             options.Input.Apply(frame, world.Input, centre);

@@ -56,6 +56,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         var platform = new DesktopPlatformServices();
         Platform.Services = platform;
         GameEntry.Boot(world);
+        var driver = AutoPlay.Attach(options);
         audio.Start(world.Audio);
 
         for (var frame = 0; ; frame++)
@@ -69,7 +70,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
             world.Step(frame < 2 ? 1f / 60f : Raylib.GetFrameTime());
             audio.Pump();
             if (world.Input.GetKeyDown(Key.F10)) stats.OverlayVisible = !stats.OverlayVisible;
-            var last = options.Frames is int n && frame + 1 >= n;
+            var last = (options.Frames is int n && frame + 1 >= n) || AutoPlay.Done(driver);
             var saved = DrawFrame(world, renderer, canvas, stats, last && options.ScreenshotPath != null);
             if (options.Stats) stats.LogEvery(5.0);
             if (!last) continue;

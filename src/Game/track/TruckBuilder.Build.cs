@@ -9,4 +9,6 @@ public partial class TruckBuilder
         word = nextWord;
         objects = new Dictionary<TrackObject.TrackObjectType, List<TrackObject>>();
     }
+
+    public float GetLaneSize() => 3f;
 }
