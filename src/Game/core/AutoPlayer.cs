@@ -55,6 +55,7 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         if (!_pressed) { StartRun(game); return; }
+        if (SkipTutorial()) return;
         if (game.DidFinishGame) { ContinueOnPanel(); return; }
         Steer(game);
     }
@@ -89,6 +90,21 @@ public sealed class AutoPlayer : Behaviour
         yield return null;
         yield return null;
         g.PointerReleased();
+    }
+
+    private float _tutorialStep;
+
+    /// <summary>Pages through the first-launch tutorial like a player would, a page every half second.</summary>
+    private bool SkipTutorial()
+    {
+        var toggler = FindObjectOfType<HUDToggler>();
+        if (toggler == null || !toggler.IsShowingTutorial) return false;
+        if (Time.unscaledTime - _tutorialStep > 0.5f)
+        {
+            _tutorialStep = Time.unscaledTime;
+            toggler.MoveToNextTutorial();
+        }
+        return true;
     }
 
     private void Report(Game game)

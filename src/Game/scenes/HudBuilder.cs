@@ -30,10 +30,71 @@ public static class HudBuilder
         for (var i = -1; i <= 1; i++)
             UiFactory.Image(UiFactory.Rect(gear.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(64f, 12f), new Vector2(0f, i * 22f)), UiTheme.Paper, 6f, raycast: false);
         ctx.Hud.GameObject.AddComponent<SettingsLoader>();
+        var pause = UiFactory.Button(ctx.Hud.Transform, "ButtonPause", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -100f), null);
+        for (var i = -1; i <= 1; i += 2)
+            UiFactory.Image(UiFactory.Rect(pause.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(16f, 60f), new Vector2(i * 16f, 0f)), UiTheme.Paper, 6f, raycast: false);
 
         ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.22f), new Vector2(900f, 300f)).GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
         prompt.GameObject.AddComponent<PulseScale>();
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
+
+        BuildToggler(ctx, root, gear.GameObject, pause);
+    }
+
+    private static readonly (string title, string body)[] TUTORIAL =
+    {
+        ("Drag to steer", "Slide anywhere on the screen,\nor hold the arrow keys."),
+        ("Grab the plus", "Each + steps your letter on:\nA, B, C ... Bumping into\nanything steps it back."),
+        ("Spell the word", "Reach each letter of the word\nin turn, then fly off the ramp!"),
+    };
+
+    /// <summary>The tutorial pages, the pause screen, and the toggler that switches between the HUD's groups.</summary>
+    private static void BuildToggler(GameSceneContext ctx, Transform root, GameObject menuButton, Button pauseButton)
+    {
+        var togglerGo = new GameObject("HUDToggler");
+        togglerGo.SetActive(false);
+        var toggler = togglerGo.AddComponent<HUDToggler>();
+        toggler.objectsStart.Add(menuButton);
+        toggler.objectsGameplay.Add(pauseButton.GameObject);
+        pauseButton.OnClick.AddListener(toggler.showPause);
+
+        var pauseBg = UiFactory.Fill(root, "PauseBg");
+        UiFactory.Image(pauseBg, UiTheme.Shade);
+        UiFactory.Label(pauseBg.Transform, "Title", "Paused", UiTheme.TITLE_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.6f), new Vector2(900f, 160f));
+        UiFactory.Button(pauseBg.Transform, "ButtonResume", "Resume", UiTheme.Good, new Vector2(0.5f, 0.45f), new Vector2(640f, 170f), Vector2.Zero, toggler.hidePause);
+        pauseBg.GameObject.SetActive(false);
+        toggler.imagePauseBg = pauseBg.GameObject;
+
+        var tutorialBg = UiFactory.Fill(root, "TutorialBg");
+        UiFactory.Image(tutorialBg, UiTheme.Shade);
+        tutorialBg.GameObject.SetActive(false);
+        toggler.imageTutorialBg = tutorialBg.GameObject;
+
+        var switcherGo = new GameObject("TutorialSwitcher");
+        switcherGo.SetActive(false);
+        switcherGo.Transform.SetParent(root, false);
+        switcherGo.AddComponent<RectTransform>().Stretch();
+        var switcher = switcherGo.AddComponent<UISwitcher>();
+        switcher.views.Add(UiFactory.Fill(switcherGo.Transform, "Playing").GameObject);
+        foreach (var (title, body) in TUTORIAL) switcher.views.Add(TutorialPage(switcherGo.Transform, title, body, toggler));
+        switcherGo.SetActive(true);
+        toggler.switcher = switcher;
+        togglerGo.SetActive(true);
+    }
+
+    private static GameObject TutorialPage(Transform parent, string title, string body, HUDToggler toggler)
+    {
+        var page = UiFactory.Fill(parent, "Tutorial-" + title);
+        var next = page.GameObject.AddComponent<Button>();
+        next.PressScale = 1f;
+        next.OnClick.AddListener(toggler.MoveToNextTutorial);
+        UiFactory.Image(page, Color.Clear);
+        var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 640f));
+        UiFactory.Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS, raycast: false);
+        UiFactory.Label(card.Transform, "Title", title, UiTheme.TITLE_SIZE, UiTheme.Brand, new Vector2(0.5f, 0.8f), new Vector2(860f, 160f));
+        UiFactory.Label(card.Transform, "Body", body, 52f, UiTheme.Ink, new Vector2(0.5f, 0.45f), new Vector2(860f, 300f));
+        UiFactory.Label(card.Transform, "Next", "tap to continue", 48f, UiTheme.Ink.WithAlpha(0.55f), new Vector2(0.5f, 0.1f), new Vector2(860f, 80f)).GameObject.AddComponent<PulseScale>();
+        return page.GameObject;
     }
 }

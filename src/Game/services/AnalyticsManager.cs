@@ -15,6 +15,8 @@ public sealed class AnalyticsManager : SingletonComponent<AnalyticsManager>
         events.onLevelFailed.AddListener(OnLevelFailed);
     }
 
+    public void LogScreen(string screen) => Log.Info(TAG + $"screen {screen}");
+
     private static void OnLevelStarted(int level) => Log.Info(TAG + $"level_start {level + 1}");
     private static void OnLevelCompleted(int level) => Log.Info(TAG + $"level_complete {level + 1}");
     private static void OnLevelFailed(int level) => Log.Info(TAG + $"level_fail {level + 1}");
