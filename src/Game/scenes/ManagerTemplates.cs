@@ -10,12 +10,10 @@ namespace LetterLane.Game;
 /// </summary>
 public static class ManagerTemplates
 {
-    private static bool s_registered;
-
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
+        // Cheap to repeat; skipped while the templates are still registered.
+        if (Resources.Has(nameof(GameEvents)) && Resources.Has(nameof(SceneManager))) return;
         Simple<GameEvents>(keep: true);
         Simple<CoinsManager>(keep: true);
         Simple<AnalyticsManager>(keep: true);

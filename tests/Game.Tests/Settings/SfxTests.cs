@@ -68,6 +68,7 @@ public class SfxTests : IDisposable
     [Fact]
     public void Nothing_plays_for_a_missing_manager_identifier_or_clip_list()
     {
+        Resources.Clear(); // no template to make the manager from
         Assert.Null(Sfx.Play(Sfx.SfxID.Button));
         new SfxFixture(null, new Sfx.SfxSound { sfxID = Sfx.SfxID.Pop });
         Assert.Null(Sfx.Play(Sfx.SfxID.Pop));
