@@ -10,7 +10,7 @@ public class WindowTests
         try
         {
             var shot = Path.Combine(dir.FullName, "shot.png");
-            var run = GameProcess.Run(new[] { "--frames", "120", "--screenshot", shot, "--data-dir", dir.FullName }, window: true, TimeSpan.FromSeconds(120));
+            var run = GameProcess.Run(new[] { "--autoplay", "--frames", "420", "--screenshot", shot, "--data-dir", dir.FullName }, window: true, TimeSpan.FromSeconds(120));
 
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.True(File.Exists(shot), "no screenshot was written");
