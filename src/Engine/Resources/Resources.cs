@@ -58,7 +58,7 @@ public static class Resources
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             candidates.Add(Path.Combine(dir.FullName, "data"));
         foreach (var c in candidates)
-            if (File.Exists(Path.Combine(c, "levels.json")) || File.Exists(Path.Combine(c, ".letterlane-data"))) return c;
+            if (File.Exists(Path.Combine(c, "levels.json"))) return c;
         return candidates[0];
     }
 

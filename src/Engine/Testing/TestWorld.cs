@@ -2,7 +2,9 @@ namespace LetterLane.Engine.Testing;
 
 /// <summary>
 /// A fresh world for a headless check: faults rethrow, the console stays quiet, and frames are
-/// stepped with an exact length.
+/// stepped with an exact length. Preferences start empty in memory and the platform is the headless
+/// one with no data folder, so no test sees another's saved values or touches the user's files;
+/// a test that wants a file or a fake platform sets it up after creating the world.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -13,6 +15,8 @@ public sealed class TestWorld : IDisposable
     {
         Engine.Log.ToConsole = false;
         GameRandom.Seed(seed);
+        PlayerPrefs.UseMemoryStore();
+        Platform.Reset();
         World = World.Create();
         World.RethrowExceptions = rethrow;
         Log = Engine.Log.Capture();

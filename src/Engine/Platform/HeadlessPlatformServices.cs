@@ -1,0 +1,52 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The platform without a window: device and application facts, https-only links (logged, since
+/// there is no browser to hand them to), files and folders. Screen capture and vibration need a
+/// window, so here they do nothing; a windowed host derives from this and overrides those.
+/// </summary>
+public class HeadlessPlatformServices : IPlatformServices
+{
+    private string _deviceId;
+
+    public string DeviceUniqueIdentifier => _deviceId ??= DeviceId.LoadOrCreate(Platform.DataDirectory);
+
+    public virtual string ProductName => Platform.PRODUCT_NAME;
+    public virtual string ApplicationIdentifier => Platform.APPLICATION_IDENTIFIER;
+
+    public virtual string PlatformName =>
+        OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsLinux() ? "Linux" : "Desktop";
+
+    /// <summary>The link check stays here, outside <see cref="Launch"/>, so a host that overrides the launch cannot skip it.</summary>
+    public bool OpenUrl(string url) => UrlPolicy.Check(url) && Launch(url);
+
+    /// <summary>Hands an already checked https link to the system.</summary>
+    protected virtual bool Launch(string url)
+    {
+        Log.Info($"Open link (no browser when headless): {url}");
+        return true;
+    }
+
+    public virtual int ScreenWidth => World.Current.ScreenWidth;
+    public virtual int ScreenHeight => World.Current.ScreenHeight;
+
+    public virtual void CaptureScreenshot(string path, int sizeFactor) =>
+        Log.Warning($"No screen to capture when headless; {path} was not written.");
+
+    public virtual string PicturesFolder
+    {
+        get
+        {
+            var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+            if (!string.IsNullOrEmpty(pictures)) return pictures;
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (!string.IsNullOrEmpty(home)) return Path.Combine(home, "Pictures");
+            return Path.Combine(Platform.DataDirectory ?? AppContext.BaseDirectory, "Pictures");
+        }
+    }
+
+    public virtual bool FileExists(string path) => File.Exists(path);
+
+    public virtual void VibrateLight() { }
+    public virtual void VibrateStrong() { }
+}

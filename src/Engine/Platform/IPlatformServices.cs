@@ -1,0 +1,35 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// What the game asks of the device and the operating system. The host supplies one; the headless
+/// one (<see cref="HeadlessPlatformServices"/>) stands in when there is no window.
+/// </summary>
+public interface IPlatformServices
+{
+    /// <summary>A stable identifier of this installation, made once and kept in the data folder.</summary>
+    string DeviceUniqueIdentifier { get; }
+
+    string ProductName { get; }
+    string ApplicationIdentifier { get; }
+    string PlatformName { get; }
+
+    /// <summary>Opens a web page in the user's browser; only links <see cref="UrlPolicy"/> allows are opened, others are refused (false).</summary>
+    bool OpenUrl(string url);
+
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    /// <summary>Saves the screen as a PNG file, scaled up by a whole-number factor (1 = window size).</summary>
+    void CaptureScreenshot(string path, int sizeFactor);
+
+    /// <summary>The user's pictures folder.</summary>
+    string PicturesFolder { get; }
+
+    bool FileExists(string path);
+
+    /// <summary>A light short pulse (a tap on a button).</summary>
+    void VibrateLight();
+
+    /// <summary>A strong short pulse (a hit).</summary>
+    void VibrateStrong();
+}

@@ -1,0 +1,6 @@
+namespace LetterLane.Engine;
+
+/// <summary>Authored data shared by reference (levels, styles, configuration); never copied with templates.</summary>
+public abstract class DataAsset : EngineObject
+{
+}

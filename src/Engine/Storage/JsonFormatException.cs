@@ -1,0 +1,7 @@
+namespace LetterLane.Engine;
+
+/// <summary>JSON text that cannot be read into the requested record: not JSON, or a value of the wrong type.</summary>
+public sealed class JsonFormatException : Exception
+{
+    public JsonFormatException(string message, Exception inner) : base(message, inner) { }
+}

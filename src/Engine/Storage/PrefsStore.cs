@@ -1,0 +1,99 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Integer and string preferences by key, kept in one JSON file (or only in memory when the store
+/// has no file). Changes stay in memory until <see cref="Save"/> writes them by atomic replace, so
+/// the file on disk is always a complete earlier state. A damaged file is moved aside, never
+/// overwritten, and the store starts from defaults.
+/// </summary>
+public sealed class PrefsStore
+{
+    public const string FILE_NAME = "prefs.json";
+    public const string DAMAGED_SUFFIX = ".damaged-";
+
+    private readonly Dictionary<string, object> _values;
+    private bool _dirty;
+    private bool _readOnly;
+
+    /// <summary>The file the store is kept in; null for a store that lives only in memory.</summary>
+    public string FilePath { get; }
+
+    /// <summary>A store that lives only in memory (before the host names a data folder, and in tests).</summary>
+    public PrefsStore() => _values = new Dictionary<string, object>(StringComparer.Ordinal);
+
+    private PrefsStore(string filePath, Dictionary<string, object> values, bool readOnly)
+    {
+        FilePath = filePath;
+        _values = values;
+        _readOnly = readOnly;
+    }
+
+    /// <summary>Opens the store kept in <paramref name="filePath"/>; a missing file is an empty store.</summary>
+    public static PrefsStore Open(string filePath)
+    {
+        var full = Path.GetFullPath(filePath);
+        var (values, readOnly) = PrefsFileLoader.Load(full);
+        return new PrefsStore(full, values, readOnly);
+    }
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
+
+    /// <summary>The integer under the key; the default when the key is missing or holds a string.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(CheckKey(key), out var v) && v is int i ? i : defaultValue;
+
+    /// <summary>The string under the key; the default when the key is missing or holds an integer.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(CheckKey(key), out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, value);
+
+    public void SetString(string key, string value) => Put(key, value ?? "");
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(CheckKey(key))) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>
+    /// Writes pending changes to the file. A failed write is logged and the changes stay pending,
+    /// so the next save tries again; the old file stays as it was.
+    /// </summary>
+    public void Save()
+    {
+        if (!_dirty || FilePath == null) return;
+        if (_readOnly)
+        {
+            Log.Warning($"Preferences not saved: {FilePath} could not be read at start-up, so it is left as it is.");
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            AtomicFile.WriteAllText(FilePath, PrefsFormat.Write(_values));
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+        }
+    }
+
+    private void Put(string key, object value)
+    {
+        if (_values.TryGetValue(CheckKey(key), out var old) && Equals(old, value)) return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    private static string CheckKey(string key) => key ?? throw new ArgumentNullException(nameof(key), "A preference key cannot be null.");
+}

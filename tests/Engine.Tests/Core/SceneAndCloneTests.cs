@@ -1,0 +1,116 @@
+using System.Numerics;
+using LetterLane.Engine;
+using LetterLane.Engine.Testing;
+
+namespace LetterLane.Engine.Tests.Core;
+
+public class SceneAndCloneTests
+{
+    private sealed class Marker : Behaviour
+    {
+        public string Label;
+    }
+
+    [Fact]
+    public void Loading_a_scene_replaces_the_active_one_and_keeps_objects_marked_to_survive()
+    {
+        using var tw = new TestWorld();
+        var scenes = tw.World.Scenes;
+        var builds = 0;
+        scenes.Register(1, "Game", _ => { builds++; new GameObject("level-object").AddComponent<Marker>().Label = "level"; });
+        scenes.LoadScene(1);
+        var kept = new GameObject("manager");
+        kept.AddComponent<Marker>().Label = "kept";
+        EngineObject.DontDestroyOnLoad(kept);
+        var first = EngineObject.FindObjectsOfType<Marker>().Single(m => m.Label == "level");
+
+        var op = scenes.LoadSceneAsync(1);
+        Assert.False(op.IsDone);
+        Assert.False(op.IsDone); // carried out at the end of the next frame
+        tw.Step();
+        Assert.True(op.IsDone);
+
+        Assert.Equal(2, builds);
+        Assert.True(first == null);
+        Assert.False(kept == null);
+        var labels = EngineObject.FindObjectsOfType<Marker>().Select(m => m.Label).OrderBy(x => x).ToArray();
+        Assert.Equal(new[] { "kept", "level" }, labels);
+    }
+
+    private sealed class Pickup : Behaviour
+    {
+        public Transform visual;           // inside the template: remapped
+        public GameObject sharedTarget;    // outside: kept
+        public List<Transform> parts = new();
+        public Mesh mesh;                  // asset: shared
+        public int counter;                // authored value: copied
+        private int _runtimeState = 7;     // private state: starts fresh
+        public int RuntimeState { get => _runtimeState; set => _runtimeState = value; }
+        public Action onPicked;
+        public int picked;
+        public void Pick() => picked++;
+    }
+
+    [Fact]
+    public void Copies_remap_references_inside_the_template_and_share_the_rest()
+    {
+        using var tw = new TestWorld();
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("Pickup");
+        var visual = template.CreateChild("Visual", new Vector3(0, 1, 0));
+        var p = template.AddComponent<Pickup>();
+        p.visual = visual.Transform;
+        p.sharedTarget = outside;
+        p.parts.Add(visual.Transform);
+        p.mesh = new Mesh("plus");
+        p.counter = 3;
+        p.RuntimeState = 99;
+        p.onPicked = p.Pick;
+
+        var copy = EngineObject.Instantiate(p, new Vector3(5, 0, 0), Quaternion.Identity);
+
+        Assert.NotSame(p, copy);
+        Assert.Equal("Pickup(Clone)", copy.GameObject.Name);
+        Assert.Same(copy.Transform.Find("Visual"), copy.visual);
+        Assert.Same(copy.visual, copy.parts[0]);
+        Assert.NotSame(p.parts, copy.parts);
+        Assert.Same(outside, copy.sharedTarget);
+        Assert.Same(p.mesh, copy.mesh);
+        Assert.Equal(3, copy.counter);
+        Assert.Equal(7, copy.RuntimeState);
+        Assert.Equal(new Vector3(5, 1, 0), copy.visual.Position);
+        copy.onPicked();
+        Assert.Equal(1, copy.picked);
+        Assert.Equal(0, p.picked);
+        Assert.True(copy.IsActiveAndEnabled);
+        Assert.False(p.IsActiveAndEnabled); // templates get no lifecycle
+    }
+
+    [Fact]
+    public void Transforms_compose_parent_and_child_and_keep_world_pose_when_reparented()
+    {
+        using var tw = new TestWorld();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.Rotation = Quat.Euler(0, 90, 0);
+        var child = parent.CreateChild("c", new Vector3(0, 0, 1));
+        Assert.True(Vector3.Distance(new Vector3(11, 0, 0), child.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(Vec.Right, parent.Transform.Forward) < 1e-4f);
+
+        var other = new GameObject("o");
+        other.Transform.LocalScale = new Vector3(2, 2, 2);
+        child.Transform.SetParent(other.Transform, true);
+        Assert.True(Vector3.Distance(new Vector3(11, 0, 0), child.Transform.Position) < 1e-4f);
+        Assert.Equal(0.5f, child.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void Euler_angles_round_trip()
+    {
+        foreach (var e in new[] { new Vector3(10, 20, 30), new Vector3(80, 190, 5), new Vector3(0, 270, 0) })
+        {
+            var back = Quat.ToEuler(Quat.Euler(e));
+            Assert.True(Quat.Angle(Quat.Euler(e), Quat.Euler(back)) < 0.01f, $"{e} -> {back}");
+        }
+    }
+}

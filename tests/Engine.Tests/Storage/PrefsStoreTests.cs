@@ -1,0 +1,151 @@
+using System.Text.Json;
+using LetterLane.Engine.Testing;
+
+namespace LetterLane.Engine.Tests.Storage;
+
+public class PrefsStoreTests
+{
+    [Fact]
+    public void Saved_values_are_read_back_by_a_fresh_store_and_no_temporary_file_is_left()
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        PlayerPrefs.Open(dir.Path);
+        PlayerPrefs.SetInt("_coins", 250);
+        PlayerPrefs.SetInt("_challengeLevelIndex", -3);
+        PlayerPrefs.SetString("settings.json", "{\"audio\":false,\"note\":\"é <&> +\"}");
+        PlayerPrefs.SetString("gone", "x");
+        PlayerPrefs.DeleteKey("gone");
+        PlayerPrefs.Save();
+
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+        var fresh = PrefsStore.Open(dir.File("prefs.json"));
+        Assert.Equal(250, fresh.GetInt("_coins"));
+        Assert.Equal(-3, fresh.GetInt("_challengeLevelIndex"));
+        Assert.Equal("{\"audio\":false,\"note\":\"é <&> +\"}", fresh.GetString("settings.json"));
+        Assert.False(fresh.HasKey("gone"));
+
+        // The file is plain JSON a person can read: numbers as numbers, text as strings.
+        using var doc = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
+        Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("_coins").ValueKind);
+        Assert.Equal(JsonValueKind.String, doc.RootElement.GetProperty("settings.json").ValueKind);
+    }
+
+    [Fact]
+    public void Nothing_reaches_the_file_until_saved()
+    {
+        using var dir = new TempFolder();
+        var store = PrefsStore.Open(dir.File("prefs.json"));
+        store.SetInt("_coins", 5);
+        Assert.Empty(dir.Names());
+        store.Save();
+        store.SetInt("_coins", 6);
+        Assert.Equal(5, PrefsStore.Open(dir.File("prefs.json")).GetInt("_coins"));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file_and_the_next_save_retries()
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var store = PrefsStore.Open(path);
+        store.SetInt("_coins", 1);
+        store.Save();
+
+        Directory.CreateDirectory(AtomicFile.TempPathFor(path)); // the temporary file cannot be created
+        store.SetInt("_coins", 2);
+        store.Save();
+        Assert.True(tw.Log.Contains("could not be saved"));
+        Assert.Equal(1, PrefsStore.Open(path).GetInt("_coins"));
+
+        Directory.Delete(AtomicFile.TempPathFor(path));
+        store.Save();
+        Assert.Equal(2, PrefsStore.Open(path).GetInt("_coins"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_an_interrupted_write_is_ignored_and_removed()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"_coins\": 7}");
+        File.WriteAllText(AtomicFile.TempPathFor(path), "{\"_coins\": 9");
+
+        Assert.Equal(7, PrefsStore.Open(path).GetInt("_coins"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+    }
+
+    [Theory]
+    [InlineData("truncated", "{\"_coins\": 12, \"_diamonds\"")]
+    [InlineData("empty", "")]
+    [InlineData("not JSON", "coins=12")]
+    [InlineData("not an object", "[12, 3]")]
+    [InlineData("a bool value", "{\"_coins\": true}")]
+    [InlineData("a fraction", "{\"_coins\": 1.5}")]
+    [InlineData("a number too big for an int", "{\"_coins\": 3000000000}")]
+    [InlineData("a null value", "{\"_coins\": null}")]
+    [InlineData("a nested object", "{\"settings.json\": {\"audio\": true}}")]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_from_defaults(string damage, string text)
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, text);
+
+        var store = PrefsStore.Open(path);
+
+        Assert.True(store.Keys.Count == 0, $"a file with {damage} must start from defaults");
+        Assert.Equal(0, store.GetInt("_coins"));
+        var aside = Assert.Single(dir.Names());
+        Assert.Matches(@"^prefs\.json\.damaged-\d{8}-\d{6}$", aside);
+        Assert.Equal(text, File.ReadAllText(dir.File(aside)));
+        Assert.Contains(tw.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("damaged"));
+
+        store.SetInt("_coins", 4);
+        store.Save();
+        Assert.Equal(4, PrefsStore.Open(path).GetInt("_coins"));
+        Assert.Equal(2, dir.Names().Length);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, "first");
+        PrefsStore.Open(path);
+        File.WriteAllText(path, "second");
+        PrefsStore.Open(path);
+
+        var kept = dir.Names().Select(n => File.ReadAllText(dir.File(n))).OrderBy(t => t).ToArray();
+        // Both copies survive, whether or not the clock ticked between the two opens.
+        Assert.Equal(new[] { "first", "second" }, kept);
+    }
+
+    [Fact]
+    public void Reading_a_key_as_the_other_type_gives_the_default()
+    {
+        var store = new PrefsStore();
+        store.SetInt("n", 3);
+        store.SetString("s", "hello");
+        Assert.Equal("fallback", store.GetString("n", "fallback"));
+        Assert.Equal(-1, store.GetInt("s", -1));
+        Assert.True(store.HasKey("n") && store.HasKey("s"));
+
+        store.SetString("n", "now text");
+        Assert.Equal(9, store.GetInt("n", 9));
+        store.DeleteAll();
+        Assert.False(store.HasKey("s"));
+    }
+
+    [Fact]
+    public void Every_test_world_starts_with_empty_preferences_in_memory()
+    {
+        using (new TestWorld()) PlayerPrefs.SetInt("_coins", 3);
+        using var tw = new TestWorld();
+        Assert.False(PlayerPrefs.HasKey("_coins"));
+        Assert.Null(PlayerPrefs.Store.FilePath);
+    }
+}
