@@ -6,5 +6,7 @@ public static class Catalog
     public static IEnumerable<ModelDraft> All() =>
         Vehicles.All()
             .Concat(Animals.All())
+            .Concat(Food.All())
+            .Concat(Home.All())
             .Concat(Nature.All());
 }

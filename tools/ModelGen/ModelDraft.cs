@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LetterLane.Tools.ModelGen;
 
 /// <summary>A model being authored: parts added in order, each shape with the file's own parameter names.</summary>
@@ -62,6 +64,31 @@ public sealed class ModelDraft
     /// <summary>A profile given as radius, height, radius, height… turned about Y.</summary>
     public PartDraft Lathe(string name, IEnumerable<double> ry, string color, int segments = 16) =>
         Add("lathe", name, color).With("points", Pairs(ry)).WithCounts(segments, 16);
+
+    /// <summary>A capsule (or cylinder) from one point to another; capsule ends are rounded around the points.</summary>
+    public PartDraft Rod(string name, Vector3 from, Vector3 to, double radius, string color, bool capsule = true, int segments = 12)
+    {
+        var d = to - from;
+        var length = d.Length();
+        d /= length;
+        var pitch = MathF.Acos(Math.Clamp(d.Y, -1f, 1f)) * 180f / MathF.PI;
+        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        var mid = (from + to) / 2;
+        var part = capsule ? Capsule(name, radius, length + 2 * radius, color, segments) : Cyl(name, radius, length, color, segments);
+        return part.At(mid.X, mid.Y, mid.Z).Rot(pitch, yaw, 0);
+    }
+
+    /// <summary>An arc of short capsules in the plane facing +Z, from one angle to another (degrees, 0 = +X, anticlockwise).</summary>
+    public void Arc(string name, double cx, double cy, double z, double radius, double fromDeg, double toDeg, int pieces, double thickness, string color)
+    {
+        for (var i = 0; i < pieces; i++)
+        {
+            double a0 = (fromDeg + (toDeg - fromDeg) * i / pieces) * Math.PI / 180, a1 = (fromDeg + (toDeg - fromDeg) * (i + 1) / pieces) * Math.PI / 180;
+            var p0 = new Vector3((float)(cx + Math.Cos(a0) * radius), (float)(cy + Math.Sin(a0) * radius), (float)z);
+            var p1 = new Vector3((float)(cx + Math.Cos(a1) * radius), (float)(cy + Math.Sin(a1) * radius), (float)z);
+            Rod(pieces == 1 ? name : $"{name} {i + 1}", p0, p1, thickness, color, true, 8);
+        }
+    }
 
     private static double[][] Pairs(IEnumerable<double> flat)
     {
