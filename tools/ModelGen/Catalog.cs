@@ -8,5 +8,7 @@ public static class Catalog
             .Concat(Animals.All())
             .Concat(Food.All())
             .Concat(Home.All())
+            .Concat(Play.All())
+            .Concat(Buildings.All())
             .Concat(Nature.All());
 }

@@ -17,6 +17,7 @@ public static class Palette
     public const string NAVY = "#2C3E80";
     public const string PURPLE = "#8E5CC4";
     public const string PINK = "#F59AB8";
+    public const string CORAL = "#FF6B6B";
     public const string MAGENTA = "#E0559B";
     public const string BROWN = "#8D5A3B";
     public const string DARK_BROWN = "#5E3A26";
