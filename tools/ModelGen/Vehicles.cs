@@ -26,9 +26,11 @@ public static class Vehicles
     {
         var m = new ModelDraft("car");
         m.Box("body", 1.7, 0.55, 2.4, RED).At(0, 0.58, 0);
-        m.Box("cabin", 1.4, 0.5, 1.3, RED).At(0, 1.1, -0.15);
-        m.Box("windows", 1.44, 0.34, 1.34, GLASS).At(0, 1.1, -0.15);
-        m.Box("roof", 1.46, 0.08, 1.36, WHITE).At(0, 1.36, -0.15);
+        var cabin = Outlines.Poly(-0.8, 0, 0.62, 0, 0.28, 0.52, -0.62, 0.52);
+        m.Extrude("cabin", cabin, 1.4, RED).At(0, 0.85, -0.15).Rot(0, -90, 0);
+        m.Extrude("windows", Outlines.Poly(-0.8, 0, 0.6, 0, 0.355, 0.38, -0.67, 0.38), 1.44, GLASS).At(0, 0.92, -0.15).Rot(0, -90, 0);
+        m.Box("pillar", 1.45, 0.38, 0.08, RED).At(0, 1.11, -0.3);
+        m.Box("roof", 1.44, 0.07, 0.96, WHITE).At(0, 1.39, -0.32);
         FourWheels(m, 0.8, 0.33, 0.75, -0.75, 0.33, 0.3);
         m.Box("bumper front", 1.74, 0.16, 0.12, SILVER).At(0, 0.38, 1.2);
         m.Box("bumper back", 1.74, 0.16, 0.12, SILVER).At(0, 0.38, -1.2);

@@ -20,8 +20,8 @@ public static class FallbackWordModel
             Part("lid", new PartShape { Kind = PartShapeKind.Box, Size = new Vector3(1.75f, 0.3f, 1.75f) }, new Vector3(0f, 1.4f, 0f), s_paper),
             Part("ribbon x", new PartShape { Kind = PartShapeKind.Box, Size = new Vector3(1.8f, 1.58f, 0.3f) }, new Vector3(0f, 0.78f, 0f), s_ribbon),
             Part("ribbon z", new PartShape { Kind = PartShapeKind.Box, Size = new Vector3(0.3f, 1.58f, 1.8f) }, new Vector3(0f, 0.78f, 0f), s_ribbon),
-            Part("bow left", new PartShape { Kind = PartShapeKind.Torus, Radius = 0.25f, Tube = 0.08f, Segments = 16, Sides = 8 }, new Vector3(-0.25f, 1.68f, 0f), s_ribbon, Quat.Euler(0f, 0f, 70f)),
-            Part("bow right", new PartShape { Kind = PartShapeKind.Torus, Radius = 0.25f, Tube = 0.08f, Segments = 16, Sides = 8 }, new Vector3(0.25f, 1.68f, 0f), s_ribbon, Quat.Euler(0f, 0f, -70f)),
+            Part("bow left", new PartShape { Kind = PartShapeKind.Torus, Radius = 0.25f, Tube = 0.08f, Segments = 16, Sides = 8 }, new Vector3(-0.25f, 1.66f, 0f), s_ribbon, Quat.Euler(0f, 0f, 70f)),
+            Part("bow right", new PartShape { Kind = PartShapeKind.Torus, Radius = 0.25f, Tube = 0.08f, Segments = 16, Sides = 8 }, new Vector3(0.25f, 1.66f, 0f), s_ribbon, Quat.Euler(0f, 0f, -70f)),
         };
         return new WordModel(name, parts);
     }

@@ -19,9 +19,10 @@ public static class PolygonTriangulator
         return a;
     }
 
-    /// <summary>Index triples of an anticlockwise polygon; null when the outline crosses itself or has no area.</summary>
+    /// <summary>Index triples of an anticlockwise polygon; null when the outline crosses itself or has no area (or runs clockwise).</summary>
     public static List<int> Triangulate(IReadOnlyList<Vector2> points)
     {
+        if (points.Count < 3 || SignedArea2(points) <= EPSILON || EdgesCross(points)) return null;
         var left = Enumerable.Range(0, points.Count).ToList();
         var triangles = new List<int>();
         while (left.Count > 3)
@@ -72,6 +73,27 @@ public static class PolygonTriangulator
         }
         return false;
     }
+
+    private static bool EdgesCross(IReadOnlyList<Vector2> p)
+    {
+        var n = p.Count;
+        for (var i = 0; i < n; i++)
+            for (var j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1) continue;
+                if (SegmentsCross(p[i], p[(i + 1) % n], p[j], p[(j + 1) % n])) return true;
+            }
+        return false;
+    }
+
+    // A proper crossing: each segment's ends lie strictly on opposite sides of the other.
+    private static bool SegmentsCross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float d1 = Side(c, d, a), d2 = Side(c, d, b), d3 = Side(a, b, c), d4 = Side(a, b, d);
+        return d1 * d2 < 0f && d3 * d4 < 0f;
+    }
+
+    private static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
 }
