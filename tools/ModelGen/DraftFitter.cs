@@ -33,7 +33,7 @@ public static class DraftFitter
     {
         var (min, max) = Measure(m);
         var size = max - min;
-        var k = m.KeepSize ? 1f : MathF.Min(BOX.X / size.X, MathF.Min(BOX.Y / size.Y, BOX.Z / size.Z));
+        var k = MathF.Min(BOX.X / size.X, MathF.Min(BOX.Y / size.Y, BOX.Z / size.Z));
         var offset = new Vector3((min.X + max.X) / 2, min.Y, (min.Z + max.Z) / 2);
         foreach (var p in m.Parts)
         {

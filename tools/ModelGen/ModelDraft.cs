@@ -12,9 +12,6 @@ public sealed class ModelDraft
     public string Name { get; }
     public List<PartDraft> Parts { get; } = new();
 
-    /// <summary>Skip fitting to the standard box (for models already sized by hand).</summary>
-    public bool KeepSize { get; set; }
-
     public PartDraft Add(string kind, string name, string color)
     {
         var part = new PartDraft { Kind = kind, Name = name ?? $"{kind}{++_unnamed}", Color = color };

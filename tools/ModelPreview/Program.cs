@@ -14,18 +14,20 @@ var names = args.Length > 1
     ? args.Skip(1).ToList()
     : Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
 
-var COLUMNS = Math.Min(8, Math.Max(1, names.Count));
-var rows = Math.Max(1, (names.Count + COLUMNS - 1) / COLUMNS);
+var columns = Math.Min(8, Math.Max(1, names.Count));
+var rows = Math.Max(1, (names.Count + columns - 1) / columns);
 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
 Raylib.InitWindow(320, 240, "Word models");
-var sheet = new ContactSheet(COLUMNS, rows, cell, LambertShader.Load());
+var sheet = new ContactSheet(columns, rows, cell, LambertShader.Load());
 foreach (var name in names)
 {
     using var log = Log.Capture();
     var model = WordModelLibrary.Load(name);
     var faulty = log.Lines.Any(l => l.level != LogLevel.Info);
     var size = WordModelBuilder.MeasureBounds(model).Size;
-    Console.WriteLine(FormattableString.Invariant($"{name,-8} size {size.X:0.00} x {size.Y:0.00} x {size.Z:0.00}{(faulty ? "  MALFORMED" : "")}"));
+    var meshes = model.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.DrawnMesh).ToList();
+    Console.WriteLine(FormattableString.Invariant(
+        $"{name,-8} size {size.X:0.00} x {size.Y:0.00} x {size.Z:0.00}  draws {meshes.Count,2}  triangles {meshes.Sum(m => m.Triangles.Length / 3),5}  largest mesh {meshes.Max(m => m.VertexCount),5} vertices{(faulty ? "  MALFORMED" : "")}"));
     sheet.Add(name, RaylibMeshes.FromModel(model), faulty);
 }
 sheet.Save(output);

@@ -29,7 +29,7 @@ internal static class PartShapeReader
 
     public static PartShape Read(WordModelFilePart p, string where)
     {
-        if (string.IsNullOrWhiteSpace(p.Kind) || !Enum.TryParse<PartShapeKind>(p.Kind.Trim(), true, out var kind) || !Enum.IsDefined(kind))
+        if (string.IsNullOrWhiteSpace(p.Kind) || !char.IsLetter(p.Kind.Trim()[0]) || !Enum.TryParse<PartShapeKind>(p.Kind.Trim(), true, out var kind) || !Enum.IsDefined(kind))
             throw new WordModelFormatException($"{where}: unknown kind \"{p.Kind}\" (use {string.Join(", ", s_parameters.Keys.Select(k => k.ToString().ToLowerInvariant()))}).");
         CheckOnlyOwnParameters(p, kind, where);
         return new PartShape
