@@ -1,0 +1,18 @@
+namespace LetterLane.Game;
+
+/// <summary>The shapes a word model is made of.</summary>
+public enum PartShapeKind
+{
+    Box,
+    Wedge,
+    Plane,
+    Sphere,
+    Hemisphere,
+    Cylinder,
+    Cone,
+    Capsule,
+    Torus,
+    Prism,
+    Extrude,
+    Lathe,
+}
