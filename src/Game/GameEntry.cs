@@ -19,5 +19,6 @@ public static class GameEntry
     {
         LayerMask.Define(Tags.SpeedBooster);
         ManagerTemplates.Register();
+        WordModelLibrary.Register();
     }
 }
