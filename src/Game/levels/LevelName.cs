@@ -2,20 +2,20 @@ using LetterLane.Engine;
 
 namespace LetterLane.Game;
 
-/// <summary>Writes the current level's number (index + 1) into a label.</summary>
+/// <summary>Writes the current level's number into a label (levels are numbered from 1 on screen).</summary>
 public sealed class LevelName : Behaviour
 {
     public Label textLevel;
     public string format = "Level {0}";
     public bool autoSet = true;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
-        if (autoSet) SetLevel(Levels.LevelIndex + 1);
+        if (autoSet) SetLevel(Levels.LevelIndex);
     }
 
-    public void SetLevel(int number)
+    public void SetLevel(int v)
     {
-        if (textLevel != null) textLevel.Text = string.Format(format, number);
+        if (textLevel != null) textLevel.Text = string.Format(format, v + 1);
     }
 }

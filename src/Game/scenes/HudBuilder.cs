@@ -34,12 +34,36 @@ public static class HudBuilder
         for (var i = -1; i <= 1; i += 2)
             UiFactory.Image(UiFactory.Rect(pause.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(16f, 60f), new Vector2(i * 16f, 0f)), UiTheme.Paper, 6f, raycast: false);
 
+        BuildProgressBar(ctx.Hud.Transform);
+
         ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.22f), new Vector2(900f, 300f)).GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
         prompt.GameObject.AddComponent<PulseScale>();
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
 
         BuildToggler(ctx, root, gear.GameObject, pause);
+    }
+
+    /// <summary>The bar under the word: the way along the track, then the frenzy coins.</summary>
+    private static void BuildProgressBar(Transform hud)
+    {
+        var bar = UiFactory.Rect(hud, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(640f, 34f), new Vector2(0f, -330f));
+        var bg = UiFactory.Image(bar, UiTheme.Ink.WithAlpha(0.45f), 17f, raycast: false);
+        var switcherGo = bar.GameObject;
+        var progress = UiFactory.Image(UiFactory.Fill(bar.Transform, "Progress", 5f), UiTheme.Paper, 12f, raycast: false);
+        var coins = UiFactory.Image(UiFactory.Fill(bar.Transform, "Coins", 5f), UiTheme.Accent, 12f, raycast: false);
+        progress.FillAmount = 0f;
+        coins.FillAmount = 0f;
+        var switcher = switcherGo.AddComponent<UISwitcher>();
+        switcher.views.Add(progress.GameObject);
+        switcher.views.Add(coins.GameObject);
+        switcher.SetView(0, false);
+        var pb = switcherGo.AddComponent<GameProgressBar>();
+        pb.imageFill = progress;
+        pb.imageFill2 = coins;
+        pb.imageColorBg = bg;
+        pb.switcherBars = switcher;
+        pb.bgColorDefault = UiTheme.Ink.WithAlpha(0.45f);
     }
 
     private static readonly (string title, string body)[] TUTORIAL =
