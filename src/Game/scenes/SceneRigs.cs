@@ -9,5 +9,7 @@ public static class SceneRigs
 {
     public static void Build(GameSceneContext ctx)
     {
+        PlayerRig.Build(ctx);
+        CameraRig.Build(ctx);
     }
 }
