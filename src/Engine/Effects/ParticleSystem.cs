@@ -68,12 +68,12 @@ public sealed class ParticleSystem : Behaviour
     public int particleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    protected override void Awake()
+    /// <summary>Switching the object on starts a play-on-awake system afresh, each time.</summary>
+    protected override void OnEnable()
     {
+        World.Current.Effects.Register(this);
         if (playOnAwake) Play();
     }
-
-    protected override void OnEnable() => World.Current.Effects.Register(this);
 
     protected override void OnDisable()
     {
