@@ -11,8 +11,8 @@ namespace LetterLane.Game;
 /// </summary>
 public static class CameraRig
 {
-    public static readonly Vector3 FOLLOW_OFFSET = new(0f, 4.3f, -7.6f);
-    public static readonly Vector3 LOOK_AT_OFFSET = new(0f, 1.2f, 0f);
+    public static readonly Vector3 FOLLOW_OFFSET = new(0f, 3.8f, -6.6f);
+    public static readonly Vector3 LOOK_AT_OFFSET = new(0f, 1.1f, 0f);
 
     /// <summary>Share of the way from the vehicle to the look-ahead point that the camera looks at.</summary>
     public const float LOOK_AHEAD_BLEND = 0.3f;

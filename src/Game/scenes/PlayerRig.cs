@@ -11,8 +11,11 @@ namespace LetterLane.Game;
 /// </summary>
 public static class PlayerRig
 {
-    /// <summary>Seconds of game time per track segment: a level of about 300 units takes about 40 s.</summary>
-    public const float SECONDS_PER_SEGMENT = 1.15f;
+    /// <summary>
+    /// Seconds of game time per track segment. A level's track is about 300 units in segments of
+    /// about 25, so a run takes about 40 s at normal speed (less with boosts and the frenzy).
+    /// </summary>
+    public const float SECONDS_PER_SEGMENT = 3.6f;
 
     /// <summary>How far the camera's second look target leads the vehicle, in segments.</summary>
     public const float LOOK_AHEAD_SEGMENTS = 1.2f;
@@ -34,6 +37,7 @@ public static class PlayerRig
         follower.SpineCenterTransform = Node("SpineCenterTransform", track);
         follower.SpineCenterTransform2 = Node("SpineCenterTransform2", track);
         var input = player.AddComponent<PlayerInput>();
+        FitSteering(input, ctx.Game?.trackBuilder);
         player.AddComponent<TruckController>();
         follower.body = Body(player);
 
@@ -50,6 +54,20 @@ public static class PlayerRig
 
         player.SetActive(true);
         Wire(ctx, follower, input, changer, sparkles, stars);
+    }
+
+    /// <summary>
+    /// Steering reaches the outer lanes' centres, a drag across two thirds of the window crosses the
+    /// whole track, and an arrow key crosses it in under a second.
+    /// </summary>
+    private static void FitSteering(PlayerInput input, TruckBuilder builder)
+    {
+        var lane = builder != null ? builder.GetLaneSize() / 3f : 1f;
+        if (!(lane > 0f)) lane = 1f;
+        input.minX = -lane;
+        input.maxX = lane;
+        input.sensitivity = 3f * lane;
+        input.keyboardSpeed = 2.6f * lane;
     }
 
     private static Transform Node(string name, Transform track)
@@ -93,7 +111,7 @@ public static class PlayerRig
     {
         var go = player.GameObject.CreateChild("Trail", new Vector3(0f, 0.18f, -0.7f));
         var trail = go.AddComponent<TrailRenderer>();
-        trail.time = 0.32f;
+        trail.time = 0.9f;
         trail.startWidth = 0.95f;
         trail.endWidth = 0.1f;
         trail.minVertexDistance = 0.5f;

@@ -86,4 +86,29 @@ public class EffectGroupTests
         Assert.True(shown.particleSystems[0].isPlaying);
         Assert.False(hidden.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Speed_streaks_run_while_the_boost_does_and_only_a_moment_after_a_ramp()
+    {
+        using var tw = new TestWorld();
+        var speed = new GameObject("SpeedController").AddComponent<SpeedController>();
+        var streaks = Group(false, false, 0.25f, (0f, 1f));
+        streaks.particleSystems[0].loop = true;
+        streaks.GameObject.AddComponent<BoostEffectLimiter>().group = streaks;
+        var ps = streaks.particleSystems[0];
+
+        streaks.Play(); // a ramp: no boost behind it
+        tw.Step(42);
+        Assert.True(ps.isEmitting);
+        tw.Step(12);
+        Assert.False(ps.isEmitting);
+
+        speed.SetBoosterSpeed(4f, 3f, null);
+        streaks.Play();
+        tw.Step(120);
+        Assert.True(ps.isEmitting);
+        speed.SetBoosterSpeed(1f, 0f, null); // the finale cuts the boost short without its callback
+        tw.Step();
+        Assert.False(ps.isEmitting);
+    }
 }

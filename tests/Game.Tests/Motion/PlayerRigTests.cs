@@ -65,7 +65,7 @@ public class PlayerRigTests
             Assert.True(game.trackFollower.Enabled);
             Assert.False(game.waitForAnyKey.ActiveSelf);
 
-            Assert.True(tw.StepUntil(() => tw.Log.Count(FINISHED_LINE) == 2, 60 * 20));
+            Assert.True(tw.StepUntil(() => tw.Log.Count(FINISHED_LINE) == 2, 60 * 40));
             Assert.True(game.trackFollower.rate > game.rampSpline.NodeCount - 1);
             Assert.Equal(Game.State.Ramp, game.CurrentState);
             Assert.Same(game.rampSpline.Transform, game.trackFollower.Transform.Parent);

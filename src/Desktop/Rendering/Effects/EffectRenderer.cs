@@ -66,16 +66,18 @@ internal sealed unsafe class EffectRenderer : IDisposable
         stats.EffectQuads += _quads.QuadCount;
         if (_quads.QuadCount == 0) return;
 
+        // Blend state first: changing it makes raylib flush its own batch, which leaves no program or
+        // vertex array bound; set after them, it would turn the draw below into nothing.
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+
         var vertices = _quads.Vertices;
         Rlgl.EnableVertexArray(_vao);
         fixed (EffectVertex* v = vertices) Rlgl.UpdateVertexBuffer(_vbo, v, vertices.Length * EffectVertex.SIZE, 0);
         _program.Use();
         _program.SetPassValues(pass, world, viewProj, cam.Transform.Position);
-
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
         Rlgl.DrawVertexArrayElements(0, _quads.QuadCount * 6, null);
         stats.DrawCalls++;
         Rlgl.EnableBackfaceCulling();

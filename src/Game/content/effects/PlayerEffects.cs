@@ -155,7 +155,7 @@ public static class PlayerEffects
         return g;
     }
 
-    /// <summary>Streaks rushing past the vehicle while a boost runs; they play until stopped.</summary>
+    /// <summary>Streaks rushing past the vehicle while a boost runs, and for a moment after a ramp.</summary>
     public static ParticleSystemGroup SpeedBoost(Transform parent)
     {
         var g = Group(parent, "vfxSpeedBoost", Vector3.Zero, timed: false);
@@ -166,11 +166,12 @@ public static class PlayerEffects
             Local(ps, ParticleShape.Box, 0f);
             ps.shapeBox = new Vector3(5f, 2.6f, 4f);
             ps.startSpeed = 40f; ps.velocityStretch = 0.035f;
-            ps.startSize = 0.07f;
+            ps.startSize = 0.09f;
             ps.startColor = Color.Hex("#FFFFFF").WithAlpha(0.9f); ps.startColorAlt = Color.Hex("#A8E6FF").WithAlpha(0.8f);
             ps.colorOverLifetime = SoftInOut;
             ps.sizeOverLifetime = _ => 1f;
         }, new Vector3(0f, 1.4f, 9f), Quat.Euler(0f, 180f, 0f));
+        g.GameObject.AddComponent<BoostEffectLimiter>().group = g;
         return g;
     }
 

@@ -10,8 +10,8 @@ namespace LetterLane.Game;
 public static class VehicleModel
 {
     public const float DECK_TOP = 0.34f;
-    private const float DECK_WIDTH = 1.25f;
-    private const float DECK_LENGTH = 1.7f;
+    private const float DECK_WIDTH = 1.05f;
+    private const float DECK_LENGTH = 1.45f;
     private const float DECK_THICKNESS = 0.14f;
 
     private static Mesh s_deck, s_rim, s_light;
@@ -27,7 +27,7 @@ public static class VehicleModel
         Part(board, "Deck", s_deck, s_deckMaterial, new Vector3(0f, DECK_TOP - DECK_THICKNESS * 0.5f, 0f), flat);
         Part(board, "Rim", s_rim, s_rimMaterial, new Vector3(0f, DECK_TOP - DECK_THICKNESS - 0.03f, 0f), flat);
         for (var side = -1; side <= 1; side += 2)
-            Part(board, "TailLight", s_light, s_lightMaterial, new Vector3(side * 0.36f, DECK_TOP - DECK_THICKNESS * 0.5f, -DECK_LENGTH * 0.5f - 0.02f), Quaternion.Identity);
+            Part(board, "TailLight", s_light, s_lightMaterial, new Vector3(side * 0.3f, DECK_TOP - DECK_THICKNESS * 0.5f, -DECK_LENGTH * 0.5f - 0.02f), Quaternion.Identity);
         return board;
     }
 
@@ -44,8 +44,8 @@ public static class VehicleModel
     private static void EnsureAssets()
     {
         if (s_deck != null) return;
-        s_deck = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH, DECK_LENGTH, 0.48f), DECK_THICKNESS, "HoverBoard deck"));
-        s_rim = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH + 0.12f, DECK_LENGTH + 0.12f, 0.54f), 0.06f, "HoverBoard rim"));
+        s_deck = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH, DECK_LENGTH, 0.4f), DECK_THICKNESS, "HoverBoard deck"));
+        s_rim = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH + 0.12f, DECK_LENGTH + 0.12f, 0.46f), 0.06f, "HoverBoard rim"));
         s_light = Static(Primitives.Box(0.26f, 0.08f, 0.06f));
         s_deckMaterial = new Material(ShaderKind.Lit, "HoverBoard deck") { Color = Color.Hex("#2E3350") };
         s_rimMaterial = new Material(ShaderKind.Unlit, "HoverBoard glow") { Color = Color.Hex("#63F2FF") };
