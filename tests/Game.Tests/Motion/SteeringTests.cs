@@ -1,6 +1,5 @@
 using System.Numerics;
 using LetterLane.Engine;
-using LetterLane.Engine.Testing;
 
 namespace LetterLane.Game.Tests.Motion;
 
