@@ -1,0 +1,106 @@
+using System.Numerics;
+using LetterLane.Engine;
+using LetterLane.Game.Content.Track;
+
+namespace LetterLane.Game;
+
+/// <summary>
+/// The track of the game scene: the spline object at the origin with its road surface, ground and
+/// booster strips, the builder with every template, and the finale ramp with its short spline and
+/// the landing ground beyond it. The game controller builds the track on its first frame and moves
+/// the ramp to the end of it.
+/// </summary>
+public static class TrackRig
+{
+    public const float LANE_WIDTH = 1.5f;
+    public const float RAMP_HEIGHT = 1.5f;
+    public const float RAMP_LENGTH = 6f;
+    public const float RAMP_END_DISTANCE = 10f;
+
+    /// <summary>Lanes of the booster strips' source, in its own units (the builder's lane step).</summary>
+    private const float STRIP_LANE_STEP = TruckBuilder.BOOSTER_STRIP_LANE_STEP;
+
+    private static readonly Vector3 s_stripRotation = new(0f, 90f, 0f);
+
+    public static void Build(GameSceneContext ctx)
+    {
+        var templates = TrackTemplates.Shared;
+        var spline = BuildTrack(templates);
+        var builder = BuildBuilder(spline, templates);
+        var ramp = BuildRamp(out var rampSpline, out var rampEnd);
+
+        var game = ctx.Game;
+        game.trackBuilder = builder;
+        game.spline = spline;
+        game.ramp = ramp;
+        game.rampSpline = rampSpline;
+        game.rampEnd = rampEnd;
+    }
+
+    private static Spline BuildTrack(TrackTemplates templates)
+    {
+        var go = new GameObject("Track");
+        var spline = go.AddComponent<Spline>();
+        go.AddComponent<SplineSmoother>();
+        var surface = go.AddComponent<SplineExtrusion>();
+        surface.LaneWidth = LANE_WIDTH;
+        // White road and lines in the vertex colours: the shader's "_ColorA" and "_ColorB" paint them.
+        surface.RoadColor = Color.White;
+        surface.LineColor = Color.White;
+        surface.CurbColor = Color.Hex("#FF6B81");
+        surface.SideColor = Color.Hex("#9AA3B5");
+        go.AddComponent<MeshFilter>().SharedMesh = surface.SharedMesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Road;
+        go.AddComponent<SplineSurfaceCollider>();
+
+        var strips = go.AddComponent<BoosterStrips>();
+        strips.rotation = s_stripRotation;
+        strips.scale = new Vector3(LANE_WIDTH / STRIP_LANE_STEP, 1f, LANE_WIDTH / STRIP_LANE_STEP);
+        strips.mesh = templates.BoosterSource(strips.rotation, strips.scale);
+        strips.material = TrackMaterials.Booster;
+        return spline;
+    }
+
+    private static TruckBuilder BuildBuilder(Spline spline, TrackTemplates templates)
+    {
+        var go = new GameObject("TruckBuilder");
+        var builder = go.AddComponent<TruckBuilder>();
+        builder.spline = spline;
+        builder.controlAlong = spline.GetComponent<BoosterStrips>();
+        builder.cornerLeft = go.CreateChild("Corner left", new Vector3(-LANE_WIDTH * 0.5f, 0f, 0f)).Transform;
+        builder.cornerRight = go.CreateChild("Corner right", new Vector3(LANE_WIDTH * 0.5f, 0f, 0f)).Transform;
+        templates.AssignTo(builder);
+        return builder;
+    }
+
+    /// <summary>The finale ramp, rising from its front edge; the game puts it at the end of the track.</summary>
+    private static GameObject BuildRamp(out Spline rampSpline, out Transform rampEnd)
+    {
+        var width = 3f * LANE_WIDTH + 0.6f;
+        var ramp = new GameObject("Ramp");
+        ramp.AddComponent<MeshFilter>().SharedMesh = RampTemplates.FinaleRamp(width, RAMP_HEIGHT, RAMP_LENGTH);
+        ramp.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Props;
+        BuildLanding(ramp);
+        rampEnd = ramp.CreateChild("RampEnd", new Vector3(0f, 0f, RAMP_END_DISTANCE)).Transform;
+
+        var go = new GameObject("RampSpline");
+        rampSpline = go.AddComponent<Spline>();
+        var top = new Vector3(0f, RAMP_HEIGHT, RAMP_LENGTH);
+        rampSpline.AddNode(new SplineNode(Vector3.Zero, top / 3f));
+        rampSpline.AddNode(new SplineNode(top, top * (4f / 3f)));
+        return ramp;
+    }
+
+    /// <summary>Wide flat ground beyond the ramp, where the finale's flying object comes down.</summary>
+    private static void BuildLanding(GameObject ramp)
+    {
+        var size = new Vector3(90f, 2f, 170f);
+        var landing = ramp.CreateChild("Landing", new Vector3(0f, -size.Y * 0.5f, RAMP_LENGTH + size.Z * 0.5f - 1f));
+        landing.Tag = Tags.Finish;
+        var mesh = Primitives.Box(size);
+        mesh.IsStatic = true;
+        landing.AddComponent<MeshFilter>().SharedMesh = mesh;
+        landing.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Landing;
+        landing.AddComponent<BoxCollider>().Size = size;
+    }
+}
