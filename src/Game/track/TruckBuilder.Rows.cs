@@ -34,7 +34,7 @@ public partial class TruckBuilder
                 if (slot == null) continue;
                 if (ReferenceEquals(slot, templateBooster))
                 {
-                    strips.rates.Add(Mathf.Clamp(t, leftPadding / length, 1f - boost / length));
+                    strips.rates.Add(BoosterStripRate(t, length, boost));
                     strips.sizes.Add(boost);
                     strips.offsets.Add(new Vector3(0f, BOOSTER_STRIP_DROP, BOOSTER_STRIP_LANE_STEP * j - BOOSTER_STRIP_LANE_STEP));
                     continue;
@@ -44,6 +44,13 @@ public partial class TruckBuilder
             }
         }
     }
+
+    /// <summary>
+    /// Start of a booster row's strip as a share of the track: at the row's own share, but never
+    /// before the first row and never so late that the strip runs off the end.
+    /// </summary>
+    public float BoosterStripRate(float rowRate, float length, float boostLength) =>
+        Mathf.Clamp(rowRate, leftPadding / length, 1f - boostLength / length);
 
     /// <summary>Where row i of n lies, as a share of the stretch between the paddings.</summary>
     public static float RowRate(int i, int n) => n > 1 ? Mathf.Clamp01(i / (float)(n - 1)) : 0f;
