@@ -1,3 +1,4 @@
+using LetterLane.Bench;
 using LetterLane.Bench.Text;
 
 // Each benchmark prints what it measured and the ratios between variants taken in the same run;
@@ -6,6 +7,7 @@ var benches = new Dictionary<string, Action<string[]>>
 {
     ["text"] = TextBench.Run,
     ["text-sheet"] = TextBench.WriteSheet,
+    ["track"] = TrackBench.Run,
 };
 
 var chosen = args.Where(benches.ContainsKey).ToList();

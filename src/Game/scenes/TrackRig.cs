@@ -16,6 +16,12 @@ public static class TrackRig
     public const float RAMP_HEIGHT = 1.5f;
     public const float RAMP_LENGTH = 6f;
     public const float RAMP_END_DISTANCE = 10f;
+    public const float LANDING_WIDTH = 24f;
+    public const float LANDING_LENGTH = 70f;
+    public const float LANDING_THICKNESS = 2f;
+
+    /// <summary>How far past the ramp a fair jump comes down (the game's jumps reach 10 to 30).</summary>
+    public const float BULLSEYE_DISTANCE = 20f;
 
     /// <summary>Lanes of the booster strips' source, in its own units (the builder's lane step).</summary>
     private const float STRIP_LANE_STEP = TruckBuilder.BOOSTER_STRIP_LANE_STEP;
@@ -27,7 +33,7 @@ public static class TrackRig
         var templates = TrackTemplates.Shared;
         var spline = BuildTrack(templates);
         var builder = BuildBuilder(spline, templates);
-        var ramp = BuildRamp(out var rampSpline, out var rampEnd);
+        var ramp = BuildRamp(templates, out var rampSpline, out var rampEnd);
 
         var game = ctx.Game;
         game.trackBuilder = builder;
@@ -44,6 +50,7 @@ public static class TrackRig
         go.AddComponent<SplineSmoother>();
         var surface = go.AddComponent<SplineExtrusion>();
         surface.LaneWidth = LANE_WIDTH;
+        surface.SampleSpacing = 2f;
         // White road and lines in the vertex colours: the shader's "_ColorA" and "_ColorB" paint them.
         surface.RoadColor = Color.White;
         surface.LineColor = Color.White;
@@ -74,13 +81,13 @@ public static class TrackRig
     }
 
     /// <summary>The finale ramp, rising from its front edge; the game puts it at the end of the track.</summary>
-    private static GameObject BuildRamp(out Spline rampSpline, out Transform rampEnd)
+    private static GameObject BuildRamp(TrackTemplates templates, out Spline rampSpline, out Transform rampEnd)
     {
         var width = 3f * LANE_WIDTH + 0.6f;
         var ramp = new GameObject("Ramp");
-        ramp.AddComponent<MeshFilter>().SharedMesh = RampTemplates.FinaleRamp(width, RAMP_HEIGHT, RAMP_LENGTH);
+        ramp.AddComponent<MeshFilter>().SharedMesh = templates.FinaleRamp(new Vector3(width, RAMP_HEIGHT, RAMP_LENGTH));
         ramp.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Props;
-        BuildLanding(ramp);
+        BuildLanding(ramp, templates);
         rampEnd = ramp.CreateChild("RampEnd", new Vector3(0f, 0f, RAMP_END_DISTANCE)).Transform;
 
         var go = new GameObject("RampSpline");
@@ -92,15 +99,14 @@ public static class TrackRig
     }
 
     /// <summary>Wide flat ground beyond the ramp, where the finale's flying object comes down.</summary>
-    private static void BuildLanding(GameObject ramp)
+    private static void BuildLanding(GameObject ramp, TrackTemplates templates)
     {
-        var size = new Vector3(90f, 2f, 170f);
-        var landing = ramp.CreateChild("Landing", new Vector3(0f, -size.Y * 0.5f, RAMP_LENGTH + size.Z * 0.5f - 1f));
+        var size = new Vector3(LANDING_WIDTH, LANDING_THICKNESS, LANDING_LENGTH);
+        // Its front edge tucks a little under the back of the ramp, so no gap opens between them.
+        var landing = ramp.CreateChild("Landing", new Vector3(0f, -size.Y * 0.5f, RAMP_LENGTH - 1f + size.Z * 0.5f));
         landing.Tag = Tags.Finish;
-        var mesh = Primitives.Box(size);
-        mesh.IsStatic = true;
-        landing.AddComponent<MeshFilter>().SharedMesh = mesh;
-        landing.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Landing;
+        landing.AddComponent<MeshFilter>().SharedMesh = templates.Landing(size, BULLSEYE_DISTANCE + 1f);
+        landing.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Props;
         landing.AddComponent<BoxCollider>().Size = size;
     }
 }

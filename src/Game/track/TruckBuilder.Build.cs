@@ -16,6 +16,9 @@ public partial class TruckBuilder
     {
         objects = new Dictionary<TrackObjectType, List<TrackObject>>();
         var kinds = KindMap();
+        var kindOfTemplate = new Dictionary<GameObject, TrackObjectType>();
+        foreach (var (kind, template) in kinds)
+            if (template != null) kindOfTemplate.TryAdd(template, kind);
         word = nextWord;
         if (spline == null)
         {
@@ -30,7 +33,7 @@ public partial class TruckBuilder
 
         var byDistance = new List<(TrackObject obj, float distance)>();
         var strips = (rates: new List<float>(), sizes: new List<float>(), offsets: new List<Vector3>());
-        PlaceRows(rows, objects, byDistance, strips);
+        PlaceRows(rows, kindOfTemplate, objects, byDistance, strips);
         MakeBoosterStrips(strips);
         PlaceAngelWings();
         LiftPickupsOverJumps(byDistance);

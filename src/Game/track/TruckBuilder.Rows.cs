@@ -14,7 +14,8 @@ public partial class TruckBuilder
     /// Spreads the rows evenly from <see cref="leftPadding"/> to ten units before the end, empty
     /// rows included, and puts each slot's copy into its lane. Booster slots only note a strip.
     /// </summary>
-    private void PlaceRows(List<GameObject[]> rows, Dictionary<TrackObjectType, List<TrackObject>> objects,
+    private void PlaceRows(List<GameObject[]> rows, Dictionary<GameObject, TrackObjectType> kindOfTemplate,
+        Dictionary<TrackObjectType, List<TrackObject>> objects,
         List<(TrackObject obj, float distance)> byDistance,
         (List<float> rates, List<float> sizes, List<Vector3> offsets) strips)
     {
@@ -34,16 +35,23 @@ public partial class TruckBuilder
                 if (slot == null) continue;
                 if (ReferenceEquals(slot, templateBooster))
                 {
-                    strips.rates.Add(BoosterStripRate(t, length, boost));
-                    strips.sizes.Add(boost);
-                    strips.offsets.Add(new Vector3(0f, BOOSTER_STRIP_DROP, BOOSTER_STRIP_LANE_STEP * j - BOOSTER_STRIP_LANE_STEP));
+                    NoteBoosterStrip(strips, BoosterStripRate(t, length, boost), boost, j);
                     continue;
                 }
-                var copy = PlaceCopy(slot, sample, w * (j - 1));
+                var copy = Instantiate(slot);
+                if (kindOfTemplate.TryGetValue(slot, out var kind) && kind == TrackObjectType.Box) ColorBox(copy);
+                PlaceCopy(copy, sample, w * (j - 1));
                 Register(copy, d, objects, byDistance);
             }
         }
     }
+
+    /// <summary>
+    /// Boxes wear the level style's block colour, faded in over a fifth of a second. The style is
+    /// the environment's and the fade the box's colour component's; where they are not part of the
+    /// game, a box keeps its template's colour.
+    /// </summary>
+    partial void ColorBox(GameObject box);
 
     /// <summary>
     /// Start of a booster row's strip as a share of the track: at the row's own share, but never
@@ -52,16 +60,22 @@ public partial class TruckBuilder
     public float BoosterStripRate(float rowRate, float length, float boostLength) =>
         Mathf.Clamp(rowRate, leftPadding / length, 1f - boostLength / length);
 
+    // The strip starts at the row's share of the whole track, not at the row's distance.
+    private static void NoteBoosterStrip((List<float> rates, List<float> sizes, List<Vector3> offsets) strips, float rate, float boost, int lane)
+    {
+        strips.rates.Add(rate);
+        strips.sizes.Add(boost);
+        strips.offsets.Add(new Vector3(0f, BOOSTER_STRIP_DROP, BOOSTER_STRIP_LANE_STEP * lane - BOOSTER_STRIP_LANE_STEP));
+    }
+
     /// <summary>Where row i of n lies, as a share of the stretch between the paddings.</summary>
     public static float RowRate(int i, int n) => n > 1 ? Mathf.Clamp01(i / (float)(n - 1)) : 0f;
 
-    private static GameObject PlaceCopy(GameObject template, in CurveSample sample, float laneOffset)
+    private static void PlaceCopy(GameObject copy, in CurveSample sample, float laneOffset)
     {
-        var copy = Instantiate(template);
         copy.Transform.SetPositionAndRotation(sample.Location, sample.Rotation);
         copy.Transform.Position += copy.Transform.Right * laneOffset;
         copy.SetActive(true);
-        return copy;
     }
 
     private static void Register(GameObject copy, float d, Dictionary<TrackObjectType, List<TrackObject>> objects,

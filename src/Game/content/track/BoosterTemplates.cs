@@ -47,19 +47,45 @@ public static class BoosterTemplates
         return placed;
     }
 
+    // Only upward faces: the plate is too thin for its sides to show, and every vertex of the
+    // source is bent anew for each copy along the strip, so fewer vertices make a faster build.
     private static Mesh PlacedSegment()
     {
-        var model = new ModelBuilder();
-        var plateY = LIFT + PLATE_THICKNESS * 0.5f;
-        // The plate is cut into short pieces along the way, so it bends smoothly through curves.
-        const int cuts = 4;
+        var m = new MeshBuilder { Color = TrackPalette.BoosterPlate };
+        var half = STRIP_WIDTH * 0.5f;
+        var y = LIFT + PLATE_THICKNESS;
+        // The plate is one strip of quads sharing their cuts, so it bends smoothly through curves.
+        const int cuts = 3;
+        var first = m.VertexCount;
+        for (var k = 0; k <= cuts; k++)
+        {
+            var z = -SEGMENT_LENGTH * 0.5f + SEGMENT_LENGTH * k / cuts;
+            m.AddVertex(new Vector3(-half, y, z), Vec.Up, new Vector2(0f, k / (float)cuts));
+            m.AddVertex(new Vector3(half, y, z), Vec.Up, new Vector2(1f, k / (float)cuts));
+        }
         for (var k = 0; k < cuts; k++)
         {
-            var z = -SEGMENT_LENGTH * 0.5f + SEGMENT_LENGTH * (k + 0.5f) / cuts;
-            model.Add(Primitives.Box(STRIP_WIDTH, PLATE_THICKNESS, SEGMENT_LENGTH / cuts), TrackPalette.BoosterPlate, new Vector3(0f, plateY, z));
+            var a = first + 2 * k;
+            m.AddTriangleFacing(a, a + 2, a + 3);
+            m.AddTriangleFacing(a, a + 3, a + 1);
         }
-        TrackShapes.AddChevron(model, TrackPalette.White, new Vector3(0f, LIFT + PLATE_THICKNESS + 0.01f, SEGMENT_LENGTH * 0.28f), 0.62f, 0.16f, 0.02f);
-        return model.Build("Booster strip");
+        m.Color = TrackPalette.White;
+        AddChevronArm(m, y + 0.012f, -1f);
+        AddChevronArm(m, y + 0.012f, 1f);
+        var mesh = m.ToMesh("Booster strip");
+        return mesh;
+    }
+
+    // One arm of the arrow head: a flat bar from the tip back and out at 45°.
+    private static void AddChevronArm(MeshBuilder m, float y, float side)
+    {
+        const float bar = 0.17f, arm = 0.6f;
+        var tip = new Vector3(0f, y, SEGMENT_LENGTH * 0.2f);
+        var along = Vector3.Normalize(new Vector3(side, 0f, -1f));
+        var across = new Vector3(-along.Z, 0f, along.X) * (bar * 0.5f);
+        var a = tip - along * (bar * 0.4f);
+        var b = tip + along * arm;
+        m.AddQuadFacing(a - across, a + across, b + across, b - across, Vec.Up);
     }
 
     private static float NonZero(float v) => v == 0f ? 1f : v;

@@ -32,6 +32,24 @@ public static class RampTemplates
         return model.Build("Finale ramp");
     }
 
+    /// <summary>
+    /// The landing ground: a broad slab whose top is level with the foot of the ramp, running on
+    /// from just behind it, with a bullseye where a good jump comes down.
+    /// </summary>
+    public static Mesh Landing(Vector3 size, float bullseyeDistance)
+    {
+        var model = new ModelBuilder().Add(Primitives.Box(size), TrackPalette.Landing, Vector3.Zero);
+        var rings = new[] { 5f, 3.8f, 2.6f, 1.4f };
+        var top = size.Y * 0.5f;
+        var centre = -size.Z * 0.5f + bullseyeDistance;
+        for (var k = 0; k < rings.Length; k++)
+        {
+            var colour = k % 2 == 0 ? TrackPalette.White : TrackPalette.Hub;
+            model.Add(Primitives.Cylinder(rings[k], 0.02f, 40), colour, new Vector3(0f, top + 0.01f * (k + 1), centre));
+        }
+        return model.Build("Landing ground");
+    }
+
     private static Mesh Wedge(float width, float height, float depth, int stripes, string name)
     {
         var model = new ModelBuilder();

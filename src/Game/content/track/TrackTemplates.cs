@@ -27,6 +27,23 @@ public sealed class TrackTemplates
     public GameObject AngelWings { get; } = AngelWingsTemplates.AngelWings();
 
     private readonly Dictionary<(Vector3, Vector3), Mesh> _boosterSources = new();
+    private readonly Dictionary<Vector3, Mesh> _finaleRamps = new();
+    private readonly Dictionary<(Vector3, float), Mesh> _landings = new();
+
+    /// <summary>The finale ramp of a size (width, height, depth), made once.</summary>
+    public Mesh FinaleRamp(Vector3 size)
+    {
+        if (!_finaleRamps.TryGetValue(size, out var mesh)) _finaleRamps[size] = mesh = RampTemplates.FinaleRamp(size.X, size.Y, size.Z);
+        return mesh;
+    }
+
+    /// <summary>The landing ground of a size with its bullseye at a distance from its front, made once.</summary>
+    public Mesh Landing(Vector3 size, float bullseyeDistance)
+    {
+        if (!_landings.TryGetValue((size, bullseyeDistance), out var mesh))
+            _landings[(size, bullseyeDistance)] = mesh = RampTemplates.Landing(size, bullseyeDistance);
+        return mesh;
+    }
 
     /// <summary>The booster strip segment for a strips placement, made once per placement.</summary>
     public Mesh BoosterSource(Vector3 rotation, Vector3 scale)
