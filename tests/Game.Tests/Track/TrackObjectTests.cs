@@ -34,7 +34,7 @@ public class TrackObjectTests
     public void Only_the_player_driving_through_is_reported_and_once(string tag, int expected)
     {
         using var tw = new TestWorld();
-        GameEntry.RegisterContent();
+        TrackRigFixture.Hub();
         var plus = Volume("Plus", new Vector3(0f, 0f, 6f)).AddComponent<TrackObject>();
         plus.trackObjectType = TrackObjectType.Plus;
         var proxied = Volume("Fan", new Vector3(0f, 0f, 9f)).AddComponent<TrackObject>();
@@ -120,7 +120,7 @@ public class TrackObjectTests
     public void Confetti_shows_only_for_a_successful_jump()
     {
         using var tw = new TestWorld();
-        GameEntry.RegisterContent();
+        TrackRigFixture.Hub();
         var confetti = new GameObject("Confetti");
         confetti.SetActive(false);
         new GameObject("Landing").AddComponent<ConfettiTrigger>().confetties.Add(confetti);

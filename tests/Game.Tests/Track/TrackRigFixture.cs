@@ -12,11 +12,18 @@ internal sealed class TrackRigFixture : IDisposable
     public TrackRigFixture(int seed = 12345)
     {
         World = new TestWorld(seed);
-        GameEntry.RegisterContent();
+        TrackRigFixture.Hub();
         var gameGo = new GameObject("Game");
         gameGo.SetActive(false);
         Context = new GameSceneContext { Game = gameGo.AddComponent<Game>() };
         TrackRig.Build(Context);
+    }
+
+    /// <summary>The event hub and the booster layer, without the rest of the game's content.</summary>
+    public static GameEvents Hub()
+    {
+        LayerMask.Define(Tags.SpeedBooster);
+        return GameEvents.HasInstance ? GameEvents.Instance : new GameObject("GameEvents").AddComponent<GameEvents>();
     }
 
     public TruckBuilder Builder => Context.Game.trackBuilder;

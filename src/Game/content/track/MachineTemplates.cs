@@ -79,7 +79,7 @@ public static class MachineTemplates
         var whole = root.CreateChild("Model");
         // The striped body comes first: the block's motion scrolls the stripes of its first renderer.
         TemplateParts.Part(whole, "Body", BlockBody(size), TrackMaterials.Stripes, centre);
-        TemplateParts.Part(whole, "Arrow", ArrowMesh(kind == TrackObjectType.MovingBlockRight ? 1f : -1f, size), TrackMaterials.Props, centre);
+        TemplateParts.Part(whole, "Arrow", ArrowMesh(kind == TrackObjectType.MovingBlockRight ? 1f : -1f, size), TrackMaterials.Glow, centre);
 
         var chunk = TrackShapes.BevelBox(0.38f, 0.42f, 0.34f, 0.04f);
         chunk.Name = "Block chunk";

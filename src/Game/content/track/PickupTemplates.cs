@@ -48,8 +48,8 @@ public static class PickupTemplates
         var root = TemplateParts.Root("Key", TrackObjectType.Key, new Vector3(0f, HOVER, 0f), new Vector3(0.9f, 1.3f, 0.7f));
         var standing = Quat.Euler(90f, 0f, 0f);
         var mesh = new ModelBuilder()
-            .Add(Primitives.Torus(0.2f, 0.065f, 24, 10), TrackPalette.Gold, new Vector3(0f, 0.3f, 0f), standing)
-            .Add(Primitives.Sphere(0.08f, 12, 8), TrackPalette.GoldLight, new Vector3(0f, 0.3f, 0f))
+            .Add(Primitives.Torus(0.2f, 0.055f, 24, 10), TrackPalette.Gold, new Vector3(0f, 0.3f, 0f), standing)
+            .Add(Primitives.Cylinder(0.09f, 0.05f, 12), TrackPalette.GoldDeep, new Vector3(0f, 0.07f, 0f))
             .Add(Primitives.Cylinder(0.06f, 0.62f, 12), TrackPalette.Gold, new Vector3(0f, -0.17f, 0f))
             .Add(TrackShapes.BevelBox(0.18f, 0.08f, 0.08f, 0.02f), TrackPalette.GoldDeep, new Vector3(0.1f, -0.36f, 0f))
             .Add(TrackShapes.BevelBox(0.14f, 0.08f, 0.08f, 0.02f), TrackPalette.GoldDeep, new Vector3(0.08f, -0.22f, 0f))
