@@ -23,7 +23,7 @@ public static class TrackRig
     /// <summary>How far past the ramp a fair jump comes down (the game's jumps reach 10 to 30).</summary>
     public const float BULLSEYE_DISTANCE = 20f;
 
-    /// <summary>Lanes of the booster strips' source, in its own units (the builder's lane step).</summary>
+    /// <summary>One lane of the booster strips' source, in its own units (the builder's lane step).</summary>
     private const float STRIP_LANE_STEP = TruckBuilder.BOOSTER_STRIP_LANE_STEP;
 
     private static readonly Vector3 s_stripRotation = new(0f, 90f, 0f);
@@ -33,6 +33,10 @@ public static class TrackRig
         var templates = TrackTemplates.Shared;
         var spline = BuildTrack(templates);
         var builder = BuildBuilder(spline, templates);
+        // The road and the strips are as wide as the builder's lanes, which its corner markers set.
+        var w = builder.LaneWidth;
+        spline.GetComponent<SplineExtrusion>().LaneWidth = w;
+        SetUpStrips(spline.GetComponent<BoosterStrips>(), w, templates);
         var ramp = BuildRamp(templates, out var rampSpline, out var rampEnd);
 
         var game = ctx.Game;
@@ -49,23 +53,31 @@ public static class TrackRig
         var spline = go.AddComponent<Spline>();
         go.AddComponent<SplineSmoother>();
         var surface = go.AddComponent<SplineExtrusion>();
-        surface.LaneWidth = LANE_WIDTH;
         surface.SampleSpacing = 2f;
         // White road and lines in the vertex colours: the shader's "_ColorA" and "_ColorB" paint them.
         surface.RoadColor = Color.White;
         surface.LineColor = Color.White;
-        surface.CurbColor = Color.Hex("#FF6B81");
-        surface.SideColor = Color.Hex("#9AA3B5");
+        surface.CurbColor = TrackPalette.Curb;
+        surface.SideColor = TrackPalette.RoadSide;
         go.AddComponent<MeshFilter>().SharedMesh = surface.SharedMesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Road;
         go.AddComponent<SplineSurfaceCollider>();
 
-        var strips = go.AddComponent<BoosterStrips>();
+        go.AddComponent<BoosterStrips>();
+        return spline;
+    }
+
+    /// <summary>
+    /// The strips' source is turned a quarter about the vertical, so the builder's sideways step
+    /// between lanes, given along the source's own z, lands across the road; the scale makes one
+    /// such step one lane wide.
+    /// </summary>
+    private static void SetUpStrips(BoosterStrips strips, float laneWidth, TrackTemplates templates)
+    {
         strips.rotation = s_stripRotation;
-        strips.scale = new Vector3(LANE_WIDTH / STRIP_LANE_STEP, 1f, LANE_WIDTH / STRIP_LANE_STEP);
+        strips.scale = new Vector3(laneWidth / STRIP_LANE_STEP, 1f, laneWidth / STRIP_LANE_STEP);
         strips.mesh = templates.BoosterSource(strips.rotation, strips.scale);
         strips.material = TrackMaterials.Booster;
-        return spline;
     }
 
     private static TruckBuilder BuildBuilder(Spline spline, TrackTemplates templates)

@@ -26,6 +26,8 @@ public static class TrackPalette
     public static readonly Color BoosterPlate = new(0.55f, 0.55f, 0.6f);
     public static readonly Color RoadBase = Color.Hex("#5A6275");
     public static readonly Color RoadLines = Color.Hex("#F5F6FA");
+    public static readonly Color Curb = Color.Hex("#FF6B81");
+    public static readonly Color RoadSide = Color.Hex("#9AA3B5");
     public static readonly Color Landing = Color.Hex("#A3E4B8");
     public static readonly Color Wing = Color.Hex("#FDFDFE");
     public static readonly Color WingShade = Color.Hex("#D6E4FF");
