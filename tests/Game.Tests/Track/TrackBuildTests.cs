@@ -42,6 +42,27 @@ public class TrackBuildTests
     }
 
     [Fact]
+    public void Every_placed_obstacle_bursts_its_own_pieces()
+    {
+        using var f = new TrackRigFixture(4);
+        var objects = f.Build("CYLINDER");
+        f.World.Step();
+        var obstacles = new[] { TrackObjectType.Box, TrackObjectType.Laser, TrackObjectType.Fan, TrackObjectType.MovingBlockLeft, TrackObjectType.MovingBlockRight }
+            .SelectMany(t => objects.TryGetValue(t, out var l) ? l : new List<TrackObject>()).ToList();
+        Assert.NotEmpty(obstacles);
+        foreach (var o in obstacles)
+        {
+            var burst = o.GetComponent<Destroyable>();
+            Assert.NotEmpty(burst.bodiesToSpawn);
+            Assert.Same(o.Transform, burst.objectToDestroy.Transform.Parent);
+            Assert.All(burst.bodiesToSpawn, b => Assert.Same(o.Transform, b.Transform.Parent));
+            burst.Break(o.Transform.Position - o.Transform.Forward, o.Transform.Forward, 20f);
+            Assert.False(burst.objectToDestroy.ActiveSelf);
+            Assert.All(burst.bodiesToSpawn, b => Assert.True(b.GameObject.ActiveInHierarchy));
+        }
+    }
+
+    [Fact]
     public void Nodes_run_forward_from_one_step_out_and_never_dip_below_the_ground()
     {
         using var f = new TrackRigFixture(8);
