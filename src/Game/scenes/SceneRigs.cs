@@ -9,6 +9,7 @@ public static class SceneRigs
 {
     public static void Build(GameSceneContext ctx)
     {
+        TrackRig.Build(ctx);
         PlayerRig.Build(ctx);
         CameraRig.Build(ctx);
     }
