@@ -9,7 +9,6 @@ namespace LetterLane.Engine;
 /// </summary>
 internal sealed class GlyphInk
 {
-    private const float CUSP_COS = -0.985f;
 
     public GlyphInk(IReadOnlyList<GlyphStroke> strokes)
     {
@@ -17,42 +16,9 @@ internal sealed class GlyphInk
         foreach (var stroke in strokes)
         {
             var points = StrokePiece.Clean(stroke.Points, stroke.Closed);
-            if (points.Length > 0) lines.AddRange(SplitAtCusps(points, stroke.Closed && points.Length > 2));
+            if (points.Length > 0) lines.Add(new PathWalker(points, stroke.Closed && points.Length > 2));
         }
         Lines = lines;
-    }
-
-    /// <summary>
-    /// A pen that doubles straight back (B's middle bar runs out and back along itself) cannot be
-    /// swept as one tube, which would twist; the line is split there, a loop opened there.
-    /// </summary>
-    private static IEnumerable<PathWalker> SplitAtCusps(Vector2[] points, bool closed)
-    {
-        var n = points.Length;
-        var cusps = new List<int>();
-        for (var i = closed ? 0 : 1; i < (closed ? n : n - 1); i++)
-        {
-            var incoming = Vector2.Normalize(points[i] - points[(i - 1 + n) % n]);
-            var outgoing = Vector2.Normalize(points[(i + 1) % n] - points[i]);
-            if (Vector2.Dot(incoming, outgoing) < CUSP_COS) cusps.Add(i);
-        }
-        if (cusps.Count == 0)
-        {
-            yield return new PathWalker(points, closed);
-            yield break;
-        }
-        if (closed)
-        {
-            points = points.Skip(cusps[0]).Concat(points.Take(cusps[0] + 1)).ToArray();
-            cusps = cusps.Select(c => (c - cusps[0] + n) % n).Append(n).ToList();
-        }
-        else cusps.Add(n - 1);
-        var from = 0;
-        foreach (var cusp in cusps.Where(c => c > 0))
-        {
-            yield return new PathWalker(points[from..(cusp + 1)], false);
-            from = cusp;
-        }
     }
 
     public IReadOnlyList<PathWalker> Lines { get; }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace LetterLane.Engine;
 
 /// <summary>
-/// Places stencil gaps. A sharp peak or valley between slanting sides (the top of an A, the
-/// points of V, W and M) is split by an upright slit; a loop is cut at its top and bottom; a free-standing stroke without
+/// Places stencil gaps. A sharp peak between slanting sides (the top of an A) is split by an
+/// upright slit; a loop is cut at its top and bottom; a free-standing stroke without
 /// either is cut near its middle. A cut goes only where it stays open (off sharp corners, clear of
 /// the letter's other ink) and not far from where it was wanted; otherwise it is left out.
 /// </summary>
@@ -14,10 +14,12 @@ internal static class StencilCutter
     private const float SEARCH_SHARE = 0.2f;
     private const float CORNER_COS = 0.87f;
     private const float SLIT_CORNER_COS = -0.3f;
+    // Sharper peaks than about 35 degrees would leave two needles either side of the slit.
+    private static readonly float SLIT_NARROWEST_COS = -MathF.Cos(35f * Mathf.Deg2Rad);
     private const float UPRIGHT_X = 0.25f;
     private static readonly Vector2 UPRIGHT = Vector2.UnitY;
 
-    /// <summary>Upright slits at the line's sharp peaks and valleys.</summary>
+    /// <summary>Upright slits at the line's sharp peaks.</summary>
     public static List<StrokeBreak> FindSlits(PathWalker path, float gap)
     {
         var slits = new List<StrokeBreak>();
@@ -28,8 +30,8 @@ internal static class StencilCutter
             var incoming = Vector2.Normalize(p[i] - p[i - 1]);
             var outgoing = Vector2.Normalize(p[i + 1] - p[i]);
             var peak = p[i - 1].Y < p[i].Y && p[i + 1].Y < p[i].Y;
-            var valley = p[i - 1].Y > p[i].Y && p[i + 1].Y > p[i].Y;
-            if (!(peak || valley) || Vector2.Dot(incoming, outgoing) > SLIT_CORNER_COS) continue;
+            var dot = Vector2.Dot(incoming, outgoing);
+            if (!peak || dot > SLIT_CORNER_COS || dot < SLIT_NARROWEST_COS) continue;
             if (Slit(path.DistanceAt(i), incoming, outgoing, gap) is StrokeBreak slit) slits.Add(slit);
         }
         return slits;

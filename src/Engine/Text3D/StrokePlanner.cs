@@ -38,7 +38,7 @@ internal static class StrokePlanner
             else if (gap <= 0) run = new[] { line.Closed ? new StrokePiece(line.Points, true, start, end) : new StrokePiece(line.Points, false, start, end) };
             else if (line.Closed) run = Loop(ink, i, width, gap);
             else run = Stencilled(ink, i, width, gap, startJoined, endJoined, anyJoin, start, end);
-            pieces.AddRange(run.Select(LevelCuts));
+            pieces.AddRange(run.SelectMany(p => CuspSplitter.Split(p, round ? PieceEnd.Round : PieceEnd.Butt)).Select(LevelCuts));
         }
         return pieces;
     }
