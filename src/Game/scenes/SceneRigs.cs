@@ -9,5 +9,6 @@ public static class SceneRigs
 {
     public static void Build(GameSceneContext ctx)
     {
+        EnvironmentRig.Build(ctx);
     }
 }
