@@ -13,6 +13,7 @@ public static class Program
         ["physics"] = ("physics     cost of a fixed physics step with hundreds of triggers and a moving body", Void(PhysicsBench.Run)),
         ["text"] = ("text        glyph atlas build and text layout costs", Void(Text.TextBench.Run)),
         ["text-sheet"] = ("text-sheet  writes a sample sheet of the typeface", Void(Text.TextBench.WriteSheet)),
+        ["track"] = ("track       time of building the longest word's track, as a share of one 60-FPS frame", Void(TrackBench.Run)),
     };
 
     public static int Main(string[] args)

@@ -31,6 +31,9 @@ public sealed class FrameStats
     public int DrawCalls { get; set; }
     public int ObjectsDrawn { get; set; }
     public int ObjectsCulled { get; set; }
+
+    /// <summary>Particles and trail pieces drawn, each one camera-facing quad.</summary>
+    public int EffectQuads { get; set; }
     public int LiveRenderers { get; private set; }
     public int Behaviours { get; private set; }
     public int Routines { get; private set; }
@@ -60,6 +63,7 @@ public sealed class FrameStats
         DrawCalls = 0;
         ObjectsDrawn = 0;
         ObjectsCulled = 0;
+        EffectQuads = 0;
     }
 
     public void EndFrame(World world)
@@ -96,6 +100,6 @@ public sealed class FrameStats
 
     private string Summary(double elapsedSeconds) =>
         FormattableString.Invariant($"[stats] {_windowFrames / elapsedSeconds:0.0} fps (longest frame {_windowWorstIntervalMs:0.0} ms), cpu {_windowMs / _windowFrames:0.00} ms avg / {_windowWorstMs:0.00} ms worst, ") +
-        $"{DrawCalls} draw calls, {ObjectsDrawn} drawn / {ObjectsCulled} culled of {LiveRenderers} renderers, " +
+        $"{DrawCalls} draw calls, {ObjectsDrawn} drawn / {ObjectsCulled} culled of {LiveRenderers} renderers, {EffectQuads} effect quads, " +
         $"{Behaviours} behaviours, {Routines} routines, GC {Gen0}/{Gen1}/{Gen2}";
 }

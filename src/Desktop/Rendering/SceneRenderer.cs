@@ -9,7 +9,7 @@ namespace LetterLane.Desktop.Rendering;
 /// <summary>
 /// Draws the world's live renderers for each enabled camera: render-texture cameras first, then
 /// the window's cameras in depth order. Per camera: cull against the view, sort into batches, send
-/// all per-object data in one upload, then one instanced draw per batch.
+/// all per-object data in one upload, then one instanced draw per batch, then the effects in one draw.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly CameraTargets _targets = new();
     private readonly FrustumCuller _culler = new();
     private readonly DrawList _list = new();
+    private readonly EffectRenderer _effects = new();
     private readonly List<Camera> _order = new();
     private readonly Material _missing = new(ShaderKind.Lit, "Missing material") { Color = new Color(1f, 0f, 1f) };
     private readonly HashSet<int> _warnedMissing = new();
@@ -91,6 +92,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawBatches(_list.TransparentBatches, pass, stats);
             GlState.EndTransparent();
         }
+        // Particles and trails belong to the window's picture, not to off-screen ones (the goal picture).
+        if (target == null) _effects.Draw(world, cam, viewProj, _pass, stats);
         GlState.EndScenePass();
         if (target != null) Raylib.EndTextureMode();
     }
@@ -161,5 +164,6 @@ internal sealed class SceneRenderer : IDisposable
         _instances.Dispose();
         _targets.Dispose();
         _shaders.Dispose();
+        _effects.Dispose();
     }
 }

@@ -53,6 +53,18 @@ internal sealed unsafe class ShaderLibrary : IDisposable
         return new ShaderProgram(id, fog);
     }
 
+    /// <summary>A program with its own pair of shaders (the effects); null, with an error line, when it does not build.</summary>
+    public static ShaderProgram BuildProgram(string vertexFile, string fragmentFile, bool fog)
+    {
+        var vertex = Compile(Source(vertexFile), GL_VERTEX_SHADER, vertexFile);
+        var fragment = vertex == 0 ? 0 : Compile(Source(fragmentFile), GL_FRAGMENT_SHADER, fragmentFile);
+        if (fragment == 0) return null;
+        var id = Rlgl.LoadShaderProgram(vertex, fragment);
+        if (id != 0) return new ShaderProgram(id, fog);
+        Log.Error($"Shader program of {vertexFile} and {fragmentFile} did not link.");
+        return null;
+    }
+
     private static uint Compile(string code, int type, string name)
     {
         var bytes = Encoding.UTF8.GetBytes(code + "\0");

@@ -5,8 +5,8 @@ namespace LetterLane.Engine;
 /// <summary>
 /// A CPU particle emitter: a constant rate and bursts, a start delay and a duration (looping or
 /// not), lifetime, speed, gravity, and colour and size over each particle's life. Particles live in
-/// world space and advance on game time; the host draws every system in one batch of camera-facing
-/// quads.
+/// world space, or in the emitter's space when they must travel with a fast-moving owner, and
+/// advance on game time; the host draws every system in one batch of camera-facing quads.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -46,6 +46,15 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Round soft dots, or square flakes (confetti).</summary>
     public bool squareParticles;
 
+    /// <summary>
+    /// Particles keep their place relative to the emitter. The player's effects use it: at the speed
+    /// of a run, a ring left in world space would be behind the camera before it had grown.
+    /// </summary>
+    public bool simulateInLocalSpace;
+
+    /// <summary>Stretches each particle along its motion by this many seconds of travel (0 = round).</summary>
+    public float velocityStretch;
+
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private float _time;
@@ -59,12 +68,12 @@ public sealed class ParticleSystem : Behaviour
     public int particleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    protected override void Awake()
+    /// <summary>Switching the object on starts a play-on-awake system afresh, each time.</summary>
+    protected override void OnEnable()
     {
+        World.Current.Effects.Register(this);
         if (playOnAwake) Play();
     }
-
-    protected override void OnEnable() => World.Current.Effects.Register(this);
 
     protected override void OnDisable()
     {
@@ -139,6 +148,7 @@ public sealed class ParticleSystem : Behaviour
     private void Simulate(float dt)
     {
         var gravity = new Vector3(0, -9.81f * gravityModifier, 0);
+        if (simulateInLocalSpace && gravity != Vector3.Zero) gravity = Transform.InverseTransformDirection(gravity);
         var damping = drag > 0f ? MathF.Exp(-drag * dt) : 1f;
         for (var i = 0; i < _count;)
         {
@@ -165,8 +175,8 @@ public sealed class ParticleSystem : Behaviour
         var speed = startSpeed + Jitter(startSpeedRandom);
         _particles[_count++] = new Particle
         {
-            Position = t.TransformPoint(local),
-            Velocity = Vector3.Normalize(t.TransformDirection(dir)) * speed,
+            Position = simulateInLocalSpace ? local : t.TransformPoint(local),
+            Velocity = Vector3.Normalize(simulateInLocalSpace ? dir : t.TransformDirection(dir)) * speed,
             Lifetime = MathF.Max(0.01f, startLifetime + Jitter(startLifetimeRandom)),
             StartSize = MathF.Max(0f, startSize + Jitter(startSizeRandom)),
             StartColor = Color.Lerp(startColor, startColorAlt, GameRandom.Value),
@@ -207,6 +217,12 @@ public sealed class ParticleSystem : Behaviour
             }
         }
     }
+
+    /// <summary>Where a live particle is in the world, whichever space it is simulated in.</summary>
+    public Vector3 WorldPositionOf(in Particle p) => simulateInLocalSpace ? Transform.TransformPoint(p.Position) : p.Position;
+
+    /// <summary>A live particle's velocity in world axes.</summary>
+    public Vector3 WorldVelocityOf(in Particle p) => simulateInLocalSpace ? Transform.TransformVector(p.Velocity) : p.Velocity;
 
     /// <summary>Colour of a live particle now.</summary>
     public Color ColorOf(in Particle p) => p.StartColor * colorOverLifetime(p.NormalizedAge);

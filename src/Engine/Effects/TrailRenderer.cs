@@ -44,11 +44,20 @@ public sealed class TrailRenderer : Behaviour
         _now = now;
         while (_points.Count > 0 && now - _points[0].time > time) _points.RemoveAt(0);
         if (!emitting) return;
+        // The last point is the head and rides with the object. When the object is far enough from
+        // the last fixed point, the head stays behind as a new fixed point and a new head starts.
+        // (Measuring from the head itself would never add a point when the object moves less than
+        // minVertexDistance per frame.)
         var p = Transform.Position;
-        if (_points.Count == 0 || Vector3.DistanceSquared(_points[^1].position, p) >= minVertexDistance * minVertexDistance)
+        if (_points.Count < 2)
+        {
+            _points.Clear();
             _points.Add((p, now));
-        else
-            _points[^1] = (p, _points[^1].time);
+            _points.Add((p, now));
+            return;
+        }
+        _points[^1] = (p, now);
+        if (Vector3.DistanceSquared(_points[^2].position, p) >= minVertexDistance * minVertexDistance) _points.Add((p, now));
     }
 
     /// <summary>Width and colour at a point of the given age (0 new … 1 about to vanish).</summary>

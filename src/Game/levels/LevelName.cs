@@ -14,6 +14,9 @@ public sealed class LevelName : Behaviour
         if (autoSet) SetLevel(Levels.LevelIndex);
     }
 
+    // Builders set the label after adding the component, so the first frame writes it too.
+    protected override void Start() => OnEnable();
+
     public void SetLevel(int v)
     {
         if (textLevel != null) textLevel.Text = string.Format(format, v + 1);

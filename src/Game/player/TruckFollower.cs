@@ -27,7 +27,7 @@ public sealed class TruckFollower : Behaviour
 
     private bool _didSendEvent;
     private Collider _isBoosting;
-    private int _boosterMask = -1;
+    private int _boosterMask;
 
     public bool DidFinishSpline => _didSendEvent;
 
@@ -88,7 +88,7 @@ public sealed class TruckFollower : Behaviour
 
     private void TestBooster(in CurveSample sample)
     {
-        if (_boosterMask < 0) _boosterMask = LayerMask.GetMask(Tags.SpeedBooster);
+        if (_boosterMask == 0) _boosterMask = 1 << LayerMask.Define(Tags.SpeedBooster);
         var up = spline.Transform.TransformDirection(sample.Up);
         var origin = Transform.Position + up * BOOSTER_RAY_LIFT;
         var events = GameEvents.Instance;

@@ -17,4 +17,6 @@ public sealed class GameSceneContext
     public GestureRecogniser Gestures;
     public PanelManager Panels;
     public GameObject WaitForAnyKey;
+    public TruckFollower Follower;
+    public CustomCameraController RunningCamera;
 }

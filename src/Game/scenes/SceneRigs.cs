@@ -9,6 +9,9 @@ public static class SceneRigs
 {
     public static void Build(GameSceneContext ctx)
     {
+        TrackRig.Build(ctx);
+        PlayerRig.Build(ctx);
+        CameraRig.Build(ctx);
         EnvironmentRig.Build(ctx);
     }
 }

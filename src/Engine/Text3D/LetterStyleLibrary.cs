@@ -1,0 +1,72 @@
+namespace LetterLane.Engine;
+
+/// <summary>
+/// The letter styles by name and the meshes built from them. Each (style, text) mesh is built
+/// once, on first use, and shared by every renderer that shows it; an unknown style name draws in
+/// classic and is reported once.
+/// </summary>
+public sealed class LetterStyleLibrary
+{
+    public const string FONTS_FILE = "fonts.json";
+    public const string DEFAULT_STYLE = "classic";
+
+    private static LetterStyleLibrary s_default;
+
+    private readonly Dictionary<string, LetterStyle> _styles = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<(string style, string text), Mesh> _meshes = new();
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.OrdinalIgnoreCase);
+    private readonly GlyphSet _glyphs;
+
+    public LetterStyleLibrary(IEnumerable<LetterStyle> styles, GlyphSet glyphs = null)
+    {
+        _glyphs = glyphs ?? GlyphSet.Default;
+        var ordered = new List<LetterStyle>();
+        foreach (var style in styles.Prepend(BuiltInLetterStyles.Classic))
+        {
+            if (_styles.ContainsKey(style.Name)) ordered.RemoveAll(s => string.Equals(s.Name, style.Name, StringComparison.OrdinalIgnoreCase));
+            _styles[style.Name] = style;
+            ordered.Add(style);
+        }
+        Styles = ordered;
+    }
+
+    /// <summary>The game's styles, read from the data folder on first use.</summary>
+    public static LetterStyleLibrary Default
+    {
+        get => s_default ??= FromJson(Resources.ReadText(FONTS_FILE), FONTS_FILE);
+        set => s_default = value;
+    }
+
+    public static LetterStyleLibrary FromJson(string json, string sourceName = "letter style data") =>
+        new(LetterStyleReader.Read(json, sourceName));
+
+    public IReadOnlyList<LetterStyle> Styles { get; }
+
+    /// <summary>Meshes built so far (each text of each style once).</summary>
+    public int CachedMeshCount => _meshes.Count;
+
+    public bool Has(string name) => name != null && _styles.ContainsKey(name);
+
+    public LetterStyle Get(string name)
+    {
+        if (name != null && _styles.TryGetValue(name, out var style)) return style;
+        if (_reportedUnknown.Add(name ?? ""))
+            Log.Warning($"There is no letter style \"{name}\"; the letters are drawn in {DEFAULT_STYLE}.");
+        return _styles[DEFAULT_STYLE];
+    }
+
+    public Mesh GetLetter(string style, char letter) => GetMesh(style, letter.ToString());
+
+    /// <summary>The solid letters of a text in a style, laid side by side as one mesh.</summary>
+    public Mesh GetMesh(string style, string text)
+    {
+        var resolved = Get(style);
+        var key = (resolved.Name, text ?? "");
+        if (!_meshes.TryGetValue(key, out var mesh) || mesh.IsDestroyed)
+        {
+            mesh = LetterMeshBuilder.Build(key.Item2, resolved, _glyphs);
+            _meshes[key] = mesh;
+        }
+        return mesh;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace LetterLane.Engine;
+
+/// <summary>
+/// Collects the triangles of a letter's solids. Every vertex passes through the style's lean and
+/// horizontal stretch here, normals included, so pieces built from the same point land exactly
+/// on the same place and the solids close without cracks.
+/// </summary>
+internal sealed class SolidWriter
+{
+    private readonly MeshBuilder _mesh = new();
+    private readonly float _stretch;
+    private readonly float _slant;
+
+    public SolidWriter(float stretch, float slant)
+    {
+        _stretch = stretch;
+        _slant = slant;
+    }
+
+    public int VertexCount => _mesh.VertexCount;
+
+    /// <summary>Adds a vertex given in glyph space (x right, y up, z into the screen).</summary>
+    public int Vertex(Vector3 position, Vector3 normal, float shade)
+    {
+        var p = new Vector3(_stretch * position.X + _slant * position.Y, position.Y, position.Z);
+        var n = new Vector3(normal.X / _stretch, normal.Y - _slant * normal.X / _stretch, normal.Z).NormalizedOrZero();
+        _mesh.Color = new Color(shade, shade, shade);
+        return _mesh.AddVertex(p, n, Vector2.Zero);
+    }
+
+    /// <summary>
+    /// A four-cornered patch, corners clockwise as seen from outside. The sweep knows which way is
+    /// out from how it lays its rings, so the order is kept even where a tight curve folds the inner
+    /// side over itself: the folded part stays inside the solid and the surface stays consistent.
+    /// </summary>
+    public void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>A triangle clockwise from outside; one with two corners at the same place is left out.</summary>
+    public void Triangle(int a, int b, int c)
+    {
+        Vector3 pa = _mesh.PositionOf(a), pb = _mesh.PositionOf(b), pc = _mesh.PositionOf(c);
+        if (pa == pb || pb == pc || pc == pa) return;
+        _mesh.AddTriangle(a, b, c);
+    }
+
+    public Mesh ToMesh(string name) => _mesh.ToMesh(name);
+}

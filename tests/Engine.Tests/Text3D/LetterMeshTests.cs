@@ -1,0 +1,117 @@
+using System.Numerics;
+using LetterLane.Engine;
+
+namespace LetterLane.Engine.Tests.Text3D;
+
+public class LetterMeshTests
+{
+    private const string ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    private static readonly LetterStyleLibrary Library = new(BuiltInLetterStyles.All);
+
+    public static TheoryData<string> StyleNames() => new(BuiltInLetterStyles.All.Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(StyleNames))]
+    public void Every_capital_is_a_closed_outward_solid_standing_on_the_ground_facing_the_camera(string styleName)
+    {
+        var style = Library.Get(styleName);
+        foreach (var letter in ALPHABET)
+        {
+            var mesh = Library.GetLetter(styleName, letter);
+            var what = $"{styleName} {letter}";
+            Assert.True(mesh.VertexCount > 20, what);
+            Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+            Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
+            Assert.True(mesh.IsStatic, what);
+            Assert.Equal(0, MeshShape.UnmatchedEdges(mesh));
+            Assert.True(MeshShape.SignedVolume(mesh) > 0.02f, what);
+
+            var b = mesh.Bounds;
+            Assert.Equal(0f, b.Min.Y, 4);
+            Assert.Equal(0f, b.Center.X, 3);
+            Assert.Equal(0f, b.Center.Z, 3);
+            Assert.InRange(b.Size.Y / style.Scale, 1.2f, 2.1f);
+            Assert.InRange(b.Size.Z, 0.1f, 0.6f);
+            Assert.Contains(Enumerable.Range(0, mesh.VertexCount), i => mesh.Normals[i].Z < -0.99f && mesh.Vertices[i].Z <= b.Min.Z + 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void A_capital_stands_the_letter_height_tall()
+    {
+        Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, Library.GetLetter("classic", 'H').Bounds.Size.Y, 3);
+        Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, Library.GetLetter("bubble", 'E').Bounds.Size.Y, 3);
+    }
+
+    [Fact]
+    public void Meshes_are_built_once_and_shared()
+    {
+        var library = new LetterStyleLibrary(BuiltInLetterStyles.All);
+        var a = library.GetLetter("bold", 'A');
+        Assert.Same(a, library.GetLetter("BOLD", 'A'));
+        Assert.Same(a, library.GetMesh("bold", "A"));
+        Assert.NotSame(a, library.GetLetter("classic", 'A'));
+        Assert.Same(library.GetMesh("bold", "AB"), library.GetMesh("bold", "AB"));
+        Assert.Equal(3, library.CachedMeshCount);
+    }
+
+    [Fact]
+    public void A_word_lays_its_letters_side_by_side_in_one_mesh()
+    {
+        var a = Library.GetLetter("classic", 'A');
+        var b = Library.GetLetter("classic", 'B');
+        var word = Library.GetMesh("classic", "AB");
+        Assert.Equal(a.VertexCount + b.VertexCount, word.VertexCount);
+        Assert.True(word.Bounds.Size.X > a.Bounds.Size.X + b.Bounds.Size.X);
+        Assert.Equal(0f, word.Bounds.Center.X, 3);
+        Assert.Equal(0, Library.GetMesh("classic", " ").VertexCount);
+    }
+
+    [Fact]
+    public void The_nine_styles_give_nine_different_letters()
+    {
+        var shapes = BuiltInLetterStyles.All.Select(s => Library.GetLetter(s.Name, 'A')).Select(m => (m.VertexCount, Size: Vector3.Round(m.Bounds.Size * 100))).ToList();
+        Assert.Equal(9, shapes.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData('O')]
+    [InlineData('A')]
+    [InlineData('N')]
+    public void Stencil_cuts_strokes_apart(char letter) =>
+        Assert.True(MeshShape.Pieces(Library.GetLetter("stencil", letter)) > MeshShape.Pieces(Library.GetLetter("classic", letter)));
+
+    [Theory]
+    [InlineData('T')]
+    [InlineData('H')]
+    [InlineData('Y')]
+    public void Stencil_leaves_a_gap_between_strokes_that_meet(char letter)
+    {
+        var stencil = Library.GetLetter("stencil", letter);
+        Assert.True(MeshShape.Pieces(stencil) >= 2);
+        Assert.False(MeshShape.PiecesTouch(stencil));
+        Assert.True(MeshShape.PiecesTouch(Library.GetLetter("chunky", letter)) || MeshShape.Pieces(Library.GetLetter("chunky", letter)) == 1);
+    }
+
+    [Fact]
+    public void Italic_leans_right()
+    {
+        static float Lean(Mesh m)
+        {
+            var top = m.Vertices.Where(v => v.Y > 1.4f).Average(v => v.X);
+            var bottom = m.Vertices.Where(v => v.Y < 0.2f).Average(v => v.X);
+            return top - bottom;
+        }
+        Assert.Equal(0f, Lean(Library.GetLetter("classic", 'I')), 2);
+        Assert.True(Lean(Library.GetLetter("italic", 'I')) > 0.25f);
+    }
+
+    [Fact]
+    public void A_groove_and_a_bevel_keep_the_solid_closed()
+    {
+        var style = BuiltInLetterStyles.Chunky with { Name = "grooved", InlineWidth = 1.2f, InlineDepth = 0.5f };
+        var mesh = LetterMeshBuilder.Build("RS", style);
+        Assert.Equal(0, MeshShape.UnmatchedEdges(mesh));
+        Assert.Contains(mesh.Colors, c => c.R < 0.75f);
+    }
+}

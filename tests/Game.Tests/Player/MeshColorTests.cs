@@ -1,0 +1,136 @@
+using LetterLane.Engine;
+using LetterLane.Engine.Testing;
+using LetterLane.Game;
+
+namespace LetterLane.Game.Tests.Player;
+
+public class MeshColorTests
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private static MeshRenderer Renderer(Transform parent, string name = "Mesh")
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().SharedMesh = Primitives.Box();
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material { Color = Color.White };
+        return renderer;
+    }
+
+    private static Color Shown(Renderer r) => r.ResolveColor(ShaderProperty.BaseColor, Color.Gray);
+
+    [Fact]
+    public void Colours_the_renderer_below_it_through_a_block_and_leaves_the_material_alone()
+    {
+        using var t = new TestWorld();
+        var owner = new GameObject("Box");
+        var renderer = Renderer(owner.Transform);
+        var tint = owner.AddComponent<MeshColor>();
+        tint.color = Red;
+        t.Step();
+        Assert.Equal(Red, Shown(renderer));
+        Assert.Equal(Color.White, renderer.SharedMaterial.Color);
+
+        // Unchanged colour: the renderer is not touched again.
+        renderer.SetPropertyBlock(null);
+        t.Step(3);
+        Assert.False(renderer.HasPropertyBlock);
+        tint.Alpha = 0.5f;
+        t.Step();
+        Assert.Equal(Red.WithAlpha(0.5f), Shown(renderer));
+    }
+
+    [Fact]
+    public void A_clear_scene_colour_applies_nothing_until_it_changes()
+    {
+        using var t = new TestWorld();
+        var owner = new GameObject("Box");
+        var renderer = Renderer(owner.Transform);
+        var tint = owner.AddComponent<MeshColor>();
+        tint.color = Color.Clear;
+        t.Step(2);
+        Assert.False(renderer.HasPropertyBlock);
+        tint.color = Blue;
+        t.Step();
+        Assert.Equal(Blue, Shown(renderer));
+    }
+
+    [Fact]
+    public void Only_the_material_slot_it_names_is_coloured()
+    {
+        using var t = new TestWorld();
+        var owner = new GameObject("Box");
+        var renderer = Renderer(owner.Transform);
+        var tint = owner.AddComponent<MeshColor>();
+        tint.meshIndex = 1;
+        tint.color = Red;
+        t.Step();
+        Assert.False(renderer.HasPropertyBlock);
+    }
+
+    [Fact]
+    public void A_blend_runs_in_game_time_and_a_second_one_takes_over_from_where_the_first_got()
+    {
+        using var t = new TestWorld();
+        var owner = new GameObject("Box");
+        var renderer = Renderer(owner.Transform);
+        var tint = owner.AddComponent<MeshColor>();
+        tint.color = Red;
+        t.Step();
+        tint.Animate(Blue, 1f);
+        t.Step(30, 1f / 60f);
+        Assert.Equal(0.5f, tint.color.B, 2);
+
+        var reached = tint.color;
+        tint.Animate(Color.White, 0.5f);
+        Assert.Equal(reached, tint.color);
+        t.Step(60);
+        Assert.Equal(Color.White, tint.color);
+        Assert.Equal(Color.White, Shown(renderer));
+    }
+
+    [Fact]
+    public void A_blend_of_no_time_jumps_to_its_end_and_the_two_colour_form_starts_from_its_first_colour()
+    {
+        using var t = new TestWorld();
+        var tint = new GameObject("Box").AddComponent<MeshColor>();
+        t.Step();
+        tint.Animate(Red, 0f);
+        Assert.Equal(Red, tint.color);
+        tint.Animate(Color.Black, Blue, 1f);
+        Assert.Equal(Color.Black, tint.color);
+    }
+
+    [Fact]
+    public void The_original_colour_is_the_colour_first_asked_for_unless_set()
+    {
+        using var t = new TestWorld();
+        var tint = new GameObject("Box").AddComponent<MeshColor>();
+        tint.color = Red;
+        Assert.Equal(Red, tint.GetOriginalColor());
+        tint.color = Blue;
+        Assert.Equal(Red, tint.GetOriginalColor());
+        tint.SetOriginalColor(Blue);
+        Assert.Equal(Blue, tint.GetOriginalColor());
+    }
+
+    [Fact]
+    public void MeshColorEx_colours_every_renderer_below_it_when_it_first_applies_and_not_after()
+    {
+        using var t = new TestWorld();
+        var owner = new GameObject("Sign");
+        var a = Renderer(owner.Transform, "A");
+        var b = Renderer(a.Transform, "B");
+        var tint = owner.AddComponent<MeshColorEx>();
+        tint.color = Red;
+        t.Step();
+        Assert.Equal(Red, Shown(a));
+        Assert.Equal(Red, Shown(b));
+
+        tint.color = Blue;
+        t.Step();
+        Assert.Equal(Red, Shown(b));
+    }
+}

@@ -1,0 +1,101 @@
+using LetterLane.Engine;
+using LetterLane.Engine.Testing;
+using LetterLane.Game;
+
+namespace LetterLane.Game.Tests.Player;
+
+public class PlayerModelChangerTests
+{
+    private sealed class Rig
+    {
+        public readonly PlayerModelChanger Changer;
+        public readonly TextMesh3D Text;
+        public readonly GameObject Letter, Object;
+        public readonly Material LetterMaterial = new() { Color = Color.White };
+
+        public Rig()
+        {
+            var player = new GameObject("Player");
+            player.SetActive(false);
+            Letter = new GameObject("Letter");
+            Letter.Transform.SetParent(player.Transform, false);
+            Text = Letter.AddComponent<TextMesh3D>();
+            Text.Library = new LetterStyleLibrary(BuiltInLetterStyles.All);
+            Letter.AddComponent<MeshRenderer>().SharedMaterial = LetterMaterial;
+            Object = new GameObject("Object");
+            Object.Transform.SetParent(player.Transform, false);
+            Changer = player.AddComponent<PlayerModelChanger>();
+            Changer.textMeshGo = Letter;
+            Changer.text = Text;
+            Changer.objGo = Object;
+            Changer.objParent = Object.Transform;
+            player.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void After_Z_comes_A_shown_as_the_letter()
+    {
+        using var t = new TestWorld();
+        var rig = new Rig();
+        rig.Changer.ResetLetter();
+        for (var i = 0; i < 25; i++) rig.Changer.LoadNextLetter();
+        Assert.Equal('Z', rig.Changer.GetLetter());
+        rig.Changer.ShowObj();
+
+        Assert.Equal('A', rig.Changer.LoadNextLetter());
+        Assert.Equal("A", rig.Text.Text);
+        Assert.True(rig.Letter.ActiveSelf);
+        Assert.False(rig.Object.ActiveSelf);
+        Assert.Same(rig.Text.Library.GetLetter("classic", 'A'), rig.Text.Mesh);
+    }
+
+    [Fact]
+    public void Stepping_back_from_A_goes_below_it_without_wrapping()
+    {
+        using var t = new TestWorld();
+        var rig = new Rig();
+        rig.Changer.ResetLetter();
+        Assert.Equal('@', rig.Changer.LoadPrevLetter());
+        Assert.Equal('@', rig.Changer.GetLetter());
+        Assert.Equal('A', rig.Changer.GetNextLetter());
+    }
+
+    [Fact]
+    public void Setting_no_object_hides_the_last_one_and_keeps_it()
+    {
+        using var t = new TestWorld();
+        var rig = new Rig();
+        var template = new GameObject("Bus");
+        template.SetActive(false);
+        rig.Changer.SetObject(template);
+        var bus = rig.Changer.GetObject();
+        Assert.True(bus.ActiveSelf);
+        Assert.Same(rig.Object.Transform, bus.Transform.Parent);
+
+        rig.Changer.SetObject(null);
+        Assert.Same(bus, rig.Changer.GetObject());
+        Assert.False(bus.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_colour_change_of_no_time_sets_the_target_on_its_first_step()
+    {
+        using var t = new TestWorld();
+        var rig = new Rig();
+        var green = new Color(0, 1, 0);
+        var routine = rig.Changer.ChangeColorTo(Color.White, green, 0f);
+        Assert.False(routine.MoveNext());
+        Assert.Equal(green, rig.LetterMaterial.Color);
+    }
+
+    [Fact]
+    public void The_chosen_font_draws_the_letter()
+    {
+        using var t = new TestWorld();
+        var rig = new Rig();
+        rig.Changer.ResetLetter();
+        rig.Changer.SetFont("bubble");
+        Assert.Same(rig.Text.Library.GetLetter("bubble", 'A'), rig.Text.Mesh);
+    }
+}
