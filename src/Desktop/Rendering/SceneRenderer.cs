@@ -72,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         var (r, g, b, _) = cam.BackgroundColor.ToBytes();
         Rlgl.ClearColor(r, g, b, 255);
         Rlgl.ClearScreenBuffers();
+        if (target == null) SkyPainter.Paint(cam);
 
         // A shake (the desktop's vibration) nudges the picture, not the camera the game moves.
         var viewProj = cam.TargetTexture == null

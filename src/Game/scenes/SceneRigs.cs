@@ -12,5 +12,6 @@ public static class SceneRigs
         TrackRig.Build(ctx);
         PlayerRig.Build(ctx);
         CameraRig.Build(ctx);
+        EnvironmentRig.Build(ctx);
     }
 }

@@ -1,0 +1,36 @@
+using Raylib_cs;
+using LetterLane.Engine;
+using Color = LetterLane.Engine.Color;
+
+namespace LetterLane.Desktop.Rendering;
+
+/// <summary>
+/// A gentle sky behind the window's view: from a deeper shade of the camera's background colour at
+/// the top down to the colour itself, which is also the fog's, so the far city melts into the
+/// horizon. Everything follows the background colour, so a change of sky shows at once.
+/// </summary>
+internal static class SkyPainter
+{
+    /// <summary>Down to here (a share of the height) the sky deepens; below it is the plain background.</summary>
+    private const float GRADIENT_SHARE = 0.6f;
+
+    /// <summary>How far the zenith goes towards the colour's own square (darker and more saturated).</summary>
+    private const float ZENITH_DEPTH = 0.55f;
+
+    public static void Paint(Camera cam)
+    {
+        var horizon = cam.BackgroundColor;
+        var zenith = Zenith(horizon);
+        var height = (int)(cam.PixelHeight * GRADIENT_SHARE);
+        Raylib.DrawRectangleGradientV(0, 0, cam.PixelWidth, height, ToRaylib(zenith), ToRaylib(horizon));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public static Color Zenith(Color horizon) => Color.Lerp(horizon, horizon * horizon, ZENITH_DEPTH).WithAlpha(1f);
+
+    private static Raylib_cs.Color ToRaylib(Color c)
+    {
+        var (r, g, b, _) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, (byte)255);
+    }
+}

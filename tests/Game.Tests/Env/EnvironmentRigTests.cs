@@ -1,0 +1,56 @@
+using LetterLane.Engine;
+using LetterLane.Game.Content.Env;
+using LetterLane.Game.Tests.TrackTests;
+
+namespace LetterLane.Game.Tests.Env;
+
+public class EnvironmentRigTests
+{
+    [Fact]
+    public void The_rig_lines_the_built_track_with_a_baked_city_and_boxes_wear_the_styles_block_colour()
+    {
+        using var fx = new TrackRigFixture();
+        Levels.LevelIndex = 3;
+        EnvironmentRig.Build(fx.Context);
+        var env = fx.Context.Game.env;
+        Assert.Same(fx.Spline, env.spline);
+        Assert.Same(EnvironmentRig.Styles.styles[3], env.CurrentStyle);
+
+        var objects = fx.Build("CAT");
+        var block = new MaterialPropertyBlock();
+        var boxes = objects[TrackObject.TrackObjectType.Box];
+        Assert.NotEmpty(boxes);
+        foreach (var box in boxes)
+            foreach (var r in box.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                r.GetPropertyBlock(block);
+                Assert.Equal(env.CurrentStyle.blocksColors, block.GetColor("_BaseColor"));
+            }
+
+        fx.World.Step(4);
+        Assert.True(env.IsSetUp);
+        var pairs = (int)MathF.Ceiling((fx.Spline.Length + env.aditionalDistance) / env.distanceBetweenBuildings);
+        Assert.Equal(2 * pairs, env.Buildings.Count);
+        Assert.NotEmpty(env.Clouds);
+        var batcher = env.GetComponent<CityBatcher>();
+        Assert.InRange(batcher.Batches.Count, 2, 2 * (2 * pairs / batcher.buildingsPerBatch + 1));
+        Assert.All(env.Buildings, b => Assert.False(b.GetComponent<MeshRenderer>().Enabled));
+        Assert.Equal(env.CurrentStyle.colorBuildingsDay, EnvMaterials.Buildings.Color);
+    }
+
+    [Fact]
+    public void Without_a_track_the_rig_says_so_and_the_level_keeps_its_sky()
+    {
+        using var tw = new LetterLane.Engine.Testing.TestWorld();
+        var game = new GameObject("Game");
+        game.SetActive(false);
+        var ctx = new GameSceneContext { Game = game.AddComponent<Game>(), Camera = new GameObject("Cam").AddComponent<Camera>() };
+
+        EnvironmentRig.Build(ctx);
+        tw.Step(4);
+
+        Assert.True(tw.Log.Contains("No track spline"));
+        Assert.Empty(ctx.Game.env.Buildings);
+        Assert.Equal(ctx.Game.env.CurrentStyle.colorBackgroundDefault, ctx.Camera.BackgroundColor);
+    }
+}
