@@ -11,11 +11,11 @@ namespace LetterLane.Game;
 /// </summary>
 public static class CameraRig
 {
-    public static readonly Vector3 FOLLOW_OFFSET = new(0f, 4.6f, -7.4f);
+    public static readonly Vector3 FOLLOW_OFFSET = new(0f, 5.5f, -7f);
     public static readonly Vector3 LOOK_AT_OFFSET = new(0f, 1.4f, 0f);
 
     /// <summary>Share of the way from the vehicle to the look-ahead point that the camera looks at.</summary>
-    public const float LOOK_AHEAD_BLEND = 0.5f;
+    public const float LOOK_AHEAD_BLEND = 0.4f;
 
     /// <summary>
     /// While the start prompt is up the camera looks lower, lifting the vehicle clear of the prompt
