@@ -13,6 +13,8 @@ public static class GameSceneBuilder
 {
     public const int BUILD_INDEX = 1;
 
+    public const float BOOST_SPEED = 2.5f;
+
     private static LevelSet s_levelSet;
 
     /// <summary>The level set is read once per run; every load of the scene shares it.</summary>
@@ -32,6 +34,8 @@ public static class GameSceneBuilder
         var gameGo = new GameObject("Game");
         gameGo.SetActive(false);
         ctx.Game = gameGo.AddComponent<Game>();
+        // Tuned for this track: a boost is a rush, not the whole level (strips stay as long).
+        ctx.Game.boostSpeedMultiplier = BOOST_SPEED;
 
         HudBuilder.Build(ctx);
         PanelsBuilder.Build(ctx);

@@ -36,7 +36,7 @@ public static class HudBuilder
 
         BuildProgressBar(ctx.Hud.Transform);
 
-        ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.22f), new Vector2(900f, 300f)).GameObject;
+        ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.12f), new Vector2(900f, 300f)).GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
         prompt.GameObject.AddComponent<PulseScale>();
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
