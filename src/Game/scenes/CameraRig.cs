@@ -45,8 +45,10 @@ public static class CameraRig
         var cam = go.AddComponent<CustomCameraController>();
         if (follower != null)
         {
-            cam.Follow = follower.SpineCenterTransform;
-            cam.LookAt = follower.SpineCenterTransform;
+            var anchor = new GameObject("CameraAnchor").AddComponent<CameraAnchor>();
+            anchor.follower = follower;
+            cam.Follow = anchor.Transform;
+            cam.LookAt = anchor.Transform;
             cam.LookAt2 = follower.SpineCenterTransform2;
         }
         cam.FollowOffset = FOLLOW_OFFSET;
