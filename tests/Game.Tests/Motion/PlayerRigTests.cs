@@ -39,7 +39,9 @@ public class PlayerRigTests
         Assert.All(new[] { m.vfxCollectRing, m.vfxCollectKey, m.vfxHitBlock, m.vfxTransformIntoObject, m.vfxFrenzyProjectile, m.vfxPlayerLanded, m.vfxSpeedBoost },
             g => Assert.NotEmpty(g.particleSystems));
 
-        Assert.Same(follower.SpineCenterTransform, game.cineCamera.Follow);
+        var anchor = game.cineCamera.Follow.GetComponent<CameraAnchor>();
+        Assert.Same(follower, anchor.follower); // the camera trails the track, pulled towards the lane
+        Assert.Same(game.cineCamera.Follow, game.cineCamera.LookAt);
         Assert.Same(follower.SpineCenterTransform2, game.cineCamera.LookAt2);
         Assert.False(game.cineCameraEnd.GameObject.ActiveSelf);
         Assert.NotNull(ctx.WaitForAnyKey.GetComponent<TapToGoCameraState>());
