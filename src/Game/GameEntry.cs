@@ -20,5 +20,7 @@ public static class GameEntry
         LayerMask.Define(Tags.SpeedBooster);
         ManagerTemplates.Register();
         WordModelLibrary.Register();
+        // The shop shows each letter style by its "A".
+        FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, Color.White);
     }
 }

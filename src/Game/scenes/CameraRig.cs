@@ -11,11 +11,17 @@ namespace LetterLane.Game;
 /// </summary>
 public static class CameraRig
 {
-    public static readonly Vector3 FOLLOW_OFFSET = new(0f, 3.8f, -6.6f);
-    public static readonly Vector3 LOOK_AT_OFFSET = new(0f, 1.1f, 0f);
+    public static readonly Vector3 FOLLOW_OFFSET = new(0f, 5.5f, -7f);
+    public static readonly Vector3 LOOK_AT_OFFSET = new(0f, 1.4f, 0f);
 
     /// <summary>Share of the way from the vehicle to the look-ahead point that the camera looks at.</summary>
-    public const float LOOK_AHEAD_BLEND = 0.3f;
+    public const float LOOK_AHEAD_BLEND = 0.4f;
+
+    /// <summary>
+    /// While the start prompt is up the camera looks lower, lifting the vehicle clear of the prompt
+    /// near the bottom; the first press lets it settle back into its running place.
+    /// </summary>
+    public const float PROMPT_LOOK_OFFSET_Y = -3.5f;
 
     /// <summary>The finale camera watches the leap from the side, a little behind and above.</summary>
     public static readonly Vector3 FINALE_OFFSET = new(7f, 3.5f, -6f);
@@ -55,7 +61,9 @@ public static class CameraRig
     {
         var wasActive = prompt.ActiveSelf;
         prompt.SetActive(false);
-        prompt.AddComponent<TapToGoCameraState>().customCameraController = running;
+        var tapToGo = prompt.AddComponent<TapToGoCameraState>();
+        tapToGo.customCameraController = running;
+        tapToGo.overrideOffsetY = PROMPT_LOOK_OFFSET_Y;
         prompt.SetActive(wasActive);
     }
 

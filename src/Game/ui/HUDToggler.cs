@@ -21,7 +21,12 @@ public sealed class HUDToggler : Behaviour
     public GameObject imagePauseBg;
     public GameObject imageTutorialBg;
 
+    /// <summary>A tutorial page moves on by itself after this many real seconds, for players who just watch.</summary>
+    public float tutorialPageSeconds = 4f;
+
     private bool _paused;
+    private float _pageShownAt;
+    private int _pageShown = -1;
 
     public bool IsPaused => _paused;
     public bool IsShowingTutorial => switcher != null && switcher.value > 0;
@@ -36,7 +41,13 @@ public sealed class HUDToggler : Behaviour
 
     protected override void Update()
     {
-        if (IsShowingTutorial && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) MoveToNextTutorial();
+        if (IsShowingTutorial && switcher.value != _pageShown)
+        {
+            _pageShown = switcher.value;
+            _pageShownAt = Time.unscaledTime;
+        }
+        var pageDone = IsShowingTutorial && Time.unscaledTime - _pageShownAt >= tutorialPageSeconds;
+        if (IsShowingTutorial && (pageDone || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) MoveToNextTutorial();
         else if (Input.GetKeyDown(Key.Escape) && Game.HasInstance && !Game.Instance.DidFinishGame && IsPlaying)
         {
             if (_paused) hidePause();
@@ -54,6 +65,7 @@ public sealed class HUDToggler : Behaviour
 
     public void ShowTutorial()
     {
+        _pageShown = -1;
         imageTutorialBg?.SetActive(true);
         switcher?.SetView(1, true);
         LogScreen(SCREEN_TUTORIAL);
