@@ -4,9 +4,9 @@ namespace LetterLane.Game.Content.Env;
 
 /// <summary>
 /// The environment's shared materials. Every building wears the one building material, so the
-/// day-to-night blend recolours the whole city with one write. Buildings and windows are unlit:
-/// the walls show the style's colours as they are (their light is painted into the mesh), and the
-/// windows glow against the dark walls of the frenzy.
+/// day-to-night blend recolours the whole city with one write. All three are unlit: walls and
+/// clouds show the style's colours as they are (their light is painted into their meshes, which
+/// is also cheaper to draw), and the windows glow against the dark walls of the frenzy.
 /// </summary>
 public static class EnvMaterials
 {
