@@ -9,7 +9,7 @@ namespace LetterLane.Engine;
 /// "_ColorA", "_ColorB" and "_Tiling". Lane lines and curbs are also baked into the vertex colours.
 /// Set <see cref="NeedsRebuild"/> (or edit the spline) and the mesh is rebuilt at the end of the frame.
 /// </summary>
-public sealed class SplineExtrusion : Behaviour, IMeshSource
+public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
 {
     [SerializeField] private float _laneWidth = 1.5f;
     public float SampleSpacing = 1f;
@@ -24,24 +24,16 @@ public sealed class SplineExtrusion : Behaviour, IMeshSource
     public Color SideColor = new(0.28f, 0.3f, 0.36f);
 
     private Mesh _mesh;
-    private Spline _spline;
-    private bool _needsRebuild = true;
 
     /// <summary>W, the width of one lane; the road is 3W wide.</summary>
     public float LaneWidth
     {
         get => _laneWidth;
-        set { _laneWidth = value; _needsRebuild = true; }
+        set { _laneWidth = value; NeedsRebuild = true; }
     }
 
     public float RoadWidth => 3f * _laneWidth;
 
-    /// <summary>Asks for the mesh to be rebuilt at the end of this frame.</summary>
-    public bool NeedsRebuild
-    {
-        get => _needsRebuild;
-        set => _needsRebuild = value;
-    }
 
     public Mesh Mesh => SharedMesh;
 
@@ -49,35 +41,14 @@ public sealed class SplineExtrusion : Behaviour, IMeshSource
     {
         get
         {
-            if (_needsRebuild || _mesh == null) Rebuild();
+            if (NeedsRebuild || _mesh == null) Rebuild();
             return _mesh;
         }
     }
 
-    protected override void OnEnable()
+    protected override void Build(Spline spline)
     {
-        _spline = GetComponent<Spline>();
-        if (_spline != null) _spline.CurveChanged += RequestRebuild;
-        _needsRebuild = true;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_spline != null) _spline.CurveChanged -= RequestRebuild;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_needsRebuild) Rebuild();
-    }
-
-    private void RequestRebuild() => _needsRebuild = true;
-
-    public void Rebuild()
-    {
-        _needsRebuild = false;
         _mesh ??= new Mesh("Track surface");
-        var spline = _spline ?? GetComponent<Spline>();
         if (spline == null || spline.NodeCount < 2 || spline.Length <= 0f)
         {
             _mesh.Clear();

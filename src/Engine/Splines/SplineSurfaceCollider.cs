@@ -8,7 +8,7 @@ namespace LetterLane.Engine;
 /// overlap a little so nothing slips through at the joins. Rebuilt, like the surface, after the
 /// spline changes or on request.
 /// </summary>
-public sealed class SplineSurfaceCollider : Behaviour
+public sealed class SplineSurfaceCollider : SplineDerivedBuild
 {
     private const string HOLDER_NAME = "Surface collider";
 
@@ -21,41 +21,13 @@ public sealed class SplineSurfaceCollider : Behaviour
     public string SurfaceTag = "Untagged";
 
     private readonly List<GameObject> _boxes = new();
-    private Spline _spline;
-    private bool _needsRebuild = true;
     private GameObject _holder;
 
-    public bool NeedsRebuild
-    {
-        get => _needsRebuild;
-        set => _needsRebuild = value;
-    }
 
     public IReadOnlyList<GameObject> Boxes => _boxes;
 
-    protected override void OnEnable()
+    protected override void Build(Spline spline)
     {
-        _spline = GetComponent<Spline>();
-        if (_spline != null) _spline.CurveChanged += RequestRebuild;
-        _needsRebuild = true;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_spline != null) _spline.CurveChanged -= RequestRebuild;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_needsRebuild) Rebuild();
-    }
-
-    private void RequestRebuild() => _needsRebuild = true;
-
-    public void Rebuild()
-    {
-        _needsRebuild = false;
-        var spline = _spline ?? GetComponent<Spline>();
         var length = spline == null || spline.NodeCount < 2 ? 0f : spline.Length;
         var count = length <= 0f ? 0 : Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(SegmentLength, 0.1f)));
         var width = Width > 0f ? Width : GroundWidthFromSurface();
