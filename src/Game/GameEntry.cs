@@ -18,6 +18,7 @@ public static class GameEntry
     public static void RegisterContent()
     {
         LayerMask.Define(Tags.SpeedBooster);
+        LayerMask.Define(AngelWingsLetter.TAPPABLE_LAYER);
         ManagerTemplates.Register();
         WordModelLibrary.Register();
         // The shop shows each letter style by its "A".

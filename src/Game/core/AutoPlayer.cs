@@ -56,6 +56,7 @@ public sealed class AutoPlayer : Behaviour
         }
         if (!_pressed) { StartRun(game); return; }
         if (SkipTutorial()) return;
+        CatchBonusLetter();
         if (game.DidFinishGame) { ContinueOnPanel(); return; }
         Steer(game);
     }
@@ -90,6 +91,13 @@ public sealed class AutoPlayer : Behaviour
         yield return null;
         yield return null;
         g.PointerReleased();
+    }
+
+    /// <summary>Taps the winged bonus letter while it is up, as a quick player would.</summary>
+    private static void CatchBonusLetter()
+    {
+        foreach (var wings in FindObjectsOfType<AngelWingsLetter>())
+            if (wings.IsVisible && !wings.DidPick) wings.pick();
     }
 
     private float _tutorialStep;

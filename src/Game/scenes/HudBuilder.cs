@@ -15,6 +15,7 @@ public static class HudBuilder
         var surface = UiFactory.Fill(root, "InputSurface");
         surface.GameObject.AddComponent<PointerSurface>();
         ctx.Gestures = surface.GameObject.AddComponent<GestureRecogniser>();
+        surface.GameObject.AddComponent<WorldTapPicker>();
 
         ctx.Hud = UiFactory.Fill(root, "HUD");
         ctx.HudGroup = ctx.Hud.GameObject.AddComponent<CanvasGroup>();

@@ -21,18 +21,28 @@ public static class AngelWingsTemplates
         var model = TemplateParts.Part(root, "Model", HolderMesh(), TrackMaterials.Props, Vector3.Zero);
         TemplateParts.Spin(model, Vector3.Zero, 0.12f);
 
-        var letter = root.CreateChild(LETTER, new Vector3(0f, 0f, -0.13f));
-        letter.AddComponent<TextMesh3D>().Text = "A";
-        letter.Transform.LocalScale = new Vector3(0.6f);
+        var letter = root.CreateChild(LETTER, new Vector3(0f, -0.4f, -0.13f));
+        var text = letter.AddComponent<TextMesh3D>();
+        text.Text = "A";
+        letter.AddComponent<MeshRenderer>().SharedMaterial = LetterMaterial;
+        letter.Transform.LocalScale = new Vector3(0.5f);
 
         var touch = root.CreateChild(TOUCH);
         TemplateParts.Trigger(touch, Vector3.Zero, new Vector3(2.6f, 1.4f, 0.6f));
+        touch.Layer = LayerMask.Define(AngelWingsLetter.TAPPABLE_LAYER);
+        touch.AddComponent<AngelWingsLetterTriggerTouch>();
 
         // Ahead of the holder and across the whole road, which lies to the holder's right.
         var trigger = root.CreateChild(TRIGGER, new Vector3(2f, -0.5f, -6f));
         TemplateParts.Trigger(trigger, Vector3.Zero, new Vector3(5f, 2f, 1f));
+        trigger.AddComponent<AngelWingsLetterTrigger>();
+
+        root.AddComponent<AngelWingsLetter>().text = text;
         return root;
     }
+
+    private static Material s_letter;
+    private static Material LetterMaterial => s_letter ??= new Material(ShaderKind.Lit, "Bonus letter") { Color = TrackPalette.Gold };
 
     private static Mesh HolderMesh()
     {
