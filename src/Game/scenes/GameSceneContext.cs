@@ -17,6 +17,7 @@ public sealed class GameSceneContext
     public GestureRecogniser Gestures;
     public PanelManager Panels;
     public GameObject WaitForAnyKey;
+    public RectTransform CoinCounter;
     public TruckFollower Follower;
     public CustomCameraController RunningCamera;
 }

@@ -36,6 +36,7 @@ public static class HudBuilder
             UiFactory.Image(UiFactory.Rect(pause.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(16f, 60f), new Vector2(i * 16f, 0f)), UiTheme.Paper, 6f, raycast: false);
 
         BuildProgressBar(ctx.Hud.Transform);
+        ctx.CoinCounter = BuildCoinCounter(ctx.Hud.Transform);
 
         ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.12f), new Vector2(900f, 300f)).GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
@@ -43,6 +44,20 @@ public static class HudBuilder
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
 
         BuildToggler(ctx, root, gear.GameObject, pause);
+    }
+
+    /// <summary>The coin balance in the top-right corner; the reward's coins fly to it.</summary>
+    private static RectTransform BuildCoinCounter(Transform hud)
+    {
+        var plate = UiFactory.Rect(hud, "Coins", new Vector2(1f, 1f), new Vector2(250f, 110f), new Vector2(-150f, -100f));
+        UiFactory.Image(plate, UiTheme.Ink.WithAlpha(0.45f), 55f, raycast: false);
+        var icon = UiFactory.Rect(plate.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(55f, 0f));
+        UiFactory.Image(icon, UiTheme.Accent, 38f, raycast: false);
+        UiFactory.Image(UiFactory.Rect(icon.Transform, "Shine", new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)), UiTheme.AccentDark, 20f, raycast: false);
+        var label = UiFactory.Label(plate.Transform, "Value", "0", 64f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(140f, 100f), new Vector2(35f, 0f), TextAlignment.MiddleRight);
+        var coins = plate.GameObject.AddComponent<Coins>();
+        coins.textCoins = label;
+        return icon;
     }
 
     /// <summary>The bar under the word: the way along the track, then the frenzy coins.</summary>

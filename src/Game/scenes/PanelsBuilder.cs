@@ -20,20 +20,48 @@ public static class PanelsBuilder
         managerGo.SetActive(false);
         var manager = managerGo.AddComponent<PanelManager>();
         manager.overlay = overlay;
-        manager.panels.Add(Completed(canvas.Transform));
+        manager.panels.Add(Completed(canvas.Transform, ctx.CoinCounter));
         manager.panels.Add(Failed(canvas.Transform));
         manager.panels.Add(SettingsPanel(canvas.Transform));
         managerGo.SetActive(true);
         ctx.Panels = manager;
     }
 
-    private static Animator Completed(Transform parent)
+    private static Animator Completed(Transform parent, RectTransform coinCounter)
     {
-        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_COMPLETED, CARD, out var card);
-        UiFactory.Label(card.Transform, "Title", "Level complete!", 96f, UiTheme.Ink, new Vector2(0.5f, 0.82f), new Vector2(860f, 160f));
-        UiFactory.Label(card.Transform, "Subtitle", "You spelled it!", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.66f), new Vector2(860f, 100f));
-        UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.4f), BUTTON, Vector2.Zero, () => Game.Instance.MoveToNextLevel());
-        UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.16f), BUTTON, Vector2.Zero, () => Game.Instance.ReloadThisLevel());
+        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_COMPLETED, new Vector2(900f, 1080f), out var card);
+        var completed = panel.GameObject.AddComponent<PanelLevelCompleted>();
+        UiFactory.Label(card.Transform, "Title", "Level complete!", 96f, UiTheme.Ink, new Vector2(0.5f, 0.88f), new Vector2(860f, 140f));
+        completed.textWord = UiFactory.Label(card.Transform, "Word", "", 150f, UiTheme.Brand, new Vector2(0.5f, 0.72f), new Vector2(860f, 180f));
+
+        var reward = UiFactory.Rect(card.Transform, "Reward", new Vector2(0.5f, 0.54f), new Vector2(600f, 140f));
+        var you = UiFactory.Rect(reward.Transform, "YouGot", new Vector2(0.5f, 0.5f), new Vector2(600f, 140f));
+        var coin = UiFactory.Rect(you.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), new Vector2(-150f, 0f));
+        UiFactory.Image(coin, UiTheme.Accent, 48f, raycast: false);
+        var amount = UiFactory.Label(you.Transform, "Amount", "+0", 110f, UiTheme.AccentDark, new Vector2(0.5f, 0.5f), new Vector2(360f, 140f), new Vector2(60f, 0f));
+        var youGot = you.GameObject.AddComponent<CoinsText>();
+        youGot.textCoins = amount;
+        youGot.format = "+{0}";
+        completed.textYouGot = youGot;
+
+        for (var i = 0; i < 5; i++)
+        {
+            var fly = UiFactory.Rect(card.Transform, "FlyingCoin", new Vector2(0.5f, 0.54f), new Vector2(80f, 80f), new Vector2(-150f + i * 30f, (i % 2) * 20f));
+            var flyCoin = fly.GameObject.AddComponent<FlyingCoin>();
+            flyCoin.graphic = UiFactory.Image(fly, UiTheme.Accent, 40f, raycast: false);
+            flyCoin.target = coinCounter;
+            flyCoin.time = 0.45f + 0.06f * i;
+            completed.coinsPs.Add(flyCoin);
+        }
+
+        completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.36f), BUTTON, Vector2.Zero, null);
+        completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
+        completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.2f), BUTTON, Vector2.Zero, null);
+        UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.07f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
+            .GetComponentInChildren<Label>(true).FontSize = 56f;
+        var switcher = panel.GameObject.AddComponent<UISwitcher>();
+        switcher.views.Add(card.GameObject);
+        completed.switcher = switcher;
         return panel;
     }
 

@@ -77,6 +77,8 @@ public static class UiFactory
     public static Animator Panel(Transform parent, string title, Vector2 size, out RectTransform card)
     {
         var root = Fill(parent, title);
+        // Panels start switched off: the manager switches them on to open them.
+        root.GameObject.SetActive(false);
         var animator = root.GameObject.AddComponent<Animator>();
         animator.Controller = AnimatorPresets.Panel("visible");
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;

@@ -1,0 +1,48 @@
+using LetterLane.Engine;
+using LetterLane.Game.Tests.Flow;
+
+namespace LetterLane.Game.Tests.UI;
+
+public class PanelLevelCompletedTests
+{
+    private static PanelLevelCompleted Open(GameSceneFixture f)
+    {
+        PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
+        return PanelManager.Instance.GetCurrentPanel<PanelLevelCompleted>();
+    }
+
+    [Fact]
+    public void The_reward_is_paid_once_whichever_way_it_goes_out()
+    {
+        using var f = new GameSceneFixture();
+        var panel = Open(f);
+        Assert.Equal(5, panel.CoinsToGive); // no coins picked up: the base reward
+        panel.OnContinue(); // before the payout routine
+        f.Tw.Step(180);
+        Assert.Equal(5, CoinsManager.Instance.Coins);
+        Assert.Equal(1, Levels.LevelIndex);
+    }
+
+    [Fact]
+    public void Leaving_with_coins_pending_pays_them_and_still_counts_the_level()
+    {
+        using var f = new GameSceneFixture();
+        var panel = Open(f);
+        f.Tw.Step(10);
+        f.Game.LoadGameScene(); // the scene goes with the panel still up
+        Assert.True(f.StepUntilReloaded(f.Game));
+        Assert.Equal(5, CoinsManager.Instance.Coins);
+        Assert.Equal(1, Levels.LevelIndex);
+    }
+
+    [Fact]
+    public void Playing_again_from_the_panel_does_not_advance()
+    {
+        using var f = new GameSceneFixture();
+        var panel = Open(f);
+        var before = f.Game;
+        panel.ReloadThisLevel();
+        Assert.True(f.StepUntilReloaded(before));
+        Assert.Equal(0, Levels.LevelIndex);
+    }
+}
