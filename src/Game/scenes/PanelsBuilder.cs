@@ -29,12 +29,12 @@ public static class PanelsBuilder
 
     private static Animator Completed(Transform parent, RectTransform coinCounter)
     {
-        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_COMPLETED, new Vector2(900f, 1080f), out var card);
+        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_COMPLETED, new Vector2(900f, 1240f), out var card);
         var completed = panel.GameObject.AddComponent<PanelLevelCompleted>();
-        UiFactory.Label(card.Transform, "Title", "Level complete!", 96f, UiTheme.Ink, new Vector2(0.5f, 0.88f), new Vector2(860f, 140f));
-        completed.textWord = UiFactory.Label(card.Transform, "Word", "", 150f, UiTheme.Brand, new Vector2(0.5f, 0.72f), new Vector2(860f, 180f));
+        UiFactory.Label(card.Transform, "Title", "Level complete!", 96f, UiTheme.Ink, new Vector2(0.5f, 0.9f), new Vector2(860f, 140f));
+        completed.textWord = UiFactory.Label(card.Transform, "Word", "", 150f, UiTheme.Brand, new Vector2(0.5f, 0.76f), new Vector2(860f, 180f));
 
-        var reward = UiFactory.Rect(card.Transform, "Reward", new Vector2(0.5f, 0.54f), new Vector2(600f, 140f));
+        var reward = UiFactory.Rect(card.Transform, "Reward", new Vector2(0.5f, 0.6f), new Vector2(600f, 140f));
         var you = UiFactory.Rect(reward.Transform, "YouGot", new Vector2(0.5f, 0.5f), new Vector2(600f, 140f));
         var coin = UiFactory.Rect(you.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), new Vector2(-150f, 0f));
         UiFactory.Image(coin, UiTheme.Accent, 48f, raycast: false);
@@ -46,7 +46,7 @@ public static class PanelsBuilder
 
         for (var i = 0; i < 5; i++)
         {
-            var fly = UiFactory.Rect(card.Transform, "FlyingCoin", new Vector2(0.5f, 0.54f), new Vector2(80f, 80f), new Vector2(-150f + i * 30f, (i % 2) * 20f));
+            var fly = UiFactory.Rect(card.Transform, "FlyingCoin", new Vector2(0.5f, 0.6f), new Vector2(80f, 80f), new Vector2(-150f + i * 30f, (i % 2) * 20f));
             var flyCoin = fly.GameObject.AddComponent<FlyingCoin>();
             flyCoin.graphic = UiFactory.Image(fly, UiTheme.Accent, 40f, raycast: false);
             flyCoin.target = coinCounter;
@@ -54,10 +54,10 @@ public static class PanelsBuilder
             completed.coinsPs.Add(flyCoin);
         }
 
-        completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.36f), BUTTON, Vector2.Zero, null);
+        completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.43f), BUTTON, Vector2.Zero, null);
         completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
-        completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.2f), BUTTON, Vector2.Zero, null);
-        UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.07f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
+        completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), BUTTON, Vector2.Zero, null);
+        UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.11f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
             .GetComponentInChildren<Label>(true).FontSize = 56f;
         var switcher = panel.GameObject.AddComponent<UISwitcher>();
         switcher.views.Add(card.GameObject);

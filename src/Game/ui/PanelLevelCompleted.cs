@@ -47,7 +47,7 @@ public sealed class PanelLevelCompleted : Behaviour
         var bonus = (int)MathF.Round(ratio * collected, MidpointRounding.ToEven);
         _coinsToGive = collected + GetBaseReward() + bonus;
         textYouGot?.SetValue(_coinsToGive);
-        if (textTriple != null) textTriple.Text = string.Format("+{0}", GetDoubleReward());
+        if (textTriple != null) textTriple.Text = string.Format("+{0}", GetDoubleReward()) + " <size=70%>with a video</size>";
         if (textWord != null) textWord.Text = _levels?.Level?.word ?? "";
         buttonDouble?.GameObject.SetActive(false);
         buttonContinue?.GameObject.SetActive(false);
