@@ -24,7 +24,12 @@ public static class HudBuilder
         var wordPlate = UiFactory.Rect(ctx.Hud.Transform, "WordPlate", new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -210f));
         UiFactory.Image(wordPlate, UiTheme.Ink.WithAlpha(0.55f), 75f, raycast: false);
         var word = UiFactory.Label(wordPlate.Transform, "Word", "", 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(740f, 150f));
-        word.GameObject.AddComponent<WordProgressLabel>().label = word;
+        var progress = word.GameObject.AddComponent<WordProgressLabel>();
+        progress.label = word;
+        var pop = wordPlate.GameObject.AddComponent<Animator>();
+        pop.Controller = AnimatorPresets.Bounce("Jump", 1.18f, 0.3f);
+        pop.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        progress.pop = pop;
 
         var gear = UiFactory.Button(ctx.Hud.Transform, "ButtonSettings", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -100f),
             () => PanelManager.Instance.showPanel(PanelTitles.SETTINGS));

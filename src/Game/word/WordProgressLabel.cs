@@ -10,6 +10,9 @@ namespace LetterLane.Game;
 public sealed class WordProgressLabel : Behaviour
 {
     public Label label;
+
+    /// <summary>Bounces on each collected letter ("Jump"), so the pick-up is felt in the HUD too.</summary>
+    public Animator pop;
     public Color collectedColor = UiTheme.Accent;
     public Color nextColor = UiTheme.Paper;
     public Color pendingColor = new(1f, 1f, 1f, 0.45f);
@@ -43,12 +46,14 @@ public sealed class WordProgressLabel : Behaviour
     {
         _collected++;
         Refresh();
+        pop?.SetTrigger("Jump");
     }
 
     private void OnFullWord()
     {
         _collected = int.MaxValue;
         Refresh();
+        pop?.SetTrigger("Jump");
     }
 
     private void Refresh()
