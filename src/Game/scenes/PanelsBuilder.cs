@@ -80,11 +80,20 @@ public static class PanelsBuilder
 
     private static Animator Failed(Transform parent)
     {
-        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_FAILED, CARD, out var card);
-        UiFactory.Label(card.Transform, "Title", "So close!", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.82f), new Vector2(860f, 160f));
-        UiFactory.Label(card.Transform, "Subtitle", "The word wasn't finished.", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.66f), new Vector2(860f, 100f));
-        UiFactory.Button(card.Transform, "ButtonRetry", "Retry", UiTheme.Good, new Vector2(0.5f, 0.4f), BUTTON, Vector2.Zero, () => Game.Instance.ReloadThisLevel());
-        UiFactory.Button(card.Transform, "ButtonContinue", "Skip level", UiTheme.AccentDark, new Vector2(0.5f, 0.16f), BUTTON, Vector2.Zero, () => Game.Instance.RV_Show());
+        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_FAILED, new Vector2(900f, 960f), out var card);
+        var failed = panel.GameObject.AddComponent<PanelLevelFailed>();
+        UiFactory.Label(card.Transform, "Title", "So close!", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.86f), new Vector2(860f, 160f));
+        failed.textWord = UiFactory.Label(card.Transform, "Word", "", 130f, UiTheme.Bad, new Vector2(0.5f, 0.68f), new Vector2(860f, 160f));
+        UiFactory.Label(card.Transform, "Subtitle", "The word wasn't finished.", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.54f), new Vector2(860f, 100f));
+        var choose = UiFactory.Fill(card.Transform, "Choose");
+        failed.buttonReload = UiFactory.Button(choose.Transform, "ButtonRetry", "Retry", UiTheme.Good, new Vector2(0.5f, 0.34f), BUTTON, Vector2.Zero, null);
+        failed.buttonSkip = UiFactory.Button(choose.Transform, "ButtonContinue", "Skip with a video", UiTheme.AccentDark, new Vector2(0.5f, 0.14f), BUTTON, Vector2.Zero, null);
+        var waiting = UiFactory.Fill(card.Transform, "Waiting");
+        UiFactory.Label(waiting.Transform, "Text", "On to the next word...", UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.25f), new Vector2(860f, 120f));
+        var switcher = panel.GameObject.AddComponent<UISwitcher>();
+        switcher.views.Add(choose.GameObject);
+        switcher.views.Add(waiting.GameObject);
+        failed.switcher = switcher;
         return panel;
     }
 }

@@ -46,3 +46,29 @@ public class PanelLevelCompletedTests
         Assert.Equal(0, Levels.LevelIndex);
     }
 }
+
+public class PanelLevelFailedTests
+{
+    [Fact]
+    public void Skipping_through_the_video_advances_once_and_retrying_keeps_the_level()
+    {
+        using (var f = new GameSceneFixture())
+        {
+            PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
+            var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>();
+            Assert.Equal(f.Game.CurrentWord, panel.textWord.Text);
+            var before = f.Game;
+            panel.OnSkip(); // the local video answers reward and then close
+            Assert.True(f.StepUntilReloaded(before));
+            Assert.Equal(1, Levels.LevelIndex);
+        }
+        using (var f = new GameSceneFixture())
+        {
+            PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
+            var before = f.Game;
+            PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>().OnReload();
+            Assert.True(f.StepUntilReloaded(before));
+            Assert.Equal(0, Levels.LevelIndex);
+        }
+    }
+}
