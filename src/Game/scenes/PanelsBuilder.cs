@@ -87,7 +87,7 @@ public static class PanelsBuilder
         UiFactory.Label(card.Transform, "Subtitle", "The word wasn't finished.", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.54f), new Vector2(860f, 100f));
         var choose = UiFactory.Fill(card.Transform, "Choose");
         failed.buttonReload = UiFactory.Button(choose.Transform, "ButtonRetry", "Retry", UiTheme.Good, new Vector2(0.5f, 0.34f), BUTTON, Vector2.Zero, null);
-        failed.buttonSkip = UiFactory.Button(choose.Transform, "ButtonContinue", "Skip with a video", UiTheme.AccentDark, new Vector2(0.5f, 0.14f), BUTTON, Vector2.Zero, null);
+        failed.buttonSkip = UiFactory.Button(choose.Transform, "ButtonContinue", "Skip level", UiTheme.AccentDark, new Vector2(0.5f, 0.14f), BUTTON, Vector2.Zero, null);
         var waiting = UiFactory.Fill(card.Transform, "Waiting");
         UiFactory.Label(waiting.Transform, "Text", "On to the next word...", UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.25f), new Vector2(860f, 120f));
         var switcher = panel.GameObject.AddComponent<UISwitcher>();
