@@ -13,7 +13,6 @@ namespace LetterLane.Bench;
 /// </summary>
 public static class EnvBench
 {
-    private const double FRAME_MS = 1000.0 / 60.0;
     private const int SET_UP_FRAMES = 4;
 
     public static void Run(string[] args)
@@ -35,16 +34,10 @@ public static class EnvBench
         Log.ToConsole = true;
 
         Console.WriteLine($"env: level \"{level.word}\", {size.buildings} buildings baked into {size.batches} meshes of {size.vertices} vertices in all, {runs} runs");
-        Print("slowest set-up frame", worst);
-        Print($"all {SET_UP_FRAMES} set-up frames", total);
+        FrameShare.Print("slowest set-up frame", worst);
+        FrameShare.Print($"all {SET_UP_FRAMES} set-up frames", total);
     }
 
-    private static void Print(string name, List<double> ms)
-    {
-        ms.Sort();
-        var median = ms[ms.Count / 2];
-        Console.WriteLine($"  {name,-24} median {median,7:0.00} ms = x{median / FRAME_MS:0.00} of a frame   (best x{ms[0] / FRAME_MS:0.00}, worst x{ms[^1] / FRAME_MS:0.00})");
-    }
 
     private static (double worst, double total, (int, int, int) size) Measure(Level level)
     {

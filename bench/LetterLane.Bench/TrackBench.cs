@@ -12,7 +12,6 @@ namespace LetterLane.Bench;
 /// </summary>
 public static class TrackBench
 {
-    private const double FRAME_MS = 1000.0 / 60.0;
 
     public static void Run(string[] args)
     {
@@ -35,16 +34,10 @@ public static class TrackBench
         Log.ToConsole = true;
 
         Console.WriteLine($"track: \"{level.word}\" (weight {TruckBuilder.GetWordWeight(level.word)}), {objects} track objects, {builds} builds");
-        Print("TruckBuilder.Build", build);
-        Print("Build + the frame after it", withFrame);
+        FrameShare.Print("TruckBuilder.Build", build);
+        FrameShare.Print("Build + the frame after it", withFrame);
     }
 
-    private static void Print(string name, List<double> ms)
-    {
-        ms.Sort();
-        var median = ms[ms.Count / 2];
-        Console.WriteLine($"  {name,-28} median {median,7:0.00} ms = x{median / FRAME_MS:0.00} of a frame   (best x{ms[0] / FRAME_MS:0.00}, worst x{ms[^1] / FRAME_MS:0.00})");
-    }
 
     private static (double build, double withFrame, int objects) Measure(Level level)
     {

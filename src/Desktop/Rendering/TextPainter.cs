@@ -47,6 +47,7 @@ void main() {
     private readonly TextLayout _layout = new();
     private readonly Dictionary<string, TextLayoutResult> _cache = new(StringComparer.Ordinal);
     private readonly StringBuilder _key = new();
+    private readonly List<MarkupRun> _runs = new();
     private Texture2D _atlas;
     private Shader _shader;
     private int _edgeLocation;
@@ -82,8 +83,8 @@ void main() {
         if (cmd.RunCount == 0) return;
         EnsureReady();
         var bold = false;
-        var markup = Markup(list, cmd, ref bold);
-        var result = LayoutOf(markup, cmd);
+        var runs = Runs(list, cmd, ref bold);
+        var result = LayoutOf(runs, cmd);
         if (result.Quads.Count == 0) return;
 
         Rlgl.DrawRenderBatchActive();
@@ -117,26 +118,26 @@ void main() {
         Rlgl.TexCoord2f(q.UvMax.X, q.UvMin.Y); Rlgl.Vertex2f(max.X, min.Y);
     }
 
-    /// <summary>The draw list's styled runs as our markup, sizes relative to the command's size.</summary>
-    private static string Markup(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
+    /// <summary>The draw list's styled runs for the layout, sizes relative to the command's size.</summary>
+    private List<MarkupRun> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
     {
-        var sb = new StringBuilder();
+        _runs.Clear();
+        _key.Clear();
         var baseSize = MathF.Max(cmd.FontSize, 1f);
         for (var i = cmd.RunStart; i < cmd.RunStart + cmd.RunCount; i++)
         {
             var run = list.Runs[i];
             bold |= run.Bold;
-            var percent = (run.FontSize / baseSize * 100f).ToString("0.##", CultureInfo.InvariantCulture);
-            sb.Append("<color=").Append(run.Color.ToHex()).Append("><size=").Append(percent).Append("%>")
-              .Append(run.Text).Append("</size></color>");
+            var scale = run.FontSize / baseSize;
+            _runs.Add(new MarkupRun(run.Text, run.Color, scale));
+            _key.Append(run.Text).Append('\u0001').Append(run.Color.ToHex()).Append(scale.ToString("0.###", CultureInfo.InvariantCulture)).Append('\u0002');
         }
-        return sb.ToString();
+        return _runs;
     }
 
-    private TextLayoutResult LayoutOf(string markup, in DrawCommand cmd)
+    private TextLayoutResult LayoutOf(List<MarkupRun> runs, in DrawCommand cmd)
     {
-        _key.Clear();
-        _key.Append(markup).Append('|').Append(cmd.FontSize).Append('|').Append(cmd.Rect.Width).Append('x').Append(cmd.Rect.Height).Append('|').Append((int)cmd.Alignment);
+        _key.Append('|').Append(cmd.FontSize).Append('|').Append(cmd.Rect.Width).Append('x').Append(cmd.Rect.Height).Append('|').Append((int)cmd.Alignment);
         var key = _key.ToString();
         if (_cache.TryGetValue(key, out var cached)) return cached;
         if (_cache.Count > CACHE_LIMIT) _cache.Clear();
@@ -148,9 +149,8 @@ void main() {
             Horizontal = h,
             Vertical = v,
             Color = Color.White,
-            TextMarkup = true,
         };
-        var result = _layout.Layout(markup, settings);
+        var result = _layout.Layout(runs, settings);
         _cache[key] = result;
         return result;
     }

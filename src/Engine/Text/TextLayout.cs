@@ -31,7 +31,18 @@ public sealed class TextLayout
     public TextLayoutResult Layout(string text, TextLayoutSettings settings)
     {
         settings ??= new TextLayoutSettings();
-        var chars = TextShaper.Shape(text, settings.TextMarkup, settings.CharacterSpacing, Glyphs);
+        return Layout(TextShaper.Shape(text, settings.TextMarkup, settings.CharacterSpacing, Glyphs), settings);
+    }
+
+    /// <summary>Lays out runs that are already styled (sizes relative to the settings' font size), with no markup read.</summary>
+    public TextLayoutResult Layout(IReadOnlyList<MarkupRun> runs, TextLayoutSettings settings)
+    {
+        settings ??= new TextLayoutSettings();
+        return Layout(TextShaper.Shape(runs, settings.CharacterSpacing, Glyphs), settings);
+    }
+
+    private TextLayoutResult Layout(List<StyledChar> chars, TextLayoutSettings settings)
+    {
         var size = settings.AutoSize ? BestFit(chars, settings) : settings.FontSize;
         var lines = BreakAt(chars, size, settings.WordWrap ? settings.BoxSize.X : 0f, out var split);
         var block = BlockSize(lines, size, settings.LineSpacing);

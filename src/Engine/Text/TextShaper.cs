@@ -8,9 +8,11 @@ internal static class TextShaper
 {
     private const int TAB_SPACES = 4;
 
-    public static List<StyledChar> Shape(string text, bool richText, float characterSpacingEm, GlyphSet glyphs)
+    public static List<StyledChar> Shape(string text, bool richText, float characterSpacingEm, GlyphSet glyphs) =>
+        Shape(richText ? TextMarkup.Parse(text) : new List<MarkupRun> { new(text ?? "") }, characterSpacingEm, glyphs);
+
+    public static List<StyledChar> Shape(IReadOnlyList<MarkupRun> runs, float characterSpacingEm, GlyphSet glyphs)
     {
-        var runs = richText ? TextMarkup.Parse(text) : new List<MarkupRun> { new(text ?? "") };
         var chars = new List<StyledChar>();
         var spacing = characterSpacingEm * GlyphSet.EM_SIZE;
         foreach (var run in runs)

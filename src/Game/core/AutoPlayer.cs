@@ -69,24 +69,34 @@ public sealed class AutoPlayer : Behaviour
         _panelSince = -1f;
         _collected = 0;
         _levelSince = Time.unscaledTime;
+        _toggler = null;
+        _wings = null;
+        // The hub lives across levels: listen once per hub, not once per level.
         var events = GameEvents.Instance;
-        events.onLetterChanged.AddListener(_ => { if (Game.Instance == game) _collected++; });
-        events.onJumpRamp.AddListener(_ => { if (Game.Instance == game) Report(game); });
+        if (events == _hub) return;
+        _hub = events;
+        events.onLetterChanged.AddListener(OnLetterChanged);
+        events.onJumpRamp.AddListener(OnJumpRamp);
+    }
+
+    private void OnLetterChanged(char _) => _collected++;
+
+    private void OnJumpRamp(bool _)
+    {
+        if (_observed != null) Report(_observed);
     }
 
     private void StartRun(Game game)
     {
         if (game.waitForAnyKey == null || !game.waitForAnyKey.ActiveSelf || game.gestureRecognizer == null) return;
         if (SceneManager.IsLoading) return;
-        game.gestureRecognizer.PointerPressed();
-        game.gestureRecognizer.PointerReleased();
-        // Held for this frame only; the controller polls it once per frame.
+        // Held across the controller's next check of the pointer, then let go.
         game.gestureRecognizer.PointerPressed();
         _pressed = true;
-        StartCoroutine(ReleaseNextFrame(game.gestureRecognizer));
+        StartCoroutine(ReleaseCo(game.gestureRecognizer));
     }
 
-    private static System.Collections.IEnumerator ReleaseNextFrame(GestureRecogniser g)
+    private static System.Collections.IEnumerator ReleaseCo(GestureRecogniser g)
     {
         yield return null;
         yield return null;
@@ -94,18 +104,23 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>Taps the winged bonus letter while it is up, as a quick player would.</summary>
-    private static void CatchBonusLetter()
+    private void CatchBonusLetter()
     {
-        foreach (var wings in FindObjectsOfType<AngelWingsLetter>())
-            if (wings.IsVisible && !wings.DidPick) wings.pick();
+        _wings ??= FindObjectsOfType<AngelWingsLetter>(true); // placed with the track, before the run starts
+        foreach (var wings in _wings)
+            if (wings != null && wings.IsVisible && !wings.DidPick) wings.pick();
     }
 
     private float _tutorialStep;
+    private GameEvents _hub;
+    private HUDToggler _toggler;
+    private List<AngelWingsLetter> _wings;
 
     /// <summary>Pages through the first-launch tutorial like a player would, a page every half second.</summary>
     private bool SkipTutorial()
     {
-        var toggler = FindObjectOfType<HUDToggler>();
+        _toggler ??= FindObjectOfType<HUDToggler>();
+        var toggler = _toggler;
         if (toggler == null || !toggler.IsShowingTutorial) return false;
         if (Time.unscaledTime - _tutorialStep > 0.5f)
         {
