@@ -12,8 +12,7 @@ public sealed class CameraAnchor : Behaviour
     public TruckFollower follower;
     public float laneShare = 0.55f;
 
-    protected override void Update() => Place();
-
+    // Placed after the follower has moved and before the camera looks (it wakes before the camera rig).
     protected override void LateUpdate() => Place();
 
     private void Place()
