@@ -1,9 +1,12 @@
+namespace LetterLane.Bench;
+
 using System.Diagnostics;
-using LetterLane.Engine;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
 using LetterLane.Game;
 using LetterLane.Game.Content.Env;
-
-namespace LetterLane.Bench;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Scenes;
 
 /// <summary>
 /// `-- env [levels]`: what dressing a level costs. The city goes up in the frames right after the
@@ -46,7 +49,7 @@ public static class EnvBench
         GameEntry.RegisterContent();
         var gameGo = new GameObject("Game");
         gameGo.SetActive(false);
-        var ctx = new GameSceneContext { Game = gameGo.AddComponent<LetterLane.Game.Game>() };
+        var ctx = new GameSceneContext { Game = gameGo.AddComponent<LetterLane.Game.Core.Game>() };
         TrackRig.Build(ctx);
         EnvironmentRig.Build(ctx);
         var builder = ctx.Game.trackBuilder;

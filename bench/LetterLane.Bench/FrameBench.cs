@@ -1,8 +1,11 @@
+namespace LetterLane.Bench;
+
 using System.Collections;
 using System.Diagnostics;
-using LetterLane.Engine;
-
-namespace LetterLane.Bench;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Time;
 
 /// <summary>
 /// The cost of one headless frame: N behaviours that turn their object every Update, each also

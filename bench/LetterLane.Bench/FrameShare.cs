@@ -1,5 +1,4 @@
 namespace LetterLane.Bench;
-
 /// <summary>Prints a set of timings as shares of one 60-FPS frame (median, best, worst).</summary>
 internal static class FrameShare
 {

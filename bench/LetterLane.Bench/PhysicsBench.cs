@@ -1,8 +1,10 @@
+namespace LetterLane.Bench;
+
 using System.Diagnostics;
 using System.Numerics;
-using LetterLane.Engine;
-
-namespace LetterLane.Bench;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Physics;
 
 /// <summary>
 /// `-- physics [steps]`: the cost of one fixed step on a track of trigger pickups with the vehicle

@@ -1,5 +1,4 @@
 namespace LetterLane.Bench;
-
 /// <summary>
 /// Benchmarks, one per command: dotnet run -c Release --project bench/LetterLane.Bench -- COMMAND [ARGS]
 /// Each prints figures measured against a reference in the same run, as ratios.

@@ -1,13 +1,15 @@
+namespace LetterLane.Bench;
+
+using Raylib_cs;
 using System.Diagnostics;
 using System.Numerics;
-using LetterLane.Desktop;
+using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
-using LetterLane.Engine;
-using Raylib_cs;
-using Color = LetterLane.Engine.Color;
-using Material = LetterLane.Engine.Material;
-
-namespace LetterLane.Bench;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
+using Color = LetterLane.Engine.Mathematics.Color;
+using Material = LetterLane.Engine.Rendering.Material;
 
 /// <summary>
 /// N boxes drawn by our renderer (culling, batching, one instanced draw per batch, lit + fog shader)
@@ -115,7 +117,7 @@ internal static class RenderBench
 
     private static void BuildScene(List<Matrix4x4> placements)
     {
-        var cam = new GameObject("cam").AddComponent<LetterLane.Engine.Camera>();
+        var cam = new GameObject("cam").AddComponent<LetterLane.Engine.Rendering.Camera>();
         cam.BackgroundColor = Color.Hex("#9CD3F2");
         cam.Transform.Position = new Vector3(0, 9, -14);
         cam.Transform.LookAt(new Vector3(0, 0, 12));

@@ -1,8 +1,12 @@
-using System.Diagnostics;
-using LetterLane.Engine;
-using LetterLane.Game;
-
 namespace LetterLane.Bench;
+
+using System.Diagnostics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Game;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Scenes;
+using LetterLane.Game.Track;
 
 /// <summary>
 /// `-- track [builds]`: how long the track builder takes to lay the track of the level with the
@@ -46,7 +50,7 @@ public static class TrackBench
         GameEntry.RegisterContent();
         var gameGo = new GameObject("Game");
         gameGo.SetActive(false);
-        var ctx = new GameSceneContext { Game = gameGo.AddComponent<LetterLane.Game.Game>() };
+        var ctx = new GameSceneContext { Game = gameGo.AddComponent<LetterLane.Game.Core.Game>() };
         TrackRig.Build(ctx);
         var builder = ctx.Game.trackBuilder;
         builder.curvature = level.curvature;

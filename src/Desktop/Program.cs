@@ -1,6 +1,14 @@
-using LetterLane.Engine;
-
 namespace LetterLane.Desktop;
+
+using LetterLane.Desktop.Audio;
+using LetterLane.Desktop.Hosting;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Storage;
+using LetterLane.Engine.Text;
+using LetterLane.Engine.UI;
 
 /// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
 public static class Program

@@ -1,6 +1,13 @@
-using LetterLane.Engine;
-
 namespace LetterLane.Game;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Text3D;
+using LetterLane.Game.Content.Models;
+using LetterLane.Game.Core;
+using LetterLane.Game.Scenes;
+using LetterLane.Game.Word;
 
 /// <summary>Where the host hands over to the game: content is registered, the scenes too, and the start-up scene loads.</summary>
 public static class GameEntry

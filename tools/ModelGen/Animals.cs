@@ -1,8 +1,8 @@
+namespace LetterLane.Tools.ModelGen;
+
 using System.Numerics;
 using static LetterLane.Tools.ModelGen.Assemblies;
 using static LetterLane.Tools.ModelGen.Palette;
-
-namespace LetterLane.Tools.ModelGen;
 
 /// <summary>Creatures: chunky bodies, big heads and bright eyes looking ahead (+Z).</summary>
 public static class Animals

@@ -1,6 +1,6 @@
-using static LetterLane.Tools.ModelGen.Palette;
-
 namespace LetterLane.Tools.ModelGen;
+
+using static LetterLane.Tools.ModelGen.Palette;
 
 /// <summary>Sub-assemblies that several models share: wheels, eyes, little legs.</summary>
 public static class Assemblies

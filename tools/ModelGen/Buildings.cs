@@ -1,6 +1,6 @@
-using static LetterLane.Tools.ModelGen.Palette;
-
 namespace LetterLane.Tools.ModelGen;
+
+using static LetterLane.Tools.ModelGen.Palette;
 
 /// <summary>Places to live in, doors towards +Z.</summary>
 public static class Buildings

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace LetterLane.Tools.ModelGen;
+
+using System.Numerics;
 
 /// <summary>
 /// Scales a model so it fills the standard box (2 wide, 2 high, 2.5 long) in its limiting direction,

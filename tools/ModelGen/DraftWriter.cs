@@ -1,8 +1,8 @@
+namespace LetterLane.Tools.ModelGen;
+
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-
-namespace LetterLane.Tools.ModelGen;
 
 /// <summary>Writes a model file with one part a line, so a diff shows which parts changed.</summary>
 public static class DraftWriter

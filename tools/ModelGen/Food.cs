@@ -1,7 +1,7 @@
+namespace LetterLane.Tools.ModelGen;
+
 using System.Numerics;
 using static LetterLane.Tools.ModelGen.Palette;
-
-namespace LetterLane.Tools.ModelGen;
 
 /// <summary>Things to eat and drink from, and a dog's favourite.</summary>
 public static class Food

@@ -1,7 +1,7 @@
+namespace LetterLane.Tools.ModelGen;
+
 using System.Numerics;
 using static LetterLane.Tools.ModelGen.Palette;
-
-namespace LetterLane.Tools.ModelGen;
 
 /// <summary>Furniture and things found around the house, fronts towards +Z.</summary>
 public static class Home

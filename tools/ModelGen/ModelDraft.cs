@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace LetterLane.Tools.ModelGen;
+
+using System.Numerics;
 
 /// <summary>A model being authored: parts added in order, each shape with the file's own parameter names.</summary>
 public sealed class ModelDraft

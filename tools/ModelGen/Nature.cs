@@ -1,6 +1,6 @@
-using static LetterLane.Tools.ModelGen.Palette;
-
 namespace LetterLane.Tools.ModelGen;
+
+using static LetterLane.Tools.ModelGen.Palette;
 
 /// <summary>Trees and leaves, the sky's lights and the symbols drawn with them, fronts towards +Z.</summary>
 public static class Nature

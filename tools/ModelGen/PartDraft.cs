@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace LetterLane.Tools.ModelGen;
+
+using System.Numerics;
 
 /// <summary>One part being authored; the chained setters keep model code to one line a part.</summary>
 public sealed class PartDraft

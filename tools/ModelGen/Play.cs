@@ -1,7 +1,7 @@
+namespace LetterLane.Tools.ModelGen;
+
 using System.Numerics;
 using static LetterLane.Tools.ModelGen.Palette;
-
-namespace LetterLane.Tools.ModelGen;
 
 /// <summary>Toys, music, dressing up and the outdoors, fronts towards +Z.</summary>
 public static class Play

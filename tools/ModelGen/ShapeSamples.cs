@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace LetterLane.Tools.ModelGen;
+
+using System.Numerics;
 
 /// <summary>
 /// Points on the surface of each shape kind, in the shape's own space, close enough to measure a

@@ -1,8 +1,8 @@
+namespace LetterLane.Tools.ModelGen;
+
 using System.Numerics;
 using static LetterLane.Tools.ModelGen.Assemblies;
 using static LetterLane.Tools.ModelGen.Palette;
-
-namespace LetterLane.Tools.ModelGen;
 
 /// <summary>Things with wheels, wings, sails and engines, all heading along +Z.</summary>
 public static class Vehicles

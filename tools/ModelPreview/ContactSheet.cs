@@ -1,8 +1,61 @@
-using System.Numerics;
-using Raylib_cs;
-using RlColor = Raylib_cs.Color;
-
 namespace LetterLane.Tools.ModelPreview;
+
+using Raylib_cs;
+using System.Numerics;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Effects;
+using LetterLane.Engine.Imaging;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Physics.Broadphase;
+using LetterLane.Engine.Physics.Dynamics;
+using LetterLane.Engine.Physics.Shapes;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Scenes;
+using LetterLane.Engine.Splines;
+using LetterLane.Engine.Storage;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Text;
+using LetterLane.Engine.Text3D;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Events;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
+using LetterLane.Game;
+using LetterLane.Game.Content.Audio;
+using LetterLane.Game.Content.Audio.Effects;
+using LetterLane.Game.Content.Audio.Music;
+using LetterLane.Game.Content.Audio.Synth;
+using LetterLane.Game.Content.Effects;
+using LetterLane.Game.Content.Env;
+using LetterLane.Game.Content.Models;
+using LetterLane.Game.Content.Player;
+using LetterLane.Game.Content.Track;
+using LetterLane.Game.Content.UI;
+using LetterLane.Game.Core;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Player;
+using LetterLane.Game.Scenes;
+using LetterLane.Game.Services;
+using LetterLane.Game.Services.Backend;
+using LetterLane.Game.Settings;
+using LetterLane.Game.Track;
+using LetterLane.Game.UI;
+using LetterLane.Game.Word;
+using RlColor = Raylib_cs.Color;
 
 /// <summary>Draws each model turned 30° in its own cell, with its name underneath, and saves the sheet.</summary>
 public sealed class ContactSheet

@@ -1,8 +1,8 @@
+namespace LetterLane.Bench.Text;
+
 using System.Diagnostics;
 using System.Numerics;
-using LetterLane.Engine;
-
-namespace LetterLane.Bench.Text;
+using LetterLane.Engine.Text;
 
 /// <summary>
 /// What text costs at start-up and per label: building the distance-field atlas (with and without

@@ -1,7 +1,8 @@
-using LetterLane.Engine;
-using Raylib_cs;
+namespace LetterLane.Desktop.Audio;
 
-namespace LetterLane.Desktop;
+using Raylib_cs;
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Hands the engine's mix to the sound device through a raylib audio stream. With a device the

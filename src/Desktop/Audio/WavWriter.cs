@@ -1,7 +1,8 @@
-using System.Buffers.Binary;
-using LetterLane.Engine;
+namespace LetterLane.Desktop.Audio;
 
-namespace LetterLane.Desktop;
+using System.Buffers.Binary;
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Writes the mix to a 16-bit PCM WAV file (for --audio-out). The header's sizes are filled in when

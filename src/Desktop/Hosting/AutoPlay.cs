@@ -1,7 +1,7 @@
-using LetterLane.Engine;
-using LetterLane.Game;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using LetterLane.Engine.Core;
+using LetterLane.Game.Core;
 
 /// <summary>Sets up the built-in driver and the level report the options ask for.</summary>
 internal static class AutoPlay

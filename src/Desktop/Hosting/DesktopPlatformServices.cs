@@ -1,7 +1,9 @@
-using System.Diagnostics;
-using LetterLane.Engine;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using System.Diagnostics;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// The platform as the desktop provides it: links open in the user's browser, screenshots come

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using System.Runtime.InteropServices;
 
 /// <summary>
 /// Checks that a display can be reached before the window library tries: on Linux it crashes

@@ -1,6 +1,6 @@
-using Raylib_cs;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using Raylib_cs;
 
 /// <summary>
 /// The F10 developer overlay: a bar per recent frame, its height the time between frames (pale)

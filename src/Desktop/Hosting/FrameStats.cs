@@ -1,7 +1,8 @@
-using System.Diagnostics;
-using LetterLane.Engine;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using System.Diagnostics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Cheap per-frame counters for the developer overlay (F10) and the --stats log: the CPU time of a

@@ -1,8 +1,10 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Game;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using System.Numerics;
+using LetterLane.Desktop.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Game;
 
 /// <summary>
 /// Runs the game without a window and without any graphics calls: fixed 1/60 s frames, back to

@@ -1,6 +1,7 @@
-using System.Globalization;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using System.Globalization;
+using LetterLane.Desktop.Input;
 
 /// <summary>
 /// The command line. Every option is optional:

@@ -1,8 +1,8 @@
-using System.Runtime.InteropServices;
-using LetterLane.Engine;
-using Raylib_cs;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using Raylib_cs;
+using System.Runtime.InteropServices;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Saves what has been drawn so far this frame as a PNG (call before the frame is shown). The

@@ -1,10 +1,17 @@
-using System.Numerics;
-using LetterLane.Desktop.Rendering;
-using LetterLane.Engine;
-using LetterLane.Game;
-using Raylib_cs;
+namespace LetterLane.Desktop.Hosting;
 
-namespace LetterLane.Desktop;
+using Raylib_cs;
+using System.Numerics;
+using LetterLane.Desktop.Audio;
+using LetterLane.Desktop.Input;
+using LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Text;
+using LetterLane.Engine.UI;
+using LetterLane.Game;
 
 /// <summary>
 /// Runs the game in a resizable portrait window at the display's frame rate: window input in,

@@ -1,7 +1,7 @@
-using System.Numerics;
-using LetterLane.Engine;
+namespace LetterLane.Desktop.Input;
 
-namespace LetterLane.Desktop;
+using System.Numerics;
+using LetterLane.Engine.Input;
 
 /// <summary>One scripted input action, applied just before the frame it names is stepped (frame 0 is the first).</summary>
 internal readonly record struct InputEvent(int Frame, InputEvent.Kind Action, Key Key, Vector2 Value, bool HasValue)

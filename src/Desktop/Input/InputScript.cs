@@ -1,8 +1,8 @@
+namespace LetterLane.Desktop.Input;
+
 using System.Globalization;
 using System.Numerics;
-using LetterLane.Engine;
-
-namespace LetterLane.Desktop;
+using LetterLane.Engine.Input;
 
 /// <summary>
 /// The --input option: space-separated FRAME:ACTION items that drive the pointer and keys at given

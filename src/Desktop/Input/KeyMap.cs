@@ -1,7 +1,7 @@
-using LetterLane.Engine;
-using Raylib_cs;
+namespace LetterLane.Desktop.Input;
 
-namespace LetterLane.Desktop;
+using Raylib_cs;
+using LetterLane.Engine.Input;
 
 /// <summary>The window's keys for each engine <see cref="Key"/>; names match except the digit row.</summary>
 internal static class KeyMap

@@ -1,8 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-using Raylib_cs;
+namespace LetterLane.Desktop.Input;
 
-namespace LetterLane.Desktop;
+using Raylib_cs;
+using System.Numerics;
+using LetterLane.Engine.Input;
 
 /// <summary>
 /// Feeds the window's mouse and keyboard into the world's input. The mouse only takes over when it

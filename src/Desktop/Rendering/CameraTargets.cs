@@ -1,8 +1,7 @@
-using LetterLane.Engine;
-using Raylib_cs;
-using RenderTexture = LetterLane.Engine.RenderTexture;
-
 namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
+using RenderTexture = LetterLane.Engine.Rendering.RenderTexture;
 
 /// <summary>
 /// GPU framebuffers behind the engine's render textures, made on first use, remade when the size

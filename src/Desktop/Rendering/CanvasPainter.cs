@@ -1,10 +1,14 @@
-using System.Numerics;
-using LetterLane.Engine;
-using Raylib_cs;
-using Color = LetterLane.Engine.Color;
-using Rect = LetterLane.Engine.Rect;
-
 namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Imaging;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Graphics;
+using Color = LetterLane.Engine.Mathematics.Color;
+using Rect = LetterLane.Engine.UI.Layout.Rect;
 
 /// <summary>
 /// Draws the UI's draw list over the 3D picture, in painter's order: rounded rectangles, pictures

@@ -1,7 +1,7 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Desktop.Rendering;
+
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// One camera's visible objects, sorted into batches. Opaque objects are grouped by shader,

@@ -1,7 +1,7 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Desktop.Rendering;
+
+using System.Numerics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// The six planes of a camera's view, taken from its world-to-clip matrix, and a box test against

@@ -1,6 +1,6 @@
-using Raylib_cs;
-
 namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
 
 /// <summary>
 /// GL state around a camera pass. The engine's world is left-handed and the camera's projection

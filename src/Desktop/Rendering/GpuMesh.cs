@@ -1,6 +1,6 @@
-using Raylib_cs;
-
 namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
 
 /// <summary>
 /// A mesh on the GPU: per piece a vertex array with one interleaved vertex buffer and a 16-bit

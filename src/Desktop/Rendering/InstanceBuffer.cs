@@ -1,6 +1,6 @@
-using Raylib_cs;
-
 namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
 
 /// <summary>
 /// The per-object data of a whole camera pass in one GPU buffer, written once per pass; batches

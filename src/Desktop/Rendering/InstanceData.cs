@@ -1,7 +1,7 @@
+namespace LetterLane.Desktop.Rendering;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
-
-namespace LetterLane.Desktop.Rendering;
 
 /// <summary>What each drawn object sends to the GPU: its model matrix and its colour (80 bytes).</summary>
 [StructLayout(LayoutKind.Sequential)]

@@ -1,6 +1,7 @@
-using LetterLane.Engine;
-
 namespace LetterLane.Desktop.Rendering;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// GPU copies of meshes, keyed by the mesh. A mesh is uploaded the first time it is drawn and again

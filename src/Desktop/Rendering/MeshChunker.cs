@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Desktop.Rendering;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Turns a mesh into GPU-ready pieces of at most 65,535 vertices each, since raylib draws with

@@ -1,7 +1,7 @@
+namespace LetterLane.Desktop.Rendering;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
-
-namespace LetterLane.Desktop.Rendering;
 
 /// <summary>One interleaved vertex as uploaded: position, normal, RGBA bytes, texture coordinate (36 bytes).</summary>
 [StructLayout(LayoutKind.Sequential)]

@@ -1,10 +1,14 @@
-using System.Numerics;
-using LetterLane.Engine;
-using Raylib_cs;
-using Color = LetterLane.Engine.Color;
-using Material = LetterLane.Engine.Material;
-
 namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
+using System.Numerics;
+using LetterLane.Desktop.Hosting;
+using LetterLane.Desktop.Rendering.Effects;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
+using Color = LetterLane.Engine.Mathematics.Color;
+using Material = LetterLane.Engine.Rendering.Material;
 
 /// <summary>
 /// Draws the world's live renderers for each enabled camera: render-texture cameras first, then

@@ -1,9 +1,10 @@
+namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
 using System.Reflection;
 using System.Text;
-using LetterLane.Engine;
-using Raylib_cs;
-
-namespace LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Compiles our GLSL programs, one per <see cref="ShaderKind"/>. Every kind shares the mesh vertex

@@ -1,11 +1,12 @@
+namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
 using System.Numerics;
 using System.Text;
-using LetterLane.Engine;
-using Raylib_cs;
-using Material = LetterLane.Engine.Material;
-using EngineColor = LetterLane.Engine.Color;
-
-namespace LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using Material = LetterLane.Engine.Rendering.Material;
+using EngineColor = LetterLane.Engine.Mathematics.Color;
 
 /// <summary>A linked GLSL program and the locations of the uniforms the renderer sets.</summary>
 internal sealed unsafe class ShaderProgram : IDisposable

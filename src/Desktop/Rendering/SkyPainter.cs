@@ -1,8 +1,8 @@
-using Raylib_cs;
-using LetterLane.Engine;
-using Color = LetterLane.Engine.Color;
-
 namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
+using LetterLane.Engine.Rendering;
+using Color = LetterLane.Engine.Mathematics.Color;
 
 /// <summary>
 /// A gentle sky behind the window's view: from a deeper shade of the camera's background colour at

@@ -1,12 +1,13 @@
+namespace LetterLane.Desktop.Rendering;
+
+using Raylib_cs;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using LetterLane.Engine;
-using Raylib_cs;
-using Color = LetterLane.Engine.Color;
-using Rect = LetterLane.Engine.Rect;
-
-namespace LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Text;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Text;
+using Color = LetterLane.Engine.Mathematics.Color;
 
 /// <summary>
 /// Draws UI text from our own glyph atlas: each glyph is a quad sampling the distance field, and a

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>What a motion track changes on its target object.</summary>
 public enum AnimatedProperty
 {

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>
 /// A value over time through keyframes, cubic (Hermite) between neighbouring keys with their
 /// tangents, and held at the first and last key's value outside the keys' span.

@@ -1,4 +1,8 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Animation;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Time;
 
 /// <summary>
 /// Runs a state machine on its object: named bool and trigger parameters choose the state, and each

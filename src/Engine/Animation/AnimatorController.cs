@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>
 /// The shared description of a state machine: parameters, states with their motions, transitions.
 /// Built once in code and shared by every animator (and every template copy) that uses it.

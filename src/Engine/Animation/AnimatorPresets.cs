@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>
 /// The state machines the game's UI needs, with the parameter names passed in: a panel that scales
 /// and fades in and out on a bool, a bounce on a trigger, and a sideways shake on a trigger.

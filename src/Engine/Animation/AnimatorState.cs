@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>A named state and the motion it plays on entry; its motion ends when its last track does.</summary>
 public sealed class AnimatorState
 {

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>
 /// A move to another state when all conditions hold (and, with an exit time, once the current state's
 /// motion has ended). A transition from any state does not re-enter the state it leads to unless it may

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>The shape of a tween's progress over time.</summary>
 public enum Ease
 {

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Animation;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Easing functions of progress t in 0..1, each 0 at t = 0 and 1 at t = 1. Back and elastic curves

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Animation;
 /// <summary>
 /// A point of an animation curve with the slopes on either side of it. An infinite slope holds the
 /// previous value until the next key (a step).

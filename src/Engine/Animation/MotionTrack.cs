@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Animation;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// One property animated by a state: either eased from a start value to <see cref="To"/> over

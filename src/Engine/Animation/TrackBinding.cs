@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Animation;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>A motion track tied to the object it animates, with the value it started from.</summary>
 internal sealed class TrackBinding

@@ -1,6 +1,8 @@
-using System.Collections;
+namespace LetterLane.Engine.Animation;
 
-namespace LetterLane.Engine;
+using System.Collections;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A timed change: after an optional delay, each frame hands the eased progress (0 at the start, 1 at

@@ -1,6 +1,10 @@
-using System.Numerics;
+namespace LetterLane.Engine.Animation;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>Ready-made tweens for the things the UI animates, each starting from the current value.</summary>
 public static class TweenExtensions

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Animation;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Advances the world's tweens once per frame, at the end of the frame. Tweens started while the

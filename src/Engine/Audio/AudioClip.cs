@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Audio;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// A sound held in memory: PCM float samples in [-1, 1], mono or stereo (interleaved L, R), at its

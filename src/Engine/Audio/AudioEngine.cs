@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Audio;
 /// <summary>
 /// The software mixer: sums every playing source, through its mixer group's gain, into an
 /// interleaved stereo buffer at 44.1 kHz, then limits the sum so it never clips.

@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Audio;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// A tree of mixer groups under "Master", with named float parameters exposed to game code. An

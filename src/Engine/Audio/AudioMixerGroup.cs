@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Audio;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// A bus of a mixer: sources route into a group, a group into its parent, the root into the output.

@@ -1,4 +1,3 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Audio;
 /// <summary>Receives each block the engine has mixed (interleaved stereo at the engine's rate).</summary>
 public delegate void AudioRenderedHandler(ReadOnlySpan<float> interleaved);

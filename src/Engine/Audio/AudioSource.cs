@@ -1,4 +1,8 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Audio;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Plays a clip into a mixer group. Playback advances only as the audio engine renders: a source

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Audio;
 /// <summary>
 /// Reads a clip at any speed into the stereo mix, with four-point (Catmull-Rom) interpolation so
 /// pitched sounds stay clean, and a gain ramp across the block so level changes do not crackle.

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Audio;
 /// <summary>Conversions between decibels and linear gain as the mixer uses them.</summary>
 public static class Decibels
 {

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Audio;
 /// <summary>
 /// Keeps the final mix below full scale however many sounds pile up: the gain drops at once to
 /// what the loudest frame needs and recovers smoothly, so loud moments duck instead of clipping.

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Audio;
 /// <summary>
 /// The last few milliseconds of a sound that was stopped or restarted, faded to silence so the cut
 /// does not click.

@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Core;
+
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Time;
 
 public sealed partial class World
 {

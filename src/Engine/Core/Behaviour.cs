@@ -1,6 +1,10 @@
-using System.Collections;
+namespace LetterLane.Engine.Core;
 
-namespace LetterLane.Engine;
+using System.Collections;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.UI.Input;
 
 /// <summary>
 /// A component with an enabled flag and the lifecycle hooks: Awake → OnEnable → Start (before the

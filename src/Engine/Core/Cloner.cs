@@ -1,10 +1,10 @@
-using System.Collections;
+namespace LetterLane.Engine.Core;
+
 using System.Collections.Concurrent;
+using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-
-namespace LetterLane.Engine;
 
 /// <summary>
 /// Copies a template hierarchy. Each component's authored fields (public fields, [SerializeField]

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Core;
 /// <summary>A piece of behaviour or data attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component : EngineObject
 {

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Core;
 /// <summary>
 /// Base of everything the runtime owns (scene objects, components, assets). A destroyed object
 /// compares equal to null, so game code can write "if (instance == null)" for "missing or gone".

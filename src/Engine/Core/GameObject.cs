@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Core;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Scenes;
 
 /// <summary>
 /// A scene object: a named node with a transform and components. Objects that belong to no scene

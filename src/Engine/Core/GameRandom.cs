@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Core;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// The shared random generator of all gameplay. The game never seeds it, so every build of a level

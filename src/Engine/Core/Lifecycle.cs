@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Core;
 /// <summary>
 /// Drives the lifecycle hooks when objects are created, activated, disabled and destroyed.
 /// Exceptions from hooks are reported by the world (logged, or rethrown in tests).

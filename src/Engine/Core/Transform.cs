@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Core;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, relative to its parent. World values are

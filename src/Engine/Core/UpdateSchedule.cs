@@ -1,6 +1,6 @@
-using System.Reflection;
+namespace LetterLane.Engine.Core;
 
-namespace LetterLane.Engine;
+using System.Reflection;
 
 /// <summary>
 /// The lists of behaviours that receive Update, LateUpdate and FixedUpdate. A behaviour is listed

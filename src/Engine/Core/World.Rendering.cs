@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Core;
+
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// The renderers and cameras that are live (enabled, on active objects), and the light and fog.

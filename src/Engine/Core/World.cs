@@ -1,4 +1,10 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Core;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Scenes;
+using LetterLane.Engine.Time;
 
 /// <summary>
 /// The runtime: clocks, input, scenes, the update lists and step routines. One world is current at

@@ -1,4 +1,4 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Effects;
+
+using LetterLane.Engine.Time;
 
 /// <summary>The live particle systems and trails of a world, ticked once per frame and drawn by the host.</summary>
 public sealed class EffectsSystem

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Effects;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>One live particle, in world space.</summary>
 public struct Particle

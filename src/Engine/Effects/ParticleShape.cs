@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Effects;
 /// <summary>Where new particles start and which way they fly.</summary>
 public enum ParticleShape
 {

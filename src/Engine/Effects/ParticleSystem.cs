@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Effects;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A CPU particle emitter: a constant rate and bursts, a start delay and a duration (looping or

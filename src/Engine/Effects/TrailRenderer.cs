@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Effects;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A ribbon left behind a moving object: points are dropped as it moves and fade out after

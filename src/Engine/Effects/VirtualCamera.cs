@@ -1,6 +1,10 @@
-using System.Numerics;
+namespace LetterLane.Engine.Effects;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Time;
 
 /// <summary>
 /// A camera rig switched on by activating its object: while active it places the main camera at an

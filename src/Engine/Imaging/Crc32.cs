@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Imaging;
 /// <summary>The CRC-32 every PNG chunk carries (the zlib polynomial, reflected), table-driven.</summary>
 public static class Crc32
 {

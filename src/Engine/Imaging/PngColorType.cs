@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Imaging;
 /// <summary>The PNG colour types our writer and reader handle, all with 8 bits per channel.</summary>
 public enum PngColorType : byte
 {

@@ -1,4 +1,4 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Imaging;
 
 public static class PngColorTypes
 {

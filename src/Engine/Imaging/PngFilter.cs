@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Imaging;
 /// <summary>
 /// The five PNG row filters. The writer picks, per row, the one whose output has the smallest
 /// sum of magnitudes (the usual heuristic, which suits both flat UI colours and 3D scenes);

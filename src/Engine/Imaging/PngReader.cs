@@ -1,8 +1,8 @@
+namespace LetterLane.Engine.Imaging;
+
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-
-namespace LetterLane.Engine;
 
 /// <summary>
 /// Reads the PNG files we write ourselves and the ones the window host's screenshots produce:

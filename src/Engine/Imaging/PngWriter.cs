@@ -1,8 +1,8 @@
+namespace LetterLane.Engine.Imaging;
+
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-
-namespace LetterLane.Engine;
 
 /// <summary>
 /// Writes 8-bit PNG files (gray, RGB or RGBA; rows top to bottom): screenshots, the text

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Imaging;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A plain 8-bit RGBA picture in memory, rows top to bottom: the target of the debug text

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Input;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>Static view of the current world's input, the way game code reads keys and the pointer.</summary>
 public static class Input

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Input;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Keyboard and pointer state for one frame. The host (a window, a script or a test) sets what is

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Input;
 /// <summary>Keyboard keys the game and its developer tools read. Names match the --input option.</summary>
 public enum Key
 {

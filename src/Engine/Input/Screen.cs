@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Input;
+
+using LetterLane.Engine.Core;
 
 /// <summary>The window's size in pixels, as the host reports it (540×960 when headless).</summary>
 public static class Screen

@@ -1,7 +1,7 @@
+namespace LetterLane.Engine.Mathematics;
+
 using System.Globalization;
 using System.Numerics;
-
-namespace LetterLane.Engine;
 
 /// <summary>Linear RGBA colour with components in 0..1, the colour type of materials, UI and particles.</summary>
 public struct Color : IEquatable<Color>

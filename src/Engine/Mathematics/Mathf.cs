@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Mathematics;
 /// <summary>Float helpers in the shape game code expects (degrees for angles, clamped lerps).</summary>
 public static class Mathf
 {

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Mathematics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Rotation helpers in degrees. Euler angles apply Z, then X, then Y (roll, pitch, yaw), the

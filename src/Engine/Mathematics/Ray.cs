@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Mathematics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>A half line from an origin along a unit direction.</summary>
 public readonly struct Ray

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Mathematics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Vector helpers. The world is Y-up with +Z forward and +X to the right (left-handed, as the

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics.Shapes;
 
 /// <summary>A box given by its centre and size in the object's own space.</summary>
 public sealed class BoxCollider : Collider

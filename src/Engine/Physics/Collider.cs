@@ -1,6 +1,10 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics.Broadphase;
+using LetterLane.Engine.Physics.Shapes;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Base of the colliders: a shape on a scene object, solid or a trigger volume. A collider takes

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>A contact between two colliders, as reported to the colliding behaviours.</summary>
 public sealed class Collision

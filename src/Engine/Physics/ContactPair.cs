@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>Two colliders that touch (a trigger overlap or a solid contact), kept while they go on touching.</summary>
 internal sealed class ContactPair

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Hands trigger and contact calls to the running behaviours of both objects (and of the body's

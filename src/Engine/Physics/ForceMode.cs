@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Physics;
 /// <summary>How a force given to a body is applied.</summary>
 public enum ForceMode
 {

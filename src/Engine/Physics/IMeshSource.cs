@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Physics;
+
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// A component that holds the mesh of its object (a mesh filter, a bent strip, an extruded

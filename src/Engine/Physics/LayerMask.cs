@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Physics;
+
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// A set of the 32 physics layers as a bit mask, and the table of layer names. The engine names

@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics.Shapes;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// A collider shaped by a mesh. It is always treated as convex, and its shape is the mesh's own

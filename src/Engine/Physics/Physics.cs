@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>The physics queries and settings of the current world, the way game code calls them.</summary>
 public static class Physics

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 internal enum PhysicsEventKind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
 

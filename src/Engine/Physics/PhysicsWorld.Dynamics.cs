@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Physics.Dynamics;
+using LetterLane.Engine.Physics.Shapes;
 
 // Moving the dynamic bodies: sub-steps short enough that no body passes through a thin solid,
 // contacts gathered within a margin that covers the sub-step's travel, then solved.

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Physics;
+
+using LetterLane.Engine.Physics.Shapes;
 
 // Which colliders touch, and the enter and exit calls that follow from it.
 public sealed partial class PhysicsWorld

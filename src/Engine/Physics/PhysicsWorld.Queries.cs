@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics.Shapes;
 
 // Ray casts and overlap queries, always against the colliders' current transforms.
 public sealed partial class PhysicsWorld

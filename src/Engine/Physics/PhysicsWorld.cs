@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics.Broadphase;
 
 /// <summary>
 /// The colliders and bodies of one world and their fixed step:

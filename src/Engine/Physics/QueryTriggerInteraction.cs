@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Physics;
 /// <summary>Whether a query (ray cast, overlap) reports trigger volumes.</summary>
 public enum QueryTriggerInteraction
 {

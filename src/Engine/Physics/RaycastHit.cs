@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>What a ray cast hit: the collider, the world point and surface normal, and the distance along the ray.</summary>
 public struct RaycastHit

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 public sealed partial class Rigidbody
 {

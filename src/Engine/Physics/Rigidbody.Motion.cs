@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics.Shapes;
 
 // The body's state during a fixed step: mass properties, pose, and integration.
 public sealed partial class Rigidbody

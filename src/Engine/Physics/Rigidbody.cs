@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// A physics body. A dynamic body falls under gravity, is pushed by forces and contacts and moves

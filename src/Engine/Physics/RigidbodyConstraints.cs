@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Physics;
 /// <summary>Axes (world) along which a body may not move or about which it may not turn.</summary>
 [Flags]
 public enum RigidbodyConstraints

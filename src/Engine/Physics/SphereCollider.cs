@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics.Shapes;
 
 /// <summary>A sphere given by its centre and radius in the object's own space (scaled by the largest axis scale).</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Platform;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Storage;
 
 /// <summary>
 /// The installation's identifier: a GUID made on first launch and kept in the file "device-id"

@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Platform;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// The platform without a window: device and application facts, https-only links (logged, since

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Platform;
 /// <summary>
 /// What the game asks of the device and the operating system. The host supplies one; the headless
 /// one (<see cref="HeadlessPlatformServices"/>) stands in when there is no window.

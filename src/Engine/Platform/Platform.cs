@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Platform;
 /// <summary>
 /// Where game code reaches the platform: the services the host installed (headless until then)
 /// and the data folder that holds what the game keeps between runs.

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Platform;
+
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Which links the game may hand to the system. Only absolute https links to a named host: a

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Rendering;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>An axis-aligned box by centre and extents (half sizes).</summary>
 public struct Bounds

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Rendering;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A view into the world: it looks along its transform's forward (+Z) with +Y up, with a vertical

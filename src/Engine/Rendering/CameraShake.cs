@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Rendering;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// A short shake of the view, the desktop's stand-in for a phone's vibration. The renderer offsets

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Rendering;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Colours and floats that override a material for one renderer, so obstacles and track pieces can

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Rendering;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Triangle mesh data (no GPU state). Editing bumps <see cref="Version"/> so the host uploads it

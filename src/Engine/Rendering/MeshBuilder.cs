@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Rendering;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Collects vertices and triangles for procedural models. Triangles are wound clockwise as seen

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Rendering;
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object with its shared material.</summary>
 public sealed class MeshRenderer : Renderer
 {

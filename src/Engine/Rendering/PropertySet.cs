@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Rendering;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Named colours and floats keyed by <see cref="ShaderProperty"/> id. A material or a block holds

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Rendering;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>Static view of the current world's light and fog, the way game code sets them.</summary>
 public static class RenderSettings

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Rendering;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// An off-screen picture a camera can draw into (the goal picture, shop previews). The host makes

@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Rendering;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Something the host draws: a mesh with a shared material, optionally recoloured per object by a

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Rendering;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// The world's light and fog: one directional light (the sun), an ambient colour from the sky and

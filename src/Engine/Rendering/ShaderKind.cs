@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Rendering;
 /// <summary>Which of the host's shaders draws a material.</summary>
 public enum ShaderKind
 {

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Rendering;
 /// <summary>
 /// Shader property names as small integer ids, so per-frame lookups compare ints instead of strings.
 /// Ids are stable for the whole run.

@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Resources;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// The application's resources: templates and assets by name, made by registered factories on

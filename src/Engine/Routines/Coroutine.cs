@@ -1,6 +1,7 @@
-using System.Collections;
+namespace LetterLane.Engine.Routines;
 
-namespace LetterLane.Engine;
+using System.Collections;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// A running step routine: a stack of enumerators (nested routines run inside their parent) and

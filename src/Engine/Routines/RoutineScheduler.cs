@@ -1,6 +1,8 @@
-using System.Collections;
+namespace LetterLane.Engine.Routines;
 
-namespace LetterLane.Engine;
+using System.Collections;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Resumes step routines once per frame, after the updates. The list is snapshot at the start of

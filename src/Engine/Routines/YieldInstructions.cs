@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Routines;
+
+using LetterLane.Engine.Core;
 
 /// <summary>Something a step routine can yield to wait on. A routine yielding null waits one frame.</summary>
 public abstract class YieldInstruction

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Scenes;
+
+using LetterLane.Engine.Core;
 
 /// <summary>A loaded scene: its root objects. The kept scene holds objects that survive loads.</summary>
 public sealed class Scene

@@ -1,4 +1,8 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Scenes;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Routines;
 
 /// <summary>
 /// Scenes by build index. A scene is made by a builder registered under its index; loading one

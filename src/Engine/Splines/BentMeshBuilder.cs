@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>The geometry of <see cref="MeshBender"/>: copies of the placed source mesh mapped onto the spline.</summary>
 internal static class BentMeshBuilder

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// One flat strip of an extruded cross-section, from <see cref="From"/> to <see cref="To"/> in the

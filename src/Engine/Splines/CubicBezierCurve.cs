@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// The cubic Bézier curve between two nodes: from the first node towards its handle, arriving at

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>A point on a spline: where, which way it runs, which way is up, and how far along it lies.</summary>
 public readonly struct CurveSample

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>Sweeps a cross-section along a spline into a mesh: each face becomes a strip of quads facing outwards.</summary>
 internal static class ExtrusionBuilder

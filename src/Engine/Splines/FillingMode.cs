@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Splines;
 /// <summary>How a mesh bender fills its interval with the source mesh.</summary>
 public enum FillingMode
 {

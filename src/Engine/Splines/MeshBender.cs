@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Lays a source mesh along an interval of a spline, bending it to follow the curve: a vertex's

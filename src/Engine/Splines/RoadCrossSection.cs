@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// The track's cross-section: a road three lanes wide with two thin lane lines, a low curb on each

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// A mesh to bend, with a placement applied first: translated, then rotated, then scaled. After

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A chain of nodes joined by cubic Bézier curves, in the object's own space. Sampled by parameter

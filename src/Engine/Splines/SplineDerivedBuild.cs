@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Splines;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Something built from the spline on the same object (the road mesh, its ground): rebuilt at the

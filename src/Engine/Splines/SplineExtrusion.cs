@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// The visible track surface: the road cross-section swept along the whole spline on this object.

@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Gives the spline on its object smooth bends: each node's handle points along the line from its

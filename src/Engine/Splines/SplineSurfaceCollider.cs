@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace LetterLane.Engine.Splines;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
 
 /// <summary>
 /// Solid ground under the track surface, for bodies that fall onto it (burst pieces, the finale):

@@ -1,6 +1,7 @@
-using System.Text;
+namespace LetterLane.Engine.Storage;
 
-namespace LetterLane.Engine;
+using System.Text;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Writes a file so that a crash or power cut leaves either the old content or the new one, never

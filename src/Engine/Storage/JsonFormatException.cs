@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Storage;
 /// <summary>JSON text that cannot be read into the requested record: not JSON, or a value of the wrong type.</summary>
 public sealed class JsonFormatException : Exception
 {

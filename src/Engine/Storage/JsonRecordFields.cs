@@ -1,8 +1,9 @@
+namespace LetterLane.Engine.Storage;
+
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json.Serialization.Metadata;
-
-namespace LetterLane.Engine;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Shapes how records map to JSON: the keys are the record's fields, exactly as named, base class

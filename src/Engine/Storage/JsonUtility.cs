@@ -1,8 +1,8 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
+namespace LetterLane.Engine.Storage;
 
-namespace LetterLane.Engine;
+using System.Text.Encodings.Web;
+using System.Text.Json.Serialization.Metadata;
+using System.Text.Json;
 
 /// <summary>
 /// Records as JSON text, field names as keys (see <see cref="JsonRecordFields"/>). Reading ignores

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Storage;
 /// <summary>
 /// The game's key-value preference store, the way game code reads and writes it. Until the host
 /// calls <see cref="Open"/> the values live only in memory, so tests and tools never touch the

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Storage;
+
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Reads the preference file at start-up. A damaged file (truncated, not JSON, a value of the wrong

@@ -1,8 +1,8 @@
-using System.Text;
+namespace LetterLane.Engine.Storage;
+
 using System.Text.Encodings.Web;
 using System.Text.Json;
-
-namespace LetterLane.Engine;
+using System.Text;
 
 /// <summary>
 /// The text of the preference file: one JSON object mapping each key to its value, integers as

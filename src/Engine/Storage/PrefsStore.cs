@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Storage;
+
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Integer and string preferences by key, kept in one JSON file (or only in memory when the store

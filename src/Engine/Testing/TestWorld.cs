@@ -1,5 +1,10 @@
 namespace LetterLane.Engine.Testing;
 
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Storage;
+
 /// <summary>
 /// A fresh world for a headless check: faults rethrow, the console stays quiet, and frames are
 /// stepped with an exact length. Preferences start empty in memory and the platform is the headless
@@ -13,13 +18,13 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 12345, bool rethrow = true)
     {
-        Engine.Log.ToConsole = false;
+        Diagnostics.Log.ToConsole = false;
         GameRandom.Seed(seed);
         PlayerPrefs.UseMemoryStore();
         Platform.Reset();
         World = World.Create();
         World.RethrowExceptions = rethrow;
-        Log = Engine.Log.Capture();
+        Log = Diagnostics.Log.Capture();
     }
 
     public void Step(int frames = 1, float dt = 1f / 60f)

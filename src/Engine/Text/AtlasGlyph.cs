@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Where a glyph lives in the atlas. <see cref="QuadMin"/>/<see cref="QuadMax"/> are the box to

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Fills one atlas cell with the distance from each texel centre to a glyph's nearest stroke

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// One character of the game's own typeface: centre-line strokes placed so that x = 0 is the pen

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A single-channel signed-distance texture of the whole typeface, built from the strokes at

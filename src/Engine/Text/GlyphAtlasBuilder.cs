@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Lays the glyphs out in a grid of square cells and fills each cell's distance field.

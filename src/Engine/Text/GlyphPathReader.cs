@@ -1,7 +1,8 @@
+namespace LetterLane.Engine.Text;
+
 using System.Globalization;
 using System.Numerics;
-
-namespace LetterLane.Engine;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Reads the little pen language the glyph table is written in and samples its curves into

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// One glyph to draw: a screen rectangle (pixels, y down, relative to the layout box's top-left

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Text;
+
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// The game's typeface: every glyph it can draw and the grid they share. All measures are design

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// One pen stroke of a glyph: a polyline through points in design units (y up, baseline 0).

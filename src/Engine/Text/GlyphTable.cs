@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Text;
 /// <summary>
 /// The game's typeface, drawn by hand as pen centre lines: a rounded geometric sans, one pen
 /// width everywhere, round caps and joins. The grid: baseline 0, x-height 7, cap height 10,

@@ -1,7 +1,8 @@
+namespace LetterLane.Engine.Text;
+
 using System.Globalization;
 using System.Numerics;
-
-namespace LetterLane.Engine;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Turns the glyph table's lines into placed glyphs. A line that cannot be read is logged and

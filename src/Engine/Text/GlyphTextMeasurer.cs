@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.UI.Text;
 
 /// <summary>Measures UI text with our own glyph layout, so best-fit labels size themselves to what is drawn.</summary>
 public sealed class GlyphTextMeasurer : ITextMeasurer

@@ -1,3 +1,3 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Text;
 
 public enum HorizontalAlign { Left, Center, Right }

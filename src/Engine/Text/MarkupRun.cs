@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Text;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A stretch of text in one style. <see cref="Color"/> is null where no colour tag applies (the

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Measures and lays out label text with the game's typeface: lines, alignment in a box, word

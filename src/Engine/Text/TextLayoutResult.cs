@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// A laid-out label: the quads to draw, the size of the text block in pixels, where that block

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Text;
 /// <summary>
 /// One line of a layout: characters [Start, End) of the shaped text, its width without trailing
 /// spaces and its largest style scale (which sets the line's height). All lengths in design units

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Text;
 /// <summary>
 /// Splits shaped text into lines: at every newline, and, when a width is given, greedily at the
 /// last space (or after the last hyphen) that keeps the line inside it. A word wider than the

@@ -1,7 +1,8 @@
+namespace LetterLane.Engine.Text;
+
 using System.Globalization;
 using System.Text;
-
-namespace LetterLane.Engine;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Splits label text into styled runs. Understood tags: "&lt;color=#RRGGBBAA&gt;" and

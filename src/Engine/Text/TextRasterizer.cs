@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Imaging;
 
 /// <summary>
 /// Draws laid-out text into an RGBA image on the CPU, with the same distance-field test the

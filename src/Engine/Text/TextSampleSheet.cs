@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Imaging;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A picture of the whole typeface for judging it by eye: every glyph at three sizes, some

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Text;
 /// <summary>
 /// Turns label text into styled characters with their advances in design units. Carriage returns
 /// are dropped and a tab is four spaces wide; newlines stay in, for the line breaker.

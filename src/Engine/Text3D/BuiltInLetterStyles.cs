@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Text3D;
 /// <summary>
 /// The nine letter styles the game ships with, used when data/fonts.json is missing or damaged
 /// and for any value the file leaves out.

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// A pen that doubles straight back (B's middle bar runs out and back along itself) cannot be

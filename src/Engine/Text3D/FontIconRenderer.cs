@@ -1,6 +1,10 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Imaging;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.UI.Graphics;
 
 /// <summary>
 /// The shop shows each letter style by its own "A": the style's 3D letter, turned a little so its

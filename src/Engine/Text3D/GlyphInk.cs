@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Text;
 
 /// <summary>
 /// The centre lines of one glyph, cleaned, with distance questions the stroke planner asks: how

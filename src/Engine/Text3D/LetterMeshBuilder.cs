@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Text;
 
 /// <summary>
 /// Builds the solid 3D letters of a style from the game's glyph strokes. A text is laid out on one

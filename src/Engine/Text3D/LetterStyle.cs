@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Text3D;
 /// <summary>
 /// One of the shop's letter styles: the pen that draws the game's glyph strokes as solid 3D
 /// letters. Lengths are glyph design units (cap height 10); the finished letter is scaled to

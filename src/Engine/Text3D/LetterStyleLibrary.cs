@@ -1,4 +1,9 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Text3D;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Text;
 
 /// <summary>
 /// The letter styles by name and the meshes built from them. Each (style, text) mesh is built

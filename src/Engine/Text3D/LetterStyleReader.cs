@@ -1,7 +1,8 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Text.Json.Serialization;
+using System.Text.Json;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Reads the letter styles from their data file. Any value an entry leaves out keeps the built-in

@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Imaging;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// A small software rasteriser for pictures of a single mesh (shop icons): the mesh turned a

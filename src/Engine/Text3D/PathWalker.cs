@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>Positions along a stroke's centre line by arc length, for planning caps and stencil cuts.</summary>
 internal sealed class PathWalker

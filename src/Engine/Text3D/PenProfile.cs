@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Text3D;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// The cross-section a letter's strokes are swept with: one half of it, from the middle of the

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Text3D;
 /// <summary>How one end of a swept stroke is closed.</summary>
 internal enum PieceEnd
 {

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Where one cross-section of a sweep sits: its centre point, and for each half of the pen

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Places stencil gaps. A sharp peak between slanting sides (the top of an A) is split by an

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// A gap in an open stroke: the piece before it stops at <see cref="EndAt"/> (arc position), the

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Closes the ends of swept strokes: a dome made by turning the half profile round the end point

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// A run of a glyph stroke to sweep as one solid: its centre line, whether it loops, how its ends

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Text;
 
 /// <summary>
 /// Decides how a style sweeps a glyph: which stroke ends are free and which run into other ink

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Text3D;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Sweeps the pen's cross-section along a stroke piece into a closed solid: rings of the profile

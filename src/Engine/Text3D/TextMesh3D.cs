@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Text3D;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Shows a short string as solid 3D letters in a named letter style. Whenever the text or the

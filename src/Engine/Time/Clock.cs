@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Time;
+
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// The world's clocks. The host supplies each frame's real length; game time is that length,

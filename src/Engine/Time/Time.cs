@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Time;
+
+using LetterLane.Engine.Core;
 
 /// <summary>Static view of the current world's clock, the way game code reads time.</summary>
 public static class Time

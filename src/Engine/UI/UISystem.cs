@@ -1,6 +1,12 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Input;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
 
 /// <summary>
 /// The UI of one world: its canvases, the background input surfaces, the pointer dispatcher (run

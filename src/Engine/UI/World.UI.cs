@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Core;
+
+using LetterLane.Engine.UI;
 
 public sealed partial class World
 {

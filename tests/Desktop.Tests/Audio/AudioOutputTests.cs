@@ -1,9 +1,10 @@
-using System.Buffers.Binary;
-using LetterLane.Desktop;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Desktop.Tests.Audio;
+
+using System.Buffers.Binary;
+using LetterLane.Desktop.Audio;
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
 
 public class AudioOutputTests : IDisposable
 {

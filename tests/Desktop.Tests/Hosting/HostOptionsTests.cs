@@ -1,6 +1,6 @@
-using LetterLane.Desktop;
-
 namespace LetterLane.Desktop.Tests.Hosting;
+
+using LetterLane.Desktop.Hosting;
 
 public class HostOptionsTests
 {

@@ -1,6 +1,6 @@
-using LetterLane.Desktop.Tests.Window;
-
 namespace LetterLane.Desktop.Tests.Hosting;
+
+using LetterLane.Desktop.Tests.Window;
 
 public class ProgramTests
 {

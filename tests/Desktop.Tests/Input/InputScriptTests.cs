@@ -1,9 +1,9 @@
-using System.Numerics;
-using LetterLane.Desktop;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Desktop.Tests.Input;
+
+using System.Numerics;
+using LetterLane.Desktop.Input;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Testing;
 
 public class InputScriptTests
 {

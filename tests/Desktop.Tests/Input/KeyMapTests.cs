@@ -1,8 +1,8 @@
-using LetterLane.Desktop;
-using LetterLane.Engine;
-using Raylib_cs;
-
 namespace LetterLane.Desktop.Tests.Input;
+
+using Raylib_cs;
+using LetterLane.Desktop.Input;
+using LetterLane.Engine.Input;
 
 public class KeyMapTests
 {

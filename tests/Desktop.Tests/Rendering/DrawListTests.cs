@@ -1,9 +1,11 @@
+namespace LetterLane.Desktop.Tests.Rendering;
+
 using System.Numerics;
 using LetterLane.Desktop.Rendering;
-using LetterLane.Engine;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Testing;
-
-namespace LetterLane.Desktop.Tests.Rendering;
 
 public class DrawListTests : IDisposable
 {

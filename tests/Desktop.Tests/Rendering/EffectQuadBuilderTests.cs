@@ -1,9 +1,11 @@
-using System.Numerics;
-using LetterLane.Desktop.Rendering;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Desktop.Tests.Rendering;
+
+using System.Numerics;
+using LetterLane.Desktop.Rendering.Effects;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Effects;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Testing;
 
 public class EffectQuadBuilderTests : IDisposable
 {

@@ -1,8 +1,9 @@
+namespace LetterLane.Desktop.Tests.Rendering;
+
 using System.Numerics;
 using LetterLane.Desktop.Rendering;
-using LetterLane.Engine;
-
-namespace LetterLane.Desktop.Tests.Rendering;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 public class MeshChunkerTests
 {

@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace LetterLane.Desktop.Tests.Window;
+
+using System.Diagnostics;
 
 /// <summary>Runs the built game executable (LetterLane.dll beside the tests) and collects what it printed.</summary>
 internal static class GameProcess

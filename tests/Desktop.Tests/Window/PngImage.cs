@@ -1,7 +1,7 @@
+namespace LetterLane.Desktop.Tests.Window;
+
 using System.Buffers.Binary;
 using System.IO.Compression;
-
-namespace LetterLane.Desktop.Tests.Window;
 
 /// <summary>
 /// A small PNG reader for checking screenshots: 8-bit RGB or RGBA, not interlaced, all five row

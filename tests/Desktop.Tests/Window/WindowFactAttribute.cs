@@ -1,5 +1,4 @@
 namespace LetterLane.Desktop.Tests.Window;
-
 /// <summary>
 /// A test that needs a window: skipped only when there is neither a display nor xvfb-run and the
 /// CI variable is unset. On CI it always runs, and fails if no window can be had.

@@ -1,5 +1,7 @@
 namespace LetterLane.Engine.Tests.Animation;
 
+using LetterLane.Engine.Animation;
+
 public class EasingTests
 {
     public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());

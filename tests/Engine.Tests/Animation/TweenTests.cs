@@ -1,7 +1,11 @@
-using System.Numerics;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Animation;
+
+using System.Numerics;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Layout;
 
 public class TweenTests
 {

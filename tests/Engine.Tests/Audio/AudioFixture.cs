@@ -1,6 +1,7 @@
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Audio;
+
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
 
 /// <summary>Small clips and a source in a scene, for mixer checks.</summary>
 internal static class AudioFixture

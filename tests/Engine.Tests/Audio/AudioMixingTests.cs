@@ -1,8 +1,8 @@
-using LetterLane.Engine;
+namespace LetterLane.Engine.Tests.Audio;
+
+using LetterLane.Engine.Audio;
 using LetterLane.Engine.Testing;
 using static LetterLane.Engine.Tests.Audio.AudioFixture;
-
-namespace LetterLane.Engine.Tests.Audio;
 
 public class AudioMixingTests
 {

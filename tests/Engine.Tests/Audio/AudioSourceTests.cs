@@ -1,8 +1,10 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using static LetterLane.Engine.Tests.Audio.AudioFixture;
-
 namespace LetterLane.Engine.Tests.Audio;
+
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
+using static LetterLane.Engine.Tests.Audio.AudioFixture;
 
 public class AudioSourceTests
 {

@@ -1,8 +1,8 @@
-using System.Collections;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Core;
+
+using System.Collections;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
 
 public class LifecycleTests
 {

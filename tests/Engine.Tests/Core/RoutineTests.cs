@@ -1,8 +1,10 @@
-using System.Collections;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Core;
+
+using System.Collections;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
 
 public class RoutineTests
 {

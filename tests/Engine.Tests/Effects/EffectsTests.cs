@@ -1,8 +1,10 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Effects;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Effects;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Testing;
 
 public class EffectsTests
 {

@@ -1,7 +1,7 @@
-using System.Text;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Imaging;
+
+using System.Text;
+using LetterLane.Engine.Imaging;
 
 public class PngTests
 {

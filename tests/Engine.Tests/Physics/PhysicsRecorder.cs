@@ -1,6 +1,7 @@
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.PhysicsSystem;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
 
 /// <summary>Writes down every physics call its object receives.</summary>
 public sealed class PhysicsRecorder : Behaviour

@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.PhysicsSystem;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
 
 /// <summary>Small builders for physics fixtures.</summary>
 internal static class PhysicsScene

@@ -1,8 +1,10 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.PhysicsSystem;
+
+using System.Numerics;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Testing;
 
 public class RaycastTests
 {

@@ -1,7 +1,9 @@
+namespace LetterLane.Engine.Tests.Platform;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Platform;
 using LetterLane.Engine.Testing;
 using LetterLane.Engine.Tests.Storage;
-
-namespace LetterLane.Engine.Tests.Platform;
 
 public class PlatformServicesTests
 {
@@ -19,7 +21,7 @@ public class PlatformServicesTests
     public void Only_https_links_are_opened_and_the_rest_are_refused_with_a_log_line(string url, bool opened)
     {
         using var tw = new TestWorld();
-        Assert.Equal(opened, Engine.Platform.Services.OpenUrl(url));
+        Assert.Equal(opened, Engine.Platform.Platform.Services.OpenUrl(url));
         Assert.Equal(!opened, tw.Log.Lines.Any(l => l.level == LogLevel.Warning && l.text.Contains("Refused")));
     }
 
@@ -28,7 +30,7 @@ public class PlatformServicesTests
     {
         using var tw = new TestWorld();
         using var dir = new TempFolder();
-        Engine.Platform.DataDirectory = dir.Path;
+        Engine.Platform.Platform.DataDirectory = dir.Path;
 
         var first = new HeadlessPlatformServices().DeviceUniqueIdentifier;
         var again = new HeadlessPlatformServices().DeviceUniqueIdentifier;

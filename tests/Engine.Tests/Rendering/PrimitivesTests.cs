@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Rendering;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 public class PrimitivesTests
 {

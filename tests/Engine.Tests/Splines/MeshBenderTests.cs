@@ -1,8 +1,11 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Splines;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Splines;
+using LetterLane.Engine.Testing;
 
 public class MeshBenderTests
 {

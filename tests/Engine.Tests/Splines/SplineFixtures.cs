@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Splines;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Splines;
 
 internal static class SplineFixtures
 {

@@ -1,5 +1,8 @@
 namespace LetterLane.Engine.Tests.Storage;
 
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Storage;
+
 public class JsonUtilityTests
 {
     private class BaseRecord

@@ -1,7 +1,9 @@
-using System.Text.Json;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Storage;
+
+using System.Text.Json;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Storage;
+using LetterLane.Engine.Testing;
 
 public class PrefsStoreTests
 {

@@ -1,5 +1,4 @@
 namespace LetterLane.Engine.Tests.Storage;
-
 /// <summary>A fresh folder under the system temp folder, removed with everything in it afterwards.</summary>
 internal sealed class TempFolder : IDisposable
 {

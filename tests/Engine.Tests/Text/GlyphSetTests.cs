@@ -1,6 +1,7 @@
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Text;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Text;
 
 public class GlyphSetTests
 {

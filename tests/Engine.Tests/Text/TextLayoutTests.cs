@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Text;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Text;
 
 public class TextLayoutTests
 {

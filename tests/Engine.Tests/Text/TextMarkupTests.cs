@@ -1,7 +1,7 @@
-using System.Globalization;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Text;
+
+using System.Globalization;
+using LetterLane.Engine.Text;
 
 public class TextMarkupTests
 {

@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Text3D;
+
+using System.Numerics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Text3D;
 
 public class LetterMeshTests
 {

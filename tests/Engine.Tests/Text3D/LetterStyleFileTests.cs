@@ -1,7 +1,8 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Text3D;
+
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Text3D;
 
 public class LetterStyleFileTests
 {

@@ -1,7 +1,7 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Engine.Tests.Text3D;
+
+using System.Numerics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>Shape facts about a triangle mesh whose pieces meet at exactly equal positions.</summary>
 internal static class MeshShape

@@ -1,7 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.Text3D;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Text3D;
 
 public class TextMesh3DTests
 {

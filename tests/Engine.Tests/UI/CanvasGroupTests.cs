@@ -1,5 +1,8 @@
 namespace LetterLane.Engine.Tests.UI;
 
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Layout;
+
 public class CanvasGroupTests
 {
     [Fact]

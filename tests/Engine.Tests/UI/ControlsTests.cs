@@ -1,6 +1,11 @@
-using System.Numerics;
-
 namespace LetterLane.Engine.Tests.UI;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
 
 public class ControlsTests
 {

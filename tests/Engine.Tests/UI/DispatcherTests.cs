@@ -1,6 +1,10 @@
-using System.Numerics;
-
 namespace LetterLane.Engine.Tests.UI;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
 
 public class DispatcherTests
 {

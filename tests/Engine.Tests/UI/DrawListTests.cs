@@ -1,6 +1,12 @@
-using System.Numerics;
-
 namespace LetterLane.Engine.Tests.UI;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
 
 public class DrawListTests
 {

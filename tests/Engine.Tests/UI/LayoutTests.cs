@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace LetterLane.Engine.Tests.UI;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Layout;
 
 public class LayoutTests
 {

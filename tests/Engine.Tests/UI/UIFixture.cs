@@ -1,7 +1,12 @@
-using System.Numerics;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Engine.Tests.UI;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>A test world with a portrait canvas (540×960 window: 0.5 pixels per canvas unit) and pointer helpers.</summary>
 public sealed class UIFixture : IDisposable

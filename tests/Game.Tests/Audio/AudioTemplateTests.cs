@@ -1,9 +1,11 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-using LetterLane.Game.Content.Audio;
-
 namespace LetterLane.Game.Tests.Audio;
+
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Content.Audio;
+using LetterLane.Game.Settings;
 
 public class AudioTemplateTests : IDisposable
 {

@@ -1,8 +1,10 @@
-using LetterLane.Engine;
-using LetterLane.Game;
-using LetterLane.Game.Content.Audio;
-
 namespace LetterLane.Game.Tests.Audio;
+
+using LetterLane.Engine.Audio;
+using LetterLane.Game.Content.Audio;
+using LetterLane.Game.Content.Audio.Effects;
+using LetterLane.Game.Content.Audio.Music;
+using LetterLane.Game.Settings;
 
 public class SoundBankTests
 {

@@ -1,9 +1,14 @@
+namespace LetterLane.Game.Tests.Content;
+
 using System.Numerics;
 using System.Text.Json;
-using LetterLane.Engine;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Resources;
 using LetterLane.Engine.Testing;
-
-namespace LetterLane.Game.Tests.Content;
+using LetterLane.Game.Content.Models;
+using LetterLane.Game.Levels;
 
 /// <summary>The models that ship in data/models, against the levels that name them.</summary>
 public class ShippedWordModelTests : IDisposable

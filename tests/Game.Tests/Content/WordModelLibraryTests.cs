@@ -1,8 +1,12 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Content;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Content.Models;
 
 public class WordModelLibraryTests : IDisposable
 {

@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Game.Tests.Content;
+
+using System.Numerics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Game.Content.Models;
 
 public class WordModelShapeTests
 {

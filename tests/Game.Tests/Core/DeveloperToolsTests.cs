@@ -1,7 +1,10 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Core;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Core;
 
 public class DeveloperToolsTests
 {

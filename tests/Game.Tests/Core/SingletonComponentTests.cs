@@ -1,7 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Core;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Core;
 
 public class SingletonComponentTests
 {

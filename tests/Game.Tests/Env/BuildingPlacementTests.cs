@@ -1,7 +1,7 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Game.Tests.Env;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 public class BuildingPlacementTests : IDisposable
 {

@@ -1,8 +1,9 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Game.Content.Env;
-
 namespace LetterLane.Game.Tests.Env;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using LetterLane.Game.Content.Env;
 
 public class CityContentTests : IDisposable
 {

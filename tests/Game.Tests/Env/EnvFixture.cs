@@ -1,8 +1,11 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Env;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Splines;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Track;
 
 /// <summary>A fresh world with a track spline, a plain building and cloud template and a spawner ready to use them.</summary>
 public sealed class EnvFixture : IDisposable

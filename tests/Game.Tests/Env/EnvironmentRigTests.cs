@@ -1,8 +1,13 @@
-using LetterLane.Engine;
-using LetterLane.Game.Content.Env;
-using LetterLane.Game.Tests.TrackTests;
-
 namespace LetterLane.Game.Tests.Env;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using LetterLane.Game.Content.Env;
+using LetterLane.Game.Core;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Scenes;
+using LetterLane.Game.Tests.TrackTests;
+using LetterLane.Game.Track;
 
 public class EnvironmentRigTests
 {

@@ -1,6 +1,12 @@
-using LetterLane.Engine;
-
 namespace LetterLane.Game.Tests.Env;
+
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Time;
+using LetterLane.Game.Player;
+using LetterLane.Game.Track;
 
 public class NightModeTests : IDisposable
 {

@@ -1,7 +1,10 @@
-using LetterLane.Engine;
-using LetterLane.Game.Content.Env;
-
 namespace LetterLane.Game.Tests.Env;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Game.Content.Env;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Track;
 
 public class StyleTests : IDisposable
 {

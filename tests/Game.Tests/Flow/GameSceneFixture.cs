@@ -1,8 +1,10 @@
-using LetterLane.Engine;
+namespace LetterLane.Game.Tests.Flow;
+
 using LetterLane.Engine.Testing;
 using LetterLane.Game;
-
-namespace LetterLane.Game.Tests.Flow;
+using LetterLane.Game.Core;
+using LetterLane.Game.Scenes;
+using LetterLane.Game.Services;
 
 /// <summary>The real game scene, headless, loaded straight away with the shipped levels.</summary>
 internal sealed class GameSceneFixture : IDisposable
@@ -12,8 +14,8 @@ internal sealed class GameSceneFixture : IDisposable
     public GameSceneFixture(bool showTutorial = false)
     {
         SceneManager.ResetGuard();
-        LetterLane.Game.Settings.ResetForTests();
-        LetterLane.Game.Settings.Instance.showTutorial = showTutorial;
+        LetterLane.Game.Settings.Settings.ResetForTests();
+        LetterLane.Game.Settings.Settings.Instance.showTutorial = showTutorial;
         GameEntry.RegisterContent();
         var scenes = Tw.World.Scenes;
         scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
@@ -40,7 +42,7 @@ internal sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         Tw.Dispose();
-        LetterLane.Game.Settings.ResetForTests();
+        LetterLane.Game.Settings.Settings.ResetForTests();
         SceneManager.ResetGuard();
     }
 }

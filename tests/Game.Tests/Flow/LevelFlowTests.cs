@@ -1,7 +1,8 @@
-using LetterLane.Engine;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.Flow;
+
+using LetterLane.Game.Core;
+using LetterLane.Game.Levels;
+using LetterLane.Game.UI;
 
 public class LevelFlowTests
 {

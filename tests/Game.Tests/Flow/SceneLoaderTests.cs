@@ -1,7 +1,8 @@
-using LetterLane.Engine;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.Flow;
+
+using LetterLane.Engine.Time;
+using LetterLane.Game.Player;
+using LetterLane.Game.Services;
 
 public class SceneLoaderTests
 {

@@ -1,8 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.LevelData;
+
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Track;
 
 public class LevelDataTests
 {

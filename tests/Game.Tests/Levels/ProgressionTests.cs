@@ -1,8 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.LevelData;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Storage;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Levels;
 
 public class ProgressionTests : IDisposable
 {

@@ -1,8 +1,12 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Effects;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Player;
 
 public class CameraTests
 {

@@ -1,7 +1,11 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Time;
+using LetterLane.Game.Core;
+using LetterLane.Game.Player;
 
 public class FollowerTests
 {

@@ -1,8 +1,11 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
+using LetterLane.Game.Player;
 
 public class GestureTests
 {

@@ -1,7 +1,8 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Game.Player;
 
 public class JumpTests
 {

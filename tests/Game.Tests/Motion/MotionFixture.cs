@@ -1,8 +1,11 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Splines;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Core;
+using LetterLane.Game.Player;
 
 /// <summary>A test world with the event hub, a straight hand-made track and a vehicle on it.</summary>
 internal sealed class MotionFixture : IDisposable

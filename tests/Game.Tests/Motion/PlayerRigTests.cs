@@ -1,8 +1,17 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Scenes;
+using LetterLane.Engine.Testing;
+using LetterLane.Game;
+using LetterLane.Game.Core;
+using LetterLane.Game.Player;
+using LetterLane.Game.Scenes;
+using LetterLane.Game.Services;
 
 public class PlayerRigTests
 {
@@ -52,8 +61,8 @@ public class PlayerRigTests
     {
         using var tw = new TestWorld();
         SceneManager.ResetGuard();
-        LetterLane.Game.Settings.ResetForTests();
-        LetterLane.Game.Settings.Instance.showTutorial = false;
+        LetterLane.Game.Settings.Settings.ResetForTests();
+        LetterLane.Game.Settings.Settings.Instance.showTutorial = false;
         GameEntry.RegisterContent();
         tw.World.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", BuildWithHandMadeTrack);
         tw.World.Scenes.LoadScene(GameSceneBuilder.BUILD_INDEX);
@@ -76,7 +85,7 @@ public class PlayerRigTests
         }
         finally
         {
-            LetterLane.Game.Settings.ResetForTests();
+            LetterLane.Game.Settings.Settings.ResetForTests();
             SceneManager.ResetGuard();
         }
     }

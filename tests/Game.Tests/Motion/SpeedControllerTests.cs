@@ -1,7 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
+using LetterLane.Game.Player;
 
 public class SpeedControllerTests
 {

@@ -1,7 +1,9 @@
-using System.Numerics;
-using LetterLane.Engine;
-
 namespace LetterLane.Game.Tests.Motion;
+
+using System.Numerics;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Time;
+using LetterLane.Game.Player;
 
 public class SteeringTests
 {

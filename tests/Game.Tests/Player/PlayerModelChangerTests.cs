@@ -1,8 +1,11 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.Player;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Text3D;
+using LetterLane.Game.Player;
 
 public class PlayerModelChangerTests
 {

@@ -1,8 +1,10 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.Settings;
+
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
+using LetterLane.Game.Settings;
 
 public class BgmTests : IDisposable
 {

@@ -1,9 +1,13 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game.Content.Audio;
-using SettingsRecord = LetterLane.Game.Settings;
-
 namespace LetterLane.Game.Tests.Settings;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Storage;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Game;
+using LetterLane.Game.Content.Audio;
+using LetterLane.Game.Settings;
+using SettingsRecord = LetterLane.Game.Settings.Settings;
 
 public class PanelSettingsTests : IDisposable
 {

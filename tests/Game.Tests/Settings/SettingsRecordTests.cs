@@ -1,8 +1,8 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using SettingsRecord = LetterLane.Game.Settings;
-
 namespace LetterLane.Game.Tests.Settings;
+
+using LetterLane.Engine.Storage;
+using LetterLane.Engine.Testing;
+using SettingsRecord = LetterLane.Game.Settings.Settings;
 
 public class SettingsRecordTests : IDisposable
 {

@@ -1,7 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.Settings;
+
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Platform;
+using LetterLane.Game.Settings;
 
 /// <summary>An Sfx manager in a scene with one-second clips, and a vibration motor that counts.</summary>
 internal sealed class SfxFixture

@@ -1,9 +1,10 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-using static LetterLane.Game.Tests.Settings.SfxFixture;
-
 namespace LetterLane.Game.Tests.Settings;
+
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Settings;
+using static LetterLane.Game.Tests.Settings.SfxFixture;
 
 public class SfxTests : IDisposable
 {

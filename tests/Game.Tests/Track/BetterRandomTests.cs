@@ -1,7 +1,7 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Track;
 
 public class BetterRandomTests
 {

@@ -1,8 +1,11 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Splines;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Track;
 
 public class BoosterStripsTests
 {

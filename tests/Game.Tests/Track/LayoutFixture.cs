@@ -1,7 +1,8 @@
-using LetterLane.Engine;
-using static LetterLane.Game.TrackObject;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using LetterLane.Engine.Core;
+using LetterLane.Game.Track;
+using static LetterLane.Game.Track.TrackObject;
 
 /// <summary>A builder whose templates are bare named markers, for checking layouts row by row.</summary>
 internal sealed class LayoutFixture

@@ -1,7 +1,8 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Track;
 
 public class SpawnerTests
 {

@@ -1,8 +1,13 @@
-using System.Numerics;
-using LetterLane.Engine;
-using static LetterLane.Game.TrackObject;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Game.Core;
+using LetterLane.Game.Track;
+using static LetterLane.Game.Track.TrackObject;
 
 public class TrackBuildTests
 {

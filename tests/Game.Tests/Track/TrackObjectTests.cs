@@ -1,9 +1,15 @@
-using System.Numerics;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using static LetterLane.Game.TrackObject;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
+using LetterLane.Game.Core;
+using LetterLane.Game.Track;
+using static LetterLane.Game.Track.TrackObject;
 
 public class TrackObjectTests
 {

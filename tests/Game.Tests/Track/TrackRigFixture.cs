@@ -1,7 +1,12 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Splines;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Core;
+using LetterLane.Game.Scenes;
+using LetterLane.Game.Track;
 
 /// <summary>The game scene's track rig on its own, with the controller left switched off.</summary>
 internal sealed class TrackRigFixture : IDisposable

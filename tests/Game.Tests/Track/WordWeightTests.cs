@@ -1,6 +1,7 @@
-using LetterLane.Engine.Testing;
-
 namespace LetterLane.Game.Tests.TrackTests;
+
+using LetterLane.Engine.Testing;
+using LetterLane.Game.Track;
 
 public class WordWeightTests
 {
@@ -23,7 +24,7 @@ public class WordWeightTests
     public void Spare_pluses_grow_with_the_weight(int weight, int budget)
     {
         using var tw = new TestWorld();
-        var builder = new LetterLane.Engine.GameObject("builder").AddComponent<TruckBuilder>();
+        var builder = new LetterLane.Engine.Core.GameObject("builder").AddComponent<TruckBuilder>();
         builder.fixNumberOfPluses(ref weight);
         Assert.Equal(budget, weight);
     }

@@ -1,7 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Game.Tests.Flow;
-
 namespace LetterLane.Game.Tests.UI;
+
+using LetterLane.Game.Economy;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Tests.Flow;
+using LetterLane.Game.UI;
 
 public class PanelLevelCompletedTests
 {

@@ -1,9 +1,13 @@
-using System.Collections;
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.UI;
+
+using System.Collections;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Testing;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Game.UI;
 
 public class PanelManagerTests : IDisposable
 {

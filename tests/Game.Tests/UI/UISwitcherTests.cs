@@ -1,8 +1,8 @@
-using LetterLane.Engine;
-using LetterLane.Engine.Testing;
-using LetterLane.Game;
-
 namespace LetterLane.Game.Tests.UI;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Testing;
+using LetterLane.Game.UI;
 
 public class UISwitcherTests
 {

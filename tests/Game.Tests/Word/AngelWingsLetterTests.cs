@@ -1,7 +1,9 @@
-using LetterLane.Engine;
-using LetterLane.Game.Tests.Flow;
-
 namespace LetterLane.Game.Tests.Word;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using LetterLane.Game.Tests.Flow;
+using LetterLane.Game.Word;
 
 public class AngelWingsLetterTests
 {

@@ -1,8 +1,10 @@
-using System.Numerics;
-using LetterLane.Engine;
-using Color = LetterLane.Engine.Color;
+namespace LetterLane.Desktop.Rendering.Effects;
 
-namespace LetterLane.Desktop.Rendering;
+using System.Numerics;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Effects;
+using LetterLane.Engine.Mathematics;
+using Color = LetterLane.Engine.Mathematics.Color;
 
 /// <summary>
 /// Turns every live particle and trail of the world into camera-facing quads, farthest first, in

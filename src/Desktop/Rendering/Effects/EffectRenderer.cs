@@ -1,7 +1,11 @@
-using LetterLane.Engine;
-using Raylib_cs;
+namespace LetterLane.Desktop.Rendering.Effects;
 
-namespace LetterLane.Desktop.Rendering;
+using Raylib_cs;
+using LetterLane.Desktop.Hosting;
+using LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Draws the world's particles and trails after the solid scene: all of them as one list of

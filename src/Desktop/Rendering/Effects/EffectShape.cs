@@ -1,5 +1,4 @@
-namespace LetterLane.Desktop.Rendering;
-
+namespace LetterLane.Desktop.Rendering.Effects;
 /// <summary>The sprite a quad shows; the effect shader draws each from its coordinates, no texture.</summary>
 internal enum EffectShape : byte
 {

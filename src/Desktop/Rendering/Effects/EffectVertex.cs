@@ -1,7 +1,7 @@
+namespace LetterLane.Desktop.Rendering.Effects;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
-
-namespace LetterLane.Desktop.Rendering;
 
 /// <summary>
 /// One corner of an effect quad as uploaded (28 bytes): world position, sprite coordinate, RGBA

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.Physics.Broadphase;
 /// <summary>The block of grid cells a collider is filed under (or the list of large colliders).</summary>
 internal struct GridSpan
 {

@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Broadphase;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Physics.Shapes;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Broadphase: colliders filed by the uniform cells their bounds cover, so a query looks only at

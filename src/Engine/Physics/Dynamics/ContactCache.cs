@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Dynamics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// The impulses each contact point ended with, kept from one sub-step to the next. A new point

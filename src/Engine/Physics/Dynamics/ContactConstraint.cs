@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Dynamics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Physics;
 
 /// <summary>
 /// One contact point between a simulated body (A) and another body or a static collider (B),

@@ -1,7 +1,8 @@
+namespace LetterLane.Engine.Physics.Dynamics;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
-
-namespace LetterLane.Engine;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Sequential impulses: each contact in turn gets the push that stops the bodies closing at it

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Shapes;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Box against box: the separating-axis test picks the axis of least overlap; a face axis gives up

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Shapes;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Contact points between two solid shapes closer than a margin. The normal points from b towards a:

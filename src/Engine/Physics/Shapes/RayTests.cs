@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Shapes;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>A ray against one shape. A ray that starts inside a shape does not hit it, as in the common engines.</summary>
 internal static class RayTests

@@ -1,3 +1,3 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.Physics.Shapes;
 
 internal enum ShapeKind { Box, Sphere }

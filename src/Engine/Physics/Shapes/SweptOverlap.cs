@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Shapes;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Whether a shape touches another anywhere along a straight move. The mover is given at the end

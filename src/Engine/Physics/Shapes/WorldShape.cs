@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace LetterLane.Engine.Physics.Shapes;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// A collider's shape in world space: an oriented box (centre, three unit axes, half sizes) or a

@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Controls;
+
+using LetterLane.Engine.UI.Events;
+using LetterLane.Engine.UI.Input;
 
 /// <summary>A pressable element: a click (press and release on it, without dragging) runs <see cref="OnClick"/>.</summary>
 public class Button : Selectable

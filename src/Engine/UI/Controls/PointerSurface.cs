@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Controls;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Marks the background input surface: a press that lands on no UI element goes to this object's

@@ -1,6 +1,12 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Controls;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Events;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>
 /// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> (the element

@@ -1,4 +1,11 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Controls;
+
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Events;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>
 /// Horizontal paging for the scroll view on the same element: one page is one viewport wide, and a

@@ -1,4 +1,10 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Controls;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>
 /// The shared part of buttons and toggles: whether they can be used, and how they look while pressed

@@ -1,4 +1,9 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Controls;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Events;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
 
 /// <summary>
 /// An on/off switch: a click flips it. Setting <see cref="IsOn"/> to a new value reports it through

@@ -1,6 +1,9 @@
-using System.Text;
+namespace LetterLane.Engine.UI.Drawing;
 
-namespace LetterLane.Engine;
+using System.Text;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
 
 /// <summary>
 /// Everything the UI draws this frame, in painter's order (lower canvases first, then each canvas's

@@ -1,4 +1,8 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Drawing;
+
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
 
 /// <summary>
 /// One step of drawing the UI, in window pixels (top-left origin, y down). Colours already carry the

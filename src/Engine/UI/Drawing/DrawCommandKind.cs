@@ -1,4 +1,4 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Drawing;
 
 public enum DrawCommandKind
 {

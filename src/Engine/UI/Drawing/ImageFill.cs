@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Drawing;
+
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>The fill of an image: how much of it shows, and from where.</summary>
 public readonly record struct ImageFill(FillMethod Method, float Amount, int Origin, bool Clockwise)

@@ -1,4 +1,8 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Drawing;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>Walks the canvases in painter's order and lets every visible graphic add its commands.</summary>
 internal static class UIPainter

@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.UI.Events;
 /// <summary>
 /// An ordered list of listeners without arguments (a button's click). Listeners run in the order they
 /// were added; one whose target object was destroyed is skipped, and a fault in one is reported

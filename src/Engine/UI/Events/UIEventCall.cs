@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Events;
+
+using LetterLane.Engine.Core;
 
 /// <summary>Runs one listener of a UI event, reporting its fault the way behaviour faults are reported.</summary>
 internal static class UIEventCall

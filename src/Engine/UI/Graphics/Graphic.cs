@@ -1,4 +1,9 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Graphics;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>
 /// Something a canvas draws in its element's rectangle. A graphic with <see cref="RaycastTarget"/>

@@ -1,4 +1,9 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Graphics;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>
 /// A coloured shape or picture filling its rectangle: a rectangle with rounded corners and an

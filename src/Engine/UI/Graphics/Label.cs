@@ -1,6 +1,11 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Graphics;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
 
 /// <summary>
 /// Text in a rectangle, with optional markup (colour and size tags) and best fit: the largest size

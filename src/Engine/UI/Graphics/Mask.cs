@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Graphics;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Clips the element's children to its rectangle, in drawing and for the pointer: a child scrolled

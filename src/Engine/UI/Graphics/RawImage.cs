@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Graphics;
+
+using LetterLane.Engine.UI.Drawing;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>Shows a texture by id as it is (a camera's render texture showing the goal object).</summary>
 public sealed class RawImage : Graphic

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Graphics;
+
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>
 /// A picture for an image. The game ships no bitmaps: a sprite is either a shape the host draws

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Graphics;
+
+using LetterLane.Engine.Imaging;
 
 /// <summary>
 /// Pictures the UI shows by texture id (shop icons, generated badges). The game registers an image;

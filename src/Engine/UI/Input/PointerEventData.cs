@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Input;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// One pointer event: where it is and how far it moved since the last drag event, in window pixels

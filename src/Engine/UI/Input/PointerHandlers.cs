@@ -1,6 +1,7 @@
-using System.Reflection;
+namespace LetterLane.Engine.UI.Input;
 
-namespace LetterLane.Engine;
+using System.Reflection;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Which pointer callbacks a behaviour type handles. A behaviour handles an event by overriding its

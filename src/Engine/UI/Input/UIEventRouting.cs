@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Input;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>Finds who handles a pointer event and delivers it.</summary>
 internal static class UIEventRouting

@@ -1,6 +1,10 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Input;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.UI;
+using LetterLane.Engine.UI.Controls;
 
 /// <summary>
 /// Turns the pointer into UI events once per frame, before the updates. A press goes to the topmost

@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Input;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
 
 /// <summary>
 /// Finds the topmost UI element under the pointer: canvases from the highest sort order down, and in

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Layout;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// The root of a UI hierarchy, drawn over the 3D view. The game is authored in a portrait reference

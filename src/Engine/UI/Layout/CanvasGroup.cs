@@ -1,4 +1,7 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Layout;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Fades and gates a whole UI subtree: alpha multiplies down the hierarchy, interactable and

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Layout;
+
+using LetterLane.Engine.Core;
 
 /// <summary>What the canvas groups above an element allow: its alpha and whether it may be used or hit.</summary>
 public readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksRaycasts)

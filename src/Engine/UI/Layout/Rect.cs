@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Layout;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// An axis-aligned rectangle. In canvas space (x, y) is the bottom-left corner and y grows upwards;

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Layout;
 
-namespace LetterLane.Engine;
+using System.Numerics;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// The rectangle of a UI element, beside its Transform. Canvas units run from the canvas's

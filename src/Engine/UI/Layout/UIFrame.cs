@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Layout;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Where one UI element lies: its rectangle in its own layout space and the scale-and-offset that maps

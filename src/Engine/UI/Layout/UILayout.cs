@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Layout;
+
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// Works out where UI elements are. Layout is computed on demand from the root canvas down, so a

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// A measurer that needs no glyphs: average advances by character class and a fixed line height.

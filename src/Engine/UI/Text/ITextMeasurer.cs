@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>
 /// Measures plain text (no markup) at a font size, in the same units as the size. Lines are split at

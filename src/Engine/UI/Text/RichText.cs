@@ -1,7 +1,8 @@
+namespace LetterLane.Engine.UI.Text;
+
 using System.Globalization;
 using System.Text;
-
-namespace LetterLane.Engine;
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// Parses label markup into styled spans: &lt;color=#RRGGBB[AA]&gt; (or a plain colour name),

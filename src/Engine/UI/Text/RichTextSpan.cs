@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Text;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>
 /// A piece of label text with one style, as parsed from the markup. Sizes are either a factor of the

@@ -1,4 +1,6 @@
-namespace LetterLane.Engine;
+namespace LetterLane.Engine.UI.Text;
+
+using LetterLane.Engine.Mathematics;
 
 /// <summary>The open markup tags while a label's text is parsed; the innermost of each kind wins.</summary>
 internal sealed class StyleStack

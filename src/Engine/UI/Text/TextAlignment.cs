@@ -1,5 +1,4 @@
-namespace LetterLane.Engine;
-
+namespace LetterLane.Engine.UI.Text;
 /// <summary>Where text sits in its label's rectangle.</summary>
 public enum TextAlignment
 {

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace LetterLane.Engine.UI.Text;
 
-namespace LetterLane.Engine;
+using System.Numerics;
 
 /// <summary>Measures styled spans, line by line, with a plain-text measurer.</summary>
 public static class TextMetrics

@@ -1,0 +1,88 @@
+namespace LetterLane.Game.Content.Audio;
+
+using System.Diagnostics;
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Game.Content.Audio.Effects;
+using LetterLane.Game.Content.Audio.Music;
+using LetterLane.Game.Content.Audio.Synth;
+
+/// <summary>
+/// Every sound of the game, synthesised from its recipe when the bank is first needed. The effects
+/// take a few milliseconds; the two music loops most of the time, which the log line reports.
+/// </summary>
+public sealed class SoundBank
+{
+    public const string MUSIC_RUN = "MusicRun";
+    public const string MUSIC_FRENZY = "MusicFrenzy";
+
+    private static SoundBank s_shared;
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
+    public double EffectsMilliseconds { get; private set; }
+    public double MusicMilliseconds { get; private set; }
+
+    /// <summary>Wall-clock time of the whole build.</summary>
+    public double TotalMilliseconds { get; private set; }
+
+    public AudioClip MusicRun => _clips[MUSIC_RUN];
+    public AudioClip MusicFrenzy => _clips[MUSIC_FRENZY];
+
+    /// <summary>The bank of this run, built on first use.</summary>
+    public static SoundBank Shared => s_shared ??= Build();
+
+    /// <summary>The effect recipes, one per sound the game plays.</summary>
+    public static IEnumerable<SoundRecipe> EffectRecipes() => new[]
+    {
+        InterfaceSounds.Button(), InterfaceSounds.ToggleOn(), InterfaceSounds.ToggleOff(), InterfaceSounds.Error(),
+        InterfaceSounds.CandyCollided(), InterfaceSounds.Buy(), InterfaceSounds.CoinsAdd(),
+        RunSounds.LetterIn(), RunSounds.LetterCompleted(), RunSounds.CoinIn(), RunSounds.Hit(), RunSounds.Key(),
+        RunSounds.Transform(), RunSounds.Landing(),
+        ResultSounds.TrackCompleted(), ResultSounds.TrackFailed(), ResultSounds.LevelFailed(), ResultSounds.ConfettiPuff(),
+        ResultSounds.AngelShown(), ResultSounds.AngelPick(), ResultSounds.AngelFail(),
+    };
+
+    /// <summary>
+    /// Synthesises everything. The two loops and the effects are independent pure computations, so
+    /// they are made side by side on worker threads; the bank is complete when this returns.
+    /// </summary>
+    public static SoundBank Build()
+    {
+        var bank = new SoundBank();
+        var watch = Stopwatch.StartNew();
+        AudioClip[] effects = null;
+        AudioClip run = null, frenzy = null;
+        double effectsMs = 0, runMs = 0, frenzyMs = 0;
+        Parallel.Invoke(
+            () => effectsMs = Timed(() => effects = EffectRecipes().Select(r => r.Build()).ToArray()),
+            () => runMs = Timed(() => run = RunLoop.Build().Build()),
+            () => frenzyMs = Timed(() => frenzy = FrenzyLoop.Build().Build()));
+        foreach (var clip in effects) bank.Add(clip);
+        bank.Add(run);
+        bank.Add(frenzy);
+        bank.EffectsMilliseconds = effectsMs;
+        bank.MusicMilliseconds = runMs + frenzyMs;
+        bank.TotalMilliseconds = watch.Elapsed.TotalMilliseconds;
+        Log.Info($"Sounds synthesised in {bank.TotalMilliseconds:0} ms: {effects.Length} effects ({effectsMs:0} ms), "
+            + $"run music ({runMs:0} ms), frenzy music ({frenzyMs:0} ms), side by side.");
+        return bank;
+    }
+
+    private static double Timed(Action work)
+    {
+        var watch = Stopwatch.StartNew();
+        work();
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The clip of that name; null, with a warning, when the bank has none.</summary>
+    public AudioClip Get(string name)
+    {
+        if (name != null && _clips.TryGetValue(name, out var clip)) return clip;
+        Log.Warning($"No sound named '{name}' in the sound bank.");
+        return null;
+    }
+
+    private void Add(AudioClip clip) => _clips[clip.Name] = clip;
+}

@@ -1,0 +1,39 @@
+namespace LetterLane.Game.Content.Audio.Synth;
+
+using LetterLane.Engine.Audio;
+
+/// <summary>A short sound as a list of tones, with an optional echo, rendered to a normalised clip.</summary>
+public sealed class SoundRecipe
+{
+    public const int RATE = AudioEngine.SAMPLE_RATE;
+
+    /// <summary>Peak level of every effect: loud and clear, with room for several at once.</summary>
+    public const float PEAK_DB = -3f;
+
+    public string Name { get; init; }
+    public List<Tone> Tones { get; init; } = new();
+    public Echo? Echo { get; init; }
+    public bool Stereo { get; init; }
+
+    public AudioClip Build()
+    {
+        var channels = Stereo ? 2 : 1;
+        var seconds = Tones.Count == 0 ? 0.01f : Tones.Max(t => t.End);
+        if (Echo is { } echo) seconds += EchoTail(echo);
+        var buffer = new float[(int)Math.Ceiling(seconds * RATE) * channels];
+        foreach (var tone in Tones) ToneRenderer.Render(tone, buffer, channels, RATE);
+        Echo?.Apply(buffer, channels, RATE);
+        Pcm.RemoveDc(buffer, channels);
+        Pcm.FadeOutEnd(buffer, channels, RATE / 200);
+        Pcm.NormalisePeak(buffer, PEAK_DB);
+        return new AudioClip(Name, buffer, channels, RATE);
+    }
+
+    /// <summary>Time for the echoes to fall below about −40 dB.</summary>
+    private static float EchoTail(Echo echo)
+    {
+        var fb = Math.Clamp(echo.Feedback, 0.05f, 0.9f);
+        var repeats = MathF.Ceiling(MathF.Log(0.01f / MathF.Max(echo.Mix, 0.01f)) / MathF.Log(fb));
+        return echo.Delay * Math.Clamp(repeats, 1f, 12f);
+    }
+}

@@ -1,0 +1,26 @@
+namespace LetterLane.Game.Content.Env;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+
+/// <summary>One template per building design: walls and roof on the building material, windows on a child.</summary>
+public static class BuildingTemplates
+{
+    private static List<GameObject> s_templates;
+
+    /// <summary>The templates, built once per run; the environment copies them.</summary>
+    public static List<GameObject> All => s_templates ??= BuildingDesigns.All.Select(Build).ToList();
+
+    public static GameObject Build(BuildingDesign design)
+    {
+        var root = GameObject.CreateTemplate("Building " + design.Name);
+        root.AddComponent<MeshFilter>().SharedMesh = BuildingMesh.Build(design);
+        root.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Buildings;
+
+        var windows = root.CreateChild("Windows");
+        windows.AddComponent<MeshFilter>();
+        windows.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Windows;
+        windows.AddComponent<BuildingWindows>().design = design.Name;
+        return root;
+    }
+}

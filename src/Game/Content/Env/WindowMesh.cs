@@ -1,0 +1,141 @@
+namespace LetterLane.Game.Content.Env;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+
+/// <summary>
+/// The windows of a building of a given height, in world units from its foot. Windows keep their
+/// size whatever the height: a taller building gets more floors, not taller windows. Meshes are
+/// shared per design and whole height, so equal buildings draw together. The track runs on
+/// ahead (+z), so the walls facing away from the oncoming camera get no windows: nobody sees them.
+/// </summary>
+public static class WindowMesh
+{
+    public const float FLOOR_HEIGHT = 3.4f;
+    public const float WINDOW_HEIGHT = 1.7f;
+    public const float WINDOW_WIDTH = 1.3f;
+    public const float BAND_HEIGHT = 1.3f;
+    public const float COLUMN_SPACING = 2.4f;
+    private const float MARGIN_BELOW = 1.6f;
+    private const float MARGIN_ABOVE = 1.0f;
+
+    /// <summary>On a low wall the margins shrink to these shares of it, so even a small house has a row of windows.</summary>
+    private const float SHARE_BELOW = 0.2f;
+    private const float SHARE_ABOVE = 0.15f;
+    private const float MARGIN_SIDE = 0.8f;
+    private const float STAND_OFF = 0.05f;
+
+    /// <summary>Round walls turned further away from the camera than this (z of their normal) stay blank.</summary>
+    private const float HIDDEN_SIDE = 0.6f;
+
+    // Some windows are lit less than others, so a facade at night is not one flat sheet of light.
+    private static readonly Color[] s_shades = { Color.White, Color.White, new(0.8f, 0.8f, 0.8f), new(0.55f, 0.55f, 0.6f) };
+
+    private static readonly Dictionary<(string, int), Mesh> s_cache = new();
+
+    /// <summary>The windows of <paramref name="design"/> at <paramref name="heightScale"/>, or null when it has none.</summary>
+    public static Mesh For(BuildingDesign design, float heightScale)
+    {
+        var rounded = Math.Max(1, (int)MathF.Round(heightScale));
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue((design.Name, rounded), out var cached) && cached != null) return cached;
+            var mesh = Build(design, rounded);
+            s_cache[(design.Name, rounded)] = mesh;
+            return mesh;
+        }
+    }
+
+    public static Mesh Build(BuildingDesign design, float heightScale)
+    {
+        var b = new MeshBuilder();
+        var tall = design.Height * heightScale;
+        foreach (var part in design.Parts)
+        {
+            if (part.Windows == BuildingWindowStyle.None) continue;
+            var y0 = part.Bottom * tall;
+            var y1 = part.Top * tall;
+            if (part.Shape == BuildingPartShape.Cylinder) AddRound(b, part, y0, y1);
+            else if (part.Shape == BuildingPartShape.Box) AddWalls(b, part, y0, y1);
+        }
+        if (b.VertexCount == 0) return null;
+        var mesh = b.ToMesh($"Windows {design.Name} {heightScale:0}");
+        mesh.IsStatic = true;
+        return mesh;
+    }
+
+    private static void AddWalls(MeshBuilder b, BuildingPart part, float y0, float y1)
+    {
+        Vector3 min = part.Min, max = part.Max;
+        var centre = new Vector3(part.Centre.X, 0f, part.Centre.Y);
+        AddWall(b, part.Windows, centre with { Z = min.Z - STAND_OFF }, Vec.Back, part.Width, y0, y1);
+        AddWall(b, part.Windows, centre with { X = min.X - STAND_OFF }, Vec.Left, part.Depth, y0, y1);
+        AddWall(b, part.Windows, centre with { X = max.X + STAND_OFF }, Vec.Right, part.Depth, y0, y1);
+    }
+
+    private static void AddWall(MeshBuilder b, BuildingWindowStyle style, Vector3 middle, Vector3 normal, float width, float y0, float y1)
+    {
+        var across = Vector3.Cross(Vec.Up, normal);
+        var (below, above) = Margins(y1 - y0);
+        var floors = Fit(y1 - y0 - below - above, style == BuildingWindowStyle.Bands ? BAND_HEIGHT : WINDOW_HEIGHT, FLOOR_HEIGHT);
+        var firstFloor = FirstRow(y0 + below, y1 - above, floors);
+        if (style == BuildingWindowStyle.Bands)
+        {
+            var bandWidth = width - 2f * MARGIN_SIDE;
+            if (bandWidth <= 0f) return;
+            for (var f = 0; f < floors; f++)
+                AddWindow(b, middle + Vec.Up * (firstFloor + f * FLOOR_HEIGHT), across, normal, bandWidth, BAND_HEIGHT, Shade(f, 0, normal));
+            return;
+        }
+        var columns = Fit(width - 2f * MARGIN_SIDE, WINDOW_WIDTH, COLUMN_SPACING);
+        for (var f = 0; f < floors; f++)
+            for (var c = 0; c < columns; c++)
+            {
+                var offset = (c - (columns - 1) * 0.5f) * COLUMN_SPACING;
+                AddWindow(b, middle + across * offset + Vec.Up * (firstFloor + f * FLOOR_HEIGHT), across, normal, WINDOW_WIDTH, WINDOW_HEIGHT, Shade(f, c, normal));
+            }
+    }
+
+    private static void AddRound(MeshBuilder b, BuildingPart part, float y0, float y1)
+    {
+        var radius = part.Radius + STAND_OFF;
+        var columns = (int)(2f * MathF.PI * part.Radius / COLUMN_SPACING);
+        var (below, above) = Margins(y1 - y0);
+        var floors = Fit(y1 - y0 - below - above, WINDOW_HEIGHT, FLOOR_HEIGHT);
+        var firstFloor = FirstRow(y0 + below, y1 - above, floors);
+        var centre = new Vector3(part.Centre.X, 0f, part.Centre.Y);
+        for (var c = 0; c < columns; c++)
+        {
+            var angle = (c + 0.5f) / columns * MathF.PI * 2f;
+            var normal = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            if (normal.Z > HIDDEN_SIDE) continue;
+            var across = Vector3.Cross(Vec.Up, normal);
+            for (var f = 0; f < floors; f++)
+                AddWindow(b, centre + normal * radius + Vec.Up * (firstFloor + f * FLOOR_HEIGHT), across, normal, WINDOW_WIDTH, WINDOW_HEIGHT, Shade(f, c, normal));
+        }
+    }
+
+    /// <summary>How many items of <paramref name="size"/> fit in <paramref name="room"/> at <paramref name="pitch"/> apart.</summary>
+    private static int Fit(float room, float size, float pitch) => room < size ? 0 : 1 + (int)((room - size) / pitch);
+
+    private static (float below, float above) Margins(float wall) =>
+        (Math.Min(MARGIN_BELOW, wall * SHARE_BELOW), Math.Min(MARGIN_ABOVE, wall * SHARE_ABOVE));
+
+    /// <summary>The lowest row's middle height, so the rows sit centred between the margins.</summary>
+    private static float FirstRow(float low, float high, int floors) => (low + high) * 0.5f - (floors - 1) * FLOOR_HEIGHT * 0.5f;
+
+    private static void AddWindow(MeshBuilder b, Vector3 centre, Vector3 across, Vector3 normal, float width, float height, Color shade)
+    {
+        var r = across * (width * 0.5f);
+        var u = Vec.Up * (height * 0.5f);
+        b.Color = shade;
+        b.AddQuadFacing(centre - r - u, centre - r + u, centre + r + u, centre + r - u, normal);
+    }
+
+    private static Color Shade(int floor, int column, Vector3 normal)
+    {
+        var h = (uint)(floor * 73856093) ^ (uint)(column * 19349663) ^ (uint)((int)(normal.X * 3f + normal.Z * 7f + 11f) * 83492791);
+        return s_shades[(h >> 3) % (uint)s_shades.Length];
+    }
+}

@@ -1,0 +1,44 @@
+namespace LetterLane.Game.Content.Models;
+
+using System.Numerics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+
+/// <summary>
+/// Bakes the parts of one colour into a single mesh in model space, so a model costs one draw per
+/// colour instead of one per part.
+/// </summary>
+internal sealed class ColourMerger
+{
+    private readonly List<Vector3> _vertices = new();
+    private readonly List<Vector3> _normals = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<Vector2> _uv = new();
+    private readonly List<int> _triangles = new();
+
+    public void Add(Mesh mesh, Matrix4x4 toModel)
+    {
+        Matrix4x4.Invert(toModel, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var first = _vertices.Count;
+        var src = mesh.Vertices;
+        for (var i = 0; i < src.Length; i++)
+        {
+            _vertices.Add(Vector3.Transform(src[i], toModel));
+            _normals.Add(i < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix).NormalizedOrZero() : Vec.Up);
+            _colors.Add(i < mesh.Colors.Length ? mesh.Colors[i] : Color.White);
+            _uv.Add(i < mesh.UV.Length ? mesh.UV[i] : Vector2.Zero);
+        }
+        foreach (var t in mesh.Triangles) _triangles.Add(first + t);
+    }
+
+    public Mesh ToMesh(string name) => new(name)
+    {
+        Vertices = _vertices.ToArray(),
+        Normals = _normals.ToArray(),
+        Colors = _colors.ToArray(),
+        UV = _uv.ToArray(),
+        Triangles = _triangles.ToArray(),
+        IsStatic = true,
+    };
+}

@@ -1,0 +1,44 @@
+namespace LetterLane.Game.Content.Models;
+
+using LetterLane.Engine.Rendering;
+
+/// <summary>
+/// One mesh per distinct shape, shared by every part and model that uses it: sixty models reuse the
+/// same few wheels, eyes and spheres many times over.
+/// </summary>
+public static class ShapeMeshes
+{
+    private static readonly Dictionary<string, Mesh> s_meshes = new(StringComparer.Ordinal);
+
+    public static int CachedCount => s_meshes.Count;
+
+    /// <summary>The shared mesh of a shape; throws <see cref="WordModelFormatException"/> for an outline that cannot be filled.</summary>
+    public static Mesh Get(PartShape shape)
+    {
+        if (s_meshes.TryGetValue(shape.Key, out var mesh) && mesh != null) return mesh;
+        mesh = Build(shape) ?? throw new WordModelFormatException("an extrude outline crosses itself or has no area.");
+        mesh.IsStatic = true;
+        s_meshes[shape.Key] = mesh;
+        return mesh;
+    }
+
+    private static Mesh Build(PartShape s) => s.Kind switch
+    {
+        PartShapeKind.Box => Primitives.Box(s.Size),
+        PartShapeKind.Wedge => Primitives.Wedge(s.Size.X, s.Size.Y, s.Size.Z),
+        PartShapeKind.Plane => Primitives.Plane(s.Width, s.Depth, 1, 1),
+        PartShapeKind.Sphere => Primitives.Sphere(s.Radius, s.Segments, s.Rings),
+        PartShapeKind.Hemisphere => LatheMesh.Hemisphere(s.Radius, s.Segments, s.Rings),
+        PartShapeKind.Cylinder => Primitives.Cylinder(s.Radius, s.Height, s.Segments),
+        PartShapeKind.Cone => Primitives.Cone(s.Radius, s.Height, s.Segments),
+        PartShapeKind.Capsule => Primitives.Capsule(s.Radius, s.Height, s.Segments, s.Rings),
+        PartShapeKind.Torus => Primitives.Torus(s.Radius, s.Tube, s.Segments, s.Sides),
+        PartShapeKind.Prism => PrismMesh.Build(s.Radius, s.Height, s.Sides),
+        PartShapeKind.Extrude => ExtrudeMesh.Build(s.Points, s.Depth),
+        PartShapeKind.Lathe => LatheMesh.Build(s.Points, s.Segments),
+        _ => null,
+    };
+
+    /// <summary>Forgets the shared meshes (tests that want a clean count).</summary>
+    public static void Clear() => s_meshes.Clear();
+}

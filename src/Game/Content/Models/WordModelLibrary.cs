@@ -1,0 +1,68 @@
+namespace LetterLane.Game.Content.Models;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Resources;
+using LetterLane.Game.Levels;
+
+/// <summary>
+/// The objects the player's vehicle turns into when a word is complete. Every file in data/models
+/// becomes a resource "Words/&lt;file name&gt;", built the first time a level asks for it. A damaged
+/// file is reported and replaced by a wrapped present, so the level still plays.
+/// </summary>
+public static class WordModelLibrary
+{
+    public const string MODELS_FOLDER = "models";
+
+    /// <summary>Bake each model into one mesh per colour (fewer draws); off keeps one object per part.</summary>
+    public static bool MergeByColour { get; set; } = true;
+
+    /// <summary>Registers a lazy factory for every model file; returns the model names found.</summary>
+    public static IReadOnlyList<string> Register()
+    {
+        var folder = Path.Combine(Resources.DataRoot, MODELS_FOLDER);
+        if (!Directory.Exists(folder))
+        {
+            Log.Warning($"No word models found: the folder {folder} is missing.");
+            return Array.Empty<string>();
+        }
+        var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        foreach (var name in names)
+        {
+            var modelName = name;
+            Resources.RegisterFactory(LevelSetLoader.WORD_OBJECTS_PREFIX + modelName, () => Load(modelName));
+        }
+        return names;
+    }
+
+    /// <summary>Builds the model of that name from its file, or the fallback present when the file is unusable.</summary>
+    public static GameObject Load(string name)
+    {
+        var path = $"{MODELS_FOLDER}/{name}.json";
+        var json = Resources.ReadText(path);
+        if (json == null)
+        {
+            Log.Error($"The word model \"{name}\" could not be read from {path}; showing a present instead.");
+            return BuildFallback(name);
+        }
+        return FromJson(json, name, path);
+    }
+
+    /// <summary>Builds a model from file text; a malformed text gives the fallback present and an error line.</summary>
+    public static GameObject FromJson(string json, string name, string sourceName = null)
+    {
+        sourceName ??= name;
+        try
+        {
+            var model = WordModelReader.Parse(json, sourceName);
+            return WordModelBuilder.Build(new WordModel(name, model.Parts), MergeByColour);
+        }
+        catch (WordModelFormatException e)
+        {
+            Log.Error($"The word model \"{name}\" is malformed ({e.Message}); showing a present instead.");
+            return BuildFallback(name);
+        }
+    }
+
+    public static GameObject BuildFallback(string name) => WordModelBuilder.Build(FallbackWordModel.Create(name), MergeByColour);
+}

@@ -1,0 +1,26 @@
+namespace LetterLane.Game.Content.Track;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Time;
+
+/// <summary>Turns its object steadily and lets it bob: fan blades, spinning pickups.</summary>
+public sealed class Spinner : Behaviour
+{
+    public Vector3 DegreesPerSecond = new(0f, 30f, 0f);
+    public float BobHeight;
+    public float BobSpeed = 1.5f;
+    public float Phase;
+
+    private Vector3 _rest;
+
+    protected override void Start() => _rest = Transform.LocalPosition;
+
+    protected override void Update()
+    {
+        Transform.Rotate(DegreesPerSecond * Time.deltaTime);
+        if (BobHeight > 0f)
+            Transform.LocalPosition = _rest + Vec.Up * (BobHeight * MathF.Sin(Time.time * BobSpeed + Phase));
+    }
+}

@@ -1,0 +1,115 @@
+namespace LetterLane.Game.Content.UI;
+
+using System.Numerics;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
+
+/// <summary>
+/// Builds UI objects in canvas units (1080×1920, y up from the bottom-left), so scene builders read
+/// as a description of the screen rather than as component plumbing.
+/// </summary>
+public static class UiFactory
+{
+    public static Canvas Canvas(string name, int sortOrder)
+    {
+        var go = new GameObject(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        go.AddComponent<RectTransform>().Stretch();
+        return canvas;
+    }
+
+    /// <summary>A child rect anchored at a point of its parent (0..1 each way) with a size and offset.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.SetAnchors(anchor, anchor);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = offset;
+        return rt;
+    }
+
+    /// <summary>A child rect covering its parent, inset on all sides.</summary>
+    public static RectTransform Fill(Transform parent, string name, float inset = 0f)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.Stretch(inset);
+        return rt;
+    }
+
+    public static Image Image(RectTransform rt, Color color, float radius = 0f, bool raycast = true)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Label Label(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 rectSize, Vector2 offset = default, TextAlignment align = TextAlignment.MiddleCenter)
+    {
+        var rt = Rect(parent, name, anchor, rectSize, offset);
+        var label = rt.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = align;
+        return label;
+    }
+
+    /// <summary>A rounded, coloured button with a caption.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick)
+    {
+        var rt = Rect(parent, name, anchor, size, offset);
+        var bg = Image(rt, color, UiTheme.BUTTON_RADIUS);
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        Label(rt.Transform, "Caption", caption, UiTheme.BUTTON_TEXT_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.5f), size);
+        return button;
+    }
+
+    /// <summary>A modal panel: a rounded card that scales and fades in on its "visible" bool.</summary>
+    public static Animator Panel(Transform parent, string title, Vector2 size, out RectTransform card)
+    {
+        var root = Fill(parent, title);
+        // Panels start switched off: the manager switches them on to open them.
+        root.GameObject.SetActive(false);
+        var animator = root.GameObject.AddComponent<Animator>();
+        animator.Controller = AnimatorPresets.Panel("visible");
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        root.GameObject.AddComponent<CanvasGroup>();
+        card = Rect(root.Transform, "Card", new Vector2(0.5f, 0.5f), size);
+        Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS);
+        return animator;
+    }
+
+    /// <summary>An on/off switch with a caption on its left and a sliding pin.</summary>
+    public static Toggle Switch(Transform parent, string name, string caption, Vector2 anchor, float width)
+    {
+        var row = Rect(parent, name, anchor, new Vector2(width, 140f));
+        Label(row.Transform, "Caption", caption, UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0f, 0.5f), new Vector2(width - 260f, 120f), new Vector2((width - 260f) / 2f, 0f), TextAlignment.MiddleLeft);
+        var trackRect = Rect(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(200f, 100f), new Vector2(-110f, 0f));
+        var track = Image(trackRect, UiTheme.Good, 50f);
+        var toggle = trackRect.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.PressScale = 1f;
+        var pinRect = Rect(trackRect.Transform, "Pin", new Vector2(0.5f, 0.5f), new Vector2(84f, 84f));
+        Image(pinRect, UiTheme.Paper, 42f, raycast: false);
+        var pin = trackRect.GameObject.AddComponent<TogglePin>();
+        pin.toggle = toggle;
+        pin.track = track;
+        pin.pin = pinRect;
+        return toggle;
+    }
+}

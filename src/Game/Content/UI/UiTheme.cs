@@ -1,0 +1,23 @@
+namespace LetterLane.Game.Content.UI;
+
+using LetterLane.Engine.Mathematics;
+
+/// <summary>The game's UI colours and sizes, in one place so every panel matches.</summary>
+public static class UiTheme
+{
+    public static readonly Color Accent = Color.Hex("#FFB627");
+    public static readonly Color AccentDark = Color.Hex("#E0851B");
+    public static readonly Color Good = Color.Hex("#3DD68C");
+    public static readonly Color Bad = Color.Hex("#FF5A5F");
+    public static readonly Color Ink = Color.Hex("#2B2D42");
+    public static readonly Color Paper = Color.Hex("#FFFFFF");
+    public static readonly Color PaperSoft = Color.Hex("#F4F1FF");
+    public static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.55f);
+    public static readonly Color Brand = Color.Hex("#6C4AF2");
+
+    public const float PANEL_RADIUS = 56f;
+    public const float BUTTON_RADIUS = 48f;
+    public const float TITLE_SIZE = 110f;
+    public const float BODY_SIZE = 64f;
+    public const float BUTTON_TEXT_SIZE = 72f;
+}

@@ -1,0 +1,227 @@
+namespace LetterLane.Game.Core;
+
+using System.Numerics;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Player;
+using LetterLane.Game.Services;
+using LetterLane.Game.Track;
+using LetterLane.Game.UI;
+using LetterLane.Game.Word;
+
+/// <summary>
+/// A built-in driver for soak tests, benchmarks and the demo: it presses to start, steers towards
+/// the pickups the word still needs and away from obstacles (or into one when the letter has run
+/// past the one it needs), picks up frenzy coins, and continues on the end panels. It survives scene
+/// loads and reports every decided level.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    private const float LOOK_AHEAD = 14f;
+    private const float PANEL_DELAY = 0.6f;
+
+    /// <summary>Stop once this many levels have been decided (0: keep playing).</summary>
+    public int levelsToPlay;
+
+    /// <summary>When false it only watches and reports (the player plays).</summary>
+    public bool drive = true;
+
+    /// <summary>Steering speed, as a share of the track's width per real second.</summary>
+    public float steerRate = 1.6f;
+
+    /// <summary>A level still undecided after this many real seconds is given up on and skipped.</summary>
+    public float maxLevelSeconds = 240f;
+
+    private Game _observed;
+    private float _levelSince;
+    private bool _pressed;
+    private bool _reported;
+    private float _panelSince = -1f;
+    private int _collected;
+    private readonly LevelReport _report = new();
+
+    public int LevelsDecided => _report.Count;
+    public bool Finished => levelsToPlay > 0 && _report.Count >= levelsToPlay;
+    public IReadOnlyList<string> Lines => _report.Lines;
+
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+    protected override void Update()
+    {
+        if (!Game.HasInstance) return;
+        var game = Game.Instance;
+        if (game != _observed) Observe(game);
+        if (game.DidFinishGame) Report(game);
+        if (!drive) return;
+        if (!_reported && Time.unscaledTime - _levelSince > maxLevelSeconds && !SceneManager.IsLoading)
+        {
+            Log.Warning($"Level {Levels.LevelIndex + 1} was not decided after {maxLevelSeconds:0} s; skipping it.");
+            Report(game);
+            game.SkipLevel();
+            return;
+        }
+        if (!_pressed) { StartRun(game); return; }
+        if (SkipTutorial()) return;
+        CatchBonusLetter();
+        if (game.DidFinishGame) { ContinueOnPanel(); return; }
+        Steer(game);
+    }
+
+    private void Observe(Game game)
+    {
+        _observed = game;
+        _pressed = false;
+        _reported = false;
+        _panelSince = -1f;
+        _collected = 0;
+        _levelSince = Time.unscaledTime;
+        _toggler = null;
+        _wings = null;
+        // The hub lives across levels: listen once per hub, not once per level.
+        var events = GameEvents.Instance;
+        if (events == _hub) return;
+        _hub = events;
+        events.onLetterChanged.AddListener(OnLetterChanged);
+        events.onJumpRamp.AddListener(OnJumpRamp);
+    }
+
+    private void OnLetterChanged(char _) => _collected++;
+
+    private void OnJumpRamp(bool _)
+    {
+        if (_observed != null) Report(_observed);
+    }
+
+    private void StartRun(Game game)
+    {
+        if (game.waitForAnyKey == null || !game.waitForAnyKey.ActiveSelf || game.gestureRecognizer == null) return;
+        if (SceneManager.IsLoading) return;
+        // Held across the controller's next check of the pointer, then let go.
+        game.gestureRecognizer.PointerPressed();
+        _pressed = true;
+        StartCoroutine(ReleaseCo(game.gestureRecognizer));
+    }
+
+    private static System.Collections.IEnumerator ReleaseCo(GestureRecogniser g)
+    {
+        yield return null;
+        yield return null;
+        g.PointerReleased();
+    }
+
+    /// <summary>Taps the winged bonus letter while it is up, as a quick player would.</summary>
+    private void CatchBonusLetter()
+    {
+        _wings ??= FindObjectsOfType<AngelWingsLetter>(true); // placed with the track, before the run starts
+        foreach (var wings in _wings)
+            if (wings != null && wings.IsVisible && !wings.DidPick) wings.pick();
+    }
+
+    private float _tutorialStep;
+    private GameEvents _hub;
+    private HUDToggler _toggler;
+    private List<AngelWingsLetter> _wings;
+
+    /// <summary>Pages through the first-launch tutorial like a player would, a page every half second.</summary>
+    private bool SkipTutorial()
+    {
+        _toggler ??= FindObjectOfType<HUDToggler>();
+        var toggler = _toggler;
+        if (toggler == null || !toggler.IsShowingTutorial) return false;
+        if (Time.unscaledTime - _tutorialStep > 0.5f)
+        {
+            _tutorialStep = Time.unscaledTime;
+            toggler.MoveToNextTutorial();
+        }
+        return true;
+    }
+
+    private void Report(Game game)
+    {
+        if (_reported) return;
+        _reported = true;
+        var won = game.DidEnterFrenzy;
+        _report.Add(Levels.LevelIndex + 1, game.CurrentWord, won, Math.Min(_collected, game.CurrentWord.Length), game.CurrentWord.Length, game.CoinsPickedUp, game.CoinsTotal);
+    }
+
+    private void ContinueOnPanel()
+    {
+        if (Finished || !PanelManager.HasInstance) return;
+        var panels = PanelManager.Instance;
+        if (!panels.HasAnyPanelOpened) { _panelSince = -1f; return; }
+        if (_panelSince < 0f) _panelSince = Time.unscaledTime;
+        if (Time.unscaledTime - _panelSince < PANEL_DELAY || SceneManager.IsLoading) return;
+        var panel = panels.GetCurrentPanel<Animator>();
+        var button = panel?.Transform.FindDeep("ButtonContinue")?.GetComponent<Button>();
+        button?.OnClick.Invoke();
+        _panelSince = float.MaxValue;
+    }
+
+    private void Steer(Game game)
+    {
+        var follower = game.trackFollower;
+        var input = game.playerInput;
+        if (follower == null || input == null || !follower.Enabled) return;
+        var target = ChooseOffset(game, follower);
+        var offset = follower.Offset;
+        var width = input.maxX - input.minX;
+        offset.X = Mathf.MoveTowards(offset.X, Math.Clamp(target, input.minX, input.maxX), steerRate * width * Time.unscaledDeltaTime);
+        follower.Offset = offset;
+    }
+
+    /// <summary>The lateral offset of the lane that scores best over the stretch ahead.</summary>
+    private float ChooseOffset(Game game, TruckFollower follower)
+    {
+        var lane = game.trackBuilder != null ? game.trackBuilder.GetLaneSize() / 3f : 1f;
+        var want = Wanted(game);
+        var player = follower.Transform;
+        var forward = player.Forward;
+        var right = player.Right;
+        Span<float> score = stackalloc float[3];
+        foreach (var (type, list) in game.SpawnedObjects)
+        {
+            var value = ValueOf(type, want, game.DidEnterFrenzy);
+            if (value == 0f) continue;
+            foreach (var obj in list)
+            {
+                if (obj == null || !obj.GameObject.ActiveInHierarchy || !obj.Enabled) continue;
+                var d = obj.Transform.Position - player.Position;
+                var ahead = Vector3.Dot(d, forward);
+                if (ahead < -0.5f || ahead > LOOK_AHEAD) continue;
+                var index = Math.Clamp((int)MathF.Round(Vector3.Dot(d, right) / lane) + LaneOf(follower.Offset.X, lane), 0, 2);
+                score[index] += value * (1f - ahead / (LOOK_AHEAD * 1.5f));
+            }
+        }
+        var current = LaneOf(follower.Offset.X, lane);
+        var best = current;
+        for (var i = 0; i < 3; i++)
+            if (score[i] > score[best] + 0.01f) best = i;
+        return (best - 1) * lane;
+    }
+
+    private static int LaneOf(float offsetX, float lane) => Math.Clamp((int)MathF.Round(offsetX / lane) + 1, 0, 2);
+
+    /// <summary>How many letter steps are still wanted: above zero, pluses help; below, an obstacle does.</summary>
+    private static int Wanted(Game game)
+    {
+        if (!game.GetRequiredLetter(out var req) || game.modelChanger == null) return 0;
+        var current = game.modelChanger.GetLetter();
+        if (req == 'A') return 1;
+        return req - current;
+    }
+
+    private static float ValueOf(TrackObject.TrackObjectType type, int want, bool frenzy) => type switch
+    {
+        TrackObject.TrackObjectType.Plus => want > 0 ? 3f : want < 0 ? -2f : 0.5f,
+        TrackObject.TrackObjectType.Coin => frenzy ? 2f : 1f,
+        TrackObject.TrackObjectType.Key => 0.5f,
+        TrackObject.TrackObjectType.Box or TrackObject.TrackObjectType.Laser or TrackObject.TrackObjectType.Fan
+            or TrackObject.TrackObjectType.MovingBlockLeft or TrackObject.TrackObjectType.MovingBlockRight => want < 0 ? 2f : -4f,
+        _ => 0f,
+    };
+}

@@ -1,0 +1,134 @@
+namespace LetterLane.Game.Core;
+
+using System.Collections;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Routines;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Player;
+using LetterLane.Game.Services;
+using LetterLane.Game.Settings;
+using LetterLane.Game.UI;
+
+/// <summary>The level's outcome and the level-flow operations the panels call.</summary>
+public sealed partial class Game
+{
+    private bool _rewardedSkipHandled = true;
+
+    public void CompleteGame(float t)
+    {
+        if (Input.GetKey(Key.LeftShift)) return; // developer aid: hold to keep playing past the end
+        _didFinishGame = true;
+        Sfx.Play(sfxCompleted);
+        _CompleteGameCo ??= StartCoroutine(CompleteGameCo(t));
+        GameEvents.Instance.onLevelCompleted.Invoke(Levels.LevelIndex);
+    }
+
+    public void FailGame(float t)
+    {
+        if (Input.GetKey(Key.LeftShift)) return;
+        _didFinishGame = true;
+        Sfx.Play(sfxFailed);
+        _FailGameCo ??= StartCoroutine(FailGameCo(t));
+        GameEvents.Instance.onLevelFailed.Invoke(Levels.LevelIndex);
+    }
+
+    private IEnumerator CompleteGameCo(float t)
+    {
+        yield return new WaitForSeconds(t);
+        if (cineCamera != null) cineCamera.Follow = null;
+        yield return new WaitForSeconds(1f);
+        PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
+        if (Bgm.HasInstance) Bgm.SetVolume(0.25f, 1f);
+    }
+
+    private IEnumerator FailGameCo(float t)
+    {
+        yield return new WaitForSeconds(t);
+        if (cineCamera != null) cineCamera.Follow = null;
+        yield return new WaitForSeconds(1f);
+        PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
+    }
+
+    public void ReloadThisLevel()
+    {
+        GameEvents.Instance.onLevelRestarted.Invoke(Levels.LevelIndex);
+        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+    }
+
+    public void MoveToNextLevel()
+    {
+        Levels.Instance.AdvanceLevel();
+        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+    }
+
+    public void SkipLevel()
+    {
+        GameEvents.Instance.onLevelSkipped.Invoke(Levels.LevelIndex);
+        Levels.Instance.AdvanceLevel();
+        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+    }
+
+    public void LoadGameScene() => SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+
+    public void RV_Show()
+    {
+        if (hudCanvasGroup != null) hudCanvasGroup.Interactable = false;
+        _rewardedSkipHandled = false;
+        AdManager.Instance.ShowRewardedAd(RV_Success, RV_Failed, string.Format("RV_skip_{0}", Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+    }
+
+    // A watched video reports both a reward and a close; only the first answer to a request acts,
+    // so the level advances exactly once.
+    public void RV_Success() => AdvanceAfterRewardedSkip();
+    public void RV_Failed() => AdvanceAfterRewardedSkip();
+
+    private void AdvanceAfterRewardedSkip()
+    {
+        if (_rewardedSkipHandled) return;
+        _rewardedSkipHandled = true;
+        Levels.Instance.AdvanceLevel();
+        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+    }
+
+    public void OnItemChanged(ItemsManager.ItemType type, int index)
+    {
+        if (type == ItemsManager.ItemType.Font) SetupFonts();
+    }
+
+    public void OnItemUnlocked(ItemsManager.ItemType type, int index) { }
+
+    /// <summary>Draws the player's letter in the font chosen in the shop.</summary>
+    public void SetupFonts()
+    {
+        if (modelChanger == null) return;
+        var index = ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font);
+        var skin = Levels.Instance.LevelSet?.GetSkin(ItemsManager.ItemType.Font, index);
+        if (skin != null) modelChanger.SetFont(skin.font);
+    }
+
+    protected override void Update() => HandleDeveloperKeys();
+
+    private void HandleDeveloperKeys()
+    {
+        if (Input.GetKeyDown(Key.F1)) CompleteGame(0f);
+        if (Input.GetKeyDown(Key.F2)) FailGame(0f);
+        if (Input.GetKeyDown(Key.F3)) ReloadThisLevel();
+        if (Input.GetKeyDown(Key.F4)) MoveToNextLevel();
+        if (Input.GetKeyDown(Key.F5)) ToggleFollower();
+        if (Input.GetKeyDown(Key.F6) && SpeedController.HasInstance)
+        {
+            var speed = SpeedController.Instance;
+            speed.SetMult(speed.GetMult() >= 1f ? 0.1f : 1f);
+        }
+        if (Input.GetKeyDown(Key.F7)) OnFullWordCollected();
+    }
+
+    private void ToggleFollower()
+    {
+        if (trackFollower == null) return;
+        var enable = !trackFollower.Enabled;
+        trackFollower.Enabled = enable;
+        if (trackFollower.body != null) trackFollower.body.IsKinematic = !enable;
+    }
+}

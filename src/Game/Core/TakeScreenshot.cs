@@ -1,0 +1,43 @@
+namespace LetterLane.Game.Core;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Platform;
+
+/// <summary>F9 saves the screen as screenshotN.png in the pictures folder, under the product name, never over an earlier one.</summary>
+public class TakeScreenshot : Behaviour
+{
+    /// <summary>The capture's size factor (1 = the window's size).</summary>
+    public int quality = 1;
+
+    public int screenshotCount;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F9)) Capture();
+    }
+
+    private void Capture()
+    {
+        var services = Platform.Services;
+        var folder = Path.Combine(services.PicturesFolder, services.ProductName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshot not taken: the folder {folder} could not be created ({e.Message}).");
+            return;
+        }
+        string file;
+        do
+        {
+            screenshotCount += 1;
+            file = Path.Combine(folder, "screenshot" + screenshotCount + ".png");
+        } while (services.FileExists(file));
+        services.CaptureScreenshot(file, quality);
+        Log.Info(string.Format("Screenshot saved at : {0}", file));
+    }
+}

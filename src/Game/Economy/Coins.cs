@@ -1,0 +1,23 @@
+namespace LetterLane.Game.Economy;
+
+using LetterLane.Game.Core;
+
+/// <summary>Shows the player's coin balance, refreshed on every balance event.</summary>
+public sealed class Coins : CoinsText
+{
+    protected override void OnEnable()
+    {
+        SetValue(CoinsManager.Instance?.Coins ?? 0);
+        GameEvents.Instance.onCoinsChanged.AddListener(OnCoinsChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.Spawned) GameEvents.Instance.onCoinsChanged.RemoveListener(OnCoinsChanged);
+    }
+
+    // Builders wire the label after adding the component, so the first frame writes it too.
+    protected override void Start() => SetValue(CoinsManager.Instance?.Coins ?? 0);
+
+    public void OnCoinsChanged(int coins) => SetValue(CoinsManager.Instance?.Coins ?? coins);
+}

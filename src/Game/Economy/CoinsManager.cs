@@ -1,0 +1,106 @@
+namespace LetterLane.Game.Economy;
+
+using LetterLane.Engine.Storage;
+using LetterLane.Game.Core;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Services;
+
+/// <summary>
+/// The coin and diamond balances. They live only in the preference store; every change is flushed
+/// and announced on the event hub.
+/// </summary>
+public sealed class CoinsManager : SingletonComponent<CoinsManager>
+{
+    public const string COINS_KEY = "_coins";
+    public const string DIAMONDS_KEY = "_diamonds";
+    public const string MYSTERY_BOX_LEVEL_KEY = "_mysteryBoxLevel";
+
+    public int REWARD_WATCH_ADD_DIAMONDS = 5;
+    public int REWARD_WATCH_ADD_COINS = 100;
+    public List<float> starsRatios = new() { 0.5f, 0.75f, 0.9f };
+    public int baseReward = 10;
+    public int addRewardPerLevel = 1;
+    public int rewardMultiplier = 3;
+
+    public int Coins
+    {
+        get => PlayerPrefs.GetInt(COINS_KEY, 0);
+        set { PlayerPrefs.SetInt(COINS_KEY, value); PlayerPrefs.Save(); }
+    }
+
+    public int Diamonds
+    {
+        get => PlayerPrefs.GetInt(DIAMONDS_KEY, 0);
+        set { PlayerPrefs.SetInt(DIAMONDS_KEY, value); PlayerPrefs.Save(); }
+    }
+
+    public static int MysteryBoxLevel
+    {
+        get => PlayerPrefs.GetInt(MYSTERY_BOX_LEVEL_KEY, 0);
+        set { PlayerPrefs.SetInt(MYSTERY_BOX_LEVEL_KEY, value); PlayerPrefs.Save(); }
+    }
+
+    protected override void OnEnable() => GameEvents.Instance.onLevelStarted.AddListener(OnLevelStarted);
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.Spawned) GameEvents.Instance.onLevelStarted.RemoveListener(OnLevelStarted);
+    }
+
+    private void OnLevelStarted(int level) => RaiseCoins();
+
+    private void RaiseCoins()
+    {
+        if (GameEvents.Spawned) GameEvents.Instance.onCoinsChanged.Invoke(Coins);
+    }
+
+    public void AddCoins(int n) { Coins += n; RaiseCoins(); }
+    public void RemoveCoins(int n) { Coins -= n; RaiseCoins(); }
+
+    public void AddDiamonds(int n)
+    {
+        Diamonds += n;
+        if (GameEvents.Spawned) GameEvents.Instance.onDiamondsChanged.Invoke(Diamonds);
+    }
+
+    public void RemoveDiamonds(int n)
+    {
+        Diamonds -= n;
+        if (GameEvents.Spawned) GameEvents.Instance.onDiamondsChanged.Invoke(Diamonds);
+    }
+
+    public bool HasCoins(int n) => Coins >= n;
+    public bool HasDiamonds(int n) => Diamonds >= n;
+
+    public static void AddCoinsDirect(int n)
+    {
+        PlayerPrefs.SetInt(COINS_KEY, PlayerPrefs.GetInt(COINS_KEY, 0) + n);
+        PlayerPrefs.Save();
+    }
+
+    public static void SetCoinsDirect(int v)
+    {
+        PlayerPrefs.SetInt(COINS_KEY, v);
+        PlayerPrefs.Save();
+    }
+
+    public int GetPriceToUnlock(ItemsManager.ItemType itemType, int numberOfUnlockedItems)
+    {
+        var prices = RemoteConfig.GetIntList(RemoteConfig.PRICE_UNLOCK_SKIN);
+        return prices[Math.Min(numberOfUnlockedItems, prices.Count - 1)];
+    }
+
+    public static int GetStarsFromRatio(float ratio)
+    {
+        var ratios = Spawned ? Instance.starsRatios : new List<float> { 0.5f, 0.75f, 0.9f };
+        for (var i = 0; i < ratios.Count; i++)
+            if (ratio < ratios[i]) return i;
+        return 3;
+    }
+
+    public int GetBaseLevelCompletedReward(int level) => baseReward + Levels.AbsoluteLevelIndex * addRewardPerLevel;
+    public int GetDoubleLevelCompletedReward(int level) => rewardMultiplier * GetBaseLevelCompletedReward(level);
+
+    public void ContextMenu_AddCoins() => AddCoins(1000);
+    public void ContextMenu_AddDiamonds() => AddDiamonds(1000);
+}

@@ -1,0 +1,24 @@
+namespace LetterLane.Game.Economy;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Graphics;
+
+/// <summary>A label that shows a number through a format.</summary>
+public class CoinsText : Behaviour
+{
+    public Label textCoins;
+    public string format = "{0}";
+    public int value = 10;
+    public bool autoSetOnEnable;
+
+    public virtual void SetValue(int v)
+    {
+        value = v;
+        if (textCoins != null) textCoins.Text = string.Format(format, value);
+    }
+
+    protected override void OnEnable()
+    {
+        if (autoSetOnEnable && textCoins != null) textCoins.Text = string.Format(format, value);
+    }
+}

@@ -1,0 +1,38 @@
+namespace LetterLane.Game.Levels;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Game.Core;
+using LetterLane.Game.UI;
+
+/// <summary>Fills with the player's way along the track, and once the word is complete, with the share of coins picked up.</summary>
+public sealed class GameProgressBar : Behaviour
+{
+    public Image imageFill;
+    public Image imageFill2;
+    public Image imageColorBg;
+    public UISwitcher switcherBars;
+    public Color bgColorDefault = Color.White;
+
+    protected override void Start()
+    {
+        if (imageColorBg != null) imageColorBg.Color = bgColorDefault;
+        var events = GameEvents.Instance;
+        events.onProgressChanged.AddListener(OnProgressChanged);
+        events.onFullWordCollected.AddListener(OnFullWordCollected);
+        events.onTrackCoinsChanged.AddListener(OnTrackCoinsChanged);
+    }
+
+    public void OnProgressChanged(float k)
+    {
+        if (imageFill != null) imageFill.FillAmount = k;
+    }
+
+    public void OnTrackCoinsChanged(float k)
+    {
+        if (imageFill2 != null) imageFill2.FillAmount = k;
+    }
+
+    public void OnFullWordCollected() => switcherBars?.SetView(1, true);
+}

@@ -1,0 +1,38 @@
+namespace LetterLane.Game.Levels;
+
+using LetterLane.Engine.Resources;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Track;
+
+/// <summary>All levels in the order of play, and every unlockable item in shop order.</summary>
+public sealed class LevelSet : DataAsset
+{
+    public List<Level> levels = new();
+    public List<Skin> skins = new();
+
+    /// <summary>The item of that kind whose position among items of the same kind is <paramref name="index"/>.</summary>
+    public Skin GetSkin(ItemsManager.ItemType itemType, int index)
+    {
+        var count = 0;
+        foreach (var skin in skins)
+        {
+            if (skin.type != itemType) continue;
+            if (count == index) return skin;
+            count++;
+        }
+        return null;
+    }
+
+    public string GetIconFor(ItemsManager.ItemType itemType, int index) => GetSkin(itemType, index)?.icon;
+
+    public int GetItemsCount(ItemsManager.ItemType itemType) => skins.Count(s => s.type == itemType);
+
+    /// <summary>Developer command: order the levels by how many letter steps their words need.</summary>
+    public void ArrangeLevels()
+    {
+        // A stable sort keeps authored order among equal weights, which is as good as any.
+        var ordered = levels.OrderBy(l => TruckBuilder.GetWordWeight(l.word)).ToList();
+        levels.Clear();
+        levels.AddRange(ordered);
+    }
+}

@@ -1,0 +1,28 @@
+namespace LetterLane.Game.Player;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+
+/// <summary>
+/// The point the running camera trails: the track under the vehicle, pulled part of the way
+/// towards the vehicle's lane, so steering still reads as movement across the picture but the
+/// vehicle never leaves the frame on a bend.
+/// </summary>
+public sealed class CameraAnchor : Behaviour
+{
+    public TruckFollower follower;
+    public float laneShare = 0.55f;
+
+    // Placed after the follower has moved and before the camera looks (it wakes before the camera rig).
+    protected override void LateUpdate() => Place();
+
+    private void Place()
+    {
+        var centre = follower?.SpineCenterTransform;
+        if (centre == null) return;
+        // The steering offset is along the track's parent axes, as the follower applies it.
+        var parent = follower.Transform.Parent;
+        var sideways = parent != null ? parent.TransformDirection(Vec.Right) : Vec.Right;
+        Transform.SetPositionAndRotation(centre.Position + sideways * (follower.Offset.X * laneShare), centre.Rotation);
+    }
+}

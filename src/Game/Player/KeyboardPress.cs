@@ -1,0 +1,44 @@
+namespace LetterLane.Game.Player;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
+
+/// <summary>
+/// Lets the keyboard press the steering surface: a key going down counts as the pointer going down
+/// (so any key starts the run), and letting go of the last such key releases it. Developer keys,
+/// Escape and the modifiers keep their own meaning and press nothing.
+/// </summary>
+public sealed class KeyboardPress : Behaviour
+{
+    public GestureRecogniser gestures;
+
+    private readonly List<Key> _held = new();
+
+    protected override void Update()
+    {
+        if (gestures == null) return;
+        var was = _held.Count > 0;
+        foreach (var key in World.Current.Input.KeysPressedThisFrame)
+            if (Presses(key) && !_held.Contains(key)) _held.Add(key);
+        // A tap (down and up between two frames) holds for the frame it arrives in.
+        _held.RemoveAll(k => !Input.GetKey(k) && !Input.GetKeyDown(k));
+        var now = _held.Count > 0;
+        if (now == was || Input.PointerHeld) return;
+        if (now) gestures.PointerPressed();
+        else gestures.PointerReleased();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_held.Count > 0 && gestures != null && !Input.PointerHeld) gestures.PointerReleased();
+        _held.Clear();
+    }
+
+    public static bool Presses(Key key) => key switch
+    {
+        Key.None or Key.Escape => false,
+        >= Key.F1 and <= Key.F12 => false,
+        >= Key.LeftShift and <= Key.RightAlt => false,
+        _ => true,
+    };
+}

@@ -1,0 +1,42 @@
+namespace LetterLane.Game.Player;
+
+using System.Collections;
+using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Effects;
+using LetterLane.Engine.Routines;
+
+/// <summary>Several particle systems, an optional sound and an optional self-disable timer played as one effect.</summary>
+public sealed class ParticleSystemGroup : Behaviour
+{
+    public List<ParticleSystem> particleSystems = new();
+    public bool disableTimed;
+    public float timeAlive = 0.25f;
+    private AudioSource _audioSrc;
+
+    protected override void Awake()
+    {
+        _audioSrc = GetComponent<AudioSource>();
+        if (disableTimed && timeAlive == 0f && particleSystems.Count > 0)
+            timeAlive = particleSystems.Max(ps => ps == null ? 0f : ps.startDelay + ps.duration);
+    }
+
+    public void Play()
+    {
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        foreach (var ps in particleSystems) ps?.Play();
+        _audioSrc?.Play();
+        if (disableTimed && IsActiveAndEnabled) StartCoroutine(DisableCo());
+    }
+
+    public void Stop()
+    {
+        foreach (var ps in particleSystems) ps?.Stop();
+    }
+
+    private IEnumerator DisableCo()
+    {
+        yield return new WaitForSeconds(timeAlive);
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,147 @@
+namespace LetterLane.Game.Player;
+
+using System.Collections;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Effects;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Text3D;
+using LetterLane.Engine.Time;
+
+/// <summary>
+/// The player's two looks: the 3D letter it carries, stepped through the alphabet, or the word's
+/// object once the word is complete. Also colours the letter and trail through their shared
+/// materials and holds the player's effect groups.
+/// </summary>
+public sealed class PlayerModelChanger : Behaviour
+{
+    public const string BaseColor = "_BaseColor";
+    private const int A = 'A';
+    private const int Z = 'Z';
+
+    public GameObject textMeshGo;
+    public TextMesh3D text;
+    public TrailRenderer trail;
+    public GameObject objGo;
+    public Transform objParent;
+    public ParticleSystemGroup vfxCollectRing, vfxCollectKey, vfxHitBlock, vfxTransformIntoObject, vfxFrenzyProjectile, vfxPlayerLanded, vfxSpeedBoost;
+
+    private GameObject _obj;
+    private int _charIndex = A;
+    private Material _savedMaterial;
+    private Color _savedMaterialBaseColor = Color.White;
+
+    protected override void Awake()
+    {
+        var renderer = text?.GetComponentInChildren<Renderer>(true);
+        _savedMaterial = renderer?.SharedMaterial;
+        if (_savedMaterial != null) _savedMaterialBaseColor = _savedMaterial.GetColor(BaseColor);
+    }
+
+    protected override void OnDestroy() => _savedMaterial?.SetColor(BaseColor, _savedMaterialBaseColor);
+
+    public void SetObject(GameObject template)
+    {
+        if (_obj != null) _obj.SetActive(false);
+        if (template == null) return;
+        _obj = Instantiate(template, objParent != null ? objParent : Transform);
+        _obj.Transform.LocalPosition = default;
+        _obj.Transform.LocalScale = System.Numerics.Vector3.One;
+        _obj.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        _obj.SetActive(true);
+    }
+
+    public GameObject GetObject() => _obj;
+
+    public void ResetLetter()
+    {
+        _charIndex = A;
+        ShowLetter();
+    }
+
+    public void SetChar(char ch)
+    {
+        if (text != null) text.Text = ch.ToString();
+    }
+
+    /// <summary>Draws the letter in one of the shop's letter styles.</summary>
+    public void SetFont(string font)
+    {
+        if (text != null && !string.IsNullOrEmpty(font)) text.Font = font;
+    }
+
+    public char LoadNextLetter()
+    {
+        _charIndex = _charIndex >= Z ? A : _charIndex + 1;
+        ShowLetter();
+        return (char)_charIndex;
+    }
+
+    public char LoadPrevLetter()
+    {
+        if (_charIndex - 1 < 0) return (char)_charIndex;
+        _charIndex--;
+        ShowLetter();
+        return (char)_charIndex;
+    }
+
+    public char GetLetter() => (char)_charIndex;
+
+    public char GetNextLetter() => (char)(_charIndex + 1);
+
+    private void ShowLetter()
+    {
+        SetChar((char)_charIndex);
+        textMeshGo?.SetActive(true);
+        objGo?.SetActive(false);
+    }
+
+    public void ShowObj()
+    {
+        textMeshGo?.SetActive(false);
+        objGo?.SetActive(true);
+    }
+
+    /// <summary>Gives the word's object a collider and a physics body for the finale.</summary>
+    public Rigidbody CreateBody()
+    {
+        var root = _obj ?? objGo ?? GameObject;
+        var collider = root.GetComponentInChildren<Collider>(true);
+        if (collider == null) collider = root.AddComponent<MeshCollider>();
+        return collider.GetComponent<Rigidbody>() ?? collider.GameObject.AddComponent<Rigidbody>();
+    }
+
+    public Color GetColor() => _savedMaterial?.GetColor(BaseColor) ?? Color.White;
+    public void SetColor(Color c) => _savedMaterial?.SetColor(BaseColor, c);
+    public void SetTrailColor(Color c) => trail?.SetColors(c);
+    public Color GetStartColor() => _savedMaterialBaseColor;
+
+    public Color SetStartColor(Color c)
+    {
+        _savedMaterialBaseColor = c;
+        return c;
+    }
+
+    public IEnumerator ChangeColorTo(Color from, Color to, float t)
+    {
+        var f = 0f;
+        while (f < t)
+        {
+            SetColor(Color.Lerp(from, to, Mathf.Clamp01(f / t)));
+            yield return null;
+            f += Time.deltaTime;
+        }
+        SetColor(to);
+    }
+
+    /// <summary>Plays the landing puff where the object touched the ground, facing out of it.</summary>
+    public void PlayLandingEffect(System.Numerics.Vector3 position, System.Numerics.Vector3 normal)
+    {
+        if (vfxPlayerLanded == null) return;
+        var t = vfxPlayerLanded.Transform;
+        t.Rotation = Quat.FromToRotation(Vec.Up, normal);
+        t.Position = position;
+        vfxPlayerLanded.Play();
+    }
+}

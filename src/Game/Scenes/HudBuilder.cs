@@ -1,0 +1,157 @@
+namespace LetterLane.Game.Scenes;
+
+using System.Numerics;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI.Text;
+using LetterLane.Game.Content.UI;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Player;
+using LetterLane.Game.Settings;
+using LetterLane.Game.UI;
+using LetterLane.Game.Word;
+
+/// <summary>The HUD: the full-screen steering surface, the level and word labels, the start prompt.</summary>
+public static class HudBuilder
+{
+    public static void Build(GameSceneContext ctx)
+    {
+        ctx.Canvas = UiFactory.Canvas("Canvas", 0);
+        var root = ctx.Canvas.Transform;
+
+        // Behind everything: presses that hit no button start the run and steer.
+        var surface = UiFactory.Fill(root, "InputSurface");
+        surface.GameObject.AddComponent<PointerSurface>();
+        ctx.Gestures = surface.GameObject.AddComponent<GestureRecogniser>();
+        surface.GameObject.AddComponent<WorldTapPicker>();
+
+        ctx.Hud = UiFactory.Fill(root, "HUD");
+        ctx.HudGroup = ctx.Hud.GameObject.AddComponent<CanvasGroup>();
+        var level = UiFactory.Label(ctx.Hud.Transform, "LevelName", "Level", 60f, UiTheme.Paper, new Vector2(0.5f, 1f), new Vector2(600f, 90f), new Vector2(0f, -90f));
+        level.GameObject.AddComponent<LevelName>().textLevel = level;
+        var wordPlate = UiFactory.Rect(ctx.Hud.Transform, "WordPlate", new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -210f));
+        UiFactory.Image(wordPlate, UiTheme.Ink.WithAlpha(0.55f), 75f, raycast: false);
+        var word = UiFactory.Label(wordPlate.Transform, "Word", "", 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(740f, 150f));
+        var progress = word.GameObject.AddComponent<WordProgressLabel>();
+        progress.label = word;
+        var pop = wordPlate.GameObject.AddComponent<Animator>();
+        pop.Controller = AnimatorPresets.Bounce("Jump", 1.18f, 0.3f);
+        pop.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        progress.pop = pop;
+
+        var gear = UiFactory.Button(ctx.Hud.Transform, "ButtonSettings", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -100f),
+            () => PanelManager.Instance.showPanel(PanelTitles.SETTINGS));
+        for (var i = -1; i <= 1; i++)
+            UiFactory.Image(UiFactory.Rect(gear.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(64f, 12f), new Vector2(0f, i * 22f)), UiTheme.Paper, 6f, raycast: false);
+        ctx.Hud.GameObject.AddComponent<SettingsLoader>();
+        var pause = UiFactory.Button(ctx.Hud.Transform, "ButtonPause", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -100f), null);
+        for (var i = -1; i <= 1; i += 2)
+            UiFactory.Image(UiFactory.Rect(pause.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(16f, 60f), new Vector2(i * 16f, 0f)), UiTheme.Paper, 6f, raycast: false);
+
+        BuildProgressBar(ctx.Hud.Transform);
+        ctx.CoinCounter = BuildCoinCounter(ctx.Hud.Transform);
+
+        ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.12f), new Vector2(900f, 300f)).GameObject;
+        var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
+        prompt.GameObject.AddComponent<PulseScale>();
+        UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
+
+        BuildToggler(ctx, root, gear.GameObject, pause);
+    }
+
+    /// <summary>The coin balance in the top-right corner; the reward's coins fly to it.</summary>
+    private static RectTransform BuildCoinCounter(Transform hud)
+    {
+        var plate = UiFactory.Rect(hud, "Coins", new Vector2(1f, 1f), new Vector2(250f, 110f), new Vector2(-150f, -100f));
+        UiFactory.Image(plate, UiTheme.Ink.WithAlpha(0.45f), 55f, raycast: false);
+        var icon = UiFactory.Rect(plate.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(55f, 0f));
+        UiFactory.Image(icon, UiTheme.Accent, 38f, raycast: false);
+        UiFactory.Image(UiFactory.Rect(icon.Transform, "Shine", new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)), UiTheme.AccentDark, 20f, raycast: false);
+        var label = UiFactory.Label(plate.Transform, "Value", "0", 64f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(140f, 100f), new Vector2(35f, 0f), TextAlignment.MiddleRight);
+        var coins = plate.GameObject.AddComponent<Coins>();
+        coins.textCoins = label;
+        return icon;
+    }
+
+    /// <summary>The bar under the word: the way along the track, then the frenzy coins.</summary>
+    private static void BuildProgressBar(Transform hud)
+    {
+        var bar = UiFactory.Rect(hud, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(640f, 34f), new Vector2(0f, -330f));
+        var bg = UiFactory.Image(bar, UiTheme.Ink.WithAlpha(0.45f), 17f, raycast: false);
+        var switcherGo = bar.GameObject;
+        var progress = UiFactory.Image(UiFactory.Fill(bar.Transform, "Progress", 5f), UiTheme.Paper, 12f, raycast: false);
+        var coins = UiFactory.Image(UiFactory.Fill(bar.Transform, "Coins", 5f), UiTheme.Accent, 12f, raycast: false);
+        progress.FillAmount = 0f;
+        coins.FillAmount = 0f;
+        var switcher = switcherGo.AddComponent<UISwitcher>();
+        switcher.views.Add(progress.GameObject);
+        switcher.views.Add(coins.GameObject);
+        switcher.SetView(0, false);
+        var pb = switcherGo.AddComponent<GameProgressBar>();
+        pb.imageFill = progress;
+        pb.imageFill2 = coins;
+        pb.imageColorBg = bg;
+        pb.switcherBars = switcher;
+        pb.bgColorDefault = UiTheme.Ink.WithAlpha(0.45f);
+    }
+
+    private static readonly (string title, string body)[] TUTORIAL =
+    {
+        ("Drag to steer", "Slide anywhere on the screen,\nor hold the arrow keys."),
+        ("Grab the plus", "Each + steps your letter on:\nA, B, C ... Bumping into\nanything steps it back."),
+        ("Spell the word", "Reach each letter of the word\nin turn, then fly off the ramp!"),
+    };
+
+    /// <summary>The tutorial pages, the pause screen, and the toggler that switches between the HUD's groups.</summary>
+    private static void BuildToggler(GameSceneContext ctx, Transform root, GameObject menuButton, Button pauseButton)
+    {
+        var togglerGo = new GameObject("HUDToggler");
+        togglerGo.SetActive(false);
+        var toggler = togglerGo.AddComponent<HUDToggler>();
+        toggler.objectsStart.Add(menuButton);
+        toggler.objectsGameplay.Add(pauseButton.GameObject);
+        pauseButton.OnClick.AddListener(toggler.showPause);
+
+        var pauseBg = UiFactory.Fill(root, "PauseBg");
+        UiFactory.Image(pauseBg, UiTheme.Shade);
+        UiFactory.Label(pauseBg.Transform, "Title", "Paused", UiTheme.TITLE_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.6f), new Vector2(900f, 160f));
+        UiFactory.Button(pauseBg.Transform, "ButtonResume", "Resume", UiTheme.Good, new Vector2(0.5f, 0.45f), new Vector2(640f, 170f), Vector2.Zero, toggler.hidePause);
+        pauseBg.GameObject.SetActive(false);
+        toggler.imagePauseBg = pauseBg.GameObject;
+
+        var tutorialBg = UiFactory.Fill(root, "TutorialBg");
+        UiFactory.Image(tutorialBg, UiTheme.Shade);
+        tutorialBg.GameObject.SetActive(false);
+        toggler.imageTutorialBg = tutorialBg.GameObject;
+
+        var switcherGo = new GameObject("TutorialSwitcher");
+        switcherGo.SetActive(false);
+        switcherGo.Transform.SetParent(root, false);
+        switcherGo.AddComponent<RectTransform>().Stretch();
+        var switcher = switcherGo.AddComponent<UISwitcher>();
+        switcher.views.Add(UiFactory.Fill(switcherGo.Transform, "Playing").GameObject);
+        foreach (var (title, body) in TUTORIAL) switcher.views.Add(TutorialPage(switcherGo.Transform, title, body, toggler));
+        switcherGo.SetActive(true);
+        toggler.switcher = switcher;
+        togglerGo.SetActive(true);
+    }
+
+    private static GameObject TutorialPage(Transform parent, string title, string body, HUDToggler toggler)
+    {
+        var page = UiFactory.Fill(parent, "Tutorial-" + title);
+        var next = page.GameObject.AddComponent<Button>();
+        next.PressScale = 1f;
+        next.OnClick.AddListener(toggler.MoveToNextTutorial);
+        UiFactory.Image(page, Color.Clear);
+        var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 640f));
+        UiFactory.Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS, raycast: false);
+        UiFactory.Label(card.Transform, "Title", title, UiTheme.TITLE_SIZE, UiTheme.Brand, new Vector2(0.5f, 0.8f), new Vector2(860f, 160f));
+        UiFactory.Label(card.Transform, "Body", body, 52f, UiTheme.Ink, new Vector2(0.5f, 0.45f), new Vector2(860f, 300f));
+        UiFactory.Label(card.Transform, "Next", "tap to continue", 48f, UiTheme.Ink.WithAlpha(0.55f), new Vector2(0.5f, 0.1f), new Vector2(860f, 80f)).GameObject.AddComponent<PulseScale>();
+        return page.GameObject;
+    }
+}

@@ -1,0 +1,106 @@
+namespace LetterLane.Game.Scenes;
+
+using System.Numerics;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Game.Content.UI;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Settings;
+using LetterLane.Game.UI;
+
+/// <summary>The modal panels of a level and the manager that opens them by title.</summary>
+public static class PanelsBuilder
+{
+    private static readonly Vector2 CARD = new(900f, 820f);
+    private static readonly Vector2 BUTTON = new(640f, 170f);
+
+    public static void Build(GameSceneContext ctx)
+    {
+        var canvas = UiFactory.Canvas("PanelsCanvas", 10);
+        var overlayRect = UiFactory.Fill(canvas.Transform, "Overlay");
+        UiFactory.Image(overlayRect, UiTheme.Shade);
+        var overlay = overlayRect.GameObject.AddComponent<CanvasGroup>();
+
+        var managerGo = new GameObject("PanelManager");
+        managerGo.SetActive(false);
+        var manager = managerGo.AddComponent<PanelManager>();
+        manager.overlay = overlay;
+        manager.panels.Add(Completed(canvas.Transform, ctx.CoinCounter));
+        manager.panels.Add(Failed(canvas.Transform));
+        manager.panels.Add(SettingsPanel(canvas.Transform));
+        managerGo.SetActive(true);
+        ctx.Panels = manager;
+    }
+
+    private static Animator Completed(Transform parent, RectTransform coinCounter)
+    {
+        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_COMPLETED, new Vector2(900f, 1240f), out var card);
+        var completed = panel.GameObject.AddComponent<PanelLevelCompleted>();
+        UiFactory.Label(card.Transform, "Title", "Level complete!", 96f, UiTheme.Ink, new Vector2(0.5f, 0.9f), new Vector2(860f, 140f));
+        completed.textWord = UiFactory.Label(card.Transform, "Word", "", 150f, UiTheme.Brand, new Vector2(0.5f, 0.76f), new Vector2(860f, 180f));
+
+        var reward = UiFactory.Rect(card.Transform, "Reward", new Vector2(0.5f, 0.6f), new Vector2(600f, 140f));
+        var you = UiFactory.Rect(reward.Transform, "YouGot", new Vector2(0.5f, 0.5f), new Vector2(600f, 140f));
+        var coin = UiFactory.Rect(you.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), new Vector2(-150f, 0f));
+        UiFactory.Image(coin, UiTheme.Accent, 48f, raycast: false);
+        var amount = UiFactory.Label(you.Transform, "Amount", "+0", 110f, UiTheme.AccentDark, new Vector2(0.5f, 0.5f), new Vector2(360f, 140f), new Vector2(60f, 0f));
+        var youGot = you.GameObject.AddComponent<CoinsText>();
+        youGot.textCoins = amount;
+        youGot.format = "+{0}";
+        completed.textYouGot = youGot;
+
+        for (var i = 0; i < 5; i++)
+        {
+            var fly = UiFactory.Rect(card.Transform, "FlyingCoin", new Vector2(0.5f, 0.6f), new Vector2(80f, 80f), new Vector2(-150f + i * 30f, (i % 2) * 20f));
+            var flyCoin = fly.GameObject.AddComponent<FlyingCoin>();
+            flyCoin.graphic = UiFactory.Image(fly, UiTheme.Accent, 40f, raycast: false);
+            flyCoin.target = coinCounter;
+            flyCoin.time = 0.45f + 0.06f * i;
+            completed.coinsPs.Add(flyCoin);
+        }
+
+        completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.43f), BUTTON, Vector2.Zero, null);
+        completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
+        completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), BUTTON, Vector2.Zero, null);
+        UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.11f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
+            .GetComponentInChildren<Label>(true).FontSize = 56f;
+        var switcher = panel.GameObject.AddComponent<UISwitcher>();
+        switcher.views.Add(card.GameObject);
+        completed.switcher = switcher;
+        return panel;
+    }
+
+    private static Animator SettingsPanel(Transform parent)
+    {
+        var panel = UiFactory.Panel(parent, PanelTitles.SETTINGS, new Vector2(900f, 900f), out var card);
+        UiFactory.Label(card.Transform, "Title", "Settings", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.86f), new Vector2(860f, 160f));
+        var settings = panel.GameObject.AddComponent<PanelSettings>();
+        settings.toggleSound = UiFactory.Switch(card.Transform, "Sound", "Sound", new Vector2(0.5f, 0.66f), 720f);
+        settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.5f), 720f);
+        settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.34f), 720f);
+        var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.13f), BUTTON, Vector2.Zero, null);
+        close.GameObject.AddComponent<ButtonClosePanel>();
+        return panel;
+    }
+
+    private static Animator Failed(Transform parent)
+    {
+        var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_FAILED, new Vector2(900f, 960f), out var card);
+        var failed = panel.GameObject.AddComponent<PanelLevelFailed>();
+        UiFactory.Label(card.Transform, "Title", "So close!", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.86f), new Vector2(860f, 160f));
+        failed.textWord = UiFactory.Label(card.Transform, "Word", "", 130f, UiTheme.Bad, new Vector2(0.5f, 0.68f), new Vector2(860f, 160f));
+        UiFactory.Label(card.Transform, "Subtitle", "The word wasn't finished.", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.54f), new Vector2(860f, 100f));
+        var choose = UiFactory.Fill(card.Transform, "Choose");
+        failed.buttonReload = UiFactory.Button(choose.Transform, "ButtonRetry", "Retry", UiTheme.Good, new Vector2(0.5f, 0.34f), BUTTON, Vector2.Zero, null);
+        failed.buttonSkip = UiFactory.Button(choose.Transform, "ButtonContinue", "Skip level", UiTheme.AccentDark, new Vector2(0.5f, 0.14f), BUTTON, Vector2.Zero, null);
+        var waiting = UiFactory.Fill(card.Transform, "Waiting");
+        UiFactory.Label(waiting.Transform, "Text", "On to the next word...", UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.25f), new Vector2(860f, 120f));
+        var switcher = panel.GameObject.AddComponent<UISwitcher>();
+        switcher.views.Add(choose.GameObject);
+        switcher.views.Add(waiting.GameObject);
+        failed.switcher = switcher;
+        return panel;
+    }
+}

@@ -1,0 +1,17 @@
+namespace LetterLane.Game.Services;
+
+using LetterLane.Engine.Resources;
+
+/// <summary>Per-build credentials of outside services. Configuration only: never in code, never logged.</summary>
+public sealed class ConfigAsset : DataAsset
+{
+    public string APP_KEY_ANDROID = "";
+    public string APP_KEY_iOS = "";
+    public string APP_DEV_KEY = "";
+    public string APPLE_APP_ID = "";
+
+    /// <summary>When false, the local app-services check reports its dependencies as unavailable.</summary>
+    public bool servicesAvailable = true;
+
+    public override string ToString() => "ConfigAsset (credentials hidden)";
+}

@@ -1,0 +1,81 @@
+namespace LetterLane.Game.Services;
+
+using System.Collections;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Routines;
+using LetterLane.Game.Core;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Services.Backend;
+using LetterLane.Game.Settings;
+
+/// <summary>
+/// Start-up: brings up the long-lived managers and the app services, then loads the game scene.
+/// </summary>
+public sealed class GameSystemsStarter : Behaviour
+{
+    public bool waitAndGotogame = true;
+    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    private bool _servicesInitialized;
+
+    public bool ServicesInitialized => _servicesInitialized;
+
+    protected override void Start() => StartCoroutine(StartUpCo());
+
+    private IEnumerator StartUpCo()
+    {
+        CoinsManager.WarmUp();
+        AnalyticsManager.WarmUp();
+        AdManager.WarmUp();
+        Sfx.WarmUp();
+
+        CheckServices();
+
+        if (!waitAndGotogame) yield break;
+        yield return new WaitForSecondsRealtime(0.5f);
+        SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX);
+    }
+
+    private void CheckServices() => AppServices.CheckAndFixDependencies(OnCheckDependenciesFinished);
+
+    // Runs whenever the check reports, even after this scene is gone, so it touches no scene object.
+    private void OnCheckDependenciesFinished(DependencyStatus status)
+    {
+        dependencyStatus = status;
+        if (status == DependencyStatus.Available) OnServicesInitialized();
+        else Log.Error($"Could not resolve all app services dependencies: {status}");
+    }
+
+    private void OnServicesInitialized()
+    {
+        AppServices.SubscribePush(OnTokenReceived, OnMessageReceived);
+        Log.Info("Push messaging initialized");
+        AppServices.RequestNotificationPermission(() => Log.Info("Push notification permission request finished"));
+        _servicesInitialized = true;
+        CrashReportManager.WarmUp();
+        RemoteConfig.WarmUp();
+    }
+
+    private void OnTokenReceived(string token) => Log.Info("Received a push registration token");
+
+    private void OnMessageReceived(PushMessage message)
+    {
+        Log.Info("Received a new push message");
+        var n = message.Notification;
+        if (n != null)
+        {
+            Log.Info($"title: {n.Title}");
+            Log.Info($"body: {n.Body}");
+            if (!string.IsNullOrEmpty(n.ChannelId)) Log.Info($"android channel_id: {n.ChannelId}");
+        }
+        if (!string.IsNullOrEmpty(message.From)) Log.Info($"from: {message.From}");
+        if (!string.IsNullOrEmpty(message.Link)) Log.Info($"link: {message.Link}");
+        if (message.Data is { Count: > 0 })
+        {
+            Log.Info("data:");
+            foreach (var (key, value) in message.Data) Log.Info($"  {key}: {value}");
+        }
+    }
+
+    protected override void OnDestroy() => AppServices.UnsubscribePush(OnTokenReceived, OnMessageReceived);
+}

@@ -1,0 +1,87 @@
+namespace LetterLane.Game.Services;
+
+using System.Collections;
+using System.Diagnostics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Game.Core;
+
+/// <summary>
+/// Loads scenes behind a full-screen overlay that fades in, stays while the scene loads and fades
+/// out. One load at a time: a request while one runs is logged and dropped. The loader survives
+/// scene loads, since only it can clear the guard after the new scene is in.
+/// </summary>
+public sealed class SceneManager : SingletonComponent<SceneManager>
+{
+    public CanvasGroup canvasGroup;
+    public float duration = 0.5f;
+    public GameObject loadingObject;
+
+    private static Coroutine _LoadSceneAsyncCo;
+
+    public static bool IsLoading => _LoadSceneAsyncCo != null && !_LoadSceneAsyncCo.IsFinished;
+
+    public void LoadScene(int levelIndex)
+    {
+        var stack = new StackTrace(1, false).ToString().TrimEnd();
+        Log.Info(string.Format("Loading Scene With Index {0} [{1}]...", levelIndex, stack));
+        if (IsLoading)
+        {
+            Log.Info(string.Format("Canceling lconsecutive scene launches {0} [{1}]...", levelIndex, stack));
+            return;
+        }
+        _LoadSceneAsyncCo = null;
+        _LoadSceneAsyncCo = StartCoroutine(LoadSceneAsyncCo(levelIndex));
+    }
+
+    private IEnumerator LoadSceneAsyncCo(int levelIndex)
+    {
+        SetBlocking(true);
+        yield return fadeOverlay(0f, 1f, duration);
+
+        var op = World.Current.Scenes.LoadSceneAsync(levelIndex);
+        while (!op.IsDone) yield return null;
+
+        yield return fadeOverlay(1f, 0f, duration);
+        SetBlocking(false);
+        if (loadingObject != null) loadingObject.SetActive(false);
+        _LoadSceneAsyncCo = null;
+    }
+
+    private void SetBlocking(bool on)
+    {
+        if (canvasGroup == null) return;
+        canvasGroup.Interactable = on;
+        canvasGroup.BlocksRaycasts = on;
+    }
+
+    public IEnumerator fadeOverlay(float from, float to, float t)
+    {
+        var f = 0f;
+        while (f < t)
+        {
+            SetAlpha(Mathf.LerpUnclamped(from, to, Mathf.Clamp01(f / t)));
+            yield return null;
+            f += Time.unscaledDeltaTime;
+        }
+        SetAlpha(to);
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (canvasGroup != null) canvasGroup.Alpha = a;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _LoadSceneAsyncCo = null;
+    }
+
+    /// <summary>Clears the class-wide guard (a new world in tests).</summary>
+    internal static void ResetGuard() => _LoadSceneAsyncCo = null;
+}

@@ -1,0 +1,54 @@
+namespace LetterLane.Game.Settings;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Game.Content.Audio;
+
+/// <summary>The settings panel: sound, music and vibration switches, saved as soon as they change.</summary>
+public sealed class PanelSettings : Behaviour
+{
+    public Toggle toggleSound;
+    public Toggle toggleMusic;
+    public Toggle toggleVibration;
+
+    protected override void OnEnable()
+    {
+        // Show the stored values first, silently, so opening the panel writes nothing.
+        var s = Settings.Instance;
+        toggleSound?.SetIsOnWithoutNotify(s.audio);
+        toggleMusic?.SetIsOnWithoutNotify(s.music);
+        toggleVibration?.SetIsOnWithoutNotify(s.vibration);
+        toggleSound?.OnValueChanged.AddListener(OnSoundChanged);
+        toggleMusic?.OnValueChanged.AddListener(OnMusicChanged);
+        toggleVibration?.OnValueChanged.AddListener(OnVibrationChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        toggleSound?.OnValueChanged.RemoveListener(OnSoundChanged);
+        toggleMusic?.OnValueChanged.RemoveListener(OnMusicChanged);
+        toggleVibration?.OnValueChanged.RemoveListener(OnVibrationChanged);
+    }
+
+    public void OnSoundChanged(bool isOn) => Change(s => s.audio = isOn, isOn);
+    public void OnMusicChanged(bool isOn) => Change(s => s.music = isOn, isOn);
+    public void OnVibrationChanged(bool isOn) => Change(s => s.vibration = isOn, isOn);
+
+    private static void Change(Action<Settings> set, bool isOn)
+    {
+        set(Settings.Instance);
+        Settings.Instance.Save();
+        UpdateSettings();
+        Sfx.Play(isOn ? Sfx.SfxID.ToggleOn : Sfx.SfxID.ToggleOff);
+    }
+
+    /// <summary>Applies the record to the mixer and the vibration.</summary>
+    public static void UpdateSettings()
+    {
+        var s = Settings.Instance;
+        var mixer = ContentAudio.Mixer;
+        mixer.SetFloat(ContentAudio.SFX_ATTENUATION, s.audio ? 0f : -100f);
+        mixer.SetFloat(ContentAudio.MUSIC_ATTENUATION, s.music ? 0f : -100f);
+        if (Sfx.Instance != null) Sfx.Instance.vibrationEnabled = s.vibration;
+    }
+}

@@ -1,0 +1,67 @@
+namespace LetterLane.Game.Settings;
+
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Storage;
+
+/// <summary>
+/// The player's settings, one record for the whole run, kept as JSON text in the preference store
+/// under "settings.json" and saved whenever it changes.
+/// </summary>
+[Serializable]
+public sealed class Settings
+{
+    public const string FILE_NAME = "settings.json";
+    public const string DEFAULT_SKIN_LINE = "0,1,2";
+    public const string DEFAULT_SKIN_TYPES_LINE = "0,1,2";
+
+    public bool audio = true;
+    public bool music = true;
+    public bool vibration = true;
+    public bool rated;
+    public bool showTutorial = true;
+    public int[] activeIndex = { 0, 1, 2 };
+    public string enabledSkins = DEFAULT_SKIN_LINE;
+    public string enabledSkinTypes = DEFAULT_SKIN_TYPES_LINE;
+    public bool didReadTermsOfCervice;
+    public long lastDateTimeAsTicks;
+    public int lastloginDay = -1;
+
+    private static Settings s_instance;
+
+    public static Settings Instance => s_instance ??= Load();
+
+    /// <summary>Forgets the loaded record so the next read loads it again (a restart, in tests).</summary>
+    public static void ResetForTests() => s_instance = null;
+
+    public void Save()
+    {
+        PlayerPrefs.SetString(FILE_NAME, JsonUtility.ToJson(this));
+        PlayerPrefs.Save();
+    }
+
+    private static Settings Load()
+    {
+        if (!PlayerPrefs.HasKey(FILE_NAME))
+        {
+            var fresh = new Settings();
+            PlayerPrefs.SetString(FILE_NAME, JsonUtility.ToJson(fresh));
+            return fresh;
+        }
+        var text = PlayerPrefs.GetString(FILE_NAME, "{}");
+        if (string.IsNullOrEmpty(text)) text = "{}";
+        Settings record;
+        try
+        {
+            record = JsonUtility.FromJson<Settings>(text) ?? new Settings();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The stored settings are not valid ({e.Message}); starting from the default settings.");
+            record = new Settings();
+        }
+        if (string.IsNullOrEmpty(record.enabledSkins)) record.enabledSkins = DEFAULT_SKIN_LINE;
+        record.activeIndex ??= new[] { 0, 1, 2 };
+        record.enabledSkinTypes ??= DEFAULT_SKIN_TYPES_LINE;
+        return record;
+    }
+}

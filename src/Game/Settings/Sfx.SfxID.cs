@@ -1,0 +1,52 @@
+namespace LetterLane.Game.Settings;
+
+public sealed partial class Sfx
+{
+    /// <summary>Every sound the game can ask for. The values are stored in scenes and data, so never reorder them.</summary>
+    public enum SfxID
+    {
+        Button = 0,
+        ToggleOn = 1,
+        ToggleOff = 2,
+        Error = 3,
+        CoinsRemoved = 4,
+        Coins = 5,
+        CoinsAdd = 6,
+        LevelCompleted = 7,
+        LevelFailed = 8,
+        CandySpawned = 9,
+        CandyCollided = 10,
+        LidOpened = 11,
+        LidClosed = 12,
+        DispenserMoveStarted = 13,
+        DispenserMoveEnded = 14,
+        DispenserHandleDown = 15,
+        DispenserHandleUp = 16,
+        Verbal = 17,
+        Spark = 18,
+        Replay = 19,
+        Explosion = 20,
+        CoinIn = 21,
+        CandyThatSplits = 22,
+        Portal = 23,
+        Multiplier = 24,
+        Daggers = 25,
+        Buy = 26,
+        ConfettiPuff = 27,
+        Pop = 28,
+        PinSwipe = 29,
+        PinDrag = 30,
+        CanonShoot = 31,
+        LetterIn = 32,
+        TrackCompleted = 33,
+        TrackFailed = 34,
+        Transform = 35,
+        Landing = 36,
+        LetterCompleted = 37,
+        Key = 38,
+        Hit = 39,
+        AngelPick = 40,
+        AngelShown = 41,
+        AngelFail = 42,
+    }
+}

@@ -1,0 +1,12 @@
+namespace LetterLane.Game.Track;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
+
+/// <summary>Hands every contact of its object to an action (the landing after the finale jump).</summary>
+public sealed class CollisionTrigger : Behaviour
+{
+    public Action<Collision> onCollisionEnter;
+
+    protected override void OnCollisionEnter(Collision collision) => onCollisionEnter?.Invoke(collision);
+}

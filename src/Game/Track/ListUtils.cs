@@ -1,0 +1,18 @@
+namespace LetterLane.Game.Track;
+/// <summary>An in-place list shuffle with its own generator (the track does not use it).</summary>
+public static class ListUtils
+{
+    private static Random s_rng;
+    public static Random rng => s_rng ??= new Random();
+
+    public static void Shuffle<T>(IList<T> list)
+    {
+        var n = list.Count;
+        while (n > 1)
+        {
+            var j = rng.Next(0, n);
+            n--;
+            (list[j], list[n]) = (list[n], list[j]);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace LetterLane.Game.Track;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
+using LetterLane.Game.Core;
+
+/// <summary>
+/// A second trigger volume that speaks for a track object, for parts of a model that reach beyond
+/// the object's own volume (a fan's wide frame, a long laser beam).
+/// </summary>
+public sealed class ProxyTrackObject : Behaviour
+{
+    public TrackObject trackObject;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other != null && other.CompareTag(Tags.Player)) GameEvents.Instance.onTrackObjectTrigered.Invoke(trackObject);
+    }
+}

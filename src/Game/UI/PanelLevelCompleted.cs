@@ -1,0 +1,169 @@
+namespace LetterLane.Game.UI;
+
+using System.Collections;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Game.Core;
+using LetterLane.Game.Economy;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Services;
+using LetterLane.Game.Settings;
+
+/// <summary>
+/// The won-level panel: works out the level's coin reward, pays it with flying coins, offers the
+/// bigger reward for a rewarded video, and leads on. Nothing earned is lost: if the panel goes away
+/// by any other path, the pending coins are paid and the level still counts as completed.
+/// </summary>
+public sealed class PanelLevelCompleted : Behaviour
+{
+    public UISwitcher switcher;
+    public GameObject thankYouForPlaying;
+    public Label textTriple;
+    public CoinsText textYouGot;
+    public Button buttonDouble;
+    public Button buttonContinue;
+    public Label textWord;
+    public List<FlyingCoin> coinsPs = new();
+
+    private int _coinsToGive;
+    private Levels _levels;
+    private bool _didChangeLevel;
+    private bool _moving;
+
+    public int CoinsToGive => _coinsToGive;
+
+    protected override void Awake()
+    {
+        buttonContinue?.OnClick.AddListener(OnContinue);
+        buttonDouble?.OnClick.AddListener(OnDouble);
+    }
+
+    public int GetBaseReward() => RemoteConfig.GetInt(RemoteConfig.REWARD_LEVEL_COMPLETED);
+    public int GetDoubleReward() => RemoteConfig.GetInt(RemoteConfig.DOUBLE_REWARD_LEVEL_COMPLETED);
+
+    protected override void OnEnable()
+    {
+        _didChangeLevel = false;
+        _moving = false;
+        _levels = Levels.Instance;
+        switcher?.SetView(0, true);
+        var game = Game.HasInstance ? Game.Instance : null;
+        var collected = game?.CoinsPickedUp ?? 0;
+        var ratio = game?.CoinsRatio ?? 0f;
+        var bonus = (int)MathF.Round(ratio * collected, MidpointRounding.ToEven);
+        _coinsToGive = collected + GetBaseReward() + bonus;
+        textYouGot?.SetValue(_coinsToGive);
+        if (textTriple != null) textTriple.Text = string.Format("+{0}", GetDoubleReward()) + " <size=70%>with a video</size>";
+        if (textWord != null) textWord.Text = _levels?.Level?.word ?? "";
+        buttonDouble?.GameObject.SetActive(false);
+        buttonContinue?.GameObject.SetActive(false);
+        StartCoroutine(RevealButtonsCo(1f));
+        thankYouForPlaying?.SetActive(false);
+        if (_coinsToGive < 0) _coinsToGive = 10;
+        if (_coinsToGive != 0) StartCoroutine(PayoutCo(2f, 0.5f));
+    }
+
+    private IEnumerator RevealButtonsCo(float t)
+    {
+        yield return new WaitForSeconds(t);
+        buttonDouble?.GameObject.SetActive(true);
+        yield return new WaitForSeconds(t);
+        buttonContinue?.GameObject.SetActive(true);
+    }
+
+    private IEnumerator PayoutCo(float delay, float duration)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        textYouGot?.GameObject.SetActive(false);
+        LaunchCoins();
+        yield return new WaitForSecondsRealtime(duration * 0.25f * 3f);
+        PayPending();
+    }
+
+    private void LaunchCoins()
+    {
+        foreach (var coin in coinsPs)
+            if (coin != null) coin.isPlaying = true;
+    }
+
+    /// <summary>Pays whatever is pending right now, exactly once.</summary>
+    private void PayPending()
+    {
+        var amount = _coinsToGive;
+        _coinsToGive = 0;
+        CoinsManager.Instance?.AddCoins(amount);
+        Sfx.Play(Sfx.SfxID.CoinsAdd);
+    }
+
+    public void OnContinue()
+    {
+        // A second continue while moving on (a late video answer re-enables the button) is ignored.
+        if (_didChangeLevel || _moving) return;
+        if (buttonContinue != null) buttonContinue.Interactable = false;
+        if (_coinsToGive <= 0) MoveToNextLevel();
+        else StartCoroutine(MoveNextCo(0.5f));
+    }
+
+    private IEnumerator MoveNextCo(float duration)
+    {
+        _moving = true;
+        if (buttonContinue != null) buttonContinue.Interactable = false;
+        if (buttonDouble != null) buttonDouble.Interactable = false;
+        textYouGot?.Transform.Parent?.GameObject.SetActive(false);
+        LaunchCoins();
+        yield return new WaitForSeconds(duration * 0.25f * 3f);
+        PayPending();
+        yield return new WaitForSeconds(duration * 0.25f * 3f);
+        MoveToNextLevel();
+    }
+
+    public void OnDouble()
+    {
+        buttonDouble?.GameObject.SetActive(false);
+        if (buttonContinue != null) buttonContinue.Interactable = false;
+        AdManager.Instance.ShowRewardedAd(OnVideoSuccess, OnVideoFailed, string.Format(AdManager.RV_DOUBLE_COINS, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+    }
+
+    private void OnVideoSuccess()
+    {
+        _coinsToGive = GetDoubleReward();
+        if (buttonContinue != null) buttonContinue.Interactable = true;
+        OnContinue();
+    }
+
+    private void OnVideoFailed()
+    {
+        if (buttonContinue != null) buttonContinue.Interactable = true;
+    }
+
+    private void MoveToNextLevel()
+    {
+        switcher?.SetView(-1, true);
+        _didChangeLevel = true;
+        Game.Instance.MoveToNextLevel();
+    }
+
+    public void ReloadThisLevel()
+    {
+        switcher?.SetView(-1, true);
+        _didChangeLevel = true;
+        Game.Instance.ReloadThisLevel();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_didChangeLevel)
+        {
+            // The level counts as completed even if the scene goes before the player moved on.
+            if (_levels is not null) _levels.AdvanceLevel();
+            _didChangeLevel = true;
+        }
+        if (_coinsToGive > 0)
+        {
+            CoinsManager.AddCoinsDirect(_coinsToGive);
+            _coinsToGive = 0;
+        }
+    }
+}

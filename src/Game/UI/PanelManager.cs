@@ -1,0 +1,154 @@
+namespace LetterLane.Game.UI;
+
+using System.Collections;
+using LetterLane.Engine.Animation;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Game.Core;
+
+/// <summary>
+/// Opens and closes the modal panels by title (the panel object's name). At most one panel is
+/// current; a dimming overlay sits behind it. Panels animate themselves on their "visible" bool.
+/// All timings are real time, so panels work while the game is paused.
+/// </summary>
+public sealed class PanelManager : SingletonComponent<PanelManager>
+{
+    private const string VISIBLE = "visible";
+    private const float HIDE_DELAY = 0.25f;
+
+    public CanvasGroup overlay;
+    public List<Animator> panels = new();
+    public float overlayTime = 0.25f;
+    public bool animateOverlay = true;
+    public GameEvents.Callback onDialogsShown = new();
+    public GameEvents.Callback onDialogsHidden = new();
+    public Animator startWithPanel;
+
+    private Animator _animatorOld;
+
+    public bool HasAnyPanelOpened => _animatorOld != null;
+
+    protected override void Start()
+    {
+        SetOverlay(0f, false);
+        foreach (var panel in panels)
+        {
+            if (panel == null || panel == startWithPanel || !panel.GameObject.ActiveSelf) continue;
+            panel.SetBool(VISIBLE, false);
+            panel.GameObject.SetActive(false);
+        }
+        if (startWithPanel != null) showPanel(startWithPanel.GameObject.Name);
+    }
+
+    public GameObject findPanel(string title) => Find(title)?.GameObject;
+
+    private Animator Find(string title)
+    {
+        foreach (var panel in panels)
+            if (panel != null && string.Equals(panel.GameObject.Name, title, StringComparison.Ordinal)) return panel;
+        return null;
+    }
+
+    public GameObject showPanel(string title)
+    {
+        var panel = Find(title);
+        if (panel == null) return null;
+        Show(panel, animateOverlay);
+        Platform.Services.VibrateLight();
+        return panel.GameObject;
+    }
+
+    public T showPanel<T>(string title) where T : class => showPanel(title)?.GetComponent<T>();
+
+    public void simpleShowPanel(string title)
+    {
+        var panel = Find(title);
+        if (panel != null) Show(panel, fadeOverlay: true);
+    }
+
+    private void Show(Animator panel, bool fadeOverlay)
+    {
+        if (_animatorOld != null) _animatorOld.SetBool(VISIBLE, false);
+        else if (fadeOverlay) StartCoroutine(OverlayFadeInCo());
+        else SetOverlay(1f, true);
+
+        _animatorOld = panel;
+        panel.GameObject.SetActive(true);
+        panel.SetBool(VISIBLE, true);
+        onDialogsShown.Invoke();
+    }
+
+    public void toggleShowPanel(string title)
+    {
+        var go = findPanel(title);
+        if (go != null && go.ActiveInHierarchy) hidePanels();
+        else simpleShowPanel(title);
+    }
+
+    public void hidePanels()
+    {
+        if (_animatorOld == null) return;
+        _animatorOld.SetBool(VISIBLE, false);
+        if (animateOverlay) StartCoroutine(DelayedHideCo(_animatorOld.GameObject, HIDE_DELAY));
+        else SetOverlay(0f, false);
+        _animatorOld = null;
+    }
+
+    public void HideAllPAnels() => hidePanels();
+
+    public void ShowFirstPanel() => showPanel(panels[0].GameObject.Name);
+
+    public T GetCurrentPanel<T>() where T : class => _animatorOld?.GameObject.GetComponent<T>();
+
+    public IEnumerator showPanelRoutine(string title)
+    {
+        showPanel(title);
+        var shown = Find(title);
+        while (shown != null && _animatorOld == shown) yield return null;
+    }
+
+    public IEnumerator waitForPanelHiddenRoutine(GameObject panel, Action callback)
+    {
+        while (panel != null && panel.ActiveSelf) yield return null;
+        callback?.Invoke();
+    }
+
+    private IEnumerator OverlayFadeInCo()
+    {
+        SetOverlay(0f, true);
+        var f = 0f;
+        while (f < overlayTime)
+        {
+            SetOverlay(Mathf.Clamp01(f / overlayTime), true);
+            yield return null;
+            f += Time.unscaledDeltaTime;
+        }
+        SetOverlay(1f, true);
+    }
+
+    private IEnumerator DelayedHideCo(GameObject panel, float delay)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        panel.SetActive(false);
+        var f = 0f;
+        while (f < overlayTime)
+        {
+            SetOverlay(1f - Mathf.Clamp01(f / overlayTime), true);
+            yield return null;
+            f += Time.unscaledDeltaTime;
+        }
+        SetOverlay(0f, false);
+        onDialogsHidden.Invoke();
+    }
+
+    private void SetOverlay(float alpha, bool on)
+    {
+        if (overlay == null) return;
+        overlay.Alpha = alpha;
+        overlay.GameObject.SetActive(on);
+    }
+}

@@ -1,0 +1,14 @@
+namespace LetterLane.Game.Word;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Input;
+
+/// <summary>The bonus letter's tappable collider.</summary>
+public sealed class AngelWingsLetterTriggerTouch : Behaviour
+{
+    private AngelWingsLetter _wings;
+
+    protected override void Awake() => _wings = GetComponentInParent<AngelWingsLetter>();
+
+    protected override void OnPointerDown(PointerEventData e) => _wings?.pick();
+}

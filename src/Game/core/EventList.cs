@@ -1,8 +1,0 @@
-namespace LetterLane.Game;
-
-/// <summary>An event without arguments.</summary>
-[Serializable]
-public class EventList : EventListBase<Action>
-{
-    public void Invoke() => Raise(0, static (listener, _) => listener());
-}

@@ -1,8 +1,0 @@
-namespace LetterLane.Game;
-
-/// <summary>An event with one argument.</summary>
-[Serializable]
-public class EventList<T> : EventListBase<Action<T>>
-{
-    public void Invoke(T arg) => Raise(arg, static (listener, a) => listener(a));
-}

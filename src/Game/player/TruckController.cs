@@ -1,8 +1,0 @@
-using LetterLane.Engine;
-
-namespace LetterLane.Game;
-
-/// <summary>Marks the player's vehicle; the follower and the input do the driving.</summary>
-public sealed class TruckController : Behaviour
-{
-}

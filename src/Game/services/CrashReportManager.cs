@@ -1,8 +1,0 @@
-namespace LetterLane.Game;
-
-/// <summary>Brought up once the app services are available; the crash reporter itself needs no calls.</summary>
-public sealed class CrashReportManager : SingletonComponent<CrashReportManager>
-{
-    public bool isInitializing;
-    public bool isInitialized;
-}

@@ -1,9 +1,0 @@
-using LetterLane.Engine;
-
-namespace LetterLane.Game;
-
-/// <summary>Applies the stored sound, music and vibration settings when its scene starts.</summary>
-public sealed class SettingsLoader : Behaviour
-{
-    protected override void Start() => PanelSettings.UpdateSettings();
-}
