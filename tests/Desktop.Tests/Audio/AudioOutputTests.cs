@@ -4,7 +4,7 @@ using System.Buffers.Binary;
 using LetterLane.Desktop.Audio;
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class AudioOutputTests : IDisposable
 {

@@ -3,7 +3,7 @@ namespace LetterLane.Desktop.Tests.Input;
 using System.Numerics;
 using LetterLane.Desktop.Input;
 using LetterLane.Engine.Input;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class InputScriptTests
 {

@@ -5,7 +5,7 @@ using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class DrawListTests : IDisposable
 {

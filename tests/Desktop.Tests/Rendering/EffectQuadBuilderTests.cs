@@ -5,7 +5,7 @@ using LetterLane.Desktop.Rendering.Effects;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Effects;
 using LetterLane.Engine.Mathematics;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class EffectQuadBuilderTests : IDisposable
 {

@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Tests.Animation;
 using System.Numerics;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Layout;
 

@@ -1,7 +1,7 @@
 namespace LetterLane.Engine.Tests.Audio;
 
 using LetterLane.Engine.Audio;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using static LetterLane.Engine.Tests.Audio.AudioFixture;
 
 public class AudioMixingTests

@@ -2,7 +2,7 @@ namespace LetterLane.Engine.Tests.Audio;
 
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using static LetterLane.Engine.Tests.Audio.AudioFixture;
 

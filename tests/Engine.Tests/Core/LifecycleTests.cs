@@ -2,7 +2,7 @@ namespace LetterLane.Engine.Tests.Core;
 
 using System.Collections;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class LifecycleTests
 {

@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Tests.Core;
 using System.Collections;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Routines;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 
 public class RoutineTests

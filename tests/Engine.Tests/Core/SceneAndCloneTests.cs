@@ -4,7 +4,7 @@ using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class SceneAndCloneTests
 {

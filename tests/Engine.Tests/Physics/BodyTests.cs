@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Tests.PhysicsSystem;
 using System.Numerics;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class BodyTests
 {

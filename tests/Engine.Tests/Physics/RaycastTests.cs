@@ -4,7 +4,7 @@ using System.Numerics;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class RaycastTests
 {

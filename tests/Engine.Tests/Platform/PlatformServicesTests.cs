@@ -2,7 +2,7 @@ namespace LetterLane.Engine.Tests.Platform;
 
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Platform;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Tests.Storage;
 
 public class PlatformServicesTests

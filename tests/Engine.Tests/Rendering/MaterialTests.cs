@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Tests.Rendering;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class MaterialTests
 {

@@ -5,7 +5,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Splines;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class SplineExtrusionTests
 {

@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Tests.Storage;
 using System.Text.Json;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 
 public class PrefsStoreTests
 {

@@ -1,7 +1,7 @@
 namespace LetterLane.Engine.Tests.Text3D;
 
 using LetterLane.Engine.Mathematics;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Text3D;
 using LetterLane.Engine.UI.Graphics;
 

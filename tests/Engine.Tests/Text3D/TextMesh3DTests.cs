@@ -2,7 +2,7 @@ namespace LetterLane.Engine.Tests.Text3D;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Text3D;
 
 public class TextMesh3DTests

@@ -2,7 +2,7 @@ namespace LetterLane.Engine.Tests.UI;
 
 using System.Numerics;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Input;

@@ -3,7 +3,7 @@ namespace LetterLane.Game.Tests.Audio;
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Resources;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Content.Audio;
 using LetterLane.Game.Settings;
 

@@ -5,7 +5,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Resources;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Content.Models;
 
 public class WordModelLibraryTests : IDisposable

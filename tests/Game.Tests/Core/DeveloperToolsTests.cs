@@ -3,7 +3,7 @@ namespace LetterLane.Game.Tests.Core;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Platform;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Core;
 
 public class DeveloperToolsTests

@@ -2,7 +2,7 @@ namespace LetterLane.Game.Tests.Core;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Resources;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Core;
 
 public class SingletonComponentTests

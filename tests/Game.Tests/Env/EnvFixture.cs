@@ -4,7 +4,7 @@ using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Splines;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Track;
 
 /// <summary>A fresh world with a track spline, a plain building and cloud template and a spawner ready to use them.</summary>

@@ -46,7 +46,7 @@ public class EnvironmentRigTests
     [Fact]
     public void Without_a_track_the_rig_says_so_and_the_level_keeps_its_sky()
     {
-        using var tw = new LetterLane.Engine.Testing.TestWorld();
+        using var tw = new LetterLane.TestSupport.TestWorld();
         var game = new GameObject("Game");
         game.SetActive(false);
         var ctx = new GameSceneContext { Game = game.AddComponent<Game>(), Camera = new GameObject("Cam").AddComponent<Camera>() };

@@ -1,6 +1,6 @@
 namespace LetterLane.Game.Tests.Flow;
 
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;

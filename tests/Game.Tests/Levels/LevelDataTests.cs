@@ -1,6 +1,6 @@
 namespace LetterLane.Game.Tests.LevelData;
 
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Track;

@@ -2,7 +2,7 @@ namespace LetterLane.Game.Tests.LevelData;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Storage;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Levels;
 
 public class ProgressionTests : IDisposable

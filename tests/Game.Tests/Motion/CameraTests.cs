@@ -5,7 +5,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Effects;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Player;
 
 public class CameraTests

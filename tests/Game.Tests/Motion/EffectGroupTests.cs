@@ -2,7 +2,7 @@ namespace LetterLane.Game.Tests.Motion;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Effects;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Player;
 

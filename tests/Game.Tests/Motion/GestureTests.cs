@@ -3,7 +3,7 @@ namespace LetterLane.Game.Tests.Motion;
 using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Player;
 

@@ -3,7 +3,7 @@ namespace LetterLane.Game.Tests.Motion;
 using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Splines;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;
 

@@ -6,7 +6,7 @@ using LetterLane.Engine.Input;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Scenes;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;

@@ -1,7 +1,7 @@
 namespace LetterLane.Game.Tests.Motion;
 
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Player;
 

@@ -3,7 +3,7 @@ namespace LetterLane.Game.Tests.Player;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Player;
 
 public class MeshColorTests

@@ -2,7 +2,7 @@ namespace LetterLane.Game.Tests.Settings;
 
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Settings;
 

@@ -2,7 +2,7 @@ namespace LetterLane.Game.Tests.Settings;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Storage;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Game;
 using LetterLane.Game.Content.Audio;

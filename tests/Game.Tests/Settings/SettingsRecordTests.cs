@@ -1,7 +1,7 @@
 namespace LetterLane.Game.Tests.Settings;
 
 using LetterLane.Engine.Storage;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using SettingsRecord = LetterLane.Game.Settings.Settings;
 
 public class SettingsRecordTests : IDisposable

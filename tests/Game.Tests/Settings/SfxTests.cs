@@ -2,7 +2,7 @@ namespace LetterLane.Game.Tests.Settings;
 
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Resources;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Settings;
 using static LetterLane.Game.Tests.Settings.SfxFixture;
 

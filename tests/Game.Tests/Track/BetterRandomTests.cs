@@ -1,6 +1,6 @@
 namespace LetterLane.Game.Tests.TrackTests;
 
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Track;
 
 public class BetterRandomTests

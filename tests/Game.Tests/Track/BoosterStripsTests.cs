@@ -4,7 +4,7 @@ using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Splines;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Track;
 
 public class BoosterStripsTests

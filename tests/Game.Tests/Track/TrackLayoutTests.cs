@@ -1,7 +1,7 @@
 namespace LetterLane.Game.Tests.TrackTests;
 
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Track;
 
 public class TrackLayoutTests

@@ -5,7 +5,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Core;
 using LetterLane.Game.Track;

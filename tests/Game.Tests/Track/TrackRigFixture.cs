@@ -3,7 +3,7 @@ namespace LetterLane.Game.Tests.TrackTests;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Splines;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;
 using LetterLane.Game.Track;

@@ -4,7 +4,7 @@ using System.Collections;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Platform;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.UI;

@@ -1,7 +1,7 @@
 namespace LetterLane.Game.Tests.UI;
 
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Testing;
+using LetterLane.TestSupport;
 using LetterLane.Game.UI;
 
 public class UISwitcherTests

@@ -1,4 +1,4 @@
-namespace LetterLane.Engine.Testing;
+namespace LetterLane.TestSupport;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
@@ -18,13 +18,13 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 12345, bool rethrow = true)
     {
-        Diagnostics.Log.ToConsole = false;
+        LetterLane.Engine.Diagnostics.Log.ToConsole = false;
         GameRandom.Seed(seed);
         PlayerPrefs.UseMemoryStore();
         Platform.Reset();
         World = World.Create();
         World.RethrowExceptions = rethrow;
-        Log = Diagnostics.Log.Capture();
+        Log = LetterLane.Engine.Diagnostics.Log.Capture();
     }
 
     public void Step(int frames = 1, float dt = 1f / 60f)
