@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool IsRunning; // awake, enabled and active in hierarchy
     internal int UpdateSlot = -1, LateUpdateSlot = -1, FixedUpdateSlot = -1;
+    internal int ExecutionOrder;
     internal readonly List<Coroutine> OwnRoutines = new(0);
 
     public bool Enabled
