@@ -62,6 +62,9 @@ public static class Program
         }
         finally
         {
+            // However the run ends, the scenes go the normal way first, so every destroy step runs
+            // (a won level is paid and counted) before the progress file is written.
+            world.Shutdown();
             PlayerPrefs.Save();
         }
     }

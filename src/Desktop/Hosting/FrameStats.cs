@@ -3,6 +3,7 @@ namespace LetterLane.Desktop.Hosting;
 using System.Diagnostics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Rendering;
 
 /// <summary>
 /// Cheap per-frame counters for the developer overlay (F10) and the --stats log: the CPU time of a

@@ -2,6 +2,7 @@ namespace LetterLane.Desktop.Hosting;
 
 using System.Numerics;
 using LetterLane.Desktop.Audio;
+using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Game;

@@ -5,6 +5,7 @@ using System.Numerics;
 using LetterLane.Desktop.Audio;
 using LetterLane.Desktop.Input;
 using LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Input;

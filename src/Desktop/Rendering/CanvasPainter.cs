@@ -9,6 +9,7 @@ using LetterLane.Engine.UI.Drawing;
 using LetterLane.Engine.UI.Graphics;
 using Color = LetterLane.Engine.Mathematics.Color;
 using Rect = LetterLane.Engine.UI.Layout.Rect;
+using LetterLane.Engine.UI;
 
 /// <summary>
 /// Draws the UI's draw list over the 3D picture, in painter's order: rounded rectangles, pictures

@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 
 /// <summary>
-/// Advances the world's tweens once per frame, at the end of the frame. Tweens started while the
+/// Advances the world's tweens once per frame, after the updates and step routines. Tweens started while the
 /// tweens advance wait for the next frame; a fault in one is reported and that tween dropped.
 /// </summary>
 public sealed class TweenScheduler
@@ -11,11 +11,7 @@ public sealed class TweenScheduler
     private readonly World _world;
     private readonly List<Tween> _tweens = new();
 
-    internal TweenScheduler(World world)
-    {
-        _world = world;
-        world.FrameEnding += Tick;
-    }
+    internal TweenScheduler(World world) => _world = world;
 
     public int Count => _tweens.Count;
 

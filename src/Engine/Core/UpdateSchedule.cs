@@ -1,16 +1,14 @@
 namespace LetterLane.Engine.Core;
 
-using System.Reflection;
-
 /// <summary>
 /// The lists of behaviours that receive Update, LateUpdate and FixedUpdate. A behaviour is listed
-/// only for the hooks its type overrides. Removal leaves a hole that is compacted after the pass,
-/// so a behaviour may disable itself or others while the list is being walked.
+/// only for the hooks its type overrides, and each list runs in declared execution order, ties in
+/// creation order. Removal leaves a hole that is compacted before the next pass, so a behaviour may
+/// disable itself or others while the list is being walked; one enabled during a pass joins the
+/// next one, in its place.
 /// </summary>
 internal sealed class UpdateSchedule
 {
-    private static readonly Dictionary<Type, (bool update, bool late, bool fixedUpdate)> s_overrides = new();
-
     private readonly SlotList _update = new(SlotKind.Update);
     private readonly SlotList _late = new(SlotKind.Late);
     private readonly SlotList _fixed = new(SlotKind.Fixed);
@@ -23,10 +21,11 @@ internal sealed class UpdateSchedule
     public void Register(Behaviour b)
     {
         ActiveCount++;
-        var (u, l, f) = OverridesOf(b.GetType());
-        if (u) b.UpdateSlot = _update.Add(b);
-        if (l) b.LateUpdateSlot = _late.Add(b);
-        if (f) b.FixedUpdateSlot = _fixed.Add(b);
+        var traits = BehaviourTraits.Of(b.GetType());
+        b.ExecutionOrder = traits.Order;
+        if (traits.Update) b.UpdateSlot = _update.Add(b);
+        if (traits.LateUpdate) b.LateUpdateSlot = _late.Add(b);
+        if (traits.FixedUpdate) b.FixedUpdateSlot = _fixed.Add(b);
     }
 
     public void Unregister(Behaviour b)
@@ -65,35 +64,28 @@ internal sealed class UpdateSchedule
     public void RunLateUpdates(World world) => _late.ForEach(world, static (w, b) => w.Guard(b, "LateUpdate", b.InvokeLateUpdate));
     public void RunFixedUpdates(World world) => _fixed.ForEach(world, static (w, b) => w.Guard(b, "FixedUpdate", b.InvokeFixedUpdate));
 
-    private static (bool, bool, bool) OverridesOf(Type t)
-    {
-        lock (s_overrides)
-        {
-            if (s_overrides.TryGetValue(t, out var o)) return o;
-            o = (Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "FixedUpdate"));
-            s_overrides[t] = o;
-            return o;
-        }
-    }
-
-    private static bool Overrides(Type t, string name)
-    {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
-    }
-
     private enum SlotKind { Update, Late, Fixed }
 
-    /// <summary>A list whose entries keep their slot until the next pass; holes are squeezed out then.</summary>
+    /// <summary>
+    /// A list whose entries keep their slot until the next pass; holes are squeezed out then, and an
+    /// entry added out of order is sorted into place then.
+    /// </summary>
     private sealed class SlotList(SlotKind kind)
     {
+        private static readonly Comparison<Behaviour> s_byOrder = static (a, b) =>
+            a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.InstanceId.CompareTo(b.InstanceId);
+
         private readonly List<Behaviour> _items = new();
         private int _holes;
+        private bool _unsorted;
+        private Behaviour _greatest; // the latest-running entry added since the list was last put in order
 
         public int Count => _items.Count - _holes;
 
         public int Add(Behaviour b)
         {
+            if (_greatest == null || s_byOrder(b, _greatest) > 0) _greatest = b;
+            else _unsorted = true;
             _items.Add(b);
             return _items.Count - 1;
         }
@@ -108,6 +100,8 @@ internal sealed class UpdateSchedule
         public void ForEach(World world, Action<World, Behaviour> call)
         {
             Compact();
+            Sort();
+            _greatest = _items.Count > 0 ? _items[^1] : null;
             var n = _items.Count; // behaviours added during the pass run from the next frame
             for (var i = 0; i < n; i++)
             {
@@ -129,6 +123,14 @@ internal sealed class UpdateSchedule
             }
             _items.RemoveRange(w, _items.Count - w);
             _holes = 0;
+        }
+
+        private void Sort()
+        {
+            if (!_unsorted) return;
+            _unsorted = false;
+            _items.Sort(s_byOrder); // no holes here, and no two entries compare equal
+            for (var i = 0; i < _items.Count; i++) SetSlot(_items[i], i);
         }
 
         private void SetSlot(Behaviour b, int slot)

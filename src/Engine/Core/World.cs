@@ -7,15 +7,19 @@ using LetterLane.Engine.Scenes;
 using LetterLane.Engine.Time;
 
 /// <summary>
-/// The runtime: clocks, input, scenes, the update lists and step routines. One world is current at
-/// a time; the host (window or headless) steps it once per frame. <see cref="Step"/> is the frame
+/// The runtime: clocks, input, scenes, the update lists and step routines, and the subsystems a
+/// frame runs (physics, tweens, effects, audio, UI), all made with the world. One world is current
+/// at a time; the host (window or headless) steps it once per frame. <see cref="Step"/> is the frame
 /// order every part of the game relies on.
 /// </summary>
-public sealed partial class World
+public sealed class World
 {
     private const int MAX_FIXED_STEPS_PER_FRAME = 8;
 
     private static World s_current;
+
+    /// <summary>Makes the subsystems of each new world and puts them in their stages (set once by the engine).</summary>
+    internal static Action<World> ComposeSystems;
 
     /// <summary>The world game code runs in. Created on first use if no host made one.</summary>
     public static World Current
@@ -36,26 +40,28 @@ public sealed partial class World
     /// <summary>Tests set this so faults surface instead of being logged and skipped.</summary>
     public bool RethrowExceptions { get; set; }
 
-    /// <summary>Physics and other systems that advance in fixed steps, after the FixedUpdates.</summary>
-    public event Action<float> FixedStepped;
-
-    /// <summary>Raised after LateUpdate, before destroyed objects are removed (particles, trails, UI layout).</summary>
-    public event Action FrameEnding;
-
-    /// <summary>Raised once input is read and Start has run, before any update: the UI turns the pointer into events here.</summary>
-    public event Action InputReady;
-
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject obj, double time)> _delayedDestroy = new();
+    private readonly Action[][] _stages = new Action[Enum.GetValues<FrameStage>().Length][];
+    private object[] _systems = new object[SystemSlots.Count + 8];
     private double _fixedAccumulator;
 
     public int ActiveBehaviourCount => Schedule.ActiveCount;
     public int RoutineCount => Routines.Count;
 
+    /// <summary>
+    /// How far the frame has got into the next fixed step (0 just after a step, towards 1 just before
+    /// the next). The host draws bodies moved in fixed steps this far between their last two poses,
+    /// so they glide on a display faster than the fixed rate.
+    /// </summary>
+    public float FixedStepAlpha => Math.Clamp((float)(_fixedAccumulator / Clock.FixedDeltaTime), 0f, 1f);
+
     public World()
     {
+        for (var i = 0; i < _stages.Length; i++) _stages[i] = Array.Empty<Action>();
         Scenes = new SceneSystem(this);
         Routines = new RoutineScheduler(this);
+        ComposeSystems?.Invoke(this);
     }
 
     /// <summary>Makes a fresh world current (a new run, or a test).</summary>
@@ -66,30 +72,38 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// One frame:
-    /// 1. clocks advance and input edges are taken (the host has set what is held);
-    /// 2. Start runs for behaviours enabled since the last frame, then the UI dispatches pointer
-    ///    events, so every update of the frame sees what a click changed;
-    /// 3. fixed steps: FixedUpdate, then physics (triggers and contacts are raised here);
-    /// 4. Update of every running behaviour;
-    /// 5. step routines resume (after the updates, so they see this frame's placements);
-    /// 6. LateUpdate (cameras follow what has moved);
-    /// 7. end of frame: effects tick, destroyed objects go, requested scene loads happen.
-    /// The host draws after this returns.
+    /// One frame, in this order:
+    /// 1. input: clocks advance and input edges are taken (the host has set what is held); Start runs
+    ///    for behaviours enabled since the last frame, then the UI turns the pointer into events, so
+    ///    every update of the frame sees what a click changed;
+    /// 2. fixed steps: FixedUpdate, then physics (triggers and contacts are raised here);
+    /// 3. Update of every running behaviour;
+    /// 4. step routines resume (after the updates, so they see this frame's placements);
+    /// 5. tweens advance;
+    /// 6. LateUpdate (cameras follow what has moved, tweened or not);
+    /// 7. particles and trails, then the frame's audio;
+    /// 8. UI layout and the draw list;
+    /// 9. destroyed objects go and requested scene loads happen.
+    /// Then the render hand-off: the host draws what the world holds, with <see cref="FixedStepAlpha"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame();
-
         Schedule.RunStarts(this);
-        InputReady?.Invoke();
+        Run(FrameStage.PointerEvents);
+
         RunFixedSteps();
+
         Schedule.RunUpdates(this);
         Routines.ResumeAll();
+        Run(FrameStage.Tweens);
         Schedule.RunLateUpdates(this);
 
-        FrameEnding?.Invoke();
+        Run(FrameStage.Effects);
+        Run(FrameStage.Audio);
+        Run(FrameStage.UILayout);
+
         RunDelayedDestroys();
         FlushDestroyQueue();
         Scenes.ProcessPending();
@@ -110,7 +124,7 @@ public sealed partial class World
             try
             {
                 Schedule.RunFixedUpdates(this);
-                FixedStepped?.Invoke(dt);
+                Run(FrameStage.Physics);
             }
             finally
             {
@@ -118,6 +132,36 @@ public sealed partial class World
             }
         }
         if (steps == MAX_FIXED_STEPS_PER_FRAME) _fixedAccumulator = 0; // drop the backlog after a hitch
+    }
+
+    private void Run(FrameStage stage)
+    {
+        var calls = _stages[(int)stage];
+        for (var i = 0; i < calls.Length; i++) calls[i]();
+    }
+
+    // ---- Subsystems --------------------------------------------------------------------------
+
+    /// <summary>Puts a subsystem's work in a stage of every frame (after what is there already).</summary>
+    internal void RunAt(FrameStage stage, Action run)
+    {
+        ref var calls = ref _stages[(int)stage];
+        calls = [.. calls, run];
+    }
+
+    internal T AddSystem<T>(T system) where T : class
+    {
+        var i = SystemSlots.Of<T>.Index;
+        if (i >= _systems.Length) Array.Resize(ref _systems, i + 8);
+        _systems[i] = system;
+        return system;
+    }
+
+    /// <summary>The world's subsystem of that kind (its physics, mixer, UI…).</summary>
+    internal T GetSystem<T>() where T : class
+    {
+        var i = SystemSlots.Of<T>.Index;
+        return i < _systems.Length ? (T)_systems[i] : null;
     }
 
     // ---- Destruction -------------------------------------------------------------------------

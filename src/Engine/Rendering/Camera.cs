@@ -99,12 +99,12 @@ public sealed class Camera : Behaviour
     {
         if (_registeredIn != null) return;
         _registeredIn = World.Current;
-        _registeredIn.AddCamera(this);
+        _registeredIn.Rendering.Add(this);
     }
 
     internal override void RuntimeDeactivate()
     {
-        _registeredIn?.RemoveCamera(this);
+        _registeredIn?.Rendering.Remove(this);
         _registeredIn = null;
     }
 }

@@ -138,11 +138,11 @@ public abstract class Renderer : Component
         if (wanted && _registeredIn == null)
         {
             _registeredIn = World.Current;
-            _registeredIn.AddRenderer(this);
+            _registeredIn.Rendering.Add(this);
         }
         else if (!wanted && _registeredIn != null)
         {
-            _registeredIn.RemoveRenderer(this);
+            _registeredIn.Rendering.Remove(this);
             _registeredIn = null;
         }
     }

@@ -11,7 +11,7 @@ using LetterLane.Engine.UI.Text;
 /// <summary>
 /// The UI of one world: its canvases, the background input surfaces, the pointer dispatcher (run
 /// after input is read, before the updates) and the draw list (rebuilt at the end of each frame,
-/// after this frame's tweens have moved things).
+/// once this frame's tweens and late updates have moved things).
 /// </summary>
 public sealed class UISystem
 {
@@ -40,9 +40,6 @@ public sealed class UISystem
     {
         _world = world;
         Dispatcher = new UIInputDispatcher(this);
-        _ = world.Tweens; // tweens subscribe first, so they move before the draw list is built
-        world.InputReady += () => Dispatcher.Process(world.Input);
-        world.FrameEnding += BuildDrawList;
     }
 
     /// <summary>The enabled canvases, lowest sort order first (equal orders in the order they were enabled).</summary>

@@ -114,6 +114,7 @@ public sealed partial class Game
 
     private void WinningJump()
     {
+        _didWin = true;
         trackFollower?.DisablePhysics();
         var rb = modelChanger?.CreateBody();
         if (rb != null) { rb.IsKinematic = false; rb.UseGravity = true; }

@@ -21,6 +21,21 @@ public sealed class CoinsManager : SingletonComponent<CoinsManager>
     public int baseReward = 10;
     public int addRewardPerLevel = 1;
     public int rewardMultiplier = 3;
+    public int baseBonusLevelReward = 200;
+    public int addBonusLevelRewardPerLevel;
+    public int bonusRewardMultiplier = 2;
+    private int baseChallengeLevelReward = 5;
+    private int addChallengeLevelRewardPerLevel;
+    public int challengeRewardMultiplier = 2;
+    public int defaultCoinsCount = 1000;
+    public int defaultDiamondsCount;
+    public int rewardCoinsForComplete;
+    public int rewardCoinsForFailed;
+    public int rewardWatchAdd;
+
+    // What a podium is swapped for, in diamonds or coins: 10 up to 18.
+    private const int PODIUM_REWARD_FROM = 10;
+    private const int PODIUM_REWARD_COUNT = 9;
 
     public int Coins
     {
@@ -84,10 +99,17 @@ public sealed class CoinsManager : SingletonComponent<CoinsManager>
         PlayerPrefs.Save();
     }
 
-    public int GetPriceToUnlock(ItemsManager.ItemType itemType, int numberOfUnlockedItems)
+    /// <summary>The price grows with what is owned; the kind does not matter. Past the list's end, its last price.</summary>
+    public int GetPriceToUnlock(ItemsManager.ItemType itemType, int numberOfUnlockedItems) =>
+        Clamped(RemoteConfig.PRICE_UNLOCK_SKIN, numberOfUnlockedItems);
+
+    public int GetCoinsForUnlockedSkin(int skinIndex) => Clamped(RemoteConfig.COINS_SKIN_UNLOCKED, skinIndex);
+
+    // The remote lists always hold at least one entry (the reader falls back to one), so the clamp is safe.
+    private static int Clamped(string key, int index)
     {
-        var prices = RemoteConfig.GetIntList(RemoteConfig.PRICE_UNLOCK_SKIN);
-        return prices[Math.Min(numberOfUnlockedItems, prices.Count - 1)];
+        var list = RemoteConfig.GetIntList(key);
+        return list[Math.Clamp(index, 0, list.Count - 1)];
     }
 
     public static int GetStarsFromRatio(float ratio)
@@ -100,6 +122,19 @@ public sealed class CoinsManager : SingletonComponent<CoinsManager>
 
     public int GetBaseLevelCompletedReward(int level) => baseReward + Levels.AbsoluteLevelIndex * addRewardPerLevel;
     public int GetDoubleLevelCompletedReward(int level) => rewardMultiplier * GetBaseLevelCompletedReward(level);
+
+    public int GetBonusBaseLevelCompletedReward() => baseBonusLevelReward + Levels.AbsoluteLevelIndex * addBonusLevelRewardPerLevel;
+    public int GetBonusDoubleLevelCompletedReward() => bonusRewardMultiplier * GetBonusBaseLevelCompletedReward();
+
+    public int GetChallengeBaseLevelCompletedReward() => baseChallengeLevelReward + Levels.AbsoluteLevelIndex * addChallengeLevelRewardPerLevel;
+    public int GetChallengeDoubleLevelCompletedReward() => challengeRewardMultiplier * GetChallengeBaseLevelCompletedReward();
+
+    public int GetDiamondsRequiredForMysteryBox() => MysteryBoxLevel * 3 + 12;
+
+    public IEnumerable<int> GetDiamondsInsteadOfPodiums() => PodiumRewards();
+    public IEnumerable<int> GetCoinsInsteadOfPodiums() => PodiumRewards();
+
+    private static IEnumerable<int> PodiumRewards() => Enumerable.Range(PODIUM_REWARD_FROM, PODIUM_REWARD_COUNT);
 
     public void ContextMenu_AddCoins() => AddCoins(1000);
     public void ContextMenu_AddDiamonds() => AddDiamonds(1000);

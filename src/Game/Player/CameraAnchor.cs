@@ -2,18 +2,20 @@ namespace LetterLane.Game.Player;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
+using LetterLane.Game.Core;
 
 /// <summary>
 /// The point the running camera trails: the track under the vehicle, pulled part of the way
 /// towards the vehicle's lane, so steering still reads as movement across the picture but the
-/// vehicle never leaves the frame on a bend.
+/// vehicle never leaves the frame on a bend. Placed in LateUpdate, after the follower has moved the
+/// vehicle and before the camera looks.
 /// </summary>
+[ExecutionOrder(ExecutionOrders.CAMERA_ANCHOR)]
 public sealed class CameraAnchor : Behaviour
 {
     public TruckFollower follower;
     public float laneShare = 0.55f;
 
-    // Placed after the follower has moved and before the camera looks (it wakes before the camera rig).
     protected override void LateUpdate() => Place();
 
     private void Place()

@@ -12,6 +12,7 @@ using LetterLane.Game.Core;
 /// point further along the track, both smoothed at one rate in real time, so it keeps settling while
 /// the game is paused or slowed.
 /// </summary>
+[ExecutionOrder(ExecutionOrders.CAMERA)]
 public sealed class CustomCameraController : SingletonComponent<CustomCameraController>
 {
     public Transform Follow;

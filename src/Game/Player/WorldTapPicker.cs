@@ -4,6 +4,7 @@ using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
+using LetterLane.Engine.UI;
 using LetterLane.Game.Word;
 
 /// <summary>

@@ -140,6 +140,7 @@ public static class HudBuilder
         var next = page.GameObject.AddComponent<Button>();
         next.PressScale = 1f;
         next.OnClick.AddListener(toggler.MoveToNextTutorial);
+        page.GameObject.AddComponent<ButtonSound>();
         UiFactory.Image(page, Color.Clear);
         var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 640f));
         UiFactory.Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS, raycast: false);

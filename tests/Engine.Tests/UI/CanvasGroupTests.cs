@@ -2,6 +2,7 @@ namespace LetterLane.Engine.Tests.UI;
 
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI;
 
 public class CanvasGroupTests
 {

@@ -6,6 +6,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI;
 
 public class ControlsTests
 {

@@ -5,6 +5,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
+using LetterLane.Engine.UI;
 
 public class DispatcherTests
 {

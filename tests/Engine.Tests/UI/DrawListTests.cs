@@ -7,6 +7,7 @@ using LetterLane.Engine.UI.Drawing;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Engine.UI.Text;
+using LetterLane.Engine.UI;
 
 public class DrawListTests
 {

@@ -23,6 +23,26 @@ public class CameraTests
         return t;
     }
 
+    [Fact]
+    public void The_camera_trails_this_frames_anchor_even_when_the_anchor_was_made_after_the_rig()
+    {
+        using var f = new MotionFixture();
+        var cam = MainCamera();
+        var rig = new GameObject("rig").AddComponent<CustomCameraController>();
+        var follower = MotionFixture.Vehicle(MotionFixture.Straight(5));
+        var anchor = new GameObject("anchor").AddComponent<CameraAnchor>();
+        anchor.follower = follower;
+        rig.Follow = anchor.Transform;
+        rig.FollowOffset = Vector3.Zero;
+
+        f.World.Step(2, 0.25f); // frames this long close the whole way at once
+        var before = anchor.Transform.Position;
+        f.World.Step(1, 0.25f);
+
+        Assert.NotEqual(before, anchor.Transform.Position); // the vehicle moved this frame
+        Assert.Equal(anchor.Transform.Position.Z, cam.Transform.Position.Z, 3);
+    }
+
     [Theory]
     [InlineData(1f / 60f, 8f / 60f)] // 13.3 % of the remaining way each frame
     [InlineData(0.125f, 1f)]         // a long frame snaps

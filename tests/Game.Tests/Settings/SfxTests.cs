@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.Settings;
 
+using LetterLane.Engine.Audio;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Resources;
 using LetterLane.TestSupport;

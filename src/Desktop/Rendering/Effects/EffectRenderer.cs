@@ -5,6 +5,7 @@ using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Effects;
 using LetterLane.Engine.Rendering;
 
 /// <summary>

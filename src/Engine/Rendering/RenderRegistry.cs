@@ -1,12 +1,10 @@
-namespace LetterLane.Engine.Core;
-
-using LetterLane.Engine.Rendering;
+namespace LetterLane.Engine.Rendering;
 
 /// <summary>
 /// The renderers and cameras that are live (enabled, on active objects), and the light and fog.
 /// Components add and remove themselves as they come and go, so the host never walks the scene.
 /// </summary>
-public sealed partial class World
+public sealed class RenderRegistry
 {
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
@@ -26,14 +24,14 @@ public sealed partial class World
         }
     }
 
-    internal void AddRenderer(Renderer r)
+    internal void Add(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = _renderers.Count;
         _renderers.Add(r);
     }
 
-    internal void RemoveRenderer(Renderer r)
+    internal void Remove(Renderer r)
     {
         var i = r.RegistryIndex;
         if (i < 0 || i >= _renderers.Count || !ReferenceEquals(_renderers[i], r)) return;
@@ -45,10 +43,10 @@ public sealed partial class World
         r.RegistryIndex = -1;
     }
 
-    internal void AddCamera(Camera c)
+    internal void Add(Camera c)
     {
         if (!_cameras.Contains(c)) _cameras.Add(c);
     }
 
-    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
 }
