@@ -7,6 +7,7 @@ using LetterLane.Engine.Input;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Time;
+using LetterLane.Engine.UI;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
