@@ -15,6 +15,7 @@ public static class GameEntry
     public static void Boot(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        StoredKeys.Review();
         RegisterContent();
         world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
