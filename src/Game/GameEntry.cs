@@ -5,6 +5,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Text3D;
 using LetterLane.Game.Content.Models;
+using LetterLane.Game.Content.UI;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;
 using LetterLane.Game.Word;
@@ -31,5 +32,6 @@ public static class GameEntry
         WordModelLibrary.Register();
         // The shop shows each letter style by its "A".
         FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, Color.White);
+        ShopIcons.RegisterAll();
     }
 }
