@@ -7,6 +7,7 @@ using LetterLane.Engine.Text3D;
 using LetterLane.Game.Content.Models;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;
+using LetterLane.Game.Settings;
 using LetterLane.Game.Word;
 
 /// <summary>Where the host hands over to the game: content is registered, the scenes too, and the start-up scene loads.</summary>
@@ -16,6 +17,9 @@ public static class GameEntry
     {
         ArgumentNullException.ThrowIfNull(world);
         RegisterContent();
+        // The stored sound and music switches hold from the first mixed sample, not from the
+        // first frame of the game scene (whose music starts as the scene is built).
+        PanelSettings.ApplyAudio();
         world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
         world.Scenes.LoadScene(StartupSceneBuilder.BUILD_INDEX);

@@ -45,10 +45,16 @@ public sealed class PanelSettings : Behaviour
     /// <summary>Applies the record to the mixer and the vibration.</summary>
     public static void UpdateSettings()
     {
+        ApplyAudio();
+        if (Sfx.Instance != null) Sfx.Instance.vibrationEnabled = Settings.Instance.vibration;
+    }
+
+    /// <summary>Sets the mixer's levels from the record; start-up calls it before anything can sound.</summary>
+    public static void ApplyAudio()
+    {
         var s = Settings.Instance;
         var mixer = ContentAudio.Mixer;
         mixer.SetFloat(ContentAudio.SFX_ATTENUATION, s.audio ? 0f : -100f);
         mixer.SetFloat(ContentAudio.MUSIC_ATTENUATION, s.music ? 0f : -100f);
-        if (Sfx.Instance != null) Sfx.Instance.vibrationEnabled = s.vibration;
     }
 }
