@@ -17,9 +17,9 @@ public static class GameEntry
     {
         ArgumentNullException.ThrowIfNull(world);
         RegisterContent();
-        // The stored sound and music switches hold from the first mixed sample, not from the
+        // The stored switches hold from the first mixed sample and the first shake, not from the
         // first frame of the game scene (whose music starts as the scene is built).
-        PanelSettings.ApplyAudio();
+        PanelSettings.ApplySwitches();
         world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
         world.Scenes.LoadScene(StartupSceneBuilder.BUILD_INDEX);
