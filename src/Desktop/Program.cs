@@ -21,13 +21,12 @@ public static class Program
     {
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"LetterLane: {error}");
-            Console.Error.WriteLine("Run with --help for the options.");
+            Console.Error.WriteLine($"LetterLane: {error} (--help lists the options)");
             return EXIT_BAD_ARGUMENTS;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptions.USAGE);
+            Console.WriteLine(HostOptions.Usage);
             return EXIT_OK;
         }
         if (!PrepareDataDir(options.DataDir)) return EXIT_FAILED;

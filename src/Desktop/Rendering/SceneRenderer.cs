@@ -73,8 +73,9 @@ internal sealed class SceneRenderer : IDisposable
         var target = cam.TargetTexture;
         if (target != null) Raylib.BeginTextureMode(_targets.Get(target));
         else Rlgl.DrawRenderBatchActive();
-        var (r, g, b, _) = cam.BackgroundColor.ToBytes();
-        Rlgl.ClearColor(r, g, b, 255);
+        // An off-screen picture keeps its background's alpha, so the UI can show just the object.
+        var (r, g, b, a) = cam.BackgroundColor.ToBytes();
+        Rlgl.ClearColor(r, g, b, target != null ? a : (byte)255);
         Rlgl.ClearScreenBuffers();
         if (target == null) SkyPainter.Paint(cam);
 
@@ -83,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
             ? Matrix4x4.CreateTranslation(-CameraShake.Offset) * cam.WorldToClipMatrix
             : cam.WorldToClipMatrix;
         var eye = cam.Transform.Position;
-        Collect(world, viewProj, eye, stats);
+        Collect(world, cam, viewProj, eye, stats);
         _instances.Upload(_list.Instances);
 
         _pass++;
@@ -102,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         if (target != null) Raylib.EndTextureMode();
     }
 
-    private void Collect(World world, Matrix4x4 viewProj, Vector3 eye, FrameStats stats)
+    private void Collect(World world, Camera cam, Matrix4x4 viewProj, Vector3 eye, FrameStats stats)
     {
         _list.Clear();
         _culler.SetView(viewProj);
@@ -110,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++) // by index: no enumerator garbage per frame
         {
             var renderer = renderers[i];
+            if (!cam.Draws(renderer.GameObject.Layer)) continue;
             var mesh = renderer.DrawnMesh;
             if (mesh == null || mesh.VertexCount == 0) continue;
             var bounds = renderer.Bounds;

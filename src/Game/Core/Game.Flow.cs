@@ -111,9 +111,7 @@ public sealed partial class Game
     {
         if (_rewardedSkipHandled) return;
         _rewardedSkipHandled = true;
-        _outcomeHandled = true;
-        Levels.Instance.AdvanceLevel();
-        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+        SkipLevel(); // a skip bought with a video is a skip all the same, and is reported as one
     }
 
     public void OnItemChanged(ItemsManager.ItemType type, int index)

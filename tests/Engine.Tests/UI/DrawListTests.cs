@@ -133,3 +133,25 @@ public class DrawListTests
         }
     }
 }
+
+public class RawImageDrawTests
+{
+    [Fact]
+    public void A_raw_image_shows_its_cameras_texture_until_the_texture_is_gone()
+    {
+        using var ui = new UIFixture();
+        var rt = ui.Element("picture", size: new Vector2(200, 200));
+        var raw = rt.GameObject.AddComponent<RawImage>();
+        var texture = new LetterLane.Engine.Rendering.RenderTexture(64, 64);
+        raw.Texture = texture;
+        raw.TextureId = "fallback";
+        ui.Test.Step();
+        var cmd = Assert.Single(ui.World.UI.DrawList.Commands);
+        Assert.Same(texture, cmd.RenderTarget);
+        LayoutTests.AssertRect(new Rect(220, 430, 100, 100), cmd.Rect);
+
+        EngineObject.Destroy(texture);
+        ui.Test.Step(2);
+        Assert.Null(Assert.Single(ui.World.UI.DrawList.Commands).RenderTarget);
+    }
+}

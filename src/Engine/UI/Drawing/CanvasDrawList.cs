@@ -1,5 +1,7 @@
 namespace LetterLane.Engine.UI.Drawing;
 
+using LetterLane.Engine.Rendering;
+
 using System.Text;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.UI.Layout;
@@ -49,6 +51,13 @@ public sealed class CanvasDrawList
         });
 
     /// <summary>Adds a text command; its runs are added afterwards with <see cref="AddRun"/>.</summary>
+    /// <summary>A camera's live picture (the goal object), drawn as the host's texture behind it.</summary>
+    public void AddRenderTexture(Rect rect, RenderTexture texture, Rect uv, Color color) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Image, Rect = rect, RenderTarget = texture, Uv = uv, Color = color, Fill = ImageFill.Full,
+        });
+
     public void BeginText(Rect rect, Color color, float fontSize, TextAlignment alignment, string faceTextureId) =>
         _commands.Add(new DrawCommand
         {
