@@ -13,5 +13,8 @@ public sealed class ConfigAsset : DataAsset
     /// <summary>When false, the local app-services check reports its dependencies as unavailable.</summary>
     public bool servicesAvailable = true;
 
+    /// <summary>The game's page for ratings, https only; "{0}" stands for the application identifier. Empty: no rate button.</summary>
+    public string storePageUrl = "";
+
     public override string ToString() => "ConfigAsset (credentials hidden)";
 }
