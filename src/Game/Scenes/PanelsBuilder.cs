@@ -32,6 +32,7 @@ public static class PanelsBuilder
         manager.panels.Add(SettingsPanel(canvas.Transform));
         manager.panels.Add(LevelListBuilder.Build(canvas.Transform));
         manager.panels.Add(Message(canvas.Transform));
+        manager.panels.Add(ShopBuilder.Build(canvas.Transform));
         managerGo.SetActive(true);
         ctx.Panels = manager;
     }
