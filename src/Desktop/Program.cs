@@ -9,6 +9,7 @@ using LetterLane.Engine.Resources;
 using LetterLane.Engine.Storage;
 using LetterLane.Engine.Text;
 using LetterLane.Engine.UI;
+using LetterLane.Game.Services.Backend;
 
 /// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
 public static class Program
@@ -49,6 +50,8 @@ public static class Program
     {
         Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         if (options.Seed is int seed) GameRandom.Seed(seed);
+        ServiceOverrides.RemoteConfigFile = options.RemoteConfigPath;
+        ServiceOverrides.AdsMode = options.AdsMode;
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();

@@ -5,6 +5,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Text3D;
 using LetterLane.Game.Content.Models;
+using LetterLane.Game.Content.UI;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;
 using LetterLane.Game.Settings;
@@ -16,6 +17,7 @@ public static class GameEntry
     public static void Boot(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        StoredKeys.Review();
         RegisterContent();
         // The stored switches hold from the first mixed sample and the first shake, not from the
         // first frame of the game scene (whose music starts as the scene is built).
@@ -34,5 +36,6 @@ public static class GameEntry
         WordModelLibrary.Register();
         // The shop shows each letter style by its "A".
         FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, Color.White);
+        ShopIcons.RegisterAll();
     }
 }

@@ -35,6 +35,8 @@ internal static class HostCommandLine
         FilePath("--audio-out", "PATH", "write the mixed sound of the run to a WAV file (works headless)", (o, v) => o.AudioOutPath = v),
         Flag("--autoplay", "a built-in driver plays: starts runs, steers, continues on the end panels", (o, v) => o.Autoplay = v),
         Number("--levels", "N", 1, "quit once N levels are decided; prints `level <n> <word> won|lost letters=a/b coins=c/d` per level", (o, v) => o.Levels = v),
+        FilePath("--remote-config", "PATH", "take the remote tuning values (a JSON object of key to value) from this file instead of the configured address", (o, v) => o.RemoteConfigPath = v),
+        Choice("--ads", "MODE", ["house", "none", "fail"], "rewarded videos: `house` a short house video (default), `none` no video available, `fail` the video fails to show", (o, v) => o.AdsMode = v),
         Flag("--help", "list the options", (o, v) => o.ShowHelp = v, "-h"),
     ];
 
@@ -119,6 +121,16 @@ internal static class HostCommandLine
             {
                 return Fail<string>(r, $"{name}: '{text}' is not a usable path");
             }
+        });
+        return new Row(option, valueName, (result, o) => { if (result.GetValue(option) is string v) store(o, v); });
+    }
+
+    private static Row Choice(string name, string valueName, string[] choices, string description, Action<HostOptions, string> store)
+    {
+        var option = Valued<string>(name, valueName, description, (r, text) =>
+        {
+            if (text != null && choices.Contains(text, StringComparer.Ordinal)) return text;
+            return Fail<string>(r, $"{name} needs one of {string.Join(", ", choices)}" + (text == null ? "" : $", not '{text}'"));
         });
         return new Row(option, valueName, (result, o) => { if (result.GetValue(option) is string v) store(o, v); });
     }

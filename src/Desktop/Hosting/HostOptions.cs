@@ -17,6 +17,8 @@ internal sealed class HostOptions
     public string AudioOutPath { get; set; }
     public bool Autoplay { get; set; }
     public int? Levels { get; set; }
+    public string RemoteConfigPath { get; set; }
+    public string AdsMode { get; set; }
 
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "LetterLane");

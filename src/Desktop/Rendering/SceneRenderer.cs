@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly CameraTargets _targets = new();
     private readonly FrustumCuller _culler = new();
     private readonly DrawList _list = new();
+    private readonly DrawnPoses _poses = new();
     private readonly EffectRenderer _effects = new();
     private readonly List<Camera> _order = new();
     private readonly Material _missing = new(ShaderKind.Lit, "Missing material") { Color = new Color(1f, 0f, 1f) };
@@ -35,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(World world, FrameStats stats)
     {
         _frame++;
+        _poses.Capture(world);
         OrderCameras(world);
         var drewScreen = false;
         foreach (var cam in _order)
@@ -122,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             _list.Add(renderer, mesh, renderer.SharedMaterial ?? Missing(renderer), Vector3.Distance(eye, bounds.Center));
         }
-        _list.Build();
+        _list.Build(_poses);
     }
 
     private Material Missing(Renderer renderer)

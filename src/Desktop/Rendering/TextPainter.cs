@@ -54,7 +54,7 @@ void main() {
     private readonly TextLayout _layout = new();
     private readonly Dictionary<string, TextLayoutResult> _cache = new(StringComparer.Ordinal);
     private readonly StringBuilder _key = new();
-    private readonly List<MarkupRun> _runs = new();
+    private readonly List<RichTextSpan> _runs = new();
     private Texture2D _atlas;
     private Shader _shader;
     private int _edgeLocation;
@@ -149,24 +149,22 @@ void main() {
         Rlgl.TexCoord2f(q.UvMax.X, q.UvMin.Y); Rlgl.Vertex2f(max.X, min.Y);
     }
 
-    /// <summary>The draw list's styled runs for the layout, sizes relative to the command's size.</summary>
-    private List<MarkupRun> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
+    /// <summary>The command's styled runs from the draw list, sizes in pixels.</summary>
+    private List<RichTextSpan> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
     {
         _runs.Clear();
         _key.Clear();
-        var baseSize = MathF.Max(cmd.FontSize, 1f);
         for (var i = cmd.RunStart; i < cmd.RunStart + cmd.RunCount; i++)
         {
             var run = list.Runs[i];
             bold |= run.Bold;
-            var scale = run.FontSize / baseSize;
-            _runs.Add(new MarkupRun(run.Text, run.Color, scale));
-            _key.Append(run.Text).Append('\u0001').Append(run.Color.ToHex()).Append(scale.ToString("0.###", CultureInfo.InvariantCulture)).Append('\u0002');
+            _runs.Add(run);
+            _key.Append(run.Text).Append('\u0001').Append(run.Color?.ToHex()).Append(run.AbsoluteSize.ToString("0.###", CultureInfo.InvariantCulture)).Append('\u0002');
         }
         return _runs;
     }
 
-    private TextLayoutResult LayoutOf(List<MarkupRun> runs, in DrawCommand cmd)
+    private TextLayoutResult LayoutOf(List<RichTextSpan> runs, in DrawCommand cmd)
     {
         _key.Append('|').Append(cmd.FontSize).Append('|').Append(cmd.Rect.Width).Append('x').Append(cmd.Rect.Height).Append('|').Append((int)cmd.Alignment);
         var key = _key.ToString();

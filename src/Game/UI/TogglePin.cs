@@ -2,10 +2,10 @@ namespace LetterLane.Game.UI;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Routines;
-using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Layout;
 
@@ -49,12 +49,10 @@ public sealed class TogglePin : Behaviour
     {
         var p0 = pin.AnchoredPosition;
         var t = speed > 0f ? MathF.Abs(p1.X - p0.X) / speed : 0f;
-        for (var f = 0f; f < t; f += Time.unscaledDeltaTime)
+        return Blend.Run(t, k => pin.AnchoredPosition = p0 + (p1 - p0) * Mathf.SmoothStep(0f, 1f, k), realTime: true, onComplete: () =>
         {
-            pin.AnchoredPosition = p0 + (p1 - p0) * Mathf.SmoothStep(0f, 1f, f / t);
-            yield return null;
-        }
-        pin.AnchoredPosition = p1;
-        _moveCo = null;
+            pin.AnchoredPosition = p1;
+            _moveCo = null;
+        });
     }
 }

@@ -52,6 +52,29 @@ public class ProgramTests
         }
     }
 
+    [Fact]
+    public void Every_key_a_played_session_stores_is_one_the_game_declares_with_its_kind()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-keys-");
+        try
+        {
+            var run = GameProcess.Run(new[] { "--headless", "--autoplay", "--levels", "2", "--seed", "4", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(120));
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));
+            foreach (var entry in prefs.RootElement.EnumerateObject())
+            {
+                var kind = LetterLane.Game.Core.StoredKeys.KindOf(entry.Name);
+                Assert.True(kind != null, $"\"{entry.Name}\" is stored but not declared, so every start would warn about it");
+                Assert.Equal(kind == typeof(int) ? JsonValueKind.Number : JsonValueKind.String, entry.Value.ValueKind);
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--input|3:jump", "bad --input item '3:jump'")]

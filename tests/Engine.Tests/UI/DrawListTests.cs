@@ -101,7 +101,7 @@ public class DrawListTests
         var runs = ui.World.UI.DrawList.RunsOf(text).ToArray();
         Assert.Equal("CAT", ui.World.UI.DrawList.TextOf(text));
         Assert.Equal((20f, TextAlignment.MiddleCenter), (text.FontSize, text.Alignment));
-        Assert.Equal(new[] { 20f, 30f, 20f }, runs.Select(r => r.FontSize));
+        Assert.Equal(new[] { 20f, 30f, 20f }, runs.Select(r => r.AbsoluteSize));
         Assert.Equal(new Color(1, 1, 1, 0.5f), runs[0].Color);
         Assert.Equal(new Color(1, 0, 0, 0.5f), runs[2].Color);
     }
