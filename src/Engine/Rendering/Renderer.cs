@@ -128,6 +128,7 @@ public abstract class Renderer : Component
 
     internal override void RuntimeDestroy()
     {
+        if (_ownMaterial != null) _ownMaterial.IsDestroyed = true;
         _objectActive = false;
         SyncRegistration();
     }

@@ -110,7 +110,7 @@ public sealed partial class Game : SingletonComponent<Game>
         _currentWordLength = CurrentWord.Length;
         if (modelChanger != null)
         {
-            modelChanger.SetObject(level.objectTemplate);
+            modelChanger.SetObject(level.objectTemplate ?? GameObject.Scene.Own(level.BuildObject()));
             modelChanger.ResetLetter();
         }
 

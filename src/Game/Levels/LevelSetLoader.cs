@@ -77,7 +77,6 @@ public static class LevelSetLoader
             distanceBetweenNodes = e.DistanceBetweenNodes is > 1f and < 1000f ? e.DistanceBetweenNodes.Value : 25f,
             objectModel = string.IsNullOrWhiteSpace(e.ObjectModel) ? word.ToLowerInvariant() : e.ObjectModel.Trim(),
         };
-        level.objectTemplate = Resources.Load<GameObject>(WORD_OBJECTS_PREFIX + level.objectModel);
         return level;
     }
 
@@ -86,7 +85,7 @@ public static class LevelSetLoader
     private static void AddBuiltInLevels(LevelSet set)
     {
         foreach (var word in new[] { "CAT", "CAR", "TREE", "BOAT", "HOUSE" })
-            set.levels.Add(new Level { Name = word, word = word, objectModel = word.ToLowerInvariant(), objectTemplate = Resources.Load<GameObject>(WORD_OBJECTS_PREFIX + word.ToLowerInvariant()) });
+            set.levels.Add(new Level { Name = word, word = word, objectModel = word.ToLowerInvariant() });
     }
 
     private sealed class LevelSetFile
