@@ -5,6 +5,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Text3D;
 using LetterLane.Game.Content.Models;
+using LetterLane.Game.Content.UI;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;
 using LetterLane.Game.Word;
@@ -15,6 +16,7 @@ public static class GameEntry
     public static void Boot(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        StoredKeys.Review();
         RegisterContent();
         world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
@@ -30,5 +32,6 @@ public static class GameEntry
         WordModelLibrary.Register();
         // The shop shows each letter style by its "A".
         FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, Color.White);
+        ShopIcons.RegisterAll();
     }
 }

@@ -30,6 +30,7 @@ public static class PanelsBuilder
         manager.panels.Add(Completed(canvas.Transform, ctx.CoinCounter));
         manager.panels.Add(Failed(canvas.Transform));
         manager.panels.Add(SettingsPanel(canvas.Transform));
+        manager.panels.Add(ShopBuilder.Build(canvas.Transform));
         managerGo.SetActive(true);
         ctx.Panels = manager;
     }

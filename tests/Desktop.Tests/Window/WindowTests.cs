@@ -27,4 +27,27 @@ public class WindowTests
             dir.Delete(true);
         }
     }
+
+    // Each start is tried several times: a crash in the window library came in some starts only.
+    [WindowFact]
+    public void A_display_that_cannot_be_had_ends_every_start_with_one_clear_line_and_exit_code_1()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-nogl-");
+        // An X server without OpenGL: the display opens, the window library then gives up.
+        using var noGl = XServer.Start("-extension GLX");
+        try
+        {
+            var args = new[] { "--frames", "5", "--data-dir", dir.FullName };
+            foreach (var display in new[] { noGl.Display, noGl.Display, noGl.Display, ":8765", ":8765" })
+            {
+                var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(60), environment: new Dictionary<string, string> { ["DISPLAY"] = display });
+                Assert.True(run.ExitCode == 1, $"DISPLAY={display}: exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+                Assert.Single(run.Errors.Split('\n'), l => l.Contains("No window could be opened", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }
