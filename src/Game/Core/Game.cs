@@ -111,7 +111,7 @@ public sealed partial class Game : SingletonComponent<Game>
         _currentWordLength = CurrentWord.Length;
         if (modelChanger != null)
         {
-            modelChanger.SetObject(level.objectTemplate ?? GameObject.Scene.Own(level.BuildObject()));
+            modelChanger.SetObject(level.ObjectTemplateFor(GameObject.Scene));
             modelChanger.ResetLetter();
         }
 

@@ -27,7 +27,7 @@ public sealed class GoalImage : Behaviour
     protected override void OnEnable()
     {
         var level = Levels.HasInstance ? Levels.Instance.Level : null;
-        var template = level?.objectTemplateWindow ?? level?.objectTemplate;
+        var template = level?.objectTemplateWindow ?? level?.ObjectTemplateFor(GameObject.Scene);
         if (template != null && spawnTrs != null && _spawned == null)
         {
             _spawned = Instantiate(template, spawnTrs);

@@ -14,7 +14,7 @@ public class GoalImageTests
         using var f = new GameSceneFixture();
         var goal = EngineObject.FindObjectOfType<GoalImage>(true);
         Assert.NotNull(goal.Spawned);
-        Assert.Equal(Levels.Instance.Level.objectTemplate.Name, goal.Spawned.Name.Replace("(Clone)", "").Trim());
+        Assert.Equal(Levels.Instance.Level.ObjectTemplateFor(goal.GameObject.Scene).Name, goal.Spawned.Name.Replace("(Clone)", "").Trim());
         Assert.True(goal.renderObj.ActiveSelf);
         Assert.Same(goal.renderCam.TargetTexture, goal.image.Texture);
 
