@@ -8,6 +8,7 @@ using LetterLane.Game.Content.Models;
 using LetterLane.Game.Content.UI;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;
+using LetterLane.Game.Settings;
 using LetterLane.Game.Word;
 
 /// <summary>Where the host hands over to the game: content is registered, the scenes too, and the start-up scene loads.</summary>
@@ -18,6 +19,9 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(world);
         StoredKeys.Review();
         RegisterContent();
+        // The stored switches hold from the first mixed sample and the first shake, not from the
+        // first frame of the game scene (whose music starts as the scene is built).
+        PanelSettings.ApplySwitches();
         world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
         world.Scenes.LoadScene(StartupSceneBuilder.BUILD_INDEX);

@@ -107,6 +107,7 @@ public static class HudBuilder
         togglerGo.SetActive(false);
         var toggler = togglerGo.AddComponent<HUDToggler>();
         toggler.objectsStart.AddRange(homeButtons);
+        if (ctx.LevelsButton != null) toggler.objectsStart.Add(ctx.LevelsButton.GameObject);
         toggler.objectsGameplay.Add(pauseButton.GameObject);
         if (ctx.SkipButton != null) toggler.objectsGameplay.Add(ctx.SkipButton.GameObject);
         pauseButton.OnClick.AddListener(toggler.showPause);

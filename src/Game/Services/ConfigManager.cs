@@ -47,6 +47,7 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
             asset.APP_KEY_iOS = ReadString(root, nameof(ConfigAsset.APP_KEY_iOS));
             asset.APP_DEV_KEY = ReadString(root, nameof(ConfigAsset.APP_DEV_KEY));
             asset.APPLE_APP_ID = ReadString(root, nameof(ConfigAsset.APPLE_APP_ID));
+            asset.storePageUrl = ReadString(root, nameof(ConfigAsset.storePageUrl));
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(nameof(ConfigAsset.servicesAvailable), out var available) &&
                 available.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 asset.servicesAvailable = available.GetBoolean();

@@ -1,5 +1,8 @@
 namespace LetterLane.Desktop.Tests.Window;
 
+using System.Runtime.InteropServices;
+using LetterLane.Engine.Imaging;
+
 public class WindowTests
 {
     [WindowFact]
@@ -14,12 +17,13 @@ public class WindowTests
 
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.True(File.Exists(shot), "no screenshot was written");
-            var image = PngImage.Read(shot);
+            var image = PngReader.Read(shot);
             Assert.Equal((540, 960), (image.Width, image.Height));
 
-            var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
+            var pixels = MemoryMarshal.Cast<byte, uint>(image.Pixels).ToArray();
+            var counts = pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
             Assert.True(counts.Count >= 300, $"only {counts.Count} distinct colours: the frame looks blank");
-            Assert.True(counts[0] < image.Pixels.Length * 0.5, "one colour covers half the frame");
+            Assert.True(counts[0] < pixels.Length * 0.5, "one colour covers half the frame");
             Assert.True(File.Exists(Path.Combine(dir.FullName, "letterlane.log")));
         }
         finally
