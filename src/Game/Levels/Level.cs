@@ -2,7 +2,6 @@ namespace LetterLane.Game.Levels;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Resources;
-using LetterLane.Engine.Scenes;
 
 /// <summary>One level: its target word, the shape of its track and the object the word names.</summary>
 public sealed class Level : DataAsset
@@ -13,29 +12,10 @@ public sealed class Level : DataAsset
     public string word = "";
 
     /// <summary>
-    /// The word's object when it is given with the level; left empty, the level builds it from its
-    /// model (<see cref="ObjectTemplateFor"/>).
+    /// The word's object when it is given with the level; left empty, each played level builds it
+    /// from its model (WordModelLibrary.TemplateFor).
     /// </summary>
     public GameObject objectTemplate;
-
-    // The one word object built for the level being played; the scene it was built for destroys it.
-    private static (Scene scene, Level level, GameObject made) s_built;
-
-    /// <summary>
-    /// The template of the word's object for a scene playing this level: the player turns into a
-    /// copy of it when the word is complete, and the goal picture shows one. Built from the model
-    /// the first time the scene asks, and owned by that scene, so it goes when the level is left.
-    /// Null when the model is unknown.
-    /// </summary>
-    public GameObject ObjectTemplateFor(Scene scene)
-    {
-        if (objectTemplate != null) return objectTemplate;
-        var (builtScene, builtLevel, made) = s_built;
-        if (ReferenceEquals(builtScene, scene) && ReferenceEquals(builtLevel, this) && made is { IsDestroyed: false }) return made;
-        made = scene.Own(Resources.Create<GameObject>(LevelSetLoader.WORD_OBJECTS_PREFIX + objectModel));
-        s_built = (scene, this, made);
-        return made;
-    }
 
     /// <summary>Optional second form of the object for the goal picture.</summary>
     public GameObject objectTemplateWindow;

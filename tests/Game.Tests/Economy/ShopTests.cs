@@ -125,6 +125,8 @@ public class ShopTests
         using var f = new GameSceneFixture();
         var shop = Open(f, coins: 20);
         shop.OnGet300();
+        Assert.True(f.Tw.StepUntil(() => CoinsManager.Instance.Coins != 20, 600)); // the house video plays first
+        f.Tw.Step(30);
         Assert.Equal(20 + RemoteConfig.GetInt(RemoteConfig.WATCH_ADD_COINS_REWARD), CoinsManager.Instance.Coins);
         Assert.Equal(70, CoinsManager.Instance.Coins);
         Assert.Equal("300", shop.textUnlockRandomValue.Text);
