@@ -21,7 +21,8 @@ internal static partial class ScreenCapture
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int mask);
 
-    public static bool TrySavePng(string path)
+    /// <summary>Writes the picture, enlarged by <paramref name="sizeFactor"/> within <see cref="ScreenshotSize"/>'s bounds.</summary>
+    public static bool TrySavePng(string path, int sizeFactor = 1, bool logSaved = true)
     {
         try
         {
@@ -34,10 +35,12 @@ internal static partial class ScreenCapture
             return false;
         }
         var image = ResolvedScreen();
+        var (w, h) = ScreenshotSize.Scaled(image.Width, image.Height, sizeFactor);
+        if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        if (saved) Log.Info($"Screenshot saved at {path}");
-        else Log.Error($"Screenshot not saved: could not write {path}");
+        if (saved && logSaved) Log.Info($"Screenshot saved at {path}");
+        if (!saved) Log.Error($"Screenshot not saved: could not write {path}");
         return saved;
     }
 
