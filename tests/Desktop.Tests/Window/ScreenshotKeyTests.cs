@@ -1,5 +1,8 @@
 namespace LetterLane.Desktop.Tests.Window;
 
+using System.Runtime.InteropServices;
+using LetterLane.Engine.Imaging;
+
 public class ScreenshotKeyTests
 {
     private static readonly string[] F9_AT_100 = { "--frames", "200", "--input", "100:F9" };
@@ -44,9 +47,9 @@ public class ScreenshotKeyTests
             Assert.Contains("Screenshot saved at : " + shot, log);
             Assert.True(File.Exists(shot), "no picture was written\n" + log);
             Assert.DoesNotContain("Screenshot not saved", log);
-            var image = PngImage.Read(shot);
+            var image = PngReader.Read(shot);
             Assert.Equal((540, 960), (image.Width, image.Height));
-            Assert.True(image.Pixels.Distinct().Count() > 100, "the picture looks blank");
+            Assert.True(MemoryMarshal.Cast<byte, uint>(image.Pixels).ToArray().Distinct().Count() > 100, "the picture looks blank");
         }
         finally
         {
