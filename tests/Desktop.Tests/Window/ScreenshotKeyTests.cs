@@ -8,7 +8,12 @@ public class ScreenshotKeyTests
     private static readonly string[] F9_AT_100 = { "--frames", "200", "--input", "100:F9" };
 
     /// <summary>A home folder of the test's own, so the pictures land where the test can see them (and nowhere else).</summary>
-    private static Dictionary<string, string> HomeAt(string dir) => new() { ["HOME"] = dir, ["XDG_CONFIG_HOME"] = null };
+    private static Dictionary<string, string> HomeAt(string dir, string display = null)
+    {
+        var env = new Dictionary<string, string> { ["HOME"] = dir, ["XDG_CONFIG_HOME"] = null };
+        if (display != null) env["DISPLAY"] = display;
+        return env;
+    }
 
     [Fact]
     public void Headless_F9_logs_that_there_is_no_screen_and_the_run_goes_on()
@@ -36,10 +41,11 @@ public class ScreenshotKeyTests
     public void In_a_window_F9_writes_the_picture_and_says_where()
     {
         var dir = Directory.CreateTempSubdirectory("letterlane-f9-window-");
+        using var x = XServer.Start("", "1280x1024x24");
         try
         {
             var args = F9_AT_100.Concat(new[] { "--data-dir", Path.Combine(dir.FullName, "data") });
-            var run = GameProcess.Run(args, window: true, TimeSpan.FromSeconds(120), environment: HomeAt(dir.FullName));
+            var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(120), environment: HomeAt(dir.FullName, x.Display));
 
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             var shot = Path.Combine(dir.FullName, "Pictures", "LetterLane", "screenshot1.png");
