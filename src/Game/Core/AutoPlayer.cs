@@ -20,7 +20,7 @@ using LetterLane.Game.Word;
 /// past the one it needs), picks up frenzy coins, and continues on the end panels. It survives scene
 /// loads and reports every decided level.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     private const float LOOK_AHEAD = 14f;
     private const float PANEL_DELAY = 0.6f;
@@ -68,6 +68,7 @@ public sealed class AutoPlayer : Behaviour
             game.SkipLevel();
             return;
         }
+        if (!_pressed && GoShopping()) return;
         if (!_pressed) { StartRun(game); return; }
         if (SkipTutorial()) return;
         CatchBonusLetter();

@@ -190,3 +190,22 @@ public class ShopTests
         Assert.Equal(new[] { 0 }, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemType.Font));
     }
 }
+
+public class AutoShopperTests
+{
+    [Fact]
+    public void The_driver_buys_a_style_before_the_run_when_it_can_and_then_plays_the_level_in_it()
+    {
+        using var f = new GameSceneFixture();
+        CoinsManager.SetCoinsDirect(350);
+        var driver = new LetterLane.Engine.Core.GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        var first = f.Game;
+        Assert.True(f.Tw.StepUntil(() => Game.HasInstance && Game.Instance != first && !Game.Instance.waitForAnyKey.ActiveSelf, 2000));
+        Assert.Equal(1, driver.Purchases);
+        Assert.Equal(50, CoinsManager.Instance.Coins);
+        Assert.True(ItemsManager.Instance.IsUnlocked(ItemType.Font, 8));
+        Assert.Equal(8, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
+        Assert.Equal(0, LetterLane.Game.Levels.Levels.LevelIndex); // the same level, restarted
+        Assert.Equal("chunky", f.Game.modelChanger.GetComponentInChildren<LetterLane.Engine.Text3D.TextMesh3D>(true).Font);
+    }
+}
