@@ -80,6 +80,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
             if (Raylib.WindowShouldClose()) return options.ScreenshotPath == null || DrawFrame(world, renderer, canvas, stats, true) ? 0 : 1;
             stats.BeginFrame();
             MatchWindowSize(world);
+            ApplicationPause.Report(Raylib.IsWindowMinimized());
             input.Poll(world.Input);
             options.Input.Apply(frame, world.Input, new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f));
             // The first frames include start-up work (shader builds, uploads); they count as ordinary frames.
@@ -109,11 +110,12 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         return saved;
     }
 
-    // Screenshots the game asked for (F9) are taken from the finished picture.
+    // Screenshots the game asked for (F9) are taken from the finished picture; the game has
+    // already said where each one goes, so only a failure is logged here.
     private static void SaveRequestedScreenshots()
     {
         if (Platform.Services is not DesktopPlatformServices desktop || desktop.PendingScreenshots.Count == 0) return;
-        foreach (var (path, _) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path);
+        foreach (var (path, factor) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path, factor, logSaved: false);
         desktop.ClearPendingScreenshots();
     }
 
