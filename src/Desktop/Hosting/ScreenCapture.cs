@@ -22,7 +22,8 @@ internal static partial class ScreenCapture
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int mask);
 
-    public static bool TrySavePng(string path)
+    /// <summary>Saves the picture, enlarged by a whole-number <paramref name="sizeFactor"/> when it is above 1.</summary>
+    public static bool TrySavePng(string path, int sizeFactor = 1)
     {
         try
         {
@@ -35,6 +36,8 @@ internal static partial class ScreenCapture
             return false;
         }
         var image = ResolvedScreen();
+        var factor = Math.Clamp(sizeFactor, 1, 8);
+        if (factor > 1) Raylib.ImageResize(ref image, image.Width * factor, image.Height * factor);
         try
         {
             PngWriter.Write(path, RgbaBytes(ref image), image.Width, image.Height);

@@ -69,7 +69,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         var input = new WindowInput();
         var stats = new FrameStats();
         MatchWindowSize(world);
-        var platform = new DesktopPlatformServices();
+        var platform = new DesktopPlatformServices(options.DataDir != null ? Path.Combine(options.DataDir, "Pictures") : null);
         Platform.Services = platform;
         GameEntry.Boot(world);
         var driver = AutoPlay.Attach(options);
@@ -113,7 +113,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
     private static void SaveRequestedScreenshots()
     {
         if (Platform.Services is not DesktopPlatformServices desktop || desktop.PendingScreenshots.Count == 0) return;
-        foreach (var (path, _) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path);
+        foreach (var (path, factor) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path, factor);
         desktop.ClearPendingScreenshots();
     }
 

@@ -21,6 +21,11 @@ public class TakeScreenshot : Behaviour
     private void Capture()
     {
         var services = Platform.Services;
+        if (!services.CanCaptureScreen)
+        {
+            Log.Info("No screen to capture (running without a window); F9 took no screenshot.");
+            return;
+        }
         var folder = Path.Combine(services.PicturesFolder, services.ProductName);
         try
         {

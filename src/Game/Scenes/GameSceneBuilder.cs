@@ -36,6 +36,7 @@ public static class GameSceneBuilder
 
         new GameObject("Levels").AddComponent<Levels>().levels = LevelSet;
         new GameObject("SpeedController").AddComponent<SpeedController>();
+        new GameObject("TakeScreenshot").AddComponent<TakeScreenshot>();
         var bgm = Resources.Load<GameObject>(nameof(Bgm));
         if (bgm != null) EngineObject.Instantiate(bgm).Name = nameof(Bgm);
 

@@ -15,6 +15,7 @@ public class DeveloperToolsTests
         public readonly List<(string path, int factor)> captures = new();
         public override string PicturesFolder => pictures;
         public override void CaptureScreenshot(string path, int sizeFactor) => captures.Add((path, sizeFactor));
+        public override bool CanCaptureScreen => true;
     }
 
     [Fact]
