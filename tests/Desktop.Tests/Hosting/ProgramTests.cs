@@ -41,7 +41,9 @@ public class ProgramTests
             }, window: false, TimeSpan.FromSeconds(120));
 
             Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-            Assert.Matches(@"level 1 \w+ won", run.Output);
+            var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"level 1 \w+ won letters=\d+/\d+ coins=(\d+)/(\d+)");
+            Assert.True(line.Success, run.Output);
+            Assert.True(int.Parse(line.Groups[1].Value) < 0.6 * int.Parse(line.Groups[2].Value), line.Value); // coins lie in lanes a still player misses
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));
             Assert.True(prefs.RootElement.GetProperty("_coins").GetInt32() > 0);
             Assert.Equal(1, prefs.RootElement.GetProperty("_challengeLevelIndex").GetInt32());

@@ -125,6 +125,8 @@ public class ShopTests
         using var f = new GameSceneFixture();
         var shop = Open(f, coins: 20);
         shop.OnGet300();
+        Assert.True(f.Tw.StepUntil(() => CoinsManager.Instance.Coins != 20, 600)); // the house video plays first
+        f.Tw.Step(30);
         Assert.Equal(20 + RemoteConfig.GetInt(RemoteConfig.WATCH_ADD_COINS_REWARD), CoinsManager.Instance.Coins);
         Assert.Equal(70, CoinsManager.Instance.Coins);
         Assert.Equal("300", shop.textUnlockRandomValue.Text);
@@ -186,5 +188,23 @@ public class ShopTests
         Assert.True(UIInputDispatcher.Current.Enabled);
         Assert.Equal(300, CoinsManager.Instance.Coins);
         Assert.Equal(new[] { 0 }, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemType.Font));
+    }
+}
+
+public class AutoShopperTests
+{
+    [Fact]
+    public void The_driver_buys_a_style_before_the_run_when_it_can_and_then_plays_the_level_in_it()
+    {
+        using var f = new GameSceneFixture();
+        CoinsManager.SetCoinsDirect(350);
+        var driver = new LetterLane.Engine.Core.GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        var first = f.Game;
+        Assert.True(f.Tw.StepUntil(() => Game.HasInstance && Game.Instance != first && !Game.Instance.waitForAnyKey.ActiveSelf, 2000));
+        Assert.Equal(1, driver.Purchases);
+        Assert.Equal(50, CoinsManager.Instance.Coins);
+        Assert.True(ItemsManager.Instance.IsUnlocked(ItemType.Font, 8));
+        Assert.Equal(8, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
+        Assert.Equal(0, LetterLane.Game.Levels.Levels.LevelIndex); // the same level, restarted
     }
 }

@@ -64,5 +64,23 @@ public static class WordModelLibrary
         }
     }
 
+    /// <summary>
+    /// The object the level's word turns into. When its model file is missing (or a folder stands
+    /// in its place) that is said once and the present stands in, so the transformation still shows.
+    /// </summary>
+    public static GameObject TemplateFor(Level level)
+    {
+        if (level == null) return null;
+        if (level.objectTemplate != null) return level.objectTemplate;
+        var resource = LevelSetLoader.WORD_OBJECTS_PREFIX + level.objectModel;
+        if (!Resources.Has(resource))
+        {
+            Log.Warning($"The word model \"{LogText.Clip(level.objectModel, 60)}\" for {LogText.Clip(level.word, 60)} is missing from {MODELS_FOLDER}; showing a present instead.");
+            var name = level.objectModel;
+            Resources.RegisterFactory(resource, () => BuildFallback(name));
+        }
+        return level.objectTemplate = Resources.Load<GameObject>(resource);
+    }
+
     public static GameObject BuildFallback(string name) => WordModelBuilder.Build(FallbackWordModel.Create(name), MergeByColour);
 }
