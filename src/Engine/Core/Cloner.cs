@@ -153,6 +153,7 @@ public static class Cloner
         {
             var copy = CreateInstance(type);
             foreach (var f in PlainFields(type)) f.SetValue(copy, Convert(f.GetValue(value), map, depth + 1));
+            if (copy is IListenerList listeners) listeners.ReattachListeners();
             return copy;
         }
         return value; // other objects are shared data

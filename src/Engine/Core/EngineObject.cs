@@ -10,8 +10,21 @@ public abstract class EngineObject
     public string Name { get; set; } = "";
     public int InstanceId { get; } = Interlocked.Increment(ref s_nextId);
 
+    private bool _destroyed;
+    private IListenerList[] _listenedOn;
+    private int _listenedOnCount;
+
     /// <summary>True once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            if (_destroyed == value) return;
+            _destroyed = value;
+            if (value) LeaveListenerLists();
+        }
+    }
 
     /// <summary>True from the call to Destroy until the object is actually removed.</summary>
     public bool IsPendingDestroy { get; internal set; }
@@ -29,6 +42,30 @@ public abstract class EngineObject
     public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
 
     public static implicit operator bool(EngineObject o) => IsAlive(o);
+
+    /// <summary>
+    /// Called by a listener list this object has been added to: the list is told to drop this
+    /// object's listeners when it is destroyed.
+    /// </summary>
+    public void ListensOn(IListenerList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        if (_destroyed) { list.DropListenersOf(this); return; }
+        for (var i = 0; i < _listenedOnCount; i++)
+            if (ReferenceEquals(_listenedOn[i], list)) return;
+        if (_listenedOn == null) _listenedOn = new IListenerList[2];
+        else if (_listenedOnCount == _listenedOn.Length) Array.Resize(ref _listenedOn, _listenedOnCount * 2);
+        _listenedOn[_listenedOnCount++] = list;
+    }
+
+    private void LeaveListenerLists()
+    {
+        var lists = _listenedOn;
+        var n = _listenedOnCount;
+        _listenedOn = null;
+        _listenedOnCount = 0;
+        for (var i = 0; i < n; i++) lists[i].DropListenersOf(this);
+    }
 
     public override bool Equals(object obj) => ReferenceEquals(this, obj);
     public override int GetHashCode() => InstanceId;

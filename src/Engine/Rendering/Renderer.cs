@@ -130,6 +130,7 @@ public abstract class Renderer : Component, IRegistryEntry
 
     internal override void RuntimeDestroy()
     {
+        if (_ownMaterial != null) _ownMaterial.IsDestroyed = true;
         _objectActive = false;
         SyncRegistration();
     }

@@ -39,6 +39,13 @@ public static class Resources
         return asset as T ?? (asset as GameObject)?.GetComponent<T>() as T;
     }
 
+    /// <summary>
+    /// A new object from the factory of that name, not cached: for an asset one scene uses and
+    /// releases (see <see cref="Scenes.Scene.Own{T}"/>). Null when there is no such factory.
+    /// </summary>
+    public static T Create<T>(string name) where T : EngineObject =>
+        name != null && s_factories.TryGetValue(name, out var factory) ? factory() as T : null;
+
     /// <summary>Forgets everything registered (tests).</summary>
     public static void Clear()
     {

@@ -6,6 +6,7 @@ using LetterLane.Engine.Core;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    private readonly List<EngineObject> _assets = new();
 
     public string Name { get; }
     public int BuildIndex { get; }
@@ -25,6 +26,23 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    /// <summary>
+    /// Gives the scene an asset made for it (a baked mesh, a material of its own): it is destroyed
+    /// when the scene is replaced, so the host frees its GPU copy and nothing keeps it alive.
+    /// </summary>
+    public T Own<T>(T asset) where T : EngineObject
+    {
+        if (asset != null && !IsLoaded) World.Current.DestroyImmediate(asset);
+        else if (asset != null) _assets.Add(asset);
+        return asset;
+    }
+
+    internal void ReleaseAssets(World world)
+    {
+        foreach (var asset in _assets) world.DestroyImmediate(asset);
+        _assets.Clear();
+    }
 
     public override string ToString() => $"{Name} (#{BuildIndex})";
 }

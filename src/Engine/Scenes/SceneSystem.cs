@@ -96,6 +96,7 @@ public sealed class SceneSystem
         var old = ActiveScene;
         foreach (var root in old.RootObjects.ToArray()) _world.DestroyImmediate(root);
         old.IsLoaded = false;
+        old.ReleaseAssets(_world);
         ActiveScene = new Scene(name, buildIndex);
         build(ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);

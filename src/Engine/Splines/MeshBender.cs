@@ -66,6 +66,11 @@ public sealed class MeshBender : Behaviour, IMeshSource
 
     protected override void OnDisable() => Unlisten();
 
+    protected override void OnDestroy()
+    {
+        if (_result != null) _result.IsDestroyed = true;
+    }
+
     protected override void LateUpdate()
     {
         if (_dirty) Compute();

@@ -49,6 +49,12 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
         }
     }
 
+    // The surface is this level's alone: it goes with the track.
+    protected override void OnDestroy()
+    {
+        if (_mesh != null) _mesh.IsDestroyed = true;
+    }
+
     protected override void Build(Spline spline)
     {
         _mesh ??= new Mesh("Track surface");

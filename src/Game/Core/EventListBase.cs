@@ -5,8 +5,8 @@ using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// An ordered list of listeners. Raising calls each one at once, in the order they were added (a
-/// listener added twice is called twice). Listeners of destroyed components are skipped and later
-/// dropped. A listener added while the list is being raised waits for the next raise; one removed
+/// listener added twice is called twice). A component's listeners leave the list the moment the
+/// component is destroyed, so the hub, which outlives every level, holds nothing of a finished one. A listener added while the list is being raised waits for the next raise; one removed
 /// while it is being raised is not called any more. A failing listener is logged and the others
 /// still run (tests rethrow instead, so faults are never hidden).
 /// </summary>
@@ -16,7 +16,7 @@ using LetterLane.Engine.Diagnostics;
 /// template gets its own lists, with listeners bound in the template re-aimed at the copy.
 /// </remarks>
 [Serializable]
-public abstract class EventListBase<TDelegate> where TDelegate : Delegate
+public abstract class EventListBase<TDelegate> : IListenerList where TDelegate : Delegate
 {
     [Serializable]
     private sealed class Entry
@@ -36,6 +36,21 @@ public abstract class EventListBase<TDelegate> where TDelegate : Delegate
         _entries.CopyTo(grown, 0);
         grown[^1] = new Entry { listener = listener };
         _entries = grown;
+        if (listener.Target is EngineObject owner) owner.ListensOn(this);
+    }
+
+    public void DropListenersOf(EngineObject owner)
+    {
+        var any = false;
+        foreach (var e in _entries)
+            if (ReferenceEquals(e.listener.Target, owner)) { e.removed = true; any = true; }
+        if (any) _entries = _entries.Where(e => !e.removed).ToArray();
+    }
+
+    public void ReattachListeners()
+    {
+        foreach (var e in _entries)
+            if (e.listener.Target is EngineObject owner) owner.ListensOn(this);
     }
 
     /// <summary>Removes the latest entry with the same receiver and the same method; nothing if there is none.</summary>

@@ -112,7 +112,7 @@ public sealed partial class Game : SingletonComponent<Game>
         _currentWordLength = CurrentWord.Length;
         if (modelChanger != null)
         {
-            modelChanger.SetObject(WordModelLibrary.TemplateFor(level));
+            modelChanger.SetObject(WordModelLibrary.TemplateFor(level, GameObject.Scene));
             modelChanger.ResetLetter();
         }
 

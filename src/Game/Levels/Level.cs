@@ -11,7 +11,10 @@ public sealed class Level : DataAsset
     public float distanceBetweenNodes = 25f;
     public string word = "";
 
-    /// <summary>The word's object: the player turns into a copy of it when the word is complete.</summary>
+    /// <summary>
+    /// The word's object when it is given with the level; left empty, each played level builds it
+    /// from its model (WordModelLibrary.TemplateFor).
+    /// </summary>
     public GameObject objectTemplate;
 
     /// <summary>Optional second form of the object for the goal picture.</summary>

@@ -82,7 +82,6 @@ public static class LevelSetLoader
             distanceBetweenNodes = e.DistanceBetweenNodes is > 1f and < 1000f ? e.DistanceBetweenNodes.Value : 25f,
             objectModel = string.IsNullOrWhiteSpace(e.ObjectModel) ? word.ToLowerInvariant() : e.ObjectModel.Trim(),
         };
-        level.objectTemplate = Resources.Load<GameObject>(WORD_OBJECTS_PREFIX + level.objectModel);
         return level;
     }
 

@@ -48,6 +48,7 @@ public static class GameSceneBuilder
 
         HudBuilder.Build(ctx);
         PanelsBuilder.Build(ctx);
+        ScreenAnalyticsRig.Attach(ctx.Panels);
         SceneRigs.Build(ctx);
 
         var game = ctx.Game;

@@ -28,7 +28,7 @@ public sealed class GoalImage : Behaviour
     protected override void OnEnable()
     {
         var level = Levels.HasInstance ? Levels.Instance.Level : null;
-        var template = level?.objectTemplateWindow ?? WordModelLibrary.TemplateFor(level);
+        var template = level?.objectTemplateWindow ?? WordModelLibrary.TemplateFor(level, GameObject.Scene);
         if (template != null && spawnTrs != null && _spawned == null)
         {
             _spawned = Instantiate(template, spawnTrs);

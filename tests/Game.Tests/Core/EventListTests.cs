@@ -147,4 +147,58 @@ public class EventListTests
         list.AddListener(() => throw new InvalidOperationException("broken"));
         Assert.Throws<InvalidOperationException>(() => list.Invoke());
     }
+
+    /// <summary>Holds an event whose listener is itself, so a copy of it must listen on the copy's own list.</summary>
+    private sealed class SelfListener : Behaviour
+    {
+        public EventList<int> changed = new();
+        public int heard;
+        public void OnChanged(int v) => heard += v;
+    }
+
+    public static TheoryData<string> ListKinds => new() { "game event", "ui event", "copied template's event" };
+
+    [Theory]
+    [MemberData(nameof(ListKinds))]
+    public void A_destroyed_listener_is_not_kept_alive_by_a_list_that_is_never_raised_again(string kind)
+    {
+        using var tw = new TestWorld();
+        var (keep, gone) = ListenAndDestroy(kind);
+        tw.Step(); // the end of the frame carries out the destroy
+        for (var i = 0; i < 2; i++) { GC.Collect(); GC.WaitForPendingFinalizers(); }
+        Assert.False(gone.TryGetTarget(out _), $"the {kind} list keeps its destroyed listener");
+        GC.KeepAlive(keep);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (object list, WeakReference<Behaviour> listener) ListenAndDestroy(string kind)
+    {
+        Behaviour listener;
+        object list;
+        switch (kind)
+        {
+            case "game event":
+                var gameList = new EventList<int>();
+                var a = NewListener("a");
+                gameList.AddListener(a.OnInt);
+                gameList.AddListener(a.OnOther);
+                (listener, list) = (a, gameList);
+                break;
+            case "ui event":
+                var uiList = new LetterLane.Engine.UI.Events.UIEvent<int>();
+                var b = NewListener("b");
+                uiList.AddListener(b.OnInt);
+                (listener, list) = (b, uiList);
+                break;
+            default:
+                var template = GameObject.CreateTemplate("template").AddComponent<SelfListener>();
+                template.changed.AddListener(template.OnChanged);
+                var copy = EngineObject.Instantiate(template);
+                // The copy's list is the one a long-lived hub would hold.
+                (listener, list) = (copy, copy.changed);
+                break;
+        }
+        EngineObject.Destroy(listener.GameObject);
+        return (list, new WeakReference<Behaviour>(listener));
+    }
 }

@@ -72,7 +72,7 @@ public sealed class CityBatcher : Behaviour
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
-        go.AddComponent<MeshFilter>().SharedMesh = merger.ToMesh(name);
+        go.AddComponent<MeshFilter>().OwnedMesh = merger.ToMesh(name);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
         return renderer;

@@ -1,8 +1,10 @@
 namespace LetterLane.Game.Content.Env;
 
 using System.Numerics;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Scenes;
 
 /// <summary>
 /// The windows of a building of a given height, in world units from its foot. Windows keep their
@@ -32,16 +34,21 @@ public static class WindowMesh
     // Some windows are lit less than others, so a facade at night is not one flat sheet of light.
     private static readonly Color[] s_shades = { Color.White, Color.White, new(0.8f, 0.8f, 0.8f), new(0.55f, 0.55f, 0.6f) };
 
+    // Shared by the buildings of one level, which draw them only until the city is baked; a level
+    // of other heights needs others, so they belong to the level's scene and go with it.
     private static readonly Dictionary<(string, int), Mesh> s_cache = new();
+    private static Scene s_cacheScene;
 
     /// <summary>The windows of <paramref name="design"/> at <paramref name="heightScale"/>, or null when it has none.</summary>
     public static Mesh For(BuildingDesign design, float heightScale)
     {
         var rounded = Math.Max(1, (int)MathF.Round(heightScale));
+        var scene = World.Current.Scenes.ActiveScene;
         lock (s_cache)
         {
-            if (s_cache.TryGetValue((design.Name, rounded), out var cached) && cached != null) return cached;
-            var mesh = Build(design, rounded);
+            if (!ReferenceEquals(scene, s_cacheScene)) { s_cache.Clear(); s_cacheScene = scene; }
+            if (s_cache.TryGetValue((design.Name, rounded), out var cached) && cached is { IsDestroyed: false }) return cached;
+            var mesh = scene.Own(Build(design, rounded));
             s_cache[(design.Name, rounded)] = mesh;
             return mesh;
         }

@@ -8,7 +8,8 @@ using LetterLane.Engine.Rendering;
 /// <summary>
 /// Turns a checked <see cref="WordModel"/> into a template object. Merged, the template holds one
 /// child per colour; unmerged, one child per part in the authored hierarchy (handy to animate parts).
-/// Meshes and materials are shared with every other model.
+/// A merged model's meshes are its own and go when the template is destroyed; part shapes and
+/// materials are shared with every other model.
 /// </summary>
 public static class WordModelBuilder
 {
@@ -51,7 +52,8 @@ public static class WordModelBuilder
         {
             var go = GameObject.CreateTemplate($"{model.Name} {hex}");
             go.Transform.SetParent(root.Transform, false);
-            AddRenderer(go, merger.ToMesh($"{model.Name} {hex}"), color);
+            go.AddComponent<MeshFilter>().OwnedMesh = merger.ToMesh($"{model.Name} {hex}");
+            go.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(color);
         }
     }
 

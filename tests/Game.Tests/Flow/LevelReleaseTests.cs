@@ -1,0 +1,68 @@
+namespace LetterLane.Game.Tests.Flow;
+
+using System.Runtime.CompilerServices;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using LetterLane.Game.Core;
+using LetterLane.Game.Services;
+
+/// <summary>A level that has been left must not stay in memory: nothing of it may be reachable once the next one is up.</summary>
+public class LevelReleaseTests
+{
+    [Fact]
+    public void A_finished_levels_objects_and_meshes_are_unreachable_after_the_next_load()
+    {
+        using var f = new GameSceneFixture();
+        f.Tw.Step(10);
+        // The first play builds the shared templates; what the replay makes is the level's own.
+        var madeBefore = new Material().InstanceId;
+        var first = new WeakReference<object>(null);
+        Leave(f, g => g.ReloadThisLevel(), first);
+        f.Tw.Step(10);
+
+        var left = TrackAndLeave(madeBefore);
+        Assert.True(left.Count > 10, "the level had objects and meshes to watch");
+        Assert.True(f.Tw.StepUntil(() => Game.HasInstance && !IsSame(Game.Instance, left[0]) && !SceneManager.IsLoading, 600), "the next level came up");
+        f.Tw.Step(10);
+
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            GC.WaitForPendingFinalizers();
+        }
+        var kept = left.Where(w => w.TryGetTarget(out _)).Select(Describe).ToList();
+        Assert.Empty(kept);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Leave(GameSceneFixture f, Action<Game> leave, WeakReference<object> old)
+    {
+        var game = Game.Instance;
+        old.SetTarget(game);
+        leave(game);
+        Assert.True(f.Tw.StepUntil(() => Game.HasInstance && !IsSame(Game.Instance, old) && !SceneManager.IsLoading, 600), "the level was loaded again");
+    }
+
+    // Separate, not inlined, so no local of the test keeps the old level alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<object>> TrackAndLeave(int madeBefore)
+    {
+        var game = Game.Instance;
+        var refs = new List<WeakReference<object>> { new(game), new(game.GameObject), new(game.trackBuilder) };
+        foreach (var filter in game.GameObject.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<MeshFilter>(true)))
+        {
+            refs.Add(new(filter));
+            if (filter.SharedMesh is { } mesh && mesh.InstanceId > madeBefore) refs.Add(new(mesh));
+        }
+        foreach (var list in game.SpawnedObjects.Values)
+            foreach (var o in list) refs.Add(new(o));
+        game.MoveToNextLevel();
+        return refs;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IsSame(Game game, WeakReference<object> old) => old.TryGetTarget(out var t) && ReferenceEquals(t, game);
+
+    private static string Describe(WeakReference<object> w) =>
+        w.TryGetTarget(out var t) ? t is EngineObject eo ? $"{t.GetType().Name} '{eo.Name}'" : t.GetType().Name : "";
+}
