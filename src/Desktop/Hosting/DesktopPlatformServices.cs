@@ -9,19 +9,16 @@ using LetterLane.Engine.Rendering;
 /// The platform as the desktop provides it: links open in the user's browser, screenshots come
 /// from the window, and vibration becomes a short shake of the view.
 /// </summary>
-internal sealed class DesktopPlatformServices(string picturesFolder = null) : HeadlessPlatformServices
+internal sealed class DesktopPlatformServices : HeadlessPlatformServices
 {
     private readonly List<(string path, int factor)> _pendingShots = new();
-
-    public override bool CanCaptureScreen => true;
-
-    /// <summary>A run given its own data folder keeps its screenshots there too, away from the user's pictures.</summary>
-    public override string PicturesFolder => picturesFolder ?? base.PicturesFolder;
 
     /// <summary>Screenshots asked for this frame; the window host saves them after drawing.</summary>
     public IReadOnlyList<(string path, int factor)> PendingScreenshots => _pendingShots;
 
     public void ClearPendingScreenshots() => _pendingShots.Clear();
+
+    public override bool HasScreen => true;
 
     public override void CaptureScreenshot(string path, int sizeFactor) => _pendingShots.Add((path, sizeFactor));
 

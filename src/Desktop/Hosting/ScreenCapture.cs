@@ -22,8 +22,8 @@ internal static partial class ScreenCapture
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int mask);
 
-    /// <summary>Saves the picture, enlarged by a whole-number <paramref name="sizeFactor"/> when it is above 1.</summary>
-    public static bool TrySavePng(string path, int sizeFactor = 1)
+    /// <summary>Writes the picture, enlarged by <paramref name="sizeFactor"/> within <see cref="ScreenshotSize"/>'s bounds.</summary>
+    public static bool TrySavePng(string path, int sizeFactor = 1, bool logSaved = true)
     {
         try
         {
@@ -36,12 +36,12 @@ internal static partial class ScreenCapture
             return false;
         }
         var image = ResolvedScreen();
-        var factor = Math.Clamp(sizeFactor, 1, 8);
-        if (factor > 1) Raylib.ImageResize(ref image, image.Width * factor, image.Height * factor);
         try
         {
+            var (w, h) = ScreenshotSize.Scaled(image.Width, image.Height, sizeFactor);
+            if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
             PngWriter.Write(path, RgbaBytes(ref image), image.Width, image.Height);
-            Log.Info($"Screenshot saved at {path}");
+            if (logSaved) Log.Info($"Screenshot saved at {path}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

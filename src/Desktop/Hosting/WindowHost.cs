@@ -69,7 +69,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         var input = new WindowInput();
         var stats = new FrameStats();
         MatchWindowSize(world);
-        var platform = new DesktopPlatformServices(options.DataDir != null ? Path.Combine(options.DataDir, "Pictures") : null);
+        var platform = new DesktopPlatformServices();
         Platform.Services = platform;
         GameEntry.Boot(world);
         var driver = AutoPlay.Attach(options);
@@ -109,11 +109,12 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         return saved;
     }
 
-    // Screenshots the game asked for (F9) are taken from the finished picture.
+    // Screenshots the game asked for (F9) are taken from the finished picture; the game has
+    // already said where each one goes, so only a failure is logged here.
     private static void SaveRequestedScreenshots()
     {
         if (Platform.Services is not DesktopPlatformServices desktop || desktop.PendingScreenshots.Count == 0) return;
-        foreach (var (path, factor) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path, factor);
+        foreach (var (path, factor) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path, factor, logSaved: false);
         desktop.ClearPendingScreenshots();
     }
 

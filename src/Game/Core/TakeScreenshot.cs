@@ -21,9 +21,9 @@ public class TakeScreenshot : Behaviour
     private void Capture()
     {
         var services = Platform.Services;
-        if (!services.CanCaptureScreen)
+        if (!services.HasScreen)
         {
-            Log.Info("No screen to capture (running without a window); F9 took no screenshot.");
+            Log.Warning("Screenshot not taken: there is no screen to capture in a headless run.");
             return;
         }
         var folder = Path.Combine(services.PicturesFolder, services.ProductName);

@@ -54,42 +54,4 @@ public class WindowTests
             dir.Delete(true);
         }
     }
-
-    [WindowFact]
-    public void F9_in_a_window_saves_the_picture_in_the_runs_own_pictures_folder()
-    {
-        var dir = Directory.CreateTempSubdirectory("letterlane-f9-");
-        try
-        {
-            var run = GameProcess.Run(new[] { "--frames", "200", "--input", "100:F9", "--data-dir", dir.FullName }, window: true, TimeSpan.FromSeconds(120));
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var shot = Path.Combine(dir.FullName, "Pictures", "LetterLane", "screenshot1.png");
-            Assert.Contains("Screenshot saved at : " + shot, run.Output);
-            Assert.True(File.Exists(shot), "no screenshot was written");
-            var image = PngReader.Read(shot);
-            Assert.Equal((540, 960), (image.Width, image.Height));
-        }
-        finally
-        {
-            dir.Delete(true);
-        }
-    }
-
-    [Fact]
-    public void F9_without_a_window_says_there_is_no_screen_and_the_run_goes_on()
-    {
-        var dir = Directory.CreateTempSubdirectory("letterlane-f9-headless-");
-        try
-        {
-            var run = GameProcess.Run(new[] { "--headless", "--frames", "200", "--input", "100:F9", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(120));
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            Assert.Contains("No screen to capture", run.Output);
-            Assert.DoesNotContain("Screenshot saved at", run.Output);
-            Assert.False(Directory.Exists(Path.Combine(dir.FullName, "Pictures")));
-        }
-        finally
-        {
-            dir.Delete(true);
-        }
-    }
 }

@@ -230,3 +230,18 @@ public class ClickSoundTests : IDisposable
             _ => Sfx.SfxID.ToggleOff,
         }).ToArray();
 }
+
+public class EveryButtonClicksTests
+{
+    [Fact]
+    public void Every_button_and_switch_of_the_game_scene_has_its_sound()
+    {
+        using var f = new LetterLane.Game.Tests.Flow.GameSceneFixture();
+        var buttons = f.Tw.World.FindObjectsOfType<Button>(true);
+        var toggles = f.Tw.World.FindObjectsOfType<Toggle>(true);
+        Assert.NotEmpty(buttons);
+        Assert.NotEmpty(toggles);
+        Assert.All(buttons, b => Assert.True(b.GetComponent<ButtonSound>() is { sfxID: Sfx.SfxID.Button }, b.GameObject.Name));
+        Assert.All(toggles, t => Assert.NotNull(t.GetComponent<ToggleSound>()));
+    }
+}
