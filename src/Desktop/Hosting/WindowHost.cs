@@ -94,6 +94,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
             if (Raylib.WindowShouldClose()) return options.ScreenshotPath == null || DrawFrame(world, renderer, canvas, stats, true) ? 0 : 1;
             stats.BeginFrame();
             MatchWindowSize(world);
+            ApplicationPause.Report(Raylib.IsWindowMinimized());
             input.Poll(world.Input);
             options.Input.Apply(frame, world.Input, new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f));
             // The first frames include start-up work (shader builds, uploads); they count as ordinary frames.
