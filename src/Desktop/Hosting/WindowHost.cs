@@ -61,13 +61,27 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
     private int Loop(World world)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         Raylib.SetTargetFPS(options.Fps ?? DisplayRate());
         using var renderer = new SceneRenderer();
         using var canvas = new CanvasPainter();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         var input = new WindowInput();
         var stats = new FrameStats();
+        var mode = new WindowMode();
+        mode.RestorePlacement(DEFAULT_WIDTH, DEFAULT_HEIGHT);
+        try
+        {
+            return Frames(world, renderer, canvas, input, stats, mode);
+        }
+        finally
+        {
+            mode.SavePlacement();
+        }
+    }
+
+    private int Frames(World world, SceneRenderer renderer, CanvasPainter canvas, WindowInput input, FrameStats stats, WindowMode mode)
+    {
         MatchWindowSize(world);
         var platform = new DesktopPlatformServices();
         Platform.Services = platform;
@@ -87,6 +101,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
             world.Step(frame < 2 ? 1f / 60f : Raylib.GetFrameTime());
             audio.Pump();
             if (world.Input.GetKeyDown(Key.F10)) stats.OverlayVisible = !stats.OverlayVisible;
+            if (world.Input.GetKeyDown(Key.F11) || input.FullscreenChord) mode.Toggle();
             var last = (options.Frames is int n && frame + 1 >= n) || AutoPlay.Done(driver);
             var saved = DrawFrame(world, renderer, canvas, stats, last && options.ScreenshotPath != null);
             if (options.Stats) stats.LogEvery(5.0);
