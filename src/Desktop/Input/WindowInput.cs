@@ -27,5 +27,29 @@ internal sealed class WindowInput
         }
         input.Scroll = Raylib.GetMouseWheelMove();
         foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rk));
+        PollGamepad(input);
+    }
+
+    private static readonly (Key key, GamepadButton button)[] s_pad =
+    {
+        (Key.GamepadA, GamepadButton.RightFaceDown),
+        (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadStart, GamepadButton.MiddleRight),
+        (Key.GamepadLeft, GamepadButton.LeftFaceLeft),
+        (Key.GamepadRight, GamepadButton.LeftFaceRight),
+        (Key.GamepadUp, GamepadButton.LeftFaceUp),
+        (Key.GamepadDown, GamepadButton.LeftFaceDown),
+    };
+
+    // The first gamepad plugged in; without one its keys stay up, so scripted input is left alone.
+    private static void PollGamepad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            input.GamepadStick = Vector2.Zero;
+            return;
+        }
+        foreach (var (key, button) in s_pad) input.SetKey(key, Raylib.IsGamepadButtonDown(0, button));
+        input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
     }
 }

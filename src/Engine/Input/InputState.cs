@@ -25,6 +25,12 @@ public sealed class InputState
     /// <summary>Scroll wheel movement this frame.</summary>
     public float Scroll { get; set; }
 
+    /// <summary>A gamepad's left stick, each axis −1..1 (x right, y down); zero without a gamepad.</summary>
+    public Vector2 GamepadStick { get; set; }
+
+    /// <summary>Whether the game's window is in front and not minimised (always true without a window).</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void SetKey(Key key, bool held)
     {
         if (held) _held.Add(key);
