@@ -9,6 +9,7 @@ using LetterLane.Engine.Resources;
 using LetterLane.Engine.Storage;
 using LetterLane.Engine.Text;
 using LetterLane.Engine.UI;
+using LetterLane.Game.Services.Backend;
 
 /// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
 public static class Program
@@ -21,13 +22,12 @@ public static class Program
     {
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"LetterLane: {error}");
-            Console.Error.WriteLine("Run with --help for the options.");
+            Console.Error.WriteLine($"LetterLane: {error} (--help lists the options)");
             return EXIT_BAD_ARGUMENTS;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptions.USAGE);
+            Console.WriteLine(HostOptions.Usage);
             return EXIT_OK;
         }
         if (!PrepareDataDir(options.DataDir)) return EXIT_FAILED;
@@ -50,6 +50,8 @@ public static class Program
     {
         Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         if (options.Seed is int seed) GameRandom.Seed(seed);
+        ServiceOverrides.RemoteConfigFile = options.RemoteConfigPath;
+        ServiceOverrides.AdsMode = options.AdsMode;
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
@@ -62,6 +64,9 @@ public static class Program
         }
         finally
         {
+            // However the run ends, the scenes go the normal way first, so every destroy step runs
+            // (a won level is paid and counted) before the progress file is written.
+            world.Shutdown();
             PlayerPrefs.Save();
         }
     }

@@ -29,17 +29,15 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         var problem = DisplayProbe.Problem();
         if (problem != null)
         {
-            Log.Error($"No window could be opened: {problem}. Run with --headless to play without a window.");
-            return 1;
+            Log.Error(NoWindowLine(problem));
+            return Program.EXIT_FAILED;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, TITLE);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("No window could be opened: there seems to be no display. Run with --headless to play without a window.");
-            return 1;
-        }
+        // The display answered a moment ago but may be gone, or refuse OpenGL, by now.
+        RaylibLog.OpenWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, TITLE, NoWindow);
+        if (!Raylib.IsWindowReady()) NoWindow("there seems to be no display");
         try
         {
             return Loop(world);
@@ -48,6 +46,16 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static string NoWindowLine(string reason) => $"No window could be opened: {reason}. Run with --headless to play without a window.";
+
+    /// <summary>Ends the run where the window failed: raylib is half set up and must not be called again.</summary>
+    private static void NoWindow(string reason)
+    {
+        Log.Error(NoWindowLine(reason));
+        Log.CloseFile();
+        Environment.Exit(Program.EXIT_FAILED);
     }
 
     private int Loop(World world)

@@ -109,7 +109,8 @@ internal sealed class InputScript
         var style = NumberStyles.AllowDecimalPoint | (signed ? NumberStyles.AllowLeadingSign : NumberStyles.None);
         if (parts.Length == 2 &&
             float.TryParse(parts[0], style, CultureInfo.InvariantCulture, out var x) &&
-            float.TryParse(parts[1], style, CultureInfo.InvariantCulture, out var y))
+            float.TryParse(parts[1], style, CultureInfo.InvariantCulture, out var y) &&
+            float.IsFinite(x) && float.IsFinite(y))
         {
             value = new Vector2(x, y);
             return true;

@@ -38,7 +38,7 @@ internal sealed class CanvasPainter : IDisposable
             {
                 case DrawCommandKind.Rect: DrawRect(cmd); break;
                 case DrawCommandKind.Image: DrawImage(cmd); break;
-                case DrawCommandKind.Text: _text.Draw(list, cmd); break;
+                case DrawCommandKind.Text: _text.Draw(list, cmd, Face(cmd.FaceTextureId)); break;
                 case DrawCommandKind.PushClip: Clip(cmd.Rect); break;
                 case DrawCommandKind.PopClip:
                     if (cmd.HasClip) Clip(cmd.Rect);
@@ -49,6 +49,8 @@ internal sealed class CanvasPainter : IDisposable
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private Texture2D? Face(string id) => id != null && TryTexture(id, out var texture) ? texture : null;
 
     private static void Clip(Rect r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
@@ -86,6 +88,11 @@ internal sealed class CanvasPainter : IDisposable
 
     private void DrawImage(in DrawCommand cmd)
     {
+        if (cmd.RenderTarget != null)
+        {
+            DrawRenderTarget(cmd);
+            return;
+        }
         if (!TryTexture(cmd.TextureId, out var texture))
         {
             DrawRect(cmd); // no picture yet: its colour keeps the layout readable
@@ -93,6 +100,18 @@ internal sealed class CanvasPainter : IDisposable
         }
         var uv = cmd.Uv;
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        var dest = new Rectangle(cmd.Rect.X, cmd.Rect.Y, cmd.Rect.Width, cmd.Rect.Height);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, ToRay(cmd.Color));
+    }
+
+    /// <summary>A camera's picture: GL keeps its rows bottom-up, so the source is read upside down.</summary>
+    private static void DrawRenderTarget(in DrawCommand cmd)
+    {
+        var rt = cmd.RenderTarget;
+        if (rt.NativeTextureId == 0) return; // not drawn yet: nothing rather than a blank square
+        var texture = new Texture2D { Id = rt.NativeTextureId, Width = rt.Width, Height = rt.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var uv = cmd.Uv;
+        var source = new Rectangle(uv.X * rt.Width, (1f - uv.Y - uv.Height) * rt.Height, uv.Width * rt.Width, -uv.Height * rt.Height);
         var dest = new Rectangle(cmd.Rect.X, cmd.Rect.Y, cmd.Rect.Width, cmd.Rect.Height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, ToRay(cmd.Color));
     }

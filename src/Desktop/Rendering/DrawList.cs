@@ -56,23 +56,23 @@ internal sealed class DrawList
     }
 
     /// <summary>Sorts and batches what was added; the instance data then lines up with the batches.</summary>
-    public void Build()
+    public void Build(DrawnPoses poses = null)
     {
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
         if (_instances.Length < ItemCount) _instances = new InstanceData[Math.Max(ItemCount, _instances.Length * 2)];
-        Batches(_opaque, _opaqueCount, _opaqueBatches);
-        Batches(_transparent, _transparentCount, _transparentBatches);
+        Batches(_opaque, _opaqueCount, _opaqueBatches, poses);
+        Batches(_transparent, _transparentCount, _transparentBatches, poses);
     }
 
-    private void Batches(Item[] items, int count, List<Batch> into)
+    private void Batches(Item[] items, int count, List<Batch> into, DrawnPoses poses)
     {
         var first = _instanceCount;
         var start = 0;
         for (var i = 0; i < count; i++)
         {
             ref var it = ref items[i];
-            _instances[first + i] = Instance(it.Renderer);
+            _instances[first + i] = Instance(it.Renderer, poses);
             var last = i + 1 == count;
             if (!last && !it.Own && !items[i + 1].Own && ReferenceEquals(items[i + 1].Material, it.Material) && ReferenceEquals(items[i + 1].Mesh, it.Mesh))
                 continue;
@@ -82,9 +82,9 @@ internal sealed class DrawList
         _instanceCount = first + count;
     }
 
-    private static InstanceData Instance(Renderer r) => new()
+    private static InstanceData Instance(Renderer r, DrawnPoses poses) => new()
     {
-        Model = r.Transform.LocalToWorldMatrix,
+        Model = poses?.ModelOf(r.Transform) ?? r.Transform.LocalToWorldMatrix,
         Color = r.ResolveColor(ShaderProperty.BaseColor, Color.White).ToVector4(),
     };
 

@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly CameraTargets _targets = new();
     private readonly FrustumCuller _culler = new();
     private readonly DrawList _list = new();
+    private readonly DrawnPoses _poses = new();
     private readonly EffectRenderer _effects = new();
     private readonly List<Camera> _order = new();
     private readonly Material _missing = new(ShaderKind.Lit, "Missing material") { Color = new Color(1f, 0f, 1f) };
@@ -35,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(World world, FrameStats stats)
     {
         _frame++;
+        _poses.Capture(world);
         OrderCameras(world);
         var drewScreen = false;
         foreach (var cam in _order)
@@ -73,8 +75,9 @@ internal sealed class SceneRenderer : IDisposable
         var target = cam.TargetTexture;
         if (target != null) Raylib.BeginTextureMode(_targets.Get(target));
         else Rlgl.DrawRenderBatchActive();
-        var (r, g, b, _) = cam.BackgroundColor.ToBytes();
-        Rlgl.ClearColor(r, g, b, 255);
+        // An off-screen picture keeps its background's alpha, so the UI can show just the object.
+        var (r, g, b, a) = cam.BackgroundColor.ToBytes();
+        Rlgl.ClearColor(r, g, b, target != null ? a : (byte)255);
         Rlgl.ClearScreenBuffers();
         if (target == null) SkyPainter.Paint(cam);
 
@@ -83,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
             ? Matrix4x4.CreateTranslation(-CameraShake.Offset) * cam.WorldToClipMatrix
             : cam.WorldToClipMatrix;
         var eye = cam.Transform.Position;
-        Collect(world, viewProj, eye, stats);
+        Collect(world, cam, viewProj, eye, stats);
         _instances.Upload(_list.Instances);
 
         _pass++;
@@ -102,7 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         if (target != null) Raylib.EndTextureMode();
     }
 
-    private void Collect(World world, Matrix4x4 viewProj, Vector3 eye, FrameStats stats)
+    private void Collect(World world, Camera cam, Matrix4x4 viewProj, Vector3 eye, FrameStats stats)
     {
         _list.Clear();
         _culler.SetView(viewProj);
@@ -110,6 +113,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++) // by index: no enumerator garbage per frame
         {
             var renderer = renderers[i];
+            if (!cam.Draws(renderer.GameObject.Layer)) continue;
             var mesh = renderer.DrawnMesh;
             if (mesh == null || mesh.VertexCount == 0) continue;
             var bounds = renderer.Bounds;
@@ -120,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             _list.Add(renderer, mesh, renderer.SharedMaterial ?? Missing(renderer), Vector3.Distance(eye, bounds.Center));
         }
-        _list.Build();
+        _list.Build(_poses);
     }
 
     private Material Missing(Renderer renderer)

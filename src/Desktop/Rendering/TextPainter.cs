@@ -36,22 +36,31 @@ void main() {
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
+uniform sampler2D faceTexture;
 uniform float uEdge;
+uniform float uUseFace;
+uniform vec4 uFaceRect;
 out vec4 finalColor;
 void main() {
     float d = texture(texture0, fragTexCoord).r;
     float w = max(fwidth(d) * 0.75, 1e-4);
     float a = smoothstep(uEdge - w, uEdge + w, d);
-    finalColor = vec4(fragColor.rgb, fragColor.a * a);
+    // The face picture spans the text's own box (window pixels, y up as GL counts them).
+    vec2 faceUv = clamp((gl_FragCoord.xy - uFaceRect.xy) / max(uFaceRect.zw, vec2(1.0)), 0.0, 1.0);
+    vec3 face = mix(vec3(1.0), texture(faceTexture, vec2(faceUv.x, 1.0 - faceUv.y)).rgb, uUseFace);
+    finalColor = vec4(fragColor.rgb * face, fragColor.a * a);
 }";
 
     private readonly TextLayout _layout = new();
     private readonly Dictionary<string, TextLayoutResult> _cache = new(StringComparer.Ordinal);
     private readonly StringBuilder _key = new();
-    private readonly List<MarkupRun> _runs = new();
+    private readonly List<RichTextSpan> _runs = new();
     private Texture2D _atlas;
     private Shader _shader;
     private int _edgeLocation;
+    private int _useFaceLocation;
+    private int _faceRectLocation;
+    private int _faceTextureLocation;
     private bool _ready;
 
     private void EnsureReady()
@@ -77,9 +86,12 @@ void main() {
         Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
         _shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
         _edgeLocation = Raylib.GetShaderLocation(_shader, "uEdge");
+        _useFaceLocation = Raylib.GetShaderLocation(_shader, "uUseFace");
+        _faceRectLocation = Raylib.GetShaderLocation(_shader, "uFaceRect");
+        _faceTextureLocation = Raylib.GetShaderLocation(_shader, "faceTexture");
     }
 
-    public void Draw(CanvasDrawList list, in DrawCommand cmd)
+    public void Draw(CanvasDrawList list, in DrawCommand cmd, Texture2D? face)
     {
         if (cmd.RunCount == 0) return;
         EnsureReady();
@@ -92,9 +104,10 @@ void main() {
         Raylib.BeginShaderMode(_shader);
         var edge = _layout.Atlas.EdgeValue(bold ? 1.45f : 1f);
         Raylib.SetShaderValue(_shader, _edgeLocation, edge, ShaderUniformDataType.Float);
+        var origin = new Vector2(cmd.Rect.X, cmd.Rect.Y);
+        SetFace(face, result, origin);
         Rlgl.SetTexture(_atlas.Id);
         Rlgl.Begin(7); // quads
-        var origin = new Vector2(cmd.Rect.X, cmd.Rect.Y);
         // Light text gets a soft shadow so it stays readable over a bright sky.
         var shadow = MathF.Max(1f, cmd.FontSize * 0.04f);
         foreach (var q in result.Quads)
@@ -103,6 +116,23 @@ void main() {
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
+    }
+
+    private void SetFace(Texture2D? face, TextLayoutResult result, Vector2 origin)
+    {
+        Raylib.SetShaderValue(_shader, _useFaceLocation, face.HasValue ? 1f : 0f, ShaderUniformDataType.Float);
+        if (face is not { } texture) return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var q in result.Quads)
+        {
+            min = Vector2.Min(min, q.Min);
+            max = Vector2.Max(max, q.Max);
+        }
+        var height = Rlgl.GetFramebufferHeight();
+        var rect = new Vector4(origin.X + min.X, height - (origin.Y + max.Y), max.X - min.X, max.Y - min.Y);
+        Raylib.SetShaderValue(_shader, _faceRectLocation, rect, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValueTexture(_shader, _faceTextureLocation, texture);
     }
 
     private static bool IsLight(Color c) => 0.3f * c.R + 0.55f * c.G + 0.15f * c.B > 0.75f;
@@ -119,24 +149,22 @@ void main() {
         Rlgl.TexCoord2f(q.UvMax.X, q.UvMin.Y); Rlgl.Vertex2f(max.X, min.Y);
     }
 
-    /// <summary>The draw list's styled runs for the layout, sizes relative to the command's size.</summary>
-    private List<MarkupRun> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
+    /// <summary>The command's styled runs from the draw list, sizes in pixels.</summary>
+    private List<RichTextSpan> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
     {
         _runs.Clear();
         _key.Clear();
-        var baseSize = MathF.Max(cmd.FontSize, 1f);
         for (var i = cmd.RunStart; i < cmd.RunStart + cmd.RunCount; i++)
         {
             var run = list.Runs[i];
             bold |= run.Bold;
-            var scale = run.FontSize / baseSize;
-            _runs.Add(new MarkupRun(run.Text, run.Color, scale));
-            _key.Append(run.Text).Append('\u0001').Append(run.Color.ToHex()).Append(scale.ToString("0.###", CultureInfo.InvariantCulture)).Append('\u0002');
+            _runs.Add(run);
+            _key.Append(run.Text).Append('\u0001').Append(run.Color?.ToHex()).Append(run.AbsoluteSize.ToString("0.###", CultureInfo.InvariantCulture)).Append('\u0002');
         }
         return _runs;
     }
 
-    private TextLayoutResult LayoutOf(List<MarkupRun> runs, in DrawCommand cmd)
+    private TextLayoutResult LayoutOf(List<RichTextSpan> runs, in DrawCommand cmd)
     {
         _key.Append('|').Append(cmd.FontSize).Append('|').Append(cmd.Rect.Width).Append('x').Append(cmd.Rect.Height).Append('|').Append((int)cmd.Alignment);
         var key = _key.ToString();

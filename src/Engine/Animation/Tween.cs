@@ -16,16 +16,17 @@ public sealed class Tween
     private readonly Action<float> _apply;
     private Action _onStart, _onComplete;
     private bool _started;
+    private Blend _run;
 
     private Tween(float duration, Action<float> apply)
     {
-        Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
+        _run = new Blend(duration, ease: Ease.OutQuad);
         _apply = apply ?? throw new ArgumentNullException(nameof(apply));
     }
 
-    public float Duration { get; }
+    public float Duration => _run.Duration;
     public float Delay { get; private set; }
-    public Ease Ease { get; private set; } = Ease.OutQuad;
+    public Ease Ease => _run.Ease;
     public AnimationCurve Curve { get; private set; }
     public bool UseRealTime { get; private set; }
     public EngineObject Owner { get; private set; }
@@ -50,7 +51,7 @@ public sealed class Tween
     /// <summary>Interpolation that lands exactly on <paramref name="to"/> at progress 1.</summary>
     public static float Lerp(float from, float to, float k) => k == 1f ? to : from + (to - from) * k;
 
-    public Tween SetEase(Ease ease) { Ease = ease; Curve = null; return this; }
+    public Tween SetEase(Ease ease) { _run = new Blend(Duration, ease: ease); Curve = null; return this; }
 
     /// <summary>Shapes the progress with a curve over 0..1 instead of an ease.</summary>
     public Tween SetCurve(AnimationCurve curve) { Curve = curve; return this; }
@@ -89,12 +90,13 @@ public sealed class Tween
     {
         if (!IsPlaying) return true;
         if (Owner is not null && Owner.IsDestroyed) { IsPlaying = false; return true; }
-        Elapsed += MathF.Max(0f, dt);
+        dt = MathF.Max(0f, dt);
+        Elapsed += dt;
         if (Elapsed < Delay) return false;
-        if (!_started) { _started = true; _onStart?.Invoke(); }
-        var k = Duration <= 0f ? 1f : Mathf.Clamp01((Elapsed - Delay) / Duration);
-        if (k >= 1f) { Finish(); IsPlaying = false; return true; }
-        _apply(Curve != null ? Curve.Evaluate(k) : Easing.Evaluate(Ease, k));
+        if (!_started) { _started = true; _onStart?.Invoke(); _run.Advance(Elapsed - Delay); }
+        else _run.Advance(dt);
+        if (_run.IsDone) { Finish(); IsPlaying = false; return true; }
+        _apply(Curve != null ? Curve.Evaluate(_run.Progress) : _run.Value);
         return false;
     }
 

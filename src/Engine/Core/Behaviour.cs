@@ -2,14 +2,14 @@ namespace LetterLane.Engine.Core;
 
 using System.Collections;
 using LetterLane.Engine.Diagnostics;
-using LetterLane.Engine.Physics;
 using LetterLane.Engine.Routines;
-using LetterLane.Engine.UI.Input;
 
 /// <summary>
 /// A component with an enabled flag and the lifecycle hooks: Awake → OnEnable → Start (before the
 /// first Update) → Update → (step routines) → LateUpdate; OnDisable and OnDestroy on the way out.
-/// Only the hooks a type overrides are scheduled, so idle behaviours cost nothing per frame.
+/// Only the hooks a type overrides are scheduled, so idle behaviours cost nothing per frame; a type
+/// may declare where it runs with <see cref="ExecutionOrderAttribute"/>. Callbacks of the subsystems
+/// (triggers, contacts, pointer events) come through interfaces those subsystems own.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -55,20 +55,6 @@ public abstract class Behaviour : Component
     internal void InvokeFixedUpdate() => FixedUpdate();
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
-
-    // Physics callbacks, raised during the fixed steps.
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
-
-    // UI pointer callbacks, raised by the canvas input dispatcher.
-    protected internal virtual void OnPointerDown(PointerEventData e) { }
-    protected internal virtual void OnPointerUp(PointerEventData e) { }
-    protected internal virtual void OnPointerClick(PointerEventData e) { }
-    protected internal virtual void OnBeginDrag(PointerEventData e) { }
-    protected internal virtual void OnDrag(PointerEventData e) { }
-    protected internal virtual void OnEndDrag(PointerEventData e) { }
 
     /// <summary>Starts a step routine; it runs at once up to its first yield.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)

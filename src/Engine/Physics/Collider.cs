@@ -11,7 +11,7 @@ using LetterLane.Engine.Rendering;
 /// part in physics while its object is active and it is enabled; it belongs to the nearest body on
 /// its object or above it, and without one it is static (it may still be moved by its transform).
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IRegistryEntry
 {
     public bool IsTrigger;
 
@@ -32,6 +32,7 @@ public abstract class Collider : Behaviour
     internal WorldShape PreviousShape;
     internal bool HasPrevious;
     internal int Index = -1;
+    int IRegistryEntry.RegistryIndex { get => Index; set => Index = value; }
     internal int QueryStamp;
     internal GridSpan Span;
 

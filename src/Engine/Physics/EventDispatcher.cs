@@ -3,8 +3,9 @@ namespace LetterLane.Engine.Physics;
 using LetterLane.Engine.Core;
 
 /// <summary>
-/// Hands trigger and contact calls to the running behaviours of both objects (and of the body's
-/// object when a collider sits on a child of its body). Disabled behaviours are not called, so a
+/// Hands trigger and contact calls to the running behaviours of both objects that handle them
+/// (<see cref="ITriggerHandler"/>, <see cref="ICollisionHandler"/>), and to those of the body's
+/// object when a collider sits on a child of its body. Disabled behaviours are not called, so a
 /// component switched off by an earlier touch stops reacting. A fault in one call is reported and
 /// the others still run.
 /// </summary>
@@ -15,20 +16,20 @@ internal static class EventDispatcher
         switch (e.Kind)
         {
             case PhysicsEventKind.TriggerEnter:
-                Send(world, e.A, "OnTriggerEnter", e.B, static (b, other) => b.OnTriggerEnter(other));
-                Send(world, e.B, "OnTriggerEnter", e.A, static (b, other) => b.OnTriggerEnter(other));
+                Send<ITriggerHandler, Collider>(world, e.A, "OnTriggerEnter", e.B, static (h, other) => h.OnTriggerEnter(other));
+                Send<ITriggerHandler, Collider>(world, e.B, "OnTriggerEnter", e.A, static (h, other) => h.OnTriggerEnter(other));
                 break;
             case PhysicsEventKind.TriggerExit:
-                Send(world, e.A, "OnTriggerExit", e.B, static (b, other) => b.OnTriggerExit(other));
-                Send(world, e.B, "OnTriggerExit", e.A, static (b, other) => b.OnTriggerExit(other));
+                Send<ITriggerHandler, Collider>(world, e.A, "OnTriggerExit", e.B, static (h, other) => h.OnTriggerExit(other));
+                Send<ITriggerHandler, Collider>(world, e.B, "OnTriggerExit", e.A, static (h, other) => h.OnTriggerExit(other));
                 break;
             case PhysicsEventKind.CollisionEnter:
-                Send(world, e.A, "OnCollisionEnter", ForA(e), static (b, c) => b.OnCollisionEnter(c));
-                Send(world, e.B, "OnCollisionEnter", ForB(e), static (b, c) => b.OnCollisionEnter(c));
+                Send<ICollisionHandler, Collision>(world, e.A, "OnCollisionEnter", ForA(e), static (h, c) => h.OnCollisionEnter(c));
+                Send<ICollisionHandler, Collision>(world, e.B, "OnCollisionEnter", ForB(e), static (h, c) => h.OnCollisionEnter(c));
                 break;
             case PhysicsEventKind.CollisionExit:
-                Send(world, e.A, "OnCollisionExit", new Collision { Collider = e.B }, static (b, c) => b.OnCollisionExit(c));
-                Send(world, e.B, "OnCollisionExit", new Collision { Collider = e.A }, static (b, c) => b.OnCollisionExit(c));
+                Send<ICollisionHandler, Collision>(world, e.A, "OnCollisionExit", new Collision { Collider = e.B }, static (h, c) => h.OnCollisionExit(c));
+                Send<ICollisionHandler, Collision>(world, e.B, "OnCollisionExit", new Collision { Collider = e.A }, static (h, c) => h.OnCollisionExit(c));
                 break;
         }
     }
@@ -45,7 +46,8 @@ internal static class EventDispatcher
         return new Collision { Collider = e.A, Contacts = flipped, RelativeVelocity = -e.RelativeVelocity };
     }
 
-    private static void Send<T>(World world, Collider receiver, string hook, T argument, Action<Behaviour, T> call)
+    private static void Send<THandler, T>(World world, Collider receiver, string hook, T argument, Action<THandler, T> call)
+        where THandler : class
     {
         if (receiver?.GameObject == null || receiver.IsDestroyed) return;
         SendTo(world, receiver.GameObject, hook, argument, call);
@@ -53,14 +55,15 @@ internal static class EventDispatcher
         if (bodyObject != null && !ReferenceEquals(bodyObject, receiver.GameObject)) SendTo(world, bodyObject, hook, argument, call);
     }
 
-    private static void SendTo<T>(World world, GameObject target, string hook, T argument, Action<Behaviour, T> call)
+    private static void SendTo<THandler, T>(World world, GameObject target, string hook, T argument, Action<THandler, T> call)
+        where THandler : class
     {
         var components = target.Components;
         if (components.Count == 0) return;
         foreach (var c in components.ToArray())
         {
-            if (c is not Behaviour { IsActiveAndEnabled: true } b || c is Collider) continue;
-            world.Guard(b, hook, () => call(b, argument));
+            if (c is not THandler handler || c is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            world.Guard(b, hook, () => call(handler, argument));
         }
     }
 

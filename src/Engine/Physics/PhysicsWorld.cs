@@ -14,8 +14,8 @@ using LetterLane.Engine.Physics.Broadphase;
 public sealed partial class PhysicsWorld
 {
     private readonly World _world;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly IndexedRegistry<Collider> _colliders = new();
+    private readonly IndexedRegistry<Rigidbody> _bodies = new();
     private readonly List<Collider> _query = new();
 
     internal SpatialGrid Grid { get; }
@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
+    public IReadOnlyList<Rigidbody> Bodies => _bodies.Items;
 
     internal PhysicsWorld(World world, float cellSize = 4f)
     {
@@ -38,39 +39,26 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Collider c)
     {
-        c.Index = _colliders.Count;
-        _colliders.Add(c);
+        if (!_colliders.Add(c)) return;
         c.Refresh(BodyEpoch);
         Grid.Update(c);
     }
 
     internal void Remove(Collider c)
     {
-        if (c.Index < 0) return;
-        var last = _colliders[^1];
-        _colliders[c.Index] = last;
-        last.Index = c.Index;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        c.Index = -1;
+        if (!_colliders.Remove(c)) return;
         Grid.Remove(c);
         DropPairs(c);
     }
 
     internal void Add(Rigidbody b)
     {
-        b.Index = _bodies.Count;
-        _bodies.Add(b);
-        BodyEpoch++;
+        if (_bodies.Add(b)) BodyEpoch++;
     }
 
     internal void Remove(Rigidbody b)
     {
-        if (b.Index < 0) return;
-        var last = _bodies[^1];
-        _bodies[b.Index] = last;
-        last.Index = b.Index;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        b.Index = -1;
+        if (!_bodies.Remove(b)) return;
         BodyEpoch++;
         foreach (var c in b.AttachedColliders.ToArray()) c.ForgetBody();
     }

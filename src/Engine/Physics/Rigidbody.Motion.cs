@@ -19,6 +19,8 @@ public sealed partial class Rigidbody
     private int _writtenVersion = -1;
     private Vector3 _lastPosition;
     private Quaternion _lastRotation = Quaternion.Identity;
+    private Vector3 _steppedPosition;
+    private Quaternion _steppedRotation = Quaternion.Identity;
     private Vector3 _pendingPosition;
     private Quaternion _pendingRotation = Quaternion.Identity;
     private bool _hasPendingPosition, _hasPendingRotation;
@@ -134,10 +136,29 @@ public sealed partial class Rigidbody
         var rotation = t.Rotation;
         if (t.Version != _writtenVersion && _hasPose && !_isKinematic) WakeUp();
         if (_isKinematic) TrackKinematicMotion(position, rotation, dt);
-        _lastPosition = position;
-        _lastRotation = rotation;
+        _lastPosition = _steppedPosition = position;
+        _lastRotation = _steppedRotation = rotation;
         _hasPose = true;
         _writtenVersion = t.Version;
+    }
+
+    /// <summary>
+    /// Where to draw a body the fixed steps move, <paramref name="alpha"/> of the way (see
+    /// <see cref="World.FixedStepAlpha"/>) from its pose before the last step to its pose after it, so
+    /// it glides on a display faster than the steps instead of stopping and jumping. False, and the
+    /// transform is drawn as it stands, for kinematic bodies and once anything else has moved it.
+    /// </summary>
+    public bool TryGetDrawnPose(float alpha, out Vector3 position, out Quaternion rotation)
+    {
+        position = _steppedPosition;
+        rotation = _steppedRotation;
+        if (_isKinematic || !_hasPose || IsDestroyed) return false;
+        var t = Transform;
+        if (t.Position != _steppedPosition || t.Rotation != _steppedRotation) return false;
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        position = Vector3.Lerp(_lastPosition, _steppedPosition, alpha);
+        if (_lastRotation != _steppedRotation) rotation = Quaternion.Slerp(_lastRotation, _steppedRotation, alpha);
+        return true;
     }
 
     private void TrackKinematicMotion(Vector3 position, Quaternion rotation, float dt)
@@ -204,6 +225,8 @@ public sealed partial class Rigidbody
         t.Position = Com - Vector3.Transform(_localCom, Orientation);
         _ = t.LocalToWorldMatrix;
         _writtenVersion = t.Version;
+        _steppedPosition = t.Position;
+        _steppedRotation = t.Rotation;
     }
 
     /// <summary>End of a dynamic step: forces are used up; a body at rest long enough goes to sleep.</summary>

@@ -9,7 +9,7 @@ using LetterLane.Engine.Core;
 /// or <see cref="MovePosition"/>) and pushes dynamic bodies without being pushed back. Its colliders
 /// are those on its object and its children that have no body of their own.
 /// </summary>
-public sealed partial class Rigidbody : Component
+public sealed partial class Rigidbody : Component, IRegistryEntry
 {
     [SerializeField] private float _mass = 1f;
     [SerializeField] private bool _useGravity = true;
@@ -30,6 +30,7 @@ public sealed partial class Rigidbody : Component
     private readonly List<Collider> _colliders = new(2);
 
     internal int Index = -1;
+    int IRegistryEntry.RegistryIndex { get => Index; set => Index = value; }
     internal int SimulationSlot = -1;
 
     public float Mass

@@ -25,6 +25,11 @@ public sealed class Camera : Behaviour
 
     public RenderTexture TargetTexture { get; set; }
 
+    /// <summary>The layers this camera draws, one bit per layer (all by default).</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
     /// <summary>The first enabled camera tagged "MainCamera", else any enabled camera, else null.</summary>
     public static Camera Main => World.Current.MainCamera;
 

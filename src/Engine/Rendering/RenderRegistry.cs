@@ -1,15 +1,17 @@
 namespace LetterLane.Engine.Rendering;
 
+using LetterLane.Engine.Core;
+
 /// <summary>
 /// The renderers and cameras that are live (enabled, on active objects), and the light and fog.
 /// Components add and remove themselves as they come and go, so the host never walks the scene.
 /// </summary>
 public sealed class RenderRegistry
 {
-    private readonly List<Renderer> _renderers = new();
+    private readonly IndexedRegistry<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
 
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers => _renderers.Items;
     public IReadOnlyList<Camera> Cameras => _cameras;
     public SceneLighting Lighting { get; } = new();
 
@@ -24,24 +26,9 @@ public sealed class RenderRegistry
         }
     }
 
-    internal void Add(Renderer r)
-    {
-        if (r.RegistryIndex >= 0) return;
-        r.RegistryIndex = _renderers.Count;
-        _renderers.Add(r);
-    }
+    internal void Add(Renderer r) => _renderers.Add(r);
 
-    internal void Remove(Renderer r)
-    {
-        var i = r.RegistryIndex;
-        if (i < 0 || i >= _renderers.Count || !ReferenceEquals(_renderers[i], r)) return;
-        // Swap with the last so a level tearing down thousands of renderers stays linear.
-        var last = _renderers[^1];
-        _renderers[i] = last;
-        last.RegistryIndex = i;
-        _renderers.RemoveAt(_renderers.Count - 1);
-        r.RegistryIndex = -1;
-    }
+    internal void Remove(Renderer r) => _renderers.Remove(r);
 
     internal void Add(Camera c)
     {

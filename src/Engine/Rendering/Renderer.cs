@@ -8,13 +8,15 @@ using LetterLane.Engine.Mathematics;
 /// property block. While its object is active and it is enabled, it is listed in the world's
 /// renderers, so the host only walks what is live. Renderers draw no shadows.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IRegistryEntry
 {
     [SerializeField] private bool _enabled = true;
     private readonly PropertySet _block = new();
     private bool _objectActive;
     private World _registeredIn;
-    internal int RegistryIndex = -1;
+    private int _registryIndex = -1;
+
+    int IRegistryEntry.RegistryIndex { get => _registryIndex; set => _registryIndex = value; }
 
     private Material _ownMaterial;
     private Bounds _bounds;

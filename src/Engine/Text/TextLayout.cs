@@ -2,6 +2,7 @@ namespace LetterLane.Engine.Text;
 
 using System.Numerics;
 using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Text;
 
 /// <summary>
 /// Measures and lays out label text with the game's typeface: lines, alignment in a box, word
@@ -24,7 +25,7 @@ public sealed class TextLayout
     /// <summary>Size in pixels of the text block at a font size; a wrap width above 0 wraps at spaces.</summary>
     public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, bool richText = true)
     {
-        var chars = TextShaper.Shape(text, richText, 0f, Glyphs);
+        var chars = TextShaper.Shape(text, richText, fontSize, 0f, Glyphs);
         var lines = BreakAt(chars, fontSize, wrapWidth, out _);
         return BlockSize(lines, fontSize, 1f);
     }
@@ -32,14 +33,14 @@ public sealed class TextLayout
     public TextLayoutResult Layout(string text, TextLayoutSettings settings)
     {
         settings ??= new TextLayoutSettings();
-        return Layout(TextShaper.Shape(text, settings.TextMarkup, settings.CharacterSpacing, Glyphs), settings);
+        return Layout(TextShaper.Shape(text, settings.TextMarkup, settings.FontSize, settings.CharacterSpacing, Glyphs), settings);
     }
 
-    /// <summary>Lays out runs that are already styled (sizes relative to the settings' font size), with no markup read.</summary>
-    public TextLayoutResult Layout(IReadOnlyList<MarkupRun> runs, TextLayoutSettings settings)
+    /// <summary>Lays out spans that are already styled, with no markup read; relative sizes are shares of the settings' font size.</summary>
+    public TextLayoutResult Layout(IReadOnlyList<RichTextSpan> spans, TextLayoutSettings settings)
     {
         settings ??= new TextLayoutSettings();
-        return Layout(TextShaper.Shape(runs, settings.CharacterSpacing, Glyphs), settings);
+        return Layout(TextShaper.Shape(spans, settings.FontSize, settings.CharacterSpacing, Glyphs), settings);
     }
 
     private TextLayoutResult Layout(List<StyledChar> chars, TextLayoutSettings settings)

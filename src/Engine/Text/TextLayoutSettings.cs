@@ -32,7 +32,7 @@ public sealed class TextLayoutSettings
     /// <summary>Extra space after each character, in ems.</summary>
     public float CharacterSpacing { get; set; }
 
-    /// <summary>Read colour and size tags; off, the text is shown exactly as written.</summary>
+    /// <summary>Read the labels' markup (see <see cref="LetterLane.Engine.UI.Text.RichText"/>); off, the text is shown exactly as written.</summary>
     public bool TextMarkup { get; set; } = true;
 
     public TextLayoutSettings Clone() => (TextLayoutSettings)MemberwiseClone();

@@ -1,24 +1,32 @@
 namespace LetterLane.Engine.Text;
+
+using LetterLane.Engine.UI.Text;
+
 /// <summary>
 /// Turns label text into styled characters with their advances in design units. Carriage returns
-/// are dropped and a tab is four spaces wide; newlines stay in, for the line breaker.
+/// are dropped and a tab is four spaces wide; newlines stay in, for the line breaker. A span's size
+/// becomes a scale of the layout's font size, so an absolute size keeps its share of that size
+/// while best fit tries others.
 /// </summary>
 internal static class TextShaper
 {
     private const int TAB_SPACES = 4;
 
-    public static List<StyledChar> Shape(string text, bool richText, float characterSpacingEm, GlyphSet glyphs) =>
-        Shape(richText ? TextMarkup.Parse(text) : new List<MarkupRun> { new(text ?? "") }, characterSpacingEm, glyphs);
+    public static List<StyledChar> Shape(string text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs) =>
+        Shape(richText ? RichText.Parse(text) : new List<RichTextSpan> { new(text ?? "") }, fontSize, characterSpacingEm, glyphs);
 
-    public static List<StyledChar> Shape(IReadOnlyList<MarkupRun> runs, float characterSpacingEm, GlyphSet glyphs)
+    public static List<StyledChar> Shape(IReadOnlyList<RichTextSpan> spans, float fontSize, float characterSpacingEm, GlyphSet glyphs)
     {
         var chars = new List<StyledChar>();
         var spacing = characterSpacingEm * GlyphSet.EM_SIZE;
-        foreach (var run in runs)
-        foreach (var c in run.Text)
+        foreach (var span in spans)
         {
-            if (c == '\r') continue;
-            chars.Add(new StyledChar(c, run.Color, run.Size, Advance(c, glyphs) * run.Size + (c == '\n' ? 0 : spacing * run.Size)));
+            var scale = fontSize > 0f ? span.SizeFor(fontSize) / fontSize : span.SizeFactor;
+            foreach (var c in span.Text)
+            {
+                if (c == '\r') continue;
+                chars.Add(new StyledChar(c, span.Color, scale, Advance(c, glyphs) * scale + (c == '\n' ? 0 : spacing * scale)));
+            }
         }
         return chars;
     }

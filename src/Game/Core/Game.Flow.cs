@@ -14,6 +14,27 @@ using LetterLane.Game.UI;
 public sealed partial class Game
 {
     private bool _rewardedSkipHandled = true;
+    private bool _didWin;
+    private bool _outcomeHandled;
+    private Levels _levels;
+
+    /// <summary>What a won level pays: the frenzy coins picked up, the base reward and a bonus as large as their share of them.</summary>
+    public int LevelReward(int baseReward) => _coinsActual + baseReward + (int)MathF.Round(CoinsRatio * _coinsActual, MidpointRounding.ToEven);
+
+    /// <summary>The completed panel takes over paying the reward and counting the level.</summary>
+    public void HandOverOutcome() => _outcomeHandled = true;
+
+    /// <summary>
+    /// A won level whose panel never opened (the game was closed, or the scene went, during the
+    /// leap) is still paid and counted: nothing the player earned is lost.
+    /// </summary>
+    private void SettleUnclaimedWin()
+    {
+        if (!_didWin || _outcomeHandled) return;
+        _outcomeHandled = true;
+        CoinsManager.AddCoinsDirect(LevelReward(RemoteConfig.GetInt(RemoteConfig.REWARD_LEVEL_COMPLETED)));
+        _levels?.AdvanceLevel();
+    }
 
     public void CompleteGame(float t)
     {
@@ -52,18 +73,21 @@ public sealed partial class Game
 
     public void ReloadThisLevel()
     {
+        _outcomeHandled = true;
         GameEvents.Instance.onLevelRestarted.Invoke(Levels.LevelIndex);
         SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
     }
 
     public void MoveToNextLevel()
     {
+        _outcomeHandled = true;
         Levels.Instance.AdvanceLevel();
         SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
     }
 
     public void SkipLevel()
     {
+        _outcomeHandled = true;
         GameEvents.Instance.onLevelSkipped.Invoke(Levels.LevelIndex);
         Levels.Instance.AdvanceLevel();
         SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
@@ -87,8 +111,7 @@ public sealed partial class Game
     {
         if (_rewardedSkipHandled) return;
         _rewardedSkipHandled = true;
-        Levels.Instance.AdvanceLevel();
-        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+        SkipLevel(); // a skip bought with a video is a skip all the same, and is reported as one
     }
 
     public void OnItemChanged(ItemsManager.ItemType type, int index)

@@ -2,6 +2,7 @@ namespace LetterLane.Game.Core;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Routines;
@@ -100,19 +101,11 @@ public sealed partial class Game
     }
 
     /// <summary>Scales a transform between two sizes over t seconds of game time with an easing.</summary>
-    public static IEnumerator ScaleCo(Transform transform, Vector3 from, Vector3 to, float t, Func<float, float> easing, Action<Transform> onEnd)
-    {
-        var e = 0f;
-        while (e < t)
+    public static IEnumerator ScaleCo(Transform transform, Vector3 from, Vector3 to, float t, Func<float, float> easing, Action<Transform> onEnd) =>
+        Blend.Run(t, k =>
         {
-            var k = Mathf.Clamp01(easing(Mathf.Clamp01(e / t)));
-            if (transform != null) transform.LocalScale = from + (to - from) * k;
-            yield return null;
-            e += Time.deltaTime;
-        }
-        if (transform != null) transform.LocalScale = from + (to - from) * Mathf.Clamp01(easing(1f));
-        onEnd?.Invoke(transform);
-    }
+            if (transform != null) transform.LocalScale = from + (to - from) * Mathf.Clamp01(easing(k));
+        }, onComplete: () => onEnd?.Invoke(transform));
 
     public void OnFullWordCollected()
     {

@@ -2,6 +2,7 @@ namespace LetterLane.Game.Core;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Effects;
@@ -114,6 +115,7 @@ public sealed partial class Game
 
     private void WinningJump()
     {
+        _didWin = true;
         trackFollower?.DisablePhysics();
         var rb = modelChanger?.CreateBody();
         if (rb != null) { rb.IsKinematic = false; rb.UseGravity = true; }
@@ -182,16 +184,6 @@ public sealed partial class Game
         Sfx.Play(Sfx.SfxID.Landing);
     }
 
-    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float t, Func<float, float> easing, Action<ParticleSystem> onEnd)
-    {
-        var e = 0f;
-        while (e < t)
-        {
-            ps.emissionRate = from + (to - from) * Mathf.Clamp01(easing(Mathf.Clamp01(e / t)));
-            yield return null;
-            e += Time.deltaTime;
-        }
-        ps.emissionRate = from + (to - from) * Mathf.Clamp01(easing(1f));
-        onEnd?.Invoke(ps);
-    }
+    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float t, Func<float, float> easing, Action<ParticleSystem> onEnd) =>
+        Blend.Run(t, k => ps.emissionRate = from + (to - from) * Mathf.Clamp01(easing(k)), onComplete: () => onEnd?.Invoke(ps));
 }

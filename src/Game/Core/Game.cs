@@ -92,7 +92,8 @@ public sealed partial class Game : SingletonComponent<Game>
 
     private IEnumerator FirstFrameCo()
     {
-        var level = Levels.Instance.Level;
+        _levels = Levels.Instance;
+        var level = _levels.Level;
         if (level == null)
         {
             Log.Error("No level to play: the level set is empty.");
@@ -199,6 +200,7 @@ public sealed partial class Game : SingletonComponent<Game>
 
     protected override void OnDisable()
     {
+        SettleUnclaimedWin();
         if (Bgm.HasInstance) Bgm.Stop();
     }
 }

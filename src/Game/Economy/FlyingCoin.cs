@@ -2,9 +2,9 @@ namespace LetterLane.Game.Economy;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
-using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
 
@@ -32,19 +32,17 @@ public sealed class FlyingCoin : Behaviour
         var start = rt.AnchoredPosition;
         var s0 = Transform.LocalScale;
         var s1 = s0 * 0.5f;
-        var f = 0f;
-        while (f < time)
+        yield return Blend.Run(time, u =>
         {
-            var u = Mathf.Clamp01(f / time);
             var p = Vec.Slerp(new Vector3(p0, 0f), new Vector3(p1, 0f), u);
             rt.AnchoredPosition = start + new Vector2(p.X, p.Y) - p0;
             Transform.LocalScale = Vec.Slerp(s0, s1, u);
             if (graphic != null) graphic.Color = Color.Lerp(c0, c1, MathF.Sin(u * MathF.PI));
-            yield return null;
-            f += Time.unscaledDeltaTime;
-        }
-        rt.AnchoredPosition = start + p1 - p0;
-        Transform.LocalScale = s1;
-        if (graphic != null) graphic.Color = c0;
+        }, realTime: true, onComplete: () =>
+        {
+            rt.AnchoredPosition = start + p1 - p0;
+            Transform.LocalScale = s1;
+            if (graphic != null) graphic.Color = c0;
+        });
     }
 }

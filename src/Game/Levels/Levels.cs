@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Levels;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
 using LetterLane.Game.Core;
@@ -18,9 +19,14 @@ public sealed class Levels : SingletonComponent<Levels>
     public int _SetActualLevelIndex;
     public int _SetLevelIndex;
 
+    /// <summary>
+    /// The current level's index. A stored value that names no level (levels were removed from the
+    /// set, or the number was damaged) reads as 0, so labels, analytics and the next advance all agree
+    /// with the level actually played.
+    /// </summary>
     public static int LevelIndex
     {
-        get => PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0);
+        get => Playable(PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0), Instance?.LevelCount ?? 0);
         set
         {
             PlayerPrefs.SetInt(LEVEL_INDEX_KEY, value);
@@ -59,8 +65,7 @@ public sealed class Levels : SingletonComponent<Levels>
 
     public int LevelCount => levels?.levels.Count ?? 0;
 
-    /// <summary>The current level. A stored index past the end of the set (levels were removed) reads as the first level.</summary>
-    public Level Level => GetLevelByIndex(SafeIndex(LevelIndex));
+    public Level Level => GetLevelByIndex(Playable(PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0), LevelCount));
 
     public Level GetLevelByIndex(int levelIndex)
     {
@@ -72,17 +77,25 @@ public sealed class Levels : SingletonComponent<Levels>
 
     public Level AdvanceLevel()
     {
-        var next = LevelIndex + 1;
+        var next = Playable(PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0), LevelCount) + 1;
         if (next >= LevelCount) next = 0;
         LevelIndex = next;
         LevelsAfterMysteryBox += 1;
         return GetLevelByIndex(next);
     }
 
-    private int SafeIndex(int index)
+    // The stored value last warned about, so a bad index gives one line, not one per read.
+    private static (World world, int index)? s_warned;
+
+    /// <summary>The stored index, or 0 when it names no level of a set of <paramref name="count"/> (0: not known yet).</summary>
+    private static int Playable(int stored, int count)
     {
-        if (index >= 0 && index < LevelCount) return index;
-        Log.Warning($"Stored level index {index} is outside the {LevelCount} levels; playing level 1 instead.");
+        if (stored >= 0 && (count == 0 || stored < count)) return stored;
+        if (s_warned != (World.Current, stored))
+        {
+            s_warned = (World.Current, stored);
+            Log.Warning($"Stored level index {stored} names no level of the {count}; playing level 1 instead.");
+        }
         return 0;
     }
 

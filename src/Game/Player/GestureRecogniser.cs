@@ -10,7 +10,7 @@ using LetterLane.Game.Core;
 /// Turns the pointer events of the full-screen input surface into named gestures: press, hold,
 /// release, click, drag and swipes. Times are real time, so input works while the game is paused.
 /// </summary>
-public sealed class GestureRecogniser : Behaviour
+public sealed class GestureRecogniser : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private const float HOLD_TIME = 0.25f;
 
@@ -57,7 +57,7 @@ public sealed class GestureRecogniser : Behaviour
         }
     }
 
-    protected override void OnPointerDown(PointerEventData e) => PointerPressed();
+    public void OnPointerDown(PointerEventData e) => PointerPressed();
 
     /// <summary>A press from the keyboard or the scripted driver, where no pointer is involved.</summary>
     public void PointerPressed()
@@ -67,7 +67,7 @@ public sealed class GestureRecogniser : Behaviour
         _isPointerDown = true;
     }
 
-    protected override void OnPointerUp(PointerEventData e) => PointerReleased();
+    public void OnPointerUp(PointerEventData e) => PointerReleased();
 
     public void PointerReleased()
     {
@@ -76,9 +76,9 @@ public sealed class GestureRecogniser : Behaviour
         _eventWasPush = false;
     }
 
-    protected override void OnPointerClick(PointerEventData e) => onClick.Invoke();
+    public void OnPointerClick(PointerEventData e) => onClick.Invoke();
 
-    protected override void OnBeginDrag(PointerEventData e) => BeginDrag(e.Position);
+    public void OnBeginDrag(PointerEventData e) => BeginDrag(e.Position);
 
     public void BeginDrag(Vector2 position)
     {
@@ -89,7 +89,7 @@ public sealed class GestureRecogniser : Behaviour
         onBeginDrag.Invoke();
     }
 
-    protected override void OnDrag(PointerEventData e) => Drag(e.Position, e.Delta);
+    public void OnDrag(PointerEventData e) => Drag(e.Position, e.Delta);
 
     public void Drag(Vector2 position, Vector2 delta)
     {
@@ -118,7 +118,7 @@ public sealed class GestureRecogniser : Behaviour
         }
     }
 
-    protected override void OnEndDrag(PointerEventData e) => EndDrag();
+    public void OnEndDrag(PointerEventData e) => EndDrag();
 
     public void EndDrag()
     {

@@ -1,11 +1,11 @@
 namespace LetterLane.Game.Player;
 
 using System.Collections;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Routines;
-using LetterLane.Engine.Time;
 
 /// <summary>
 /// What <see cref="MeshColor"/> and <see cref="MeshColorEx"/> share: the colour to show, the
@@ -65,15 +65,7 @@ public abstract class MeshColorBase : Behaviour
     private IEnumerator BlendCo(Color? from, Color to, float t)
     {
         var start = from ?? color;
-        var f = 0f;
-        while (f < t)
-        {
-            color = Color.Lerp(start, to, Mathf.Clamp01(f / t));
-            yield return null;
-            f += Time.deltaTime;
-        }
-        color = to;
-        _blend = null;
+        return Blend.Run(t, k => color = k == 1f ? to : Color.Lerp(start, to, k), onComplete: () => _blend = null);
     }
 
     protected static bool SameColor(Color a, Color b)

@@ -2,6 +2,7 @@ namespace LetterLane.Game.Player;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Mathematics;
@@ -92,18 +93,16 @@ public sealed class PlayerInput : Behaviour
         var zEnd = start.Z + distance;
         var q1 = Transform.LocalEulerAngles;
         var q2 = q1 + new Vector3(360f, 0f, 0f);
-        var f = 0f;
-        while (f < t)
+        return Blend.Run(t, u =>
         {
-            var u = Mathf.Clamp01(f / t);
             var y = Mathf.Lerp(Mathf.Lerp(start.Y + h1, start.Y + h2, u), Mathf.Lerp(start.Y + h2, start.Y + h3, u), u);
             Transform.LocalPosition = new Vector3(start.X, y, Mathf.Lerp(start.Z, zEnd, u));
             Transform.LocalEulerAngles = Vec.Slerp(q1, q2, u);
-            yield return null;
-            f += Time.deltaTime;
-        }
-        Transform.LocalPosition = new Vector3(start.X, start.Y + h3, zEnd);
-        Transform.LocalEulerAngles = q1;
-        onEnd?.Invoke();
+        }, onComplete: () =>
+        {
+            Transform.LocalPosition = new Vector3(start.X, start.Y + h3, zEnd);
+            Transform.LocalEulerAngles = q1;
+            onEnd?.Invoke();
+        });
     }
 }

@@ -1,13 +1,13 @@
 namespace LetterLane.Game.Player;
 
 using System.Collections;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Effects;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Text3D;
-using LetterLane.Engine.Time;
 
 /// <summary>
 /// The player's two looks: the 3D letter it carries, stepped through the alphabet, or the word's
@@ -123,17 +123,8 @@ public sealed class PlayerModelChanger : Behaviour
         return c;
     }
 
-    public IEnumerator ChangeColorTo(Color from, Color to, float t)
-    {
-        var f = 0f;
-        while (f < t)
-        {
-            SetColor(Color.Lerp(from, to, Mathf.Clamp01(f / t)));
-            yield return null;
-            f += Time.deltaTime;
-        }
-        SetColor(to);
-    }
+    public IEnumerator ChangeColorTo(Color from, Color to, float t) =>
+        Blend.Run(t, k => SetColor(k == 1f ? to : Color.Lerp(from, to, k)));
 
     /// <summary>Plays the landing puff where the object touched the ground, facing out of it.</summary>
     public void PlayLandingEffect(System.Numerics.Vector3 position, System.Numerics.Vector3 normal)

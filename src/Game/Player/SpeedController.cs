@@ -1,6 +1,7 @@
 namespace LetterLane.Game.Player;
 
 using System.Collections;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Routines;
 using LetterLane.Engine.Time;
@@ -70,21 +71,19 @@ public sealed class SpeedController : SingletonComponent<SpeedController>
         _SetBoosterSpeedCo = null;
     }
 
-    private IEnumerator SetBoosterSpeedCo(float value, float time, Action onBoosterFinished)
-    {
-        var f = 0f;
-        while (f < time)
+    /// <summary>Holds the boost for its time, then drops back to normal speed.</summary>
+    private IEnumerator SetBoosterSpeedCo(float value, float time, Action onBoosterFinished) =>
+        Blend.Run(time, _ =>
         {
             boosterSpeed = value;
             UpdateSpeed();
-            yield return null;
-            f += Time.unscaledDeltaTime;
-        }
-        boosterSpeed = 1f;
-        UpdateSpeed();
-        _SetBoosterSpeedCo = null;
-        onBoosterFinished?.Invoke();
-    }
+        }, realTime: true, onComplete: () =>
+        {
+            boosterSpeed = 1f;
+            UpdateSpeed();
+            _SetBoosterSpeedCo = null;
+            onBoosterFinished?.Invoke();
+        });
 
     public float GetBoosterSpeed() => boosterSpeed;
 
@@ -103,17 +102,8 @@ public sealed class SpeedController : SingletonComponent<SpeedController>
 
     public void SetMultCurve(Func<float, float> curve, float t) => StartCoroutine(SetMultCurveCo(curve, t));
 
-    private IEnumerator SetMultCurveCo(Func<float, float> curve, float t)
-    {
-        var f = 0f;
-        while (f < t)
-        {
-            SetMultImmediate(curve(Mathf.Clamp01(f / t)));
-            yield return null;
-            f += Time.unscaledDeltaTime;
-        }
-        SetMultImmediate(curve(1f));
-    }
+    private IEnumerator SetMultCurveCo(Func<float, float> curve, float t) =>
+        Blend.Run(t, k => SetMultImmediate(curve(k)), realTime: true);
 
     public float GetMult() => mult;
 }

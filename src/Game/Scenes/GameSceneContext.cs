@@ -3,10 +3,12 @@ namespace LetterLane.Game.Scenes;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Scenes;
+using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;
 using LetterLane.Game.UI;
+using LetterLane.Game.Word;
 
 /// <summary>
 /// What the game scene's builders hand each other while the scene is put together: the rigs fill
@@ -26,4 +28,7 @@ public sealed class GameSceneContext
     public RectTransform CoinCounter;
     public TruckFollower Follower;
     public CustomCameraController RunningCamera;
+    public UIFlyingLetter FlyingLetter;
+    public GoalImage Goal;
+    public Button SkipButton;
 }

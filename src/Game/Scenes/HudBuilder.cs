@@ -33,15 +33,7 @@ public static class HudBuilder
         ctx.HudGroup = ctx.Hud.GameObject.AddComponent<CanvasGroup>();
         var level = UiFactory.Label(ctx.Hud.Transform, "LevelName", "Level", 60f, UiTheme.Paper, new Vector2(0.5f, 1f), new Vector2(600f, 90f), new Vector2(0f, -90f));
         level.GameObject.AddComponent<LevelName>().textLevel = level;
-        var wordPlate = UiFactory.Rect(ctx.Hud.Transform, "WordPlate", new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -210f));
-        UiFactory.Image(wordPlate, UiTheme.Ink.WithAlpha(0.55f), 75f, raycast: false);
-        var word = UiFactory.Label(wordPlate.Transform, "Word", "", 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(740f, 150f));
-        var progress = word.GameObject.AddComponent<WordProgressLabel>();
-        progress.label = word;
-        var pop = wordPlate.GameObject.AddComponent<Animator>();
-        pop.Controller = AnimatorPresets.Bounce("Jump", 1.18f, 0.3f);
-        pop.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        progress.pop = pop;
+        WordHudBuilder.Build(ctx, ctx.Hud.Transform);
 
         var gear = UiFactory.Button(ctx.Hud.Transform, "ButtonSettings", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -100f),
             () => PanelManager.Instance.showPanel(PanelTitles.SETTINGS));
@@ -60,6 +52,7 @@ public static class HudBuilder
         prompt.GameObject.AddComponent<PulseScale>();
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
 
+        HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform, root);
         BuildToggler(ctx, root, gear.GameObject, pause);
     }
 
@@ -114,6 +107,7 @@ public static class HudBuilder
         var toggler = togglerGo.AddComponent<HUDToggler>();
         toggler.objectsStart.Add(menuButton);
         toggler.objectsGameplay.Add(pauseButton.GameObject);
+        if (ctx.SkipButton != null) toggler.objectsGameplay.Add(ctx.SkipButton.GameObject);
         pauseButton.OnClick.AddListener(toggler.showPause);
 
         var pauseBg = UiFactory.Fill(root, "PauseBg");
@@ -146,6 +140,7 @@ public static class HudBuilder
         var next = page.GameObject.AddComponent<Button>();
         next.PressScale = 1f;
         next.OnClick.AddListener(toggler.MoveToNextTutorial);
+        page.GameObject.AddComponent<ButtonSound>();
         UiFactory.Image(page, Color.Clear);
         var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 640f));
         UiFactory.Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS, raycast: false);

@@ -80,10 +80,11 @@ public static class PlayerRig
         input.keyboardSpeed = 2.6f * lane;
     }
 
-    private static Transform Node(string name, Transform track)
+    private static Transform Node(string name, Transform parent, Vector3 localPosition = default)
     {
         var go = new GameObject(name);
-        go.Transform.SetParent(track, false);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
         return go.Transform;
     }
 
@@ -150,6 +151,8 @@ public static class PlayerRig
     private static void Wire(GameSceneContext ctx, TruckFollower follower, PlayerInput input, PlayerModelChanger changer, ParticleSystem sparkles, ParticleSystem stars)
     {
         ctx.Follower = follower;
+        // Collected letters leave from the middle of the vehicle's letter, not from the road.
+        if (ctx.FlyingLetter != null) ctx.FlyingLetter.playerTrs = Node("LetterMiddle", follower.ScaleTrs, new Vector3(0f, 1.2f, 0f));
         var game = ctx.Game;
         if (game == null) return;
         game.trackFollower = follower;

@@ -13,5 +13,11 @@ public sealed class ConfigAsset : DataAsset
     /// <summary>When false, the local app-services check reports its dependencies as unavailable.</summary>
     public bool servicesAvailable = true;
 
+    /// <summary>Where remote tuning values are fetched from: https, or http on this machine; empty for none.</summary>
+    public string remoteConfigUrl = "";
+
+    /// <summary>The rewarded-video mode: "house" (a house video), "none" (no video available) or "fail" (fails to show).</summary>
+    public string ads = "house";
+
     public override string ToString() => "ConfigAsset (credentials hidden)";
 }

@@ -5,7 +5,11 @@ using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Resources;
 using LetterLane.Game.Core;
 
-/// <summary>Holds the service configuration read from data/config.json.</summary>
+/// <summary>
+/// Holds the service configuration read from data/config.json. A credential may also come from an
+/// environment variable of the same name (APP_DEV_KEY...), which wins over the file, so a build's
+/// keys need not sit in a file at all.
+/// </summary>
 public sealed class ConfigManager : SingletonComponent<ConfigManager>
 {
     public const string CONFIG_FILE = "config.json";
@@ -19,7 +23,22 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
     {
         json ??= Resources.ReadText(CONFIG_FILE);
         var asset = new ConfigAsset { Name = "ConfigAsset" };
-        if (json == null) return asset;
+        if (json != null) ReadFile(asset, json);
+        asset.APP_KEY_ANDROID = FromEnvironment(nameof(ConfigAsset.APP_KEY_ANDROID), asset.APP_KEY_ANDROID);
+        asset.APP_KEY_iOS = FromEnvironment(nameof(ConfigAsset.APP_KEY_iOS), asset.APP_KEY_iOS);
+        asset.APP_DEV_KEY = FromEnvironment(nameof(ConfigAsset.APP_DEV_KEY), asset.APP_DEV_KEY);
+        asset.APPLE_APP_ID = FromEnvironment(nameof(ConfigAsset.APPLE_APP_ID), asset.APPLE_APP_ID);
+        return asset;
+    }
+
+    private static string FromEnvironment(string name, string fallback)
+    {
+        var value = Environment.GetEnvironmentVariable(name);
+        return string.IsNullOrWhiteSpace(value) ? fallback : value.Trim();
+    }
+
+    private static void ReadFile(ConfigAsset asset, string json)
+    {
         try
         {
             using var doc = JsonDocument.Parse(json);
@@ -28,16 +47,18 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
             asset.APP_KEY_iOS = ReadString(root, nameof(ConfigAsset.APP_KEY_iOS));
             asset.APP_DEV_KEY = ReadString(root, nameof(ConfigAsset.APP_DEV_KEY));
             asset.APPLE_APP_ID = ReadString(root, nameof(ConfigAsset.APPLE_APP_ID));
-            if (root.TryGetProperty(nameof(ConfigAsset.servicesAvailable), out var available) &&
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(nameof(ConfigAsset.servicesAvailable), out var available) &&
                 available.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 asset.servicesAvailable = available.GetBoolean();
+            asset.remoteConfigUrl = ReadString(root, nameof(ConfigAsset.remoteConfigUrl)).Trim();
+            var ads = ReadString(root, nameof(ConfigAsset.ads)).Trim();
+            if (ads.Length > 0) asset.ads = ads;
         }
         catch (JsonException)
         {
             // The message could quote a credential, so only the fact is logged.
             Log.Error($"The service configuration {CONFIG_FILE} is malformed; services start without credentials.");
         }
-        return asset;
     }
 
     private static string ReadString(JsonElement root, string name) =>

@@ -1,56 +1,179 @@
 namespace LetterLane.Game.Services;
 
+using System.Collections;
 using System.Text.Json;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Services.Remote;
 using LetterLane.Game.Core;
+using LetterLane.Game.Services.Backend;
 
 /// <summary>
-/// Tuning values by key. The desktop game has no remote service, so the built-in defaults are the
-/// active values; a value that does not parse falls back to its default with a log line.
+/// The game's tuning values (rewards, prices) from the remote-configuration service, with built-in
+/// defaults that hold until a fetch succeeds. Defaults are registered and the fetch starts on the
+/// first frame, once per launch; every read asks the service for the value active at that moment.
+/// A value that is not what its key needs answers the key's default, with a warning.
 /// </summary>
 public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
 {
-    public const string REWARD_LEVEL_COMPLETED = "reward_level_completed";
-    public const string DOUBLE_REWARD_LEVEL_COMPLETED = "double_reward_level_completed";
-    public const string WATCH_ADD_COINS_REWARD = "watch_add_coins_reward";
-    public const string PRICE_UNLOCK_SKIN = "price_unlock_skin";
-    public const string COINS_SKIN_UNLOCKED = "coins_skin_unlocked";
+    private const string TAG = "[Remote Config] ";
 
-    private static readonly Dictionary<string, string> s_defaults = new()
+    public const string k_reward_level_completed = "reward_level_completed";
+    public const long k_reward_level_completed_value = 5;
+    public const string k_double_reward_level_completed = "double_reward_level_completed";
+    public const long k_double_reward_level_completed_value = 100;
+    public const string k_watch_add_coins_reward = "watch_add_coins_reward";
+    public const long k_watch_add_coins_reward_value = 50;
+    public const string k_price_unlock_skin = "price_unlock_skin";
+    public const string k_price_unlock_skin_value = "[0, 300, 400, 550, 750, 1000, 1300, 1650, 2050, ]";
+    public const string k_coins_skin_unlocked = "coins_skin_unlocked";
+    public const string k_coins_skin_unlocked_value = "[200]";
+    public const string k_coins_box_start = "coins_box_start";
+    public const long k_coins_box_start_value = 12;
+    public const string k_coins_box_end = "coins_box_end";
+    public const long k_coins_box_end_value = 18;
+    public const string k_coins_box_levels = "coins_box_levels";
+    public const string k_coins_box_levels_value = "[5, 5]";
+
+    // The names the economy and the panels read the keys by.
+    public const string REWARD_LEVEL_COMPLETED = k_reward_level_completed;
+    public const string DOUBLE_REWARD_LEVEL_COMPLETED = k_double_reward_level_completed;
+    public const string WATCH_ADD_COINS_REWARD = k_watch_add_coins_reward;
+    public const string PRICE_UNLOCK_SKIN = k_price_unlock_skin;
+    public const string COINS_SKIN_UNLOCKED = k_coins_skin_unlocked;
+
+    public static readonly IReadOnlyDictionary<string, object> _Defaults = new Dictionary<string, object>
     {
-        [REWARD_LEVEL_COMPLETED] = "5",
-        [DOUBLE_REWARD_LEVEL_COMPLETED] = "100",
-        [WATCH_ADD_COINS_REWARD] = "50",
-        [PRICE_UNLOCK_SKIN] = "[0, 300, 400, 550, 750, 1000, 1300, 1650, 2050, ]",
-        [COINS_SKIN_UNLOCKED] = "[200]",
-        ["coins_box_start"] = "12",
-        ["coins_box_end"] = "18",
-        ["coins_box_levels"] = "[5, 5]",
+        [k_reward_level_completed] = k_reward_level_completed_value,
+        [k_double_reward_level_completed] = k_double_reward_level_completed_value,
+        [k_watch_add_coins_reward] = k_watch_add_coins_reward_value,
+        [k_price_unlock_skin] = k_price_unlock_skin_value,
+        [k_coins_skin_unlocked] = k_coins_skin_unlocked_value,
+        [k_coins_box_start] = k_coins_box_start_value,
+        [k_coins_box_end] = k_coins_box_end_value,
+        [k_coins_box_levels] = k_coins_box_levels_value,
     };
 
-    protected override void Awake()
+    private static readonly JsonSerializerOptions s_listOptions = new() { AllowTrailingCommas = true };
+
+    private IRemoteConfigService _service;
+    private bool _initialized;
+
+    public bool IsInitialized => _initialized;
+
+    protected override void Start() => InitializeService();
+
+    private void InitializeService()
     {
-        base.Awake();
-        Log.Info("[Remote Config] No remote service on this platform; using the built-in defaults.");
+        _service = AppServices.RemoteConfig;
+        _service.SetDefaults(_Defaults);
+        FetchDataAsync();
+        DebugLog(TAG + "RemoteConfig configured and ready!");
+        _initialized = true;
     }
 
-    public static int GetInt(string key)
+    private void FetchDataAsync()
     {
-        var text = s_defaults.TryGetValue(key, out var v) ? v : "0";
-        return int.TryParse(text, out var n) ? n : 0;
+        DebugLog(TAG + "Fetching data...");
+        StartCoroutine(ContinueOnMainThreadCo(_service.FetchAsync(TimeSpan.Zero), FetchComplete));
     }
 
-    public static List<int> GetIntList(string key)
+    // The service may finish on another thread; the game continues on its own, a frame later at the earliest.
+    private static IEnumerator ContinueOnMainThreadCo(Task task, Action<Task> then)
     {
-        var text = s_defaults.TryGetValue(key, out var v) ? v : "[]";
+        yield return new WaitUntil(() => task.IsCompleted);
+        then(task);
+    }
+
+    private void FetchComplete(Task fetchTask)
+    {
+        if (fetchTask.IsCanceled) DebugLog(TAG + "Fetch canceled.");
+        else if (fetchTask.IsFaulted) DebugLog(TAG + "Fetch encountered an error.");
+        else if (fetchTask.IsCompleted) DebugLog(TAG + "Fetch completed successfully!");
+
+        var info = _service.Info;
+        switch (info.LastFetchStatus)
+        {
+            case LastFetchStatus.Pending:
+                DebugLogWarning(TAG + "Latest Fetch call still pending.");
+                return;
+            case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
+                DebugLogError(TAG + "Fetch throttled until " + Stamp(info.ThrottledEndTime));
+                return;
+            case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Error:
+                DebugLogError(TAG + "Fetch failed for unknown reason");
+                return;
+            case LastFetchStatus.Failure:
+                return;
+            case LastFetchStatus.Success:
+                _service.Activate();
+                DebugLog(string.Format(TAG + "Remote data loaded and ready (last fetch time {0}).", Stamp(info.FetchTime)));
+                return;
+        }
+    }
+
+    private static string Stamp(DateTime utc) => utc.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The active value as a 64-bit whole number, truncated to 32 bits.</summary>
+    public static int GetInt(string name)
+    {
+        var value = ActiveValue(name);
+        int result;
+        if (value.TryGetLong(out var wide)) result = unchecked((int)wide);
+        else
+        {
+            result = DefaultInt(name);
+            if (value.Source == ValueSource.Remote)
+                DebugLogWarning($"{TAG}{name} = \"{value.StringValue}\" is not a whole number; its default {result} is used.");
+        }
+        DebugLog(TAG + name + " = " + result);
+        return result;
+    }
+
+    /// <summary>The active value as a JSON array of whole numbers; a trailing comma adds no element.</summary>
+    public static List<int> GetIntList(string name)
+    {
+        var value = ActiveValue(name);
+        DebugLog(TAG + name + " = " + value.StringValue);
+        if (TryParseList(value.StringValue, out var list)) return list;
+        var fallback = TryParseList(DefaultText(name), out var d) ? d : new List<int> { 0 };
+        if (value.Source != ValueSource.Static)
+            DebugLogWarning($"{TAG}{name} = \"{value.StringValue}\" is not a list of whole numbers with at least one entry; its default {DefaultText(name) ?? "[0]"} is used.");
+        return fallback;
+    }
+
+    private static bool TryParseList(string text, out List<int> list)
+    {
+        list = null;
+        if (string.IsNullOrWhiteSpace(text)) return false;
         try
         {
-            // The stored lists carry a trailing comma, which the reader allows.
-            var list = JsonSerializer.Deserialize<List<int>>(text, new JsonSerializerOptions { AllowTrailingCommas = true });
-            if (list is { Count: > 0 }) return list;
+            list = JsonSerializer.Deserialize<List<int>>(text, s_listOptions);
         }
-        catch (JsonException) { }
-        Log.Warning($"[Remote Config] The list {key} could not be read; using 0.");
-        return new List<int> { 0 };
+        catch (JsonException)
+        {
+            return false;
+        }
+        return list is { Count: > 0 };
     }
+
+    /// <summary>What the service holds now; the built-in default before the service is up, or when it never comes up.</summary>
+    private static RemoteConfigValue ActiveValue(string name)
+    {
+        var service = HasInstance && Instance._initialized ? Instance._service : null;
+        var value = service?.GetValue(name) ?? new RemoteConfigValue("", ValueSource.Static);
+        if (value.Source != ValueSource.Static) return value;
+        var fallback = DefaultText(name);
+        return fallback == null ? value : new RemoteConfigValue(fallback, ValueSource.Default);
+    }
+
+    private static string DefaultText(string name) =>
+        name != null && _Defaults.TryGetValue(name, out var v) ? Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) : null;
+
+    private static int DefaultInt(string name) =>
+        name != null && _Defaults.TryGetValue(name, out var v) && v is long l ? unchecked((int)l) : 0;
+
+    public static void DebugLog(string message) => Log.Info(message);
+    public static void DebugLogWarning(string message) => Log.Warning(message);
+    public static void DebugLogError(string message) => Log.Error(message);
 }

@@ -2,11 +2,11 @@ namespace LetterLane.Game.Services;
 
 using System.Collections;
 using System.Diagnostics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Routines;
-using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
 
@@ -59,17 +59,8 @@ public sealed class SceneManager : SingletonComponent<SceneManager>
         canvasGroup.BlocksRaycasts = on;
     }
 
-    public IEnumerator fadeOverlay(float from, float to, float t)
-    {
-        var f = 0f;
-        while (f < t)
-        {
-            SetAlpha(Mathf.LerpUnclamped(from, to, Mathf.Clamp01(f / t)));
-            yield return null;
-            f += Time.unscaledDeltaTime;
-        }
-        SetAlpha(to);
-    }
+    public IEnumerator fadeOverlay(float from, float to, float t) =>
+        Blend.Run(t, k => SetAlpha(Tween.Lerp(from, to, k)), realTime: true);
 
     private void SetAlpha(float a)
     {

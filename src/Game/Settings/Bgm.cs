@@ -1,10 +1,10 @@
 namespace LetterLane.Game.Settings;
 
 using System.Collections;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
-using LetterLane.Engine.Time;
 using LetterLane.Game.Core;
 
 /// <summary>
@@ -71,15 +71,7 @@ public sealed class Bgm : SingletonComponent<Bgm>
     private IEnumerator fadeTo(float to, float t, Action onEnd)
     {
         var from = audioSource.Volume;
-        var elapsed = 0.0; // in double so sixty 1/60 s frames make exactly one second
-        while (elapsed < t - 1e-6)
-        {
-            audioSource.Volume = from + (to - from) * Mathf.Clamp01((float)(elapsed / t));
-            yield return null;
-            elapsed += Time.unscaledDeltaTime;
-        }
-        audioSource.Volume = to;
-        onEnd?.Invoke();
+        return Blend.Run(t, k => audioSource.Volume = Tween.Lerp(from, to, k), realTime: true, onComplete: onEnd);
     }
 
     private bool HasSource()

@@ -30,16 +30,16 @@ public sealed class PanelSettings : Behaviour
         toggleVibration?.OnValueChanged.RemoveListener(OnVibrationChanged);
     }
 
-    public void OnSoundChanged(bool isOn) => Change(s => s.audio = isOn, isOn);
-    public void OnMusicChanged(bool isOn) => Change(s => s.music = isOn, isOn);
-    public void OnVibrationChanged(bool isOn) => Change(s => s.vibration = isOn, isOn);
+    public void OnSoundChanged(bool isOn) => Change(s => s.audio = isOn);
+    public void OnMusicChanged(bool isOn) => Change(s => s.music = isOn);
+    public void OnVibrationChanged(bool isOn) => Change(s => s.vibration = isOn);
 
-    private static void Change(Action<Settings> set, bool isOn)
+    // The switches click by themselves (their toggle sound), so a change here is only stored and applied.
+    private static void Change(Action<Settings> set)
     {
         set(Settings.Instance);
         Settings.Instance.Save();
         UpdateSettings();
-        Sfx.Play(isOn ? Sfx.SfxID.ToggleOn : Sfx.SfxID.ToggleOff);
     }
 
     /// <summary>Applies the record to the mixer and the vibration.</summary>

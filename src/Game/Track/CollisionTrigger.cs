@@ -4,9 +4,9 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
 
 /// <summary>Hands every contact of its object to an action (the landing after the finale jump).</summary>
-public sealed class CollisionTrigger : Behaviour
+public sealed class CollisionTrigger : Behaviour, ICollisionHandler
 {
     public Action<Collision> onCollisionEnter;
 
-    protected override void OnCollisionEnter(Collision collision) => onCollisionEnter?.Invoke(collision);
+    public void OnCollisionEnter(Collision collision) => onCollisionEnter?.Invoke(collision);
 }

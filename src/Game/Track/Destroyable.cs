@@ -2,10 +2,10 @@ namespace LetterLane.Game.Track;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
-using LetterLane.Engine.Time;
 
 /// <summary>
 /// An obstacle that bursts into pieces when the player drives through it: the whole-looking model
@@ -45,16 +45,12 @@ public partial class Destroyable : Behaviour
     {
         var transform = body.Transform;
         var s0 = transform.LocalScale;
-        var elapsed = 0f;
-        while (elapsed < t)
+        return Blend.Run(t, k =>
         {
-            if (body == null) yield break;
-            transform.LocalScale = s0 * (1f - Mathf.Clamp01(elapsed / t));
-            yield return null;
-            elapsed += Time.deltaTime;
-        }
-        if (body == null) yield break;
-        transform.LocalScale = Vector3.Zero;
-        body.GameObject.SetActive(false);
+            if (body != null) transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
+        }, onComplete: () =>
+        {
+            if (body != null) body.GameObject.SetActive(false);
+        });
     }
 }

@@ -1,11 +1,11 @@
 namespace LetterLane.Game.Track;
 
 using System.Collections;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Routines;
-using LetterLane.Engine.Time;
 using LetterLane.Game.Player;
 
 // Day and night. Day is the level's style at once; night is the frenzy, a blend over game time (so
@@ -39,15 +39,11 @@ public sealed partial class EnvSpawner
     public IEnumerator TransitionToNightMode(float t)
     {
         var track = TrackRenderers();
-        var elapsed = 0f;
-        while (elapsed < t)
+        return Blend.Run(t, k => ApplyBlend(curveTransition.Evaluate(k), track), onComplete: () =>
         {
-            ApplyBlend(curveTransition.Evaluate(Mathf.Clamp01(elapsed / t)), track);
-            yield return null;
-            elapsed += Time.deltaTime;
-        }
-        ApplyNight(track);
-        _nightCo = null;
+            ApplyNight(track);
+            _nightCo = null;
+        });
     }
 
     private void StopNightBlend()

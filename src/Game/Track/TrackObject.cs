@@ -8,7 +8,7 @@ using LetterLane.Game.Core;
 /// Something placed on the track: it names its kind and tells the event hub when the player drives
 /// into it. What the touch means is the game controller's business.
 /// </summary>
-public partial class TrackObject : Behaviour
+public partial class TrackObject : Behaviour, ITriggerHandler
 {
     public TrackObjectType trackObjectType;
 
@@ -41,7 +41,7 @@ public partial class TrackObject : Behaviour
 
     protected override void Start() => StartCoroutine(MotionCo());
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other != null && other.CompareTag(Tags.Player)) GameEvents.Instance.onTrackObjectTrigered.Invoke(this);
     }

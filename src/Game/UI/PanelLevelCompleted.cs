@@ -50,10 +50,8 @@ public sealed class PanelLevelCompleted : Behaviour
         _levels = Levels.Instance;
         switcher?.SetView(0, true);
         var game = Game.HasInstance ? Game.Instance : null;
-        var collected = game?.CoinsPickedUp ?? 0;
-        var ratio = game?.CoinsRatio ?? 0f;
-        var bonus = (int)MathF.Round(ratio * collected, MidpointRounding.ToEven);
-        _coinsToGive = collected + GetBaseReward() + bonus;
+        _coinsToGive = game?.LevelReward(GetBaseReward()) ?? GetBaseReward();
+        game?.HandOverOutcome(); // from here this panel pays and moves on
         textYouGot?.SetValue(_coinsToGive);
         if (textTriple != null) textTriple.Text = string.Format("+{0}", GetDoubleReward()) + " <size=70%>with a video</size>";
         if (textWord != null) textWord.Text = _levels?.Level?.word ?? "";

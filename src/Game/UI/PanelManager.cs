@@ -6,7 +6,6 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Routines;
-using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
 
@@ -117,32 +116,17 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         callback?.Invoke();
     }
 
-    private IEnumerator OverlayFadeInCo()
-    {
-        SetOverlay(0f, true);
-        var f = 0f;
-        while (f < overlayTime)
-        {
-            SetOverlay(Mathf.Clamp01(f / overlayTime), true);
-            yield return null;
-            f += Time.unscaledDeltaTime;
-        }
-        SetOverlay(1f, true);
-    }
+    private IEnumerator OverlayFadeInCo() => Blend.Run(overlayTime, k => SetOverlay(k, true), realTime: true);
 
     private IEnumerator DelayedHideCo(GameObject panel, float delay)
     {
         yield return new WaitForSecondsRealtime(delay);
         panel.SetActive(false);
-        var f = 0f;
-        while (f < overlayTime)
+        yield return Blend.Run(overlayTime, k => SetOverlay(1f - k, true), realTime: true, onComplete: () =>
         {
-            SetOverlay(1f - Mathf.Clamp01(f / overlayTime), true);
-            yield return null;
-            f += Time.unscaledDeltaTime;
-        }
-        SetOverlay(0f, false);
-        onDialogsHidden.Invoke();
+            SetOverlay(0f, false);
+            onDialogsHidden.Invoke();
+        });
     }
 
     private void SetOverlay(float alpha, bool on)

@@ -4,13 +4,13 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
 
 /// <summary>The volume across the road in front of the bonus letter: passing it shows the letter, once.</summary>
-public sealed class AngelWingsLetterTrigger : Behaviour
+public sealed class AngelWingsLetterTrigger : Behaviour, ITriggerHandler
 {
     private AngelWingsLetter _wings;
 
     protected override void Awake() => _wings = GetComponentInParent<AngelWingsLetter>();
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         _wings?.tryShow();
         GameObject.SetActive(false);

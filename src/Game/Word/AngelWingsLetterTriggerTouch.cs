@@ -4,11 +4,11 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.UI.Input;
 
 /// <summary>The bonus letter's tappable collider.</summary>
-public sealed class AngelWingsLetterTriggerTouch : Behaviour
+public sealed class AngelWingsLetterTriggerTouch : Behaviour, IPointerDownHandler
 {
     private AngelWingsLetter _wings;
 
     protected override void Awake() => _wings = GetComponentInParent<AngelWingsLetter>();
 
-    protected override void OnPointerDown(PointerEventData e) => _wings?.pick();
+    public void OnPointerDown(PointerEventData e) => _wings?.pick();
 }

@@ -52,7 +52,7 @@ public class HostOptionsTests
     [InlineData("--frames", "--frames needs a number")]
     [InlineData("--frames|0", "1 or more, not '0'")]
     [InlineData("--frames|ten", "not 'ten'")]
-    [InlineData("--frames|--headless", "not '--headless'")]
+    [InlineData("--frames|--headless", "--frames needs a number")]
     [InlineData("--seed|1.5", "--seed needs a whole number")]
     [InlineData("--fps|-1", "0 or more")]
     [InlineData("--headless=yes", "--headless takes no value")]
@@ -60,6 +60,14 @@ public class HostOptionsTests
     [InlineData("--data-dir|--stats", "--data-dir needs a path")]
     [InlineData("--input", "--input needs a value")]
     [InlineData("--input|5:press 7", "bad --input item '7'")]
+    [InlineData("--input|5:drag=NaN,1", "bad --input item '5:drag=NaN,1'")]
+    [InlineData("--input|5:click=Infinity,1", "bad --input item")]
+    [InlineData("--frames|2|3", "unknown option '3'")]
+    [InlineData("[diagram]|--headless", "unknown option '[diagram]'")]
+    [InlineData("@args.txt", "unknown option '@args.txt'")]
+    [InlineData("--version", "unknown option '--version'")]
+    [InlineData("-?", "unknown option '-?'")]
+    [InlineData("--levels=", "--levels needs a number")]
     public void Bad_command_lines_say_what_is_wrong(string args, string fragment)
     {
         Assert.False(HostOptions.TryParse(Args(args), out _, out var error));

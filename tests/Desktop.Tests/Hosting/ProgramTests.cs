@@ -1,5 +1,6 @@
 namespace LetterLane.Desktop.Tests.Hosting;
 
+using System.Text.Json;
 using LetterLane.Desktop.Tests.Window;
 
 public class ProgramTests
@@ -19,6 +20,31 @@ public class ProgramTests
             Assert.True(run.ExitCode == 0, run.Output + run.Errors);
             var log = File.ReadAllText(Path.Combine(dir.FullName, "letterlane.log"));
             Assert.Contains("Headless run finished after 90 frames", log);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void Quitting_as_soon_as_the_level_is_decided_keeps_the_reward_and_the_level()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-quit-");
+        try
+        {
+            // The player presses to start, completes the word at once and never steers.
+            File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), """{ "settings.json": "{\"showTutorial\":false}" }""");
+            var run = GameProcess.Run(new[]
+            {
+                "--headless", "--levels", "1", "--frames", "8000", "--data-dir", dir.FullName, "--input", "60:press 62:release 200:F7",
+            }, window: false, TimeSpan.FromSeconds(120));
+
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+            Assert.Matches(@"level 1 \w+ won", run.Output);
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));
+            Assert.True(prefs.RootElement.GetProperty("_coins").GetInt32() > 0);
+            Assert.Equal(1, prefs.RootElement.GetProperty("_challengeLevelIndex").GetInt32());
         }
         finally
         {

@@ -27,13 +27,22 @@ internal static class GameProcess
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout)
+    public const string SCREEN = "-screen 0 1280x1024x24";
+
+    /// <summary>
+    /// Runs the game; with <paramref name="window"/> under xvfb-run (when there is one) with the
+    /// given X server arguments. <paramref name="environment"/> sets (or, with null, removes) variables.
+    /// </summary>
+    public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout, string serverArgs = SCREEN, IReadOnlyDictionary<string, string> environment = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         if (window && XvfbRun is string xvfb)
         {
             psi.FileName = xvfb;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", serverArgs, Dotnet }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = Dotnet;
         psi.ArgumentList.Add(GameDll);

@@ -27,4 +27,33 @@ public class WindowTests
             dir.Delete(true);
         }
     }
+
+    // Each start is tried several times: a crash in the window library came in some starts only.
+    [WindowFact]
+    public void A_display_that_cannot_be_had_ends_every_start_with_one_clear_line_and_exit_code_1()
+    {
+        Assert.True(GameProcess.XvfbRun != null, "needs xvfb-run to make a display without OpenGL");
+        var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = ":8765" };
+        var dir = Directory.CreateTempSubdirectory("letterlane-nogl-");
+        try
+        {
+            var args = new[] { "--frames", "5", "--data-dir", dir.FullName };
+            var starts = Enumerable.Range(0, 4).SelectMany(_ => new[]
+            {
+                // An X server without OpenGL: the display opens, the window library then gives up.
+                () => GameProcess.Run(args, window: true, TimeSpan.FromSeconds(60), GameProcess.SCREEN + " -extension GLX"),
+                () => GameProcess.Run(args, window: false, TimeSpan.FromSeconds(60), environment: noDisplay),
+            });
+            var runs = starts.AsParallel().Select(start => start()).ToList();
+            foreach (var run in runs)
+            {
+                Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+                Assert.Single(run.Errors.Split('\n'), l => l.Contains("No window could be opened", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

@@ -16,7 +16,7 @@ using LetterLane.TestSupport;
 public class FrameOrderTests
 {
     /// <summary>Notes every hook and callback of one frame, in the order they come.</summary>
-    private sealed class Probe : Behaviour
+    private sealed class Probe : Behaviour, IPointerDownHandler, ITriggerHandler
     {
         public readonly List<string> Journal = new();
         public Image ShowInLateUpdate;
@@ -37,9 +37,9 @@ public class FrameOrderTests
             }
         }
 
-        protected internal override void OnPointerDown(PointerEventData e) => Journal.Add("PointerDown");
+        public void OnPointerDown(PointerEventData e) => Journal.Add("PointerDown");
         protected override void FixedUpdate() => Journal.Add("FixedUpdate");
-        protected internal override void OnTriggerEnter(Collider other) => Journal.Add("Trigger");
+        public void OnTriggerEnter(Collider other) => Journal.Add("Trigger");
         protected override void Update() => Journal.Add("Update");
 
         protected override void LateUpdate()

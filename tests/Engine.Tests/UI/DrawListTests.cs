@@ -101,7 +101,7 @@ public class DrawListTests
         var runs = ui.World.UI.DrawList.RunsOf(text).ToArray();
         Assert.Equal("CAT", ui.World.UI.DrawList.TextOf(text));
         Assert.Equal((20f, TextAlignment.MiddleCenter), (text.FontSize, text.Alignment));
-        Assert.Equal(new[] { 20f, 30f, 20f }, runs.Select(r => r.FontSize));
+        Assert.Equal(new[] { 20f, 30f, 20f }, runs.Select(r => r.AbsoluteSize));
         Assert.Equal(new Color(1, 1, 1, 0.5f), runs[0].Color);
         Assert.Equal(new Color(1, 0, 0, 0.5f), runs[2].Color);
     }
@@ -131,5 +131,27 @@ public class DrawListTests
             var lines = text.Split('\n');
             return new Vector2(lines.Max(l => l.Length) * fontSize * 0.5f, lines.Length * fontSize);
         }
+    }
+}
+
+public class RawImageDrawTests
+{
+    [Fact]
+    public void A_raw_image_shows_its_cameras_texture_until_the_texture_is_gone()
+    {
+        using var ui = new UIFixture();
+        var rt = ui.Element("picture", size: new Vector2(200, 200));
+        var raw = rt.GameObject.AddComponent<RawImage>();
+        var texture = new LetterLane.Engine.Rendering.RenderTexture(64, 64);
+        raw.Texture = texture;
+        raw.TextureId = "fallback";
+        ui.Test.Step();
+        var cmd = Assert.Single(ui.World.UI.DrawList.Commands);
+        Assert.Same(texture, cmd.RenderTarget);
+        LayoutTests.AssertRect(new Rect(220, 430, 100, 100), cmd.Rect);
+
+        EngineObject.Destroy(texture);
+        ui.Test.Step(2);
+        Assert.Null(Assert.Single(ui.World.UI.DrawList.Commands).RenderTarget);
     }
 }

@@ -89,24 +89,24 @@ public sealed class UIFixture : IDisposable
 }
 
 /// <summary>Records the pointer events it receives, as "Name:Event" lines.</summary>
-public sealed class PointerRecorder : Behaviour
+public sealed class PointerRecorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public List<string> Events { get; } = new();
     public List<Vector2> DragDeltas { get; } = new();
 
     private void Add(string e) => Events.Add($"{GameObject.Name}:{e}");
 
-    protected internal override void OnPointerDown(PointerEventData e) => Add("down");
-    protected internal override void OnPointerUp(PointerEventData e) => Add("up");
-    protected internal override void OnPointerClick(PointerEventData e) => Add("click");
-    protected internal override void OnBeginDrag(PointerEventData e) => Add("begin");
-    protected internal override void OnDrag(PointerEventData e) { Add("drag"); DragDeltas.Add(e.Delta); }
-    protected internal override void OnEndDrag(PointerEventData e) => Add("end");
+    public void OnPointerDown(PointerEventData e) => Add("down");
+    public void OnPointerUp(PointerEventData e) => Add("up");
+    public void OnPointerClick(PointerEventData e) => Add("click");
+    public void OnBeginDrag(PointerEventData e) => Add("begin");
+    public void OnDrag(PointerEventData e) { Add("drag"); DragDeltas.Add(e.Delta); }
+    public void OnEndDrag(PointerEventData e) => Add("end");
 }
 
 /// <summary>Handles clicks only, to check that other events pass it by.</summary>
-public sealed class ClickOnly : Behaviour
+public sealed class ClickOnly : Behaviour, IPointerClickHandler
 {
     public int Clicks;
-    protected internal override void OnPointerClick(PointerEventData e) => Clicks++;
+    public void OnPointerClick(PointerEventData e) => Clicks++;
 }

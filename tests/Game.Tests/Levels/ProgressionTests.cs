@@ -41,7 +41,7 @@ public class ProgressionTests : IDisposable
         Levels.LevelIndex = 1;
         Assert.Equal(2, Levels.LastLevelIndex);
         _levels.ResetToLevel10();
-        Assert.Equal(9, Levels.LevelIndex);
+        Assert.Equal(9, PlayerPrefs.GetInt(Levels.LEVEL_INDEX_KEY, 0)); // stored as asked, though this set has three levels
         Assert.Equal(164, Levels.LastLevelIndex);
     }
 
@@ -57,5 +57,22 @@ public class ProgressionTests : IDisposable
         Assert.Equal("BED", _levels.Level.word);
         Assert.True(_tw.Log.Contains("Stored level index 7"));
         Assert.Equal(-1, _levels.GetLevelIndex(new Level { word = "CAT" }));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(75)]
+    [InlineData(-4)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_index_that_names_no_level_is_level_one_everywhere_and_advancing_goes_to_the_second(int stored)
+    {
+        PlayerPrefs.SetInt(Levels.LEVEL_INDEX_KEY, stored);
+        Assert.Equal(0, Levels.LevelIndex);
+        Assert.Equal(0, Levels.LevelIndex);
+        Assert.Equal("BED", _levels.Level.word);
+        Assert.Equal(1, _tw.Log.Count($"Stored level index {stored} "));
+
+        Assert.Equal("CAT", _levels.AdvanceLevel().word);
+        Assert.Equal(1, Levels.LevelIndex);
     }
 }

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.UI;
 
+using LetterLane.Engine.Storage;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Tests.Flow;
@@ -35,6 +36,24 @@ public class PanelLevelCompletedTests
         Assert.True(f.StepUntilReloaded(f.Game));
         Assert.Equal(5, CoinsManager.Instance.Coins);
         Assert.Equal(1, Levels.LevelIndex);
+    }
+
+    [Theory]
+    [InlineData(false)] // the game is closed during the leap
+    [InlineData(true)]  // the game is closed with the panel up
+    public void Closing_the_game_after_a_win_pays_the_reward_and_counts_the_level(bool panelUp)
+    {
+        using var f = new GameSceneFixture();
+        f.Press();
+        f.Game.OnFullWordCollected();
+        f.Game.PlayerAddCoin();
+        f.Game.PlayerAddCoin();
+        f.Game.OnJumpingRampFinished(); // the winning leap; the panel follows the landing
+        f.Tw.Step(5);
+        if (panelUp) Open(f);
+        f.Tw.World.Shutdown();
+        Assert.Equal(2 + 5, PlayerPrefs.GetInt(CoinsManager.COINS_KEY, 0)); // the frenzy coins and the base reward
+        Assert.Equal(1, PlayerPrefs.GetInt(Levels.LEVEL_INDEX_KEY, 0));
     }
 
     [Fact]

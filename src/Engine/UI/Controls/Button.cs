@@ -4,11 +4,11 @@ using LetterLane.Engine.UI.Events;
 using LetterLane.Engine.UI.Input;
 
 /// <summary>A pressable element: a click (press and release on it, without dragging) runs <see cref="OnClick"/>.</summary>
-public class Button : Selectable
+public class Button : Selectable, IPointerClickHandler
 {
     public UIEvent OnClick { get; set; } = new();
 
-    protected internal override void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e)
     {
         if (IsInteractable()) OnClick.Invoke();
     }

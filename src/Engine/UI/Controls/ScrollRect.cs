@@ -15,7 +15,7 @@ using LetterLane.Engine.UI.Layout;
 /// content's left edge lies left of the viewport's, y how far its top lies above the viewport's.
 /// Put a <see cref="Mask"/> on the viewport to hide what is scrolled out.
 /// </summary>
-public sealed class ScrollRect : Behaviour
+public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private const float REST_SPEED = 1f;
 
@@ -84,7 +84,7 @@ public sealed class ScrollRect : Behaviour
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
-    protected internal override void OnBeginDrag(PointerEventData e)
+    public void OnBeginDrag(PointerEventData e)
     {
         if (Content == null) return;
         IsDragging = true;
@@ -92,7 +92,7 @@ public sealed class ScrollRect : Behaviour
         BeginDragged?.Invoke();
     }
 
-    protected internal override void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData e)
     {
         if (!IsDragging) return;
         var d = PixelsToViewUnits(e.Delta);
@@ -102,7 +102,7 @@ public sealed class ScrollRect : Behaviour
         if (dt > 0f) Velocity = Vector2.Lerp(Velocity, (ScrollOffset - before) / dt, 0.5f);
     }
 
-    protected internal override void OnEndDrag(PointerEventData e)
+    public void OnEndDrag(PointerEventData e)
     {
         if (!IsDragging) return;
         IsDragging = false;

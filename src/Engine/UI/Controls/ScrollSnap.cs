@@ -3,7 +3,6 @@ namespace LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
-using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Events;
 using LetterLane.Engine.UI.Layout;
 
@@ -17,7 +16,8 @@ public sealed class ScrollSnap : Behaviour
 {
     [SerializeField] private int _pageCount;
     private ScrollRect _scroll;
-    private float _dragStart, _from, _to, _elapsed;
+    private float _dragStart, _from, _to;
+    private Blend _snap;
     private bool _snapping;
 
     public int CurrentPage { get; private set; }
@@ -75,7 +75,7 @@ public sealed class ScrollSnap : Behaviour
             return;
         }
         _from = Scroll.ScrollOffset.X;
-        _elapsed = 0f;
+        _snap = new Blend(SnapDuration, realTime: true, Ease.OutCubic);
         _snapping = true;
     }
 
@@ -97,10 +97,9 @@ public sealed class ScrollSnap : Behaviour
     protected override void Update()
     {
         if (!_snapping) return;
-        _elapsed += Time.unscaledDeltaTime;
-        var k = Mathf.Clamp01(_elapsed / SnapDuration);
-        SetOffsetX(_from + (_to - _from) * Easing.OutCubic(k));
-        if (k >= 1f) _snapping = false;
+        _snap.Advance();
+        SetOffsetX(_from + (_to - _from) * _snap.Value);
+        if (_snap.IsDone) _snapping = false;
     }
 
     private void OnScrollBeginDrag()

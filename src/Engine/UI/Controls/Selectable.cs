@@ -10,7 +10,7 @@ using LetterLane.Engine.UI.Layout;
 /// The shared part of buttons and toggles: whether they can be used, and how they look while pressed
 /// or disabled (a tint over the target graphic and a slight shrink while held).
 /// </summary>
-public abstract class Selectable : Behaviour
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public bool Interactable { get; set; } = true;
 
@@ -35,12 +35,12 @@ public abstract class Selectable : Behaviour
     /// <summary>Usable: interactable itself and inside groups that allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.StateOf(GameObject).Interactable;
 
-    protected internal override void OnPointerDown(PointerEventData e)
+    public void OnPointerDown(PointerEventData e)
     {
         if (IsInteractable()) IsPressed = true;
     }
 
-    protected internal override void OnPointerUp(PointerEventData e) => IsPressed = false;
+    public void OnPointerUp(PointerEventData e) => IsPressed = false;
 
     protected override void LateUpdate()
     {

@@ -10,7 +10,7 @@ using LetterLane.Engine.UI.Input;
 /// <see cref="OnValueChanged"/>; <see cref="SetIsOnWithoutNotify"/> changes it silently (a settings
 /// panel showing the stored values). The optional <see cref="Graphic"/> (a check mark) shows while on.
 /// </summary>
-public class Toggle : Selectable
+public class Toggle : Selectable, IPointerClickHandler
 {
     [SerializeField] private bool _isOn;
     [SerializeField] private Graphic _graphic;
@@ -45,7 +45,7 @@ public class Toggle : Selectable
 
     protected override void Awake() => ShowGraphic();
 
-    protected internal override void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e)
     {
         if (IsInteractable()) IsOn = !IsOn;
     }

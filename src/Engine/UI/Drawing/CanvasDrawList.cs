@@ -1,5 +1,7 @@
 namespace LetterLane.Engine.UI.Drawing;
 
+using LetterLane.Engine.Rendering;
+
 using System.Text;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.UI.Layout;
@@ -14,11 +16,11 @@ using LetterLane.Engine.UI.Text;
 public sealed class CanvasDrawList
 {
     private readonly List<DrawCommand> _commands = new();
-    private readonly List<TextRun> _runs = new();
+    private readonly List<RichTextSpan> _runs = new();
     private readonly Stack<Rect> _clips = new();
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
-    public IReadOnlyList<TextRun> Runs => _runs;
+    public IReadOnlyList<RichTextSpan> Runs => _runs;
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
 
@@ -48,7 +50,14 @@ public sealed class CanvasDrawList
             Fill = fill, CornerRadius = cornerRadius,
         });
 
-    /// <summary>Adds a text command; its runs are added afterwards with <see cref="AddRun"/>.</summary>
+    /// <summary>Adds a text command; its runs are added afterwards with <see cref="AddRun"/>, each with its final colour and its size in window pixels.</summary>
+    /// <summary>A camera's live picture (the goal object), drawn as the host's texture behind it.</summary>
+    public void AddRenderTexture(Rect rect, RenderTexture texture, Rect uv, Color color) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Image, Rect = rect, RenderTarget = texture, Uv = uv, Color = color, Fill = ImageFill.Full,
+        });
+
     public void BeginText(Rect rect, Color color, float fontSize, TextAlignment alignment, string faceTextureId) =>
         _commands.Add(new DrawCommand
         {
@@ -56,7 +65,7 @@ public sealed class CanvasDrawList
             RunStart = _runs.Count, FaceTextureId = faceTextureId,
         });
 
-    public void AddRun(in TextRun run)
+    public void AddRun(in RichTextSpan run)
     {
         _runs.Add(run);
         var last = _commands.Count - 1;
@@ -80,7 +89,7 @@ public sealed class CanvasDrawList
         _commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Rect = outer, HasClip = _clips.Count > 0 });
     }
 
-    public IEnumerable<TextRun> RunsOf(DrawCommand text)
+    public IEnumerable<RichTextSpan> RunsOf(DrawCommand text)
     {
         for (var i = 0; i < text.RunCount; i++) yield return _runs[text.RunStart + i];
     }

@@ -1,6 +1,7 @@
 namespace LetterLane.Engine.UI.Drawing;
 
 using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Engine.UI.Text;
 
@@ -24,6 +25,8 @@ public struct DrawCommand
     public string TextureId;
     /// <summary>Texture coordinates, (0, 0) at the texture's top-left.</summary>
     public Rect Uv;
+    /// <summary>A camera's render texture to show in place of <see cref="TextureId"/>, or null.</summary>
+    public RenderTexture RenderTarget;
 
     // Text: runs [RunStart, RunStart + RunCount) of the list's run buffer.
     public float FontSize;

@@ -97,7 +97,7 @@ public sealed class Label : Graphic
         foreach (var span in spans)
         {
             var color = span.Color is { } tagged ? tagged.WithAlpha(tagged.A * Color.A) : Color;
-            list.AddRun(new TextRun(span.Text, DrawnColor(color, groupAlpha), span.SizeFor(size) * pixels, span.Bold, span.Italic));
+            list.AddRun(span with { Color = DrawnColor(color, groupAlpha), SizeFactor = 1f, AbsoluteSize = span.SizeFor(size) * pixels });
         }
     }
 }

@@ -17,7 +17,7 @@ internal static class UIEventRouting
     private static bool HasHandler(GameObject go, PointerHandlers kind)
     {
         foreach (var c in go.Components)
-            if (c is Behaviour { IsActiveAndEnabled: true } b && PointerHandlerTable.Handles(b, kind)) return true;
+            if (c is Behaviour { IsActiveAndEnabled: true } b && Handles(b, kind)) return true;
         return false;
     }
 
@@ -29,21 +29,33 @@ internal static class UIEventRouting
         var world = World.Current;
         foreach (var c in target.Components.ToArray())
         {
-            if (c is not Behaviour { IsActiveAndEnabled: true } b || !PointerHandlerTable.Handles(b, kind)) continue;
+            if (c is not Behaviour { IsActiveAndEnabled: true } b || !Handles(b, kind)) continue;
             world.Guard(b, kind.ToString(), () => Call(b, kind, data));
         }
     }
+
+    private static bool Handles(Behaviour b, PointerHandlers kind) => kind switch
+    {
+        PointerHandlers.Down => b is IPointerDownHandler,
+        PointerHandlers.Up => b is IPointerUpHandler,
+        PointerHandlers.Click => b is IPointerClickHandler,
+        PointerHandlers.BeginDrag => b is IBeginDragHandler,
+        PointerHandlers.Drag => b is IDragHandler,
+        PointerHandlers.EndDrag => b is IEndDragHandler,
+        PointerHandlers.AnyDrag => b is IBeginDragHandler or IDragHandler or IEndDragHandler,
+        _ => false,
+    };
 
     private static void Call(Behaviour b, PointerHandlers kind, PointerEventData e)
     {
         switch (kind)
         {
-            case PointerHandlers.Down: b.OnPointerDown(e); break;
-            case PointerHandlers.Up: b.OnPointerUp(e); break;
-            case PointerHandlers.Click: b.OnPointerClick(e); break;
-            case PointerHandlers.BeginDrag: b.OnBeginDrag(e); break;
-            case PointerHandlers.Drag: b.OnDrag(e); break;
-            case PointerHandlers.EndDrag: b.OnEndDrag(e); break;
+            case PointerHandlers.Down: ((IPointerDownHandler)b).OnPointerDown(e); break;
+            case PointerHandlers.Up: ((IPointerUpHandler)b).OnPointerUp(e); break;
+            case PointerHandlers.Click: ((IPointerClickHandler)b).OnPointerClick(e); break;
+            case PointerHandlers.BeginDrag: ((IBeginDragHandler)b).OnBeginDrag(e); break;
+            case PointerHandlers.Drag: ((IDragHandler)b).OnDrag(e); break;
+            case PointerHandlers.EndDrag: ((IEndDragHandler)b).OnEndDrag(e); break;
         }
     }
 }

@@ -11,8 +11,9 @@ using LetterLane.Engine.UI.Controls;
 /// element under the pointer; when no element is there, to the object the world picker names (a
 /// tappable 3D object), else to the background <see cref="PointerSurface"/>. Each event then goes to
 /// the nearest object, from the pressed one up through its parents, with a running behaviour that
-/// overrides that event's callback, and to every such behaviour on that object. Nothing is delivered
-/// into a canvas group that is not interactable.
+/// handles that event (implements its interface, such as <see cref="IPointerDownHandler"/>), and to
+/// every such behaviour on that object. Nothing is delivered into a canvas group that is not
+/// interactable.
 /// Events: down at the press; up at the release; click at the release when it lands on the same
 /// clickable object and no drag began; begin drag once the pointer has moved more than
 /// <see cref="DragThreshold"/> pixels from the press, then a drag whenever it moves (the deltas add up

@@ -8,6 +8,7 @@ using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Engine.UI.Text;
+using LetterLane.Game.UI;
 
 /// <summary>
 /// Builds UI objects in canvas units (1080×1920, y up from the bottom-left), so scene builders read
@@ -75,6 +76,7 @@ public static class UiFactory
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
         if (onClick != null) button.OnClick.AddListener(onClick);
+        rt.GameObject.AddComponent<ButtonSound>();
         Label(rt.Transform, "Caption", caption, UiTheme.BUTTON_TEXT_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.5f), size);
         return button;
     }
@@ -94,22 +96,28 @@ public static class UiFactory
         return animator;
     }
 
-    /// <summary>An on/off switch with a caption on its left and a sliding pin.</summary>
+    /// <summary>An on/off switch with a caption on its left: a grey track that turns green while on, and a sliding pin.</summary>
     public static Toggle Switch(Transform parent, string name, string caption, Vector2 anchor, float width)
     {
         var row = Rect(parent, name, anchor, new Vector2(width, 140f));
         Label(row.Transform, "Caption", caption, UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0f, 0.5f), new Vector2(width - 260f, 120f), new Vector2((width - 260f) / 2f, 0f), TextAlignment.MiddleLeft);
         var trackRect = Rect(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(200f, 100f), new Vector2(-110f, 0f));
-        var track = Image(trackRect, UiTheme.Good, 50f);
-        var toggle = trackRect.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = track;
-        toggle.PressScale = 1f;
+        var track = Image(trackRect, UiTheme.SwitchOff, 50f);
+        var on = Image(Fill(trackRect.Transform, "On"), UiTheme.Good, 50f, raycast: false);
         var pinRect = Rect(trackRect.Transform, "Pin", new Vector2(0.5f, 0.5f), new Vector2(84f, 84f));
         Image(pinRect, UiTheme.Paper, 42f, raycast: false);
+        var toggle = trackRect.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.Graphic = on;
+        toggle.PressScale = 1f;
         var pin = trackRect.GameObject.AddComponent<TogglePin>();
-        pin.toggle = toggle;
-        pin.track = track;
         pin.pin = pinRect;
+        pin.fromX = SWITCH_TRAVEL;
+        pin.toX = -SWITCH_TRAVEL;
+        pin.speed = SWITCH_TRAVEL * 2f / 0.15f;
+        trackRect.GameObject.AddComponent<ToggleSound>();
         return toggle;
     }
+
+    private const float SWITCH_TRAVEL = 50f;
 }

@@ -14,6 +14,7 @@ public static class UiTheme
     public static readonly Color PaperSoft = Color.Hex("#F4F1FF");
     public static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.55f);
     public static readonly Color Brand = Color.Hex("#6C4AF2");
+    public static readonly Color SwitchOff = new(0.75f, 0.75f, 0.8f);
 
     public const float PANEL_RADIUS = 56f;
     public const float BUTTON_RADIUS = 48f;

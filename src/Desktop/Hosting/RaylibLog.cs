@@ -1,0 +1,89 @@
+namespace LetterLane.Desktop.Hosting;
+
+using Raylib_cs;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using LetterLane.Engine.Diagnostics;
+
+/// <summary>
+/// Raylib's own warnings go into the game's log. While the window is being opened it also
+/// watches for the window library giving up (no display, a display that went away, no OpenGL):
+/// raylib carries on into OpenGL calls after that and the process dies on a null pointer, so the
+/// run ends there instead, with one clear line and <see cref="Program.EXIT_FAILED"/>.
+/// </summary>
+internal static unsafe class RaylibLog
+{
+    private const int LOG_WARNING = (int)TraceLogLevel.Warning;
+    private const int MAX_LINE = 300;
+    private const string GLFW_ERROR = "GLFW: Error: ";
+    private const string DESCRIPTION = " Description: ";
+
+    private static string s_lastProblem;
+    private static Action<string> s_onOpenFailed;
+
+    public static void Install() => Raylib.SetTraceLogCallback(&OnLine);
+
+    /// <summary>
+    /// Opens the window; should the window library fail, <paramref name="onFailed"/> gets the
+    /// reason and must end the process (raylib cannot be returned to safely).
+    /// </summary>
+    public static void OpenWindow(int width, int height, string title, Action<string> onFailed)
+    {
+        s_onOpenFailed = onFailed;
+        s_lastProblem = null;
+        try
+        {
+            Raylib.InitWindow(width, height, title);
+        }
+        finally
+        {
+            s_onOpenFailed = null;
+        }
+    }
+
+    /// <summary>
+    /// What a raylib line means while the window opens: the reason it cannot open, or null. The
+    /// window library's errors for no display, no OpenGL, no such OpenGL version and no fitting
+    /// pixel format are the end of it, as is raylib's own "Failed" line; other errors are not.
+    /// </summary>
+    public static string OpeningFailure(string line, string lastProblem)
+    {
+        if (ErrorDescription(line) is string problem)
+            return s_fatalGlfwErrors.Contains(line[GLFW_ERROR.Length..line.IndexOf(DESCRIPTION, StringComparison.Ordinal)]) ? problem : null;
+        if (line.StartsWith("GLFW: Failed", StringComparison.Ordinal) || line.StartsWith("SYSTEM: Failed", StringComparison.Ordinal))
+            return lastProblem ?? line;
+        return null;
+    }
+
+    // "GLFW: Error: 65550 Description: X11: Failed to open display :9"
+    private static string ErrorDescription(string line)
+    {
+        if (!line.StartsWith(GLFW_ERROR, StringComparison.Ordinal)) return null;
+        var at = line.IndexOf(DESCRIPTION, StringComparison.Ordinal);
+        return at < 0 ? null : line[(at + DESCRIPTION.Length)..];
+    }
+
+    private static readonly HashSet<string> s_fatalGlfwErrors = ["65542", "65543", "65545", "65550"];
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void OnLine(int level, sbyte* format, sbyte* args)
+    {
+        // Nothing may escape back into native code.
+        try
+        {
+            var line = Logging.GetLogMessage((nint)format, (nint)args) ?? "";
+            if (line.Length > MAX_LINE) line = line[..MAX_LINE] + "…";
+            if (s_onOpenFailed != null && OpeningFailure(line, s_lastProblem) is string reason)
+            {
+                s_onOpenFailed(reason);
+                return;
+            }
+            if (ErrorDescription(line) is string problem) s_lastProblem = problem;
+            if (level >= LOG_WARNING) Log.Warning("raylib: " + line);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"[error] raylib log line lost: {e.GetType().Name}");
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace LetterLane.Game.Content.UI;
+
+using LetterLane.Engine.Imaging;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Graphics;
+
+/// <summary>
+/// Pictures the HUD paints with, made here rather than shipped: the rainbow across a complete word
+/// and the red edge of the hit flash. Registered once per run under fixed ids.
+/// </summary>
+public static class HudTextures
+{
+    public const string RAINBOW = "hud/rainbow";
+    public const string DAMAGE = "hud/damage";
+
+    private static bool s_made;
+
+    public static void EnsureRegistered()
+    {
+        if (s_made) return;
+        s_made = true;
+        UiTextures.Register(RAINBOW, Rainbow(256, 32));
+        UiTextures.Register(DAMAGE, DamageEdge(128, 224));
+    }
+
+    /// <summary>Hues left to right, a little lighter at the top so the letters look glossy.</summary>
+    public static RgbaImage Rainbow(int width, int height)
+    {
+        var image = new RgbaImage(width, height);
+        for (var x = 0; x < width; x++)
+        {
+            var hue = x / (float)(width - 1) * 0.83f; // red to violet, not back round to red
+            var c = FromHue(hue);
+            for (var y = 0; y < height; y++)
+            {
+                var shine = 1f - y / (float)(height - 1);
+                image.SetPixel(x, y, Color.Lerp(c, Color.White, 0.28f * shine * shine));
+            }
+        }
+        return image;
+    }
+
+    /// <summary>Clear in the middle, deepening to red towards every edge.</summary>
+    public static RgbaImage DamageEdge(int width, int height)
+    {
+        var image = new RgbaImage(width, height);
+        var red = new Color(0.93f, 0.08f, 0.1f, 1f);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var dx = MathF.Abs(x / (float)(width - 1) * 2f - 1f);
+            var dy = MathF.Abs(y / (float)(height - 1) * 2f - 1f);
+            var edge = MathF.Max(MathF.Pow(dx, 3f), MathF.Pow(dy, 3f));
+            image.SetPixel(x, y, red.WithAlpha(Mathf.Clamp01(0.18f + 0.72f * edge)));
+        }
+        return image;
+    }
+
+    private static Color FromHue(float h)
+    {
+        float Channel(float n)
+        {
+            var k = (n + h * 6f) % 6f;
+            return 1f - MathF.Max(0f, MathF.Min(MathF.Min(k, 4f - k), 1f));
+        }
+        return new Color(Channel(5f), Channel(3f), Channel(1f), 1f);
+    }
+}

@@ -1,0 +1,21 @@
+namespace LetterLane.Game.UI;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Game.Settings;
+
+/// <summary>The click of a button.</summary>
+public sealed class ButtonSound : Behaviour
+{
+    public Sfx.SfxID sfxID = Sfx.SfxID.Button;
+
+    protected override void Awake()
+    {
+        // Copies of an awake template arrive with the listener already on: keep one.
+        var button = GetComponent<Button>();
+        button?.OnClick.RemoveListener(Click);
+        button?.OnClick.AddListener(Click);
+    }
+
+    private void Click() => Sfx.Play(sfxID);
+}

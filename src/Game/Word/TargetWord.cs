@@ -1,0 +1,109 @@
+namespace LetterLane.Game.Word;
+
+using System.Globalization;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Game.Core;
+
+/// <summary>
+/// The word in the HUD: collected letters in the label's colour, the rest dimmed, the letter just
+/// collected swelling for a moment, and the whole word in rainbow once it is complete.
+/// </summary>
+public sealed class TargetWord : Behaviour
+{
+    public Label textWord;
+    public Color colorLetterTrigered = Color.White;
+    public Color colorLetterHidden = Color.White;
+    public Color colorRainbow = Color.White;
+    public string textureRaibow;
+    public float poppingFontRatioMax = 150f;
+    public float poppingTime = 0.25f;
+
+    private bool _isPoppingChar;
+    private float _timePopStart;
+
+    public bool IsPopping => _isPoppingChar;
+
+    protected override void Start()
+    {
+        var events = GameEvents.Instance;
+        events.onLevelReady.AddListener(OnLevelStarted);
+        events.onLetterChanged.AddListener(OnLetterChanged);
+        events.onFullWordCollected.AddListener(OnFullWordCollected);
+        // The scene may have raised "ready" before this first frame: show the word at once.
+        if (Game.HasInstance) OnLevelStarted(-1);
+    }
+
+    protected override void Update()
+    {
+        if (!_isPoppingChar) return;
+        if (Time.time - _timePopStart > poppingTime) _isPoppingChar = false;
+        UpdateText();
+    }
+
+    public void OnLevelStarted(int levelIndex)
+    {
+        if (textWord != null)
+        {
+            textWord.FaceTextureId = null;
+            textWord.Color = colorLetterTrigered;
+        }
+        UpdateText();
+    }
+
+    public void OnLetterChanged(char ch)
+    {
+        UpdateText();
+        _isPoppingChar = true;
+        _timePopStart = Time.time;
+    }
+
+    public void OnFullWordCollected()
+    {
+        if (textWord == null) return;
+        textWord.FaceTextureId = textureRaibow;
+        textWord.Color = colorRainbow;
+    }
+
+    public void UpdateText()
+    {
+        if (textWord == null || !Game.HasInstance) return;
+        var game = Game.Instance;
+        float? size = null;
+        if (_isPoppingChar)
+        {
+            var k = MathF.Sin(MathF.PI * Mathf.Clamp01((Time.time - _timePopStart) / poppingTime));
+            size = 100f + (poppingFontRatioMax - 100f) * k;
+        }
+        textWord.Text = Compose(game.CurrentWord, game.SelectedIndex, colorLetterHidden, size);
+    }
+
+    /// <summary>
+    /// The label's markup for a word with <paramref name="collected"/> letters in: the rest in the
+    /// hidden colour, and while <paramref name="popSize"/> is set, the last collected letter at that
+    /// size in percent (the first letter when none is collected yet).
+    /// </summary>
+    public static string Compose(string word, int collected, Color hidden, float? popSize)
+    {
+        word ??= "";
+        var h = hidden.ToHex()[1..];
+        if (popSize is not { } s) return SafeSubstring(word, 0, collected) + "<color=#" + h + ">" + SafeSubstring(word, collected, -1) + "</color>";
+        var size = s.ToString("0.##", CultureInfo.InvariantCulture);
+        if (collected > 0)
+            return string.Format(CultureInfo.InvariantCulture, "{0}<color=#{1}><size={2}%>{3}</size>{4}</color>",
+                SafeSubstring(word, 0, collected - 1), h, size, SafeSubstring(word, collected - 1, 1), SafeSubstring(word, collected, -1));
+        return string.Format(CultureInfo.InvariantCulture, "<color=#{0}><size={1}%>{2}</size>{3}</color>",
+            h, size, SafeSubstring(word, 0, 1), SafeSubstring(word, 1, -1));
+    }
+
+    /// <summary>The <paramref name="cnt"/> characters from <paramref name="idx"/> (all the rest for −1), never past either end.</summary>
+    public static string SafeSubstring(string word, int idx, int cnt)
+    {
+        word ??= "";
+        idx = Math.Clamp(idx, 0, word.Length);
+        var rest = word.Length - idx;
+        return word.Substring(idx, cnt < 0 ? rest : Math.Min(cnt, rest));
+    }
+}

@@ -1,0 +1,116 @@
+namespace LetterLane.Game.Word;
+
+using System.Collections;
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Time;
+using LetterLane.Engine.UI;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Layout;
+using LetterLane.Game.Core;
+using LetterLane.Game.Player;
+
+/// <summary>
+/// Each collected letter leaves the vehicle on screen and flies up into its place in the word,
+/// while the vehicle flashes green, so the player sees where the letter went.
+/// </summary>
+public sealed class UIFlyingLetter : Behaviour
+{
+    public RectTransform targetRectTransform;
+    public Label flyingText;
+    public Transform playerTrs;
+    public Color colorGreen = new(0f, 1f, 0f, 1f);
+    public float timeToFly = 0.25f;
+
+    /// <summary>When set, the letter lands on its own slot in this word rather than the plate's middle.</summary>
+    public Label targetWord;
+
+    private RectTransform _flyingTextRectTrs;
+    private RectTransform _parentRectTransform;
+
+    protected override void Start()
+    {
+        _flyingTextRectTrs = flyingText?.RectTransform;
+        _parentRectTransform = _flyingTextRectTrs?.Transform.Parent?.GetComponent<RectTransform>();
+        AnchorBottomLeft(_flyingTextRectTrs);
+        AnchorBottomLeft(targetRectTransform);
+        if (flyingText != null) flyingText.Color = colorGreen.WithAlpha(0f);
+        GameEvents.Instance.onLetterChanged.AddListener(OnLetterChaged);
+    }
+
+    public void OnLetterChaged(char letter)
+    {
+        if (_flyingTextRectTrs == null) return;
+        StartCoroutine(FlyCo(letter.ToString(), Game.HasInstance ? Game.Instance.SelectedIndex - 1 : 0));
+    }
+
+    /// <summary>A world position as a point of the flying text's parent, from its bottom-left corner.</summary>
+    public Vector2 WorldPointToRectPoint(Vector3 pos)
+    {
+        var cam = Camera.Main;
+        if (cam == null || _parentRectTransform == null) return Vector2.Zero;
+        var p = cam.WorldToScreenPoint(pos);
+        var size = _parentRectTransform.Rect.Size;
+        // Screen points run down from the top; the parent's units run up from the bottom.
+        return new Vector2(p.X / Screen.Width * size.X, (Screen.Height - p.Y) / Screen.Height * size.Y);
+    }
+
+    private IEnumerator FlyCo(string letter, int slot)
+    {
+        var changer = Game.HasInstance ? Game.Instance.modelChanger : null;
+        if (changer != null) StartCoroutine(ShowColorCo(changer, 0.25f));
+        flyingText.Text = letter;
+        var p0 = playerTrs != null ? WorldPointToRectPoint(playerTrs.Position) : Vector2.Zero;
+        var p1 = targetRectTransform != null ? targetRectTransform.AnchoredPosition + SlotOffset(slot) : p0;
+        var e = (changer?.GetStartColor() ?? Color.White).WithAlpha(0f);
+        var f = 0f;
+        while (f < timeToFly)
+        {
+            var k = Mathf.Clamp01(f / timeToFly);
+            _flyingTextRectTrs.AnchoredPosition = p0 + (p1 - p0) * k;
+            flyingText.Color = Color.Lerp(colorGreen, e, k);
+            yield return null;
+            f += Time.deltaTime;
+        }
+        flyingText.Color = e;
+        _flyingTextRectTrs.AnchoredPosition = p1;
+    }
+
+    public static IEnumerator ShowColorCo(PlayerModelChanger changer, float t)
+    {
+        var c = changer.GetStartColor();
+        var green = new Color(0f, 1f, 0f, 1f);
+        yield return changer.ChangeColorTo(c, green, t / 2f);
+        yield return changer.ChangeColorTo(green, c, t / 2f);
+    }
+
+    /// <summary>How far the letter at <paramref name="index"/> sits from the middle of the word, in the word's units.</summary>
+    private Vector2 SlotOffset(int index)
+    {
+        if (targetWord == null) return Vector2.Zero;
+        var word = targetWord.PlainText;
+        if (index < 0 || index >= word.Length) return Vector2.Zero;
+        var measurer = World.Current.UI.TextMeasurer;
+        var size = targetWord.ResolvedFontSize;
+        var whole = measurer.Measure(word, size).X;
+        var before = measurer.Measure(word[..index], size).X;
+        var own = measurer.Measure(word[index].ToString(), size).X;
+        return new Vector2(before + own * 0.5f - whole * 0.5f, 0f);
+    }
+
+    /// <summary>Moves the anchors to the parent's bottom-left corner without moving the element.</summary>
+    private static void AnchorBottomLeft(RectTransform rt)
+    {
+        if (rt == null) return;
+        var parent = rt.Transform.Parent?.GetComponent<RectTransform>();
+        var pivotPoint = rt.Frame.LayoutRect.Min + rt.Frame.LayoutRect.Size * rt.Pivot;
+        var size = rt.Frame.LayoutRect.Size;
+        var origin = parent != null ? parent.Frame.LayoutRect.Min : Vector2.Zero;
+        rt.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = pivotPoint - origin;
+    }
+}

@@ -1,0 +1,81 @@
+namespace LetterLane.Engine.Tests.Services;
+
+using LetterLane.Engine.Services.Remote;
+
+public class RemoteConfigServiceTests
+{
+    private sealed class FixedSource(string body) : IRemoteConfigSource
+    {
+        public int Reads;
+        public Task<string> ReadAsync(int maxBytes, CancellationToken cancel)
+        {
+            Reads++;
+            return Task.FromResult(body);
+        }
+    }
+
+    private static readonly DateTime START = new(2026, 12, 24, 20, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public async Task Repeated_fetches_are_throttled_until_the_window_has_passed_and_keep_what_was_active()
+    {
+        var now = START;
+        var source = new FixedSource("{\"k\": \"2\"}");
+        var service = new RemoteConfigService(source, () => now) { MaxFetchesPerWindow = 2, ThrottleWindow = TimeSpan.FromMinutes(10) };
+        service.SetDefaults(new Dictionary<string, object> { ["k"] = 1L });
+        await service.FetchAsync(TimeSpan.Zero);
+        service.Activate();
+        now = START.AddMinutes(1);
+        await service.FetchAsync(TimeSpan.Zero);
+
+        now = START.AddMinutes(2);
+        var fault = await Record.ExceptionAsync(() => service.FetchAsync(TimeSpan.Zero));
+        Assert.Equal(FetchFailureReason.Throttled, Assert.IsType<RemoteConfigFetchException>(fault).Reason);
+        Assert.Equal(START.AddMinutes(10), service.Info.ThrottledEndTime); // the first fetch leaves the window then
+        Assert.Equal(2, source.Reads); // a throttled fetch does not ask the source
+        Assert.Equal(2, service.GetValue("k").LongValue);
+
+        now = START.AddMinutes(10);
+        await service.FetchAsync(TimeSpan.Zero);
+        Assert.Equal(LastFetchStatus.Success, service.Info.LastFetchStatus);
+        Assert.Equal(START.AddMinutes(10), service.Info.FetchTime);
+    }
+
+    [Fact]
+    public async Task Without_a_source_the_fetch_is_cancelled_quietly_and_the_defaults_answer()
+    {
+        var service = new RemoteConfigService(null);
+        service.SetDefaults(new Dictionary<string, object> { ["n"] = 7L, ["list"] = "[1, 2, ]" });
+        var fetch = service.FetchAsync(TimeSpan.Zero);
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => fetch);
+        Assert.True(fetch.IsCanceled);
+        Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Other), (service.Info.LastFetchStatus, service.Info.LastFetchFailureReason));
+        Assert.Equal(new RemoteConfigValue("7", ValueSource.Default), service.GetValue("n"));
+        Assert.Equal("[1, 2, ]", service.GetValue("list").StringValue);
+        Assert.Equal(new RemoteConfigValue("", ValueSource.Static), service.GetValue("missing"));
+    }
+
+    [Theory]
+    // the value's text, whether it reads as a 64-bit number, the number
+    [InlineData("50", true, 50L)]
+    [InlineData(" -3 ", true, -3L)]
+    [InlineData("4294967301", true, 4294967301L)]
+    [InlineData("9223372036854775808", false, 0L)] // beyond 64 bits
+    [InlineData("12.5", false, 0L)]
+    [InlineData("fifty", false, 0L)]
+    [InlineData("", false, 0L)]
+    public void Values_are_text_read_as_64_bit_numbers_on_request(string text, bool isNumber, long expected)
+    {
+        var value = new RemoteConfigValue(text, ValueSource.Remote);
+        Assert.Equal(isNumber, value.TryGetLong(out _));
+        Assert.Equal(expected, value.LongValue);
+    }
+
+    [Fact]
+    public void A_body_keeps_text_numbers_and_arrays_and_leaves_out_values_with_no_text()
+    {
+        var result = RemoteConfigBody.Parse("{\"a\": \"x\", \"b\": 12, \"c\": [1, 2, ], \"d\": null, \"e\": {\"f\": 1}, \"g\": true}");
+        Assert.Equal(new Dictionary<string, string> { ["a"] = "x", ["b"] = "12", ["c"] = "[1, 2, ]", ["g"] = "true" }, result.Values);
+        Assert.Equal(new[] { "d", "e" }, result.Skipped);
+    }
+}

@@ -1,0 +1,59 @@
+namespace LetterLane.Game.Tests.UI;
+
+using LetterLane.Engine.Core;
+using LetterLane.Game.Core;
+using LetterLane.Game.Tests.Flow;
+using LetterLane.Game.UI;
+using LetterLane.Game.Word;
+
+public class HudWidgetTests
+{
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(75, "01:15")]
+    [InlineData(59.9, "00:59")]
+    [InlineData(61 * 60, "01:00")] // the minutes field only: an hour wraps round
+    public void The_clock_shows_minutes_and_seconds(double seconds, string expected) =>
+        Assert.Equal(expected, TextTime.Format(seconds));
+
+    [Fact]
+    public void The_clock_is_blank_until_the_run_starts_and_then_counts_real_time()
+    {
+        using var f = new GameSceneFixture();
+        var clock = EngineObject.FindObjectOfType<TextTime>(true);
+        Assert.Equal("", clock.text.Text);
+        f.Press();
+        f.Tw.Step(75, 1f);
+        Assert.Equal("01:15", clock.text.Text);
+    }
+
+    [Fact]
+    public void Every_hit_flashes_the_overlay_full_again()
+    {
+        using var f = new GameSceneFixture();
+        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true);
+        Assert.Equal(0f, overlay.Alpha);
+        GameEvents.Instance.onHit.Invoke();
+        Assert.Equal(1f, overlay.Alpha);
+        f.Tw.Step(10);
+        var faded = overlay.Alpha;
+        Assert.InRange(faded, 0.01f, 0.9f);
+        f.Game.PlayerDecLetter(); // a real hit raises the event too
+        Assert.Equal(1f, overlay.Alpha);
+        f.Tw.Step(10);
+        Assert.Equal(faded, overlay.Alpha, 4);
+    }
+
+    [Fact]
+    public void The_frenzy_counter_appears_with_the_word_and_counts_each_coin()
+    {
+        using var f = new GameSceneFixture();
+        var counter = EngineObject.FindObjectOfType<BonusCoins>(true);
+        Assert.False(counter.coinsGo.ActiveSelf);
+        f.Game.OnFullWordCollected();
+        Assert.True(counter.coinsGo.ActiveSelf);
+        Assert.Equal("0", counter.textCoins.Text);
+        for (var i = 1; i <= 5; i++) GameEvents.Instance.onTrackCoinsChanged.Invoke(i / 20f);
+        Assert.Equal("5", counter.textCoins.Text);
+    }
+}

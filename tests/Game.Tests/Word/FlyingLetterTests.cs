@@ -1,0 +1,58 @@
+namespace LetterLane.Game.Tests.Word;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Game.Tests.Flow;
+using LetterLane.Game.Word;
+
+public class FlyingLetterTests
+{
+    [Fact]
+    public void A_collected_letter_flies_from_the_vehicle_on_screen_to_its_slot_in_the_word()
+    {
+        using var f = new GameSceneFixture();
+        f.Tw.Step(30); // the camera settles behind the waiting vehicle
+        var fly = EngineObject.FindObjectOfType<UIFlyingLetter>(true);
+        var text = fly.flyingText.RectTransform;
+        var start = fly.WorldPointToRectPoint(fly.playerTrs.Position);
+        var vehicleOnScreen = Engine.Rendering.Camera.Main.WorldToScreenPoint(fly.playerTrs.Position);
+        Assert.InRange(vehicleOnScreen.Y, 480f, 960f); // the vehicle sits in the lower half of the window
+
+        f.Game.PlayerLetterNext();
+        Assert.Equal(f.Game.CurrentWord[..1], fly.flyingText.Text);
+        Assert.Equal(start, text.AnchoredPosition);
+        Assert.Equal(fly.colorGreen, fly.flyingText.Color);
+        // In canvas units from the bottom: the start is as far up as the vehicle is on screen.
+        Assert.Equal(1f - vehicleOnScreen.Y / 960f, start.Y / fly.targetRectTransform.Transform.Parent.GetComponent<Engine.UI.Layout.RectTransform>().Rect.Height, 3);
+
+        f.Tw.Step(20);
+        var plate = fly.targetRectTransform;
+        var end = text.AnchoredPosition;
+        Assert.Equal(plate.AnchoredPosition.Y, end.Y, 3);
+        Assert.True(end.X < plate.AnchoredPosition.X, "the first letter lands left of the plate's middle");
+        Assert.True(end.X > plate.AnchoredPosition.X - plate.SizeDelta.X / 2f, "and still on the plate");
+        Assert.Equal(0f, fly.flyingText.Color.A);
+    }
+
+    [Theory]
+    // seconds after the pick-up, share of the way to green
+    [InlineData(0.0625f, 0.5f)]
+    [InlineData(0.125f, 1f)]
+    [InlineData(0.1875f, 0.5f)]
+    [InlineData(0.3125f, 0f)]
+    public void The_vehicle_flashes_green_and_back_in_a_quarter_second(float seconds, float greenShare)
+    {
+        using var f = new GameSceneFixture();
+        var changer = f.Game.modelChanger;
+        var start = changer.GetStartColor();
+        var green = new Color(0f, 1f, 0f, 1f);
+        f.Game.PlayerLetterNext();
+        f.Tw.Step((int)MathF.Round(seconds / 0.03125f), 0.03125f);
+        var expected = Color.Lerp(start, green, greenShare);
+        var got = changer.GetColor();
+        Assert.Equal(expected.R, got.R, 2);
+        Assert.Equal(expected.G, got.G, 2);
+        Assert.Equal(expected.B, got.B, 2);
+    }
+}
