@@ -17,6 +17,7 @@ public static class Program
     public const int EXIT_OK = 0;
     public const int EXIT_FAILED = 1;
     public const int EXIT_BAD_ARGUMENTS = 2;
+    public const string LOG_FILE_NAME = "letterlane.log";
 
     public static int Main(string[] args)
     {
@@ -82,7 +83,7 @@ public static class Program
             Console.Error.WriteLine($"LetterLane: cannot use the data folder {dir}: {e.Message}");
             return false;
         }
-        Log.OpenFile(Path.Combine(dir, "letterlane.log"));
+        Log.OpenFile(Path.Combine(dir, LOG_FILE_NAME));
         return true;
     }
 }

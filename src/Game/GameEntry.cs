@@ -5,8 +5,10 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Text3D;
 using LetterLane.Game.Content.Models;
+using LetterLane.Game.Content.UI;
 using LetterLane.Game.Core;
 using LetterLane.Game.Scenes;
+using LetterLane.Game.Settings;
 using LetterLane.Game.Word;
 
 /// <summary>Where the host hands over to the game: content is registered, the scenes too, and the start-up scene loads.</summary>
@@ -15,7 +17,11 @@ public static class GameEntry
     public static void Boot(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        StoredKeys.Review();
         RegisterContent();
+        // The stored switches hold from the first mixed sample and the first shake, not from the
+        // first frame of the game scene (whose music starts as the scene is built).
+        PanelSettings.ApplySwitches();
         world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
         world.Scenes.LoadScene(StartupSceneBuilder.BUILD_INDEX);
@@ -30,5 +36,6 @@ public static class GameEntry
         WordModelLibrary.Register();
         // The shop shows each letter style by its "A".
         FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, Color.White);
+        ShopIcons.RegisterAll();
     }
 }

@@ -38,6 +38,12 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
         }
     }
 
-    public override void VibrateLight() => CameraShake.Add(0.04f, 0.12f);
-    public override void VibrateStrong() => CameraShake.Add(0.12f, 0.22f);
+    // Every shake passes the player's "Screen shake" switch, also the ones asked for directly.
+    public override void VibrateLight() => Shake(0.04f, 0.12f);
+    public override void VibrateStrong() => Shake(0.12f, 0.22f);
+
+    private static void Shake(float strength, float seconds)
+    {
+        if (Platform.VibrationEnabled) CameraShake.Add(strength, seconds);
+    }
 }

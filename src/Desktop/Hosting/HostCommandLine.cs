@@ -65,8 +65,20 @@ internal static class HostCommandLine
         else if (result.Errors.Count > 0) error = result.Errors[0].Message;
         if (error != null) return false;
         foreach (var row in Rows) row.Store(result, options);
-        return true;
+        error = OutputFiles(options);
+        return error == null;
     }
+
+    // What the run writes must never land on what the game reads; known before anything starts.
+    private static string OutputFiles(HostOptions o)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "data");
+        if (o.AudioOutPath != null && OutputFileCheck.Problem("--audio-out", o.AudioOutPath, o.DataDir, shipped, "RIFF"u8, "WAV") is string audio) return audio;
+        if (o.ScreenshotPath != null && OutputFileCheck.Problem("--screenshot", o.ScreenshotPath, o.DataDir, shipped, s_pngSignature, "PNG") is string shot) return shot;
+        return null;
+    }
+
+    private static readonly byte[] s_pngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
 
     private static RootCommand BuildCommand()
     {

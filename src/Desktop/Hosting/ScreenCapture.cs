@@ -3,6 +3,7 @@ namespace LetterLane.Desktop.Hosting;
 using Raylib_cs;
 using System.Runtime.InteropServices;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Imaging;
 
 /// <summary>
 /// Saves what has been drawn so far this frame as a PNG (call before the frame is shown). The
@@ -34,11 +35,30 @@ internal static partial class ScreenCapture
             return false;
         }
         var image = ResolvedScreen();
-        var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (saved) Log.Info($"Screenshot saved at {path}");
-        else Log.Error($"Screenshot not saved: could not write {path}");
-        return saved;
+        try
+        {
+            PngWriter.Write(path, RgbaBytes(ref image), image.Width, image.Height);
+            Log.Info($"Screenshot saved at {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot not saved: could not write {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The picture as 8-bit RGBA rows, converted in place first if it is stored otherwise.</summary>
+    private static unsafe byte[] RgbaBytes(ref Raylib_cs.Image image)
+    {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        return bytes;
     }
 
     private static Raylib_cs.Image ResolvedScreen()

@@ -1,5 +1,5 @@
 namespace LetterLane.Engine.Imaging;
-/// <summary>The PNG colour types our writer and reader handle, all with 8 bits per channel.</summary>
+/// <summary>The PNG colour types the writer makes, all with 8 bits per channel.</summary>
 public enum PngColorType : byte
 {
     Gray = 0,

@@ -34,10 +34,17 @@ public static class Platform
         }
     }
 
+    /// <summary>
+    /// The player's switch for vibration, whatever form the host gives it (a shake of the view on
+    /// the desktop). It outlives a change of services, so a host installed late still obeys it.
+    /// </summary>
+    public static bool VibrationEnabled { get; set; } = true;
+
     /// <summary>Headless services and no data folder: the state every test starts from.</summary>
     public static void Reset()
     {
         s_services = new HeadlessPlatformServices();
         DataDirectory = null;
+        VibrationEnabled = true;
     }
 }

@@ -11,9 +11,12 @@ public static class CameraShake
 {
     private static float s_strength;
     private static double s_until;
+    private static World s_world; // a shake belongs to the run (world) whose clock times it
 
     public static void Add(float strength, float seconds)
     {
+        if (s_world != World.Current) s_strength = 0f;
+        s_world = World.Current;
         var now = World.Current.Clock.UnscaledTime;
         s_strength = MathF.Max(s_strength * (float)Remaining(now), strength);
         s_until = now + seconds;
@@ -26,6 +29,7 @@ public static class CameraShake
     {
         get
         {
+            if (s_world != World.Current) return Vector3.Zero;
             var now = World.Current.Clock.UnscaledTime;
             if (now >= s_until || s_strength <= 0f) return Vector3.Zero;
             var fade = (float)Math.Clamp((s_until - now) * 8.0, 0.0, 1.0);

@@ -47,16 +47,21 @@ public static class JsonUtility
         }
     }
 
-    public static bool TryFromJson<T>(string json, out T value)
+    public static bool TryFromJson<T>(string json, out T value) => TryFromJson(json, out value, out _);
+
+    /// <summary>As <see cref="TryFromJson{T}(string, out T)"/>, with the reason when the text cannot be read.</summary>
+    public static bool TryFromJson<T>(string json, out T value, out string problem)
     {
         try
         {
             value = FromJson<T>(json);
+            problem = null;
             return true;
         }
-        catch (JsonFormatException)
+        catch (JsonFormatException e)
         {
             value = default;
+            problem = e.Message;
             return false;
         }
     }

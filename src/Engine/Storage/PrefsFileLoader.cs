@@ -16,18 +16,23 @@ internal static class PrefsFileLoader
         AtomicFile.DeleteLeftover(path);
         if (!File.Exists(path)) return (empty, false);
 
-        string text;
+        if (!FileKind.IsRegularFile(path))
+        {
+            Log.Error($"Preferences not read: {LogText.Clip(path)} is not a regular file. Starting from defaults; it is left untouched and nothing is saved this run.");
+            return (empty, true);
+        }
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be read from {path}: {e.Message}. Starting from defaults; the file is left untouched.");
+            Log.Error($"Preferences could not be read from {LogText.Clip(path)}: {LogText.Clip(e.Message)}. Starting from defaults; the file is left untouched.");
             return (empty, true);
         }
 
-        var values = PrefsFormat.TryRead(text, out var problem);
+        var values = PrefsFormat.TryRead(bytes, out var problem);
         if (values != null) return (values, false);
         MoveAside(path, problem);
         return (empty, false);
@@ -39,11 +44,11 @@ internal static class PrefsFileLoader
         try
         {
             File.Move(path, aside);
-            Log.Warning($"Preferences file {path} is damaged ({problem}); kept as {aside}, starting from defaults.");
+            Log.Warning($"Preferences file {LogText.Clip(path)} is damaged ({LogText.Clip(problem)}); kept as {LogText.Clip(aside)}, starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences file {path} is damaged ({problem}) and could not be moved aside: {e.Message}. Starting from defaults.");
+            Log.Error($"Preferences file {LogText.Clip(path)} is damaged ({LogText.Clip(problem)}) and could not be moved aside: {LogText.Clip(e.Message)}. Starting from defaults.");
         }
     }
 

@@ -3,6 +3,7 @@ namespace LetterLane.Engine.Storage;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// The text of the preference file: one JSON object mapping each key to its value, integers as
@@ -32,6 +33,26 @@ internal static class PrefsFormat
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The values in the file's bytes, or null with the reason when they are not a valid preference file.</summary>
+    public static Dictionary<string, object> TryRead(byte[] bytes, out string problem)
+    {
+        string text;
+        try
+        {
+            // Bytes that are not UTF-8 would read as replacement characters and be saved over the original.
+            var bom = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            text = s_strictUtf8.GetString(bytes, bom, bytes.Length - bom);
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "not UTF-8 text";
+            return null;
+        }
+        return TryRead(text, out problem);
+    }
+
     /// <summary>The values in the text, or null with the reason when the text is not a valid preference file.</summary>
     public static Dictionary<string, object> TryRead(string text, out string problem)
     {
@@ -52,7 +73,16 @@ internal static class PrefsFormat
                 problem = "the top level is " + doc.RootElement.ValueKind + ", not an object";
                 return null;
             }
-            return ReadValues(doc.RootElement, out problem);
+            try
+            {
+                return ReadValues(doc.RootElement, out problem);
+            }
+            catch (InvalidOperationException)
+            {
+                // An escaped half of a surrogate pair ("\ud800") is valid JSON but no text.
+                problem = "a key or text holds a broken \\u escape";
+                return null;
+            }
         }
     }
 
@@ -66,7 +96,7 @@ internal static class PrefsFormat
             else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)) values[entry.Name] = i;
             else
             {
-                problem = $"the value of \"{entry.Name}\" is {Describe(value)}, not an integer or a string";
+                problem = $"the value of \"{LogText.Clip(entry.Name, 60)}\" is {Describe(value)}, not an integer or a string";
                 return null;
             }
         }
@@ -75,5 +105,5 @@ internal static class PrefsFormat
     }
 
     private static string Describe(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number ? "the number " + value.GetRawText() : value.ValueKind.ToString();
+        value.ValueKind == JsonValueKind.Number ? "the number " + LogText.Clip(value.GetRawText(), 40) : value.ValueKind.ToString();
 }

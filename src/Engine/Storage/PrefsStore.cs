@@ -13,6 +13,9 @@ public sealed class PrefsStore
     public const string FILE_NAME = "prefs.json";
     public const string DAMAGED_SUFFIX = ".damaged-";
 
+    /// <summary>A value the game could not use is kept under its key with this ending.</summary>
+    public const string KEPT_ASIDE_SUFFIX = "_damaged";
+
     private readonly Dictionary<string, object> _values;
     private bool _dirty;
     private bool _readOnly;
@@ -88,6 +91,47 @@ public sealed class PrefsStore
         {
             Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Checks the stored keys against the ones the game uses (<paramref name="kindOf"/> gives
+    /// typeof(int) or typeof(string) for a key the game knows, null otherwise). A known key holding
+    /// the other kind of value reads as its default from now on, its text kept under the key plus
+    /// <see cref="KEPT_ASIDE_SUFFIX"/>; a key the game does not know stays in the file as it is.
+    /// Either is named in one warning line. Kept-aside keys count as known text.
+    /// </summary>
+    public void Review(Func<string, Type> kindOf)
+    {
+        ArgumentNullException.ThrowIfNull(kindOf);
+        var unknown = new List<string>();
+        var wrongKind = new List<string>();
+        foreach (var key in _values.Keys.Order(StringComparer.Ordinal).ToList())
+        {
+            var kind = key.EndsWith(KEPT_ASIDE_SUFFIX, StringComparison.Ordinal) ? typeof(string) : kindOf(key);
+            if (kind == null) unknown.Add(key);
+            else if (_values[key].GetType() != kind) wrongKind.Add(key);
+        }
+        foreach (var key in wrongKind) KeepAside(key);
+        if (unknown.Count == 0 && wrongKind.Count == 0) return;
+        var parts = new List<string>();
+        if (wrongKind.Count > 0) parts.Add($"{Names(wrongKind)} held the other kind of value (kept as {Names(wrongKind.Select(k => k + KEPT_ASIDE_SUFFIX).ToList())}; the defaults are used)");
+        if (unknown.Count > 0) parts.Add($"{Names(unknown)} {(unknown.Count == 1 ? "is a key" : "are keys")} the game does not use (left in the file)");
+        Log.Warning($"Preferences in {LogText.Clip(FilePath ?? "memory")}: {string.Join("; ", parts)}.");
+    }
+
+    private void KeepAside(string key)
+    {
+        var value = _values[key];
+        _values.Remove(key);
+        _values[key + KEPT_ASIDE_SUFFIX] = value is int i ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : value;
+        _dirty = true;
+    }
+
+    private static string Names(IReadOnlyList<string> keys)
+    {
+        const int shown = 4;
+        var named = string.Join(", ", keys.Take(shown).Select(k => "\"" + LogText.Clip(k, 40) + "\""));
+        return keys.Count > shown ? $"{named} and {keys.Count - shown} more" : named;
     }
 
     private void Put(string key, object value)

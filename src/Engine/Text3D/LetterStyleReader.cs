@@ -38,7 +38,7 @@ internal static class LetterStyleReader
             var problem = style.Problem();
             if (problem != null)
             {
-                Log.Warning($"Letter style \"{name}\" in {sourceName} cannot be used ({problem}); {(index >= 0 ? "the built-in one is kept" : "it is skipped")}.");
+                Log.Warning($"Letter style \"{LogText.Clip(name, 60)}\" in {sourceName} cannot be used ({LogText.Clip(problem)}); {(index >= 0 ? "the built-in one is kept" : "it is skipped")}.");
                 continue;
             }
             if (index >= 0) styles[index] = style;
@@ -58,9 +58,9 @@ internal static class LetterStyleReader
         {
             return JsonSerializer.Deserialize<StyleFile>(json, s_options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Error($"The letter styles in {sourceName} are malformed ({e.Message}); using the built-in styles.");
+            Log.Error($"The letter styles in {sourceName} are malformed ({LogText.Clip(e.Message)}); using the built-in styles.");
             return null;
         }
     }

@@ -20,7 +20,7 @@ using LetterLane.Game.Word;
 /// past the one it needs), picks up frenzy coins, and continues on the end panels. It survives scene
 /// loads and reports every decided level.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     private const float LOOK_AHEAD = 14f;
     private const float PANEL_DELAY = 0.6f;
@@ -33,6 +33,9 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>Steering speed, as a share of the track's width per real second.</summary>
     public float steerRate = 1.6f;
+
+    /// <summary>In the frenzy the driver swipes across quickly, as a player chasing the coin runs would.</summary>
+    public float frenzySteerRate = 4f;
 
     /// <summary>A level still undecided after this many real seconds is given up on and skipped.</summary>
     public float maxLevelSeconds = 240f;
@@ -65,6 +68,7 @@ public sealed class AutoPlayer : Behaviour
             game.SkipLevel();
             return;
         }
+        if (!_pressed && GoShopping()) return;
         if (!_pressed) { StartRun(game); return; }
         if (SkipTutorial()) return;
         CatchBonusLetter();
@@ -167,11 +171,33 @@ public sealed class AutoPlayer : Behaviour
         var follower = game.trackFollower;
         var input = game.playerInput;
         if (follower == null || input == null || !follower.Enabled) return;
-        var target = ChooseOffset(game, follower);
+        var target = game.DidEnterFrenzy ? NextCoinOffset(game, follower) ?? follower.Offset.X : ChooseOffset(game, follower);
         var offset = follower.Offset;
         var width = input.maxX - input.minX;
-        offset.X = Mathf.MoveTowards(offset.X, Math.Clamp(target, input.minX, input.maxX), steerRate * width * Time.unscaledDeltaTime);
+        offset.X = Mathf.MoveTowards(offset.X, Math.Clamp(target, input.minX, input.maxX), (game.DidEnterFrenzy ? frenzySteerRate : steerRate) * width * Time.unscaledDeltaTime);
         follower.Offset = offset;
+    }
+
+    /// <summary>
+    /// In the frenzy the coins lie in runs along the lanes: head for the nearest one still ahead, so
+    /// the driver moves across as soon as it has taken the last coin of a run.
+    /// </summary>
+    private static float? NextCoinOffset(Game game, TruckFollower follower)
+    {
+        if (!game.SpawnedObjects.TryGetValue(TrackObject.TrackObjectType.Coin, out var coins)) return null;
+        var player = follower.Transform;
+        var nearest = float.MaxValue;
+        float? offset = null;
+        foreach (var coin in coins)
+        {
+            if (coin == null || !coin.GameObject.ActiveInHierarchy || !coin.Enabled) continue;
+            var d = coin.Transform.Position - player.Position;
+            var ahead = Vector3.Dot(d, player.Forward);
+            if (ahead < 0.3f || ahead > LOOK_AHEAD || ahead >= nearest) continue;
+            nearest = ahead;
+            offset = follower.Offset.X + Vector3.Dot(d, player.Right);
+        }
+        return offset;
     }
 
     /// <summary>The lateral offset of the lane that scores best over the stretch ahead.</summary>

@@ -149,6 +149,9 @@ public sealed partial class Game
         _coinsActual = 0;
         _coinsTotal = 0;
         if (spline == null || trackBuilder?.templateCoin == null) return;
+        // The lane share (lane / 3 + 1/6 - 0.5) is taken of the road's width, so each run of coins
+        // lies on a lane's centre and the player has to steer to take them.
+        var roadWidth = trackBuilder.GetLaneSize();
         var lane = 0;
         var run = 0;
         var lanes = new BetterIntRandom(0, 3);
@@ -166,7 +169,7 @@ public sealed partial class Game
                 lane = lanes.NextExcept(lane);
                 run = runs.Next();
             }
-            coin.Transform.Position += coin.Transform.Right * (lane / 3f + 1f / 6f - 0.5f);
+            coin.Transform.Position += coin.Transform.Right * ((lane / 3f + 1f / 6f - 0.5f) * roadWidth);
             var trackObject = coin.GetComponent<TrackObject>();
             if (trackObject != null) Register(trackObject);
             coin.SetActive(true);

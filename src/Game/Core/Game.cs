@@ -10,6 +10,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Routines;
 using LetterLane.Engine.Splines;
 using LetterLane.Engine.UI.Layout;
+using LetterLane.Game.Content.Models;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Player;
 using LetterLane.Game.Settings;
@@ -111,7 +112,7 @@ public sealed partial class Game : SingletonComponent<Game>
         _currentWordLength = CurrentWord.Length;
         if (modelChanger != null)
         {
-            modelChanger.SetObject(level.objectTemplate ?? GameObject.Scene.Own(level.BuildObject()));
+            modelChanger.SetObject(WordModelLibrary.TemplateFor(level, GameObject.Scene));
             modelChanger.ResetLetter();
         }
 

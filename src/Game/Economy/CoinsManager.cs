@@ -69,27 +69,30 @@ public sealed class CoinsManager : SingletonComponent<CoinsManager>
         if (GameEvents.Spawned) GameEvents.Instance.onCoinsChanged.Invoke(Coins);
     }
 
-    public void AddCoins(int n) { Coins += n; RaiseCoins(); }
-    public void RemoveCoins(int n) { Coins -= n; RaiseCoins(); }
+    public void AddCoins(int n) { Coins = Sum(Coins, n); RaiseCoins(); }
+    public void RemoveCoins(int n) { Coins = Sum(Coins, -(long)n); RaiseCoins(); }
 
     public void AddDiamonds(int n)
     {
-        Diamonds += n;
+        Diamonds = Sum(Diamonds, n);
         if (GameEvents.Spawned) GameEvents.Instance.onDiamondsChanged.Invoke(Diamonds);
     }
 
     public void RemoveDiamonds(int n)
     {
-        Diamonds -= n;
+        Diamonds = Sum(Diamonds, -(long)n);
         if (GameEvents.Spawned) GameEvents.Instance.onDiamondsChanged.Invoke(Diamonds);
     }
+
+    // A balance stops at the largest number the store holds instead of wrapping round to a debt.
+    private static int Sum(int balance, long change) => (int)Math.Clamp(balance + change, int.MinValue, int.MaxValue);
 
     public bool HasCoins(int n) => Coins >= n;
     public bool HasDiamonds(int n) => Diamonds >= n;
 
     public static void AddCoinsDirect(int n)
     {
-        PlayerPrefs.SetInt(COINS_KEY, PlayerPrefs.GetInt(COINS_KEY, 0) + n);
+        PlayerPrefs.SetInt(COINS_KEY, Sum(PlayerPrefs.GetInt(COINS_KEY, 0), n));
         PlayerPrefs.Save();
     }
 

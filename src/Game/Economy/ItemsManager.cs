@@ -45,12 +45,12 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
             Unlockables.GetDefaultUnlockables(out unlockables);
             return;
         }
-        if (!JsonUtility.TryFromJson(text, out Unlockables stored) || stored == null ||
+        if (!JsonUtility.TryFromJson(text, out Unlockables stored) || stored?.unlockedItemsTypes == null || stored.unlockedItemsIndices == null ||
             stored.unlockedItemsTypes.Count != stored.unlockedItemsIndices.Count)
         {
             // Never throw away what the player bought without a trace: keep the text aside.
-            Log.Warning("The stored owned items could not be read; keeping them aside and starting from the first font and skin.");
-            PlayerPrefs.SetString(PLAYER_PREFS_UNLOCKABLES_KEY + "_damaged", text);
+            Log.Warning($"The stored owned items could not be read; kept as \"{PLAYER_PREFS_UNLOCKABLES_KEY + PrefsStore.KEPT_ASIDE_SUFFIX}\", starting from the first font and skin.");
+            PlayerPrefs.SetString(PLAYER_PREFS_UNLOCKABLES_KEY + PrefsStore.KEPT_ASIDE_SUFFIX, text);
             Unlockables.GetDefaultUnlockables(out unlockables);
             return;
         }

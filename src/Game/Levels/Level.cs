@@ -12,16 +12,10 @@ public sealed class Level : DataAsset
     public string word = "";
 
     /// <summary>
-    /// The word's object when it is given with the level; left empty, the level builds it from its
-    /// model (<see cref="BuildObject"/>).
+    /// The word's object when it is given with the level; left empty, each played level builds it
+    /// from its model (WordModelLibrary.TemplateFor).
     /// </summary>
     public GameObject objectTemplate;
-
-    /// <summary>
-    /// A new template of the word's object, built from its model for the level being played: the
-    /// player turns into a copy of it when the word is complete. Null when the model is unknown.
-    /// </summary>
-    public GameObject BuildObject() => Resources.Create<GameObject>(LevelSetLoader.WORD_OBJECTS_PREFIX + objectModel);
 
     /// <summary>Optional second form of the object for the goal picture.</summary>
     public GameObject objectTemplateWindow;

@@ -10,6 +10,12 @@ public sealed class LevelSet : DataAsset
     public List<Level> levels = new();
     public List<Skin> skins = new();
 
+    /// <summary>True for the built-in stand-in used while the level file cannot be read.</summary>
+    [NonSerialized] public bool IsBuiltIn;
+
+    /// <summary>The position in the built-in stand-in, kept in memory only.</summary>
+    [NonSerialized] public int StandInIndex;
+
     /// <summary>The item of that kind whose position among items of the same kind is <paramref name="index"/>.</summary>
     public Skin GetSkin(ItemsManager.ItemType itemType, int index)
     {

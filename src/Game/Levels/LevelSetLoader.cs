@@ -34,10 +34,11 @@ public static class LevelSetLoader
             try
             {
                 file = JsonSerializer.Deserialize<LevelSetFile>(json, s_options);
+                if (file == null) Log.Error($"The level set in {sourceName} is null; using the built-in levels.");
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
             {
-                Log.Error($"The level set in {sourceName} is malformed ({e.Message}); using the built-in levels.");
+                Log.Error($"The level set in {sourceName} is malformed ({LogText.Clip(e.Message)}); using the built-in levels.");
             }
         }
         else
@@ -54,7 +55,11 @@ public static class LevelSetLoader
         foreach (var entry in file?.Skins ?? new List<SkinEntry>())
             set.skins.Add(new Skin { Name = entry.Title ?? "", title = entry.Title ?? "", type = entry.Type, icon = entry.Icon ?? "", font = entry.Font ?? "" });
 
-        if (set.levels.Count == 0) AddBuiltInLevels(set);
+        if (set.levels.Count == 0)
+        {
+            if (file?.Levels != null) Log.Error($"No level in {sourceName} can be played; using the built-in levels.");
+            AddBuiltInLevels(set);
+        }
         if (set.GetItemsCount(ItemsManager.ItemType.Font) == 0)
             set.skins.Insert(0, new Skin { Name = "Classic", title = "Classic", type = ItemsManager.ItemType.Font, icon = "font-classic", font = "classic" });
         return set;
@@ -65,7 +70,7 @@ public static class LevelSetLoader
         var word = e.Word?.Trim() ?? "";
         if (word.Length == 0 || !word.All(c => c is >= 'A' and <= 'Z'))
         {
-            Log.Warning($"Skipping level \"{e.Word}\" in {sourceName}: a word must be upper-case letters A to Z.");
+            Log.Warning($"Skipping level \"{LogText.Clip(e.Word, 60)}\" in {sourceName}: a word must be upper-case letters A to Z.");
             return null;
         }
         var level = new Level
@@ -85,7 +90,8 @@ public static class LevelSetLoader
     private static void AddBuiltInLevels(LevelSet set)
     {
         foreach (var word in new[] { "CAT", "CAR", "TREE", "BOAT", "HOUSE" })
-            set.levels.Add(new Level { Name = word, word = word, objectModel = word.ToLowerInvariant() });
+            set.levels.Add(new Level { Name = word, word = word, objectModel = word.ToLowerInvariant(), objectTemplate = Resources.Load<GameObject>(WORD_OBJECTS_PREFIX + word.ToLowerInvariant()) });
+        set.IsBuiltIn = true;
     }
 
     private sealed class LevelSetFile

@@ -26,9 +26,14 @@ public sealed class Levels : SingletonComponent<Levels>
     /// </summary>
     public static int LevelIndex
     {
-        get => Playable(PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0), Instance?.LevelCount ?? 0);
+        get => Playable(StoredIndex, Instance?.LevelCount ?? 0);
         set
         {
+            if (StandIn is LevelSet standIn)
+            {
+                standIn.StandInIndex = value;
+                return;
+            }
             PlayerPrefs.SetInt(LEVEL_INDEX_KEY, value);
             LastLevelIndex = Math.Max(value, LastLevelIndex);
             PlayerPrefs.Save();
@@ -40,6 +45,7 @@ public sealed class Levels : SingletonComponent<Levels>
         get => PlayerPrefs.GetInt(LAST_LEVEL_INDEX_KEY, 0);
         set
         {
+            if (StandIn != null) return;
             PlayerPrefs.SetInt(LAST_LEVEL_INDEX_KEY, value);
             PlayerPrefs.Save();
         }
@@ -65,7 +71,13 @@ public sealed class Levels : SingletonComponent<Levels>
 
     public int LevelCount => levels?.levels.Count ?? 0;
 
-    public Level Level => GetLevelByIndex(Playable(PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0), LevelCount));
+    public Level Level => GetLevelByIndex(Playable(StoredIndex, LevelCount));
+
+    // While the level file cannot be read the built-in stand-in is played and its position lives in
+    // memory only: the stored position belongs to the real levels and is there again once the file is.
+    private static LevelSet StandIn => Instance?.levels is { IsBuiltIn: true } set ? set : null;
+
+    private static int StoredIndex => StandIn?.StandInIndex ?? PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0);
 
     public Level GetLevelByIndex(int levelIndex)
     {
@@ -77,7 +89,7 @@ public sealed class Levels : SingletonComponent<Levels>
 
     public Level AdvanceLevel()
     {
-        var next = Playable(PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0), LevelCount) + 1;
+        var next = Playable(StoredIndex, LevelCount) + 1;
         if (next >= LevelCount) next = 0;
         LevelIndex = next;
         LevelsAfterMysteryBox += 1;

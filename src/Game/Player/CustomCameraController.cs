@@ -39,18 +39,21 @@ public sealed class CustomCameraController : SingletonComponent<CustomCameraCont
         _didHaveLookAt = true;
     }
 
-    protected override void LateUpdate() => Step();
+    protected override void LateUpdate() => Step(Time.unscaledDeltaTime);
 
-    /// <summary>One more update at once (the level set-up uses it to settle the camera).</summary>
-    public void UpdateCameraState(Vector3 up, float v) => Step();
+    /// <summary>
+    /// One more update at once, as if <paramref name="seconds"/> had gone by: a long time (the level
+    /// set-up passes 100) puts the camera on its place and its look on the target outright.
+    /// </summary>
+    public void UpdateCameraState(Vector3 up, float seconds) => Step(seconds);
 
     private static Vector3 PointOf(Transform target, Vector3 offset) => target.Position + target.TransformDirection(offset);
 
-    private void Step()
+    private void Step(float seconds)
     {
         _camera ??= Camera.Main;
         if (_camera == null) return;
-        var k = Mathf.Clamp01(smoothness * Time.unscaledDeltaTime);
+        var k = Mathf.Clamp01(smoothness * seconds);
         var cam = _camera.Transform;
         if (Follow != null) cam.Position += (PointOf(Follow, FollowOffset) - cam.Position) * k;
         if (LookAt == null) return;

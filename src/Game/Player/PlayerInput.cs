@@ -51,7 +51,8 @@ public sealed class PlayerInput : Behaviour
 
     private void Steer(float amount)
     {
-        if (_follower == null) return;
+        // Paused (time scale 0) the run is frozen, and so is the steering; slowed, it still answers.
+        if (_follower == null || Time.timeScale <= 0f) return;
         var offset = _follower.Offset;
         offset.X = Math.Clamp(offset.X + amount, minX, maxX);
         _follower.Offset = offset;

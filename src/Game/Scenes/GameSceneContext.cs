@@ -31,4 +31,5 @@ public sealed class GameSceneContext
     public UIFlyingLetter FlyingLetter;
     public GoalImage Goal;
     public Button SkipButton;
+    public Button LevelsButton;
 }

@@ -53,7 +53,8 @@ public static class HudBuilder
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
 
         HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform, root);
-        BuildToggler(ctx, root, gear.GameObject, pause);
+        var store = ShopBuilder.StoreButton(ctx.Hud.Transform, new Vector2(250f, -100f));
+        BuildToggler(ctx, root, new[] { gear.GameObject, store }, pause);
     }
 
     /// <summary>The coin balance in the top-right corner; the reward's coins fly to it.</summary>
@@ -100,12 +101,13 @@ public static class HudBuilder
     };
 
     /// <summary>The tutorial pages, the pause screen, and the toggler that switches between the HUD's groups.</summary>
-    private static void BuildToggler(GameSceneContext ctx, Transform root, GameObject menuButton, Button pauseButton)
+    private static void BuildToggler(GameSceneContext ctx, Transform root, GameObject[] homeButtons, Button pauseButton)
     {
         var togglerGo = new GameObject("HUDToggler");
         togglerGo.SetActive(false);
         var toggler = togglerGo.AddComponent<HUDToggler>();
-        toggler.objectsStart.Add(menuButton);
+        toggler.objectsStart.AddRange(homeButtons);
+        if (ctx.LevelsButton != null) toggler.objectsStart.Add(ctx.LevelsButton.GameObject);
         toggler.objectsGameplay.Add(pauseButton.GameObject);
         if (ctx.SkipButton != null) toggler.objectsGameplay.Add(ctx.SkipButton.GameObject);
         pauseButton.OnClick.AddListener(toggler.showPause);

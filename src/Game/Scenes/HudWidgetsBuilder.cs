@@ -19,6 +19,7 @@ public static class HudWidgetsBuilder
         holder.SetActive(true);
 
         ctx.SkipButton = SkipButton(ctx, hud);
+        ctx.LevelsButton = LevelsButton(hud);
         BuildDamageOverlay(root);
     }
 
@@ -31,6 +32,15 @@ public static class HudWidgetsBuilder
         var badge = UiFactory.Rect(skip.Transform, "Video", new Vector2(0f, 0.5f), new Vector2(34f, 26f), new Vector2(2f, 0f));
         UiFactory.Image(badge, UiTheme.Accent, 6f, raycast: false);
         return skip;
+    }
+
+    /// <summary>Before the run, in the skip button's place: the list of every level.</summary>
+    private static Button LevelsButton(Transform hud)
+    {
+        var levels = UiFactory.Button(hud, "ButtonLevels", "Levels", UiTheme.Brand.WithAlpha(0.85f), new Vector2(1f, 1f), new Vector2(190f, 86f), new Vector2(-130f, -290f),
+            () => PanelManager.Instance.showPanel(PanelTitles.LEVELS));
+        levels.GetComponentInChildren<Label>(true).FontSize = 46f;
+        return levels;
     }
 
     private static void BuildDamageOverlay(Transform root)

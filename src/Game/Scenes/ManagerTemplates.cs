@@ -9,6 +9,7 @@ using LetterLane.Game.Content.UI;
 using LetterLane.Game.Core;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Services;
+using LetterLane.Game.Services.Ads;
 
 /// <summary>
 /// The templates that singleton managers are made from on first use, registered under their type
@@ -36,6 +37,7 @@ public static class ManagerTemplates
             return go;
         });
         Resources.RegisterFactory(nameof(SceneManager), BuildSceneManager);
+        Resources.RegisterFactory(nameof(AdCanvas), AdCanvasBuilder.Build);
         ContentAudio.Register();
     }
 

@@ -30,6 +30,9 @@ public static class PanelsBuilder
         manager.panels.Add(Completed(canvas.Transform, ctx.CoinCounter));
         manager.panels.Add(Failed(canvas.Transform));
         manager.panels.Add(SettingsPanel(canvas.Transform));
+        manager.panels.Add(LevelListBuilder.Build(canvas.Transform));
+        manager.panels.Add(Message(canvas.Transform));
+        manager.panels.Add(ShopBuilder.Build(canvas.Transform));
         managerGo.SetActive(true);
         ctx.Panels = manager;
     }
@@ -74,14 +77,37 @@ public static class PanelsBuilder
 
     private static Animator SettingsPanel(Transform parent)
     {
-        var panel = UiFactory.Panel(parent, PanelTitles.SETTINGS, new Vector2(900f, 900f), out var card);
-        UiFactory.Label(card.Transform, "Title", "Settings", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.86f), new Vector2(860f, 160f));
+        var panel = UiFactory.Panel(parent, PanelTitles.SETTINGS, new Vector2(900f, 1100f), out var card);
+        UiFactory.Label(card.Transform, "Title", "Settings", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.88f), new Vector2(860f, 160f));
         var settings = panel.GameObject.AddComponent<PanelSettings>();
-        settings.toggleSound = UiFactory.Switch(card.Transform, "Sound", "Sound", new Vector2(0.5f, 0.66f), 720f);
-        settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.5f), 720f);
-        settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.34f), 720f);
-        var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.13f), BUTTON, Vector2.Zero, null);
+        settings.toggleSound = UiFactory.Switch(card.Transform, "Sound", "Sound", new Vector2(0.5f, 0.72f), 720f);
+        settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.59f), 720f);
+        settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.46f), 720f);
+        RateButton(card.Transform, new Vector2(0.5f, 0.29f));
+        var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.11f), BUTTON, Vector2.Zero, null);
         close.GameObject.AddComponent<ButtonClosePanel>();
+        return panel;
+    }
+
+    /// <summary>Opens the game's page; after it, a thank-you message takes the settings' place.</summary>
+    private static void RateButton(Transform card, Vector2 anchor)
+    {
+        var button = UiFactory.Button(card, "ButtonRateUs", "Rate us", UiTheme.Accent, anchor, BUTTON, Vector2.Zero, null);
+        button.GameObject.SetActive(false);
+        var rate = button.GameObject.AddComponent<ButtonRateUs>();
+        rate.onRated.AddListener(() =>
+            PanelManager.Instance.showPanel<PanelMessage>(PanelTitles.MESSAGE)?.SetMessage("Thank you for rating\nLetterLane!"));
+        button.GameObject.SetActive(true);
+    }
+
+    private static Animator Message(Transform parent)
+    {
+        var panel = UiFactory.Panel(parent, PanelTitles.MESSAGE, new Vector2(860f, 640f), out var card);
+        var message = panel.GameObject.AddComponent<PanelMessage>();
+        message.textMessage = UiFactory.Label(card.Transform, "Message", "", UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.62f), new Vector2(780f, 300f));
+        message.buttonOk = UiFactory.Button(card.Transform, "ButtonOk", "OK", UiTheme.Good, new Vector2(0.5f, 0.2f), new Vector2(480f, 150f), Vector2.Zero, null);
+        message.buttonClose = UiFactory.Button(card.Transform, "ButtonClose", "", UiTheme.Ink.WithAlpha(0.15f), new Vector2(1f, 1f), new Vector2(90f, 90f), new Vector2(-60f, -60f), null);
+        UiFactory.Label(message.buttonClose.Transform, "X", "X", 56f, UiTheme.Ink, new Vector2(0.5f, 0.5f), new Vector2(90f, 90f));
         return panel;
     }
 

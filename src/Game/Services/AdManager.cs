@@ -1,12 +1,21 @@
 namespace LetterLane.Game.Services;
 
+using System.Collections;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.Scenes;
+using LetterLane.Engine.Services.Ads;
 using LetterLane.Game.Core;
+using LetterLane.Game.Services.Backend;
 
 /// <summary>
-/// Rewarded videos. The desktop game has no ad network: a request is granted at once, and the
-/// close that follows a watched video is reported too, as a real network does, so callers must act
-/// on the first answer only.
+/// The game's only door to rewarded videos. It sets the provider up, subscribes to its four
+/// notifications a second after start-up and after every scene load, shows a video on request and
+/// reports the outcome through the caller's two callbacks, with the matching analytics events.
+/// With no video available the reward is granted at once; after a watched video both callbacks
+/// run (reward, then close), so callers act on the first answer only.
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>
 {
@@ -14,13 +23,113 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public const string RV_SKIP_FAILED = "RV_skip_fail_window_{0}";
     public const string RV_SHOP_GET_SKIN_COINS = "RV_shop_100coins_{0}";
 
-    private string _eventRewadredID = "";
+    /// <summary>The ad unit the game asks the provider for.</summary>
+    public const string REWARDED_VIDEO_AD_UNIT = "REWARDED_VIDEO";
 
-    public void ShowRewardedAd(Action onRewarded, Action onNotRewarded, string eventId, int value)
+    private Action _onRVRewarded;
+    private Action _onRVNotRewarded;
+    private string _eventRewadredID = "";
+    private bool _IsLoadingAds;
+    private IRewardedVideoProvider _provider;
+    private SceneSystem _scenes;
+    private bool _started;
+
+    public IRewardedVideoProvider Provider => _provider;
+
+    protected override void Awake()
     {
-        _eventRewadredID = eventId ?? "";
-        Log.Info($"Rewarded video {_eventRewadredID} ({value}) granted");
-        onRewarded?.Invoke();
-        onNotRewarded?.Invoke();
+        base.Awake();
+        _provider = AdNetwork.Provider;
+        _provider.Init(ConfigManager.Current?.APP_KEY_ANDROID ?? "", REWARDED_VIDEO_AD_UNIT);
+        _provider.SetUserId(Platform.Services.DeviceUniqueIdentifier);
+        _scenes = World.Current.Scenes;
+        _scenes.SceneLoaded += OnSceneLoaded;
     }
+
+    protected override void Start()
+    {
+        _started = true;
+        LoadAds();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) LoadAds();
+    }
+
+    private void OnSceneLoaded(Scene scene) => LoadAds();
+
+    public void LoadAds()
+    {
+        if (_IsLoadingAds || !Enabled || !GameObject.ActiveInHierarchy) return;
+        _IsLoadingAds = true;
+        StartCoroutine(LoadAdsCo());
+    }
+
+    private IEnumerator LoadAdsCo()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        _provider.RewardedVideoOnAdRewarded += OnRVAdRewarded;
+        _provider.RewardedVideoOnAdShowFailed += OnRVAdShowFailed;
+        _provider.RewardedVideoOnAdClosed += OnRVAdClosedEvent;
+        _provider.RewardedVideoOnAdEnded += OnRVAdEnded;
+        _IsLoadingAds = false;
+    }
+
+    protected override void OnDisable()
+    {
+        // A loading routine stops with the manager; the next enable starts a new one.
+        _IsLoadingAds = false;
+        _provider.RewardedVideoOnAdRewarded -= OnRVAdRewarded;
+        _provider.RewardedVideoOnAdShowFailed -= OnRVAdShowFailed;
+        _provider.RewardedVideoOnAdClosed -= OnRVAdClosedEvent;
+        _provider.RewardedVideoOnAdEnded -= OnRVAdEnded;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_scenes != null) _scenes.SceneLoaded -= OnSceneLoaded;
+    }
+
+    /// <summary>The application went to the background or came back; the provider is told.</summary>
+    public void OnApplicationPause(bool isPaused) => _provider.OnApplicationPause(isPaused);
+
+    public void ShowRewardedAd(Action onRewarded, Action onNotRewarded, string EventRewadredID, int value) =>
+        ShowRewardedAd(onRewarded, onNotRewarded, string.Format(EventRewadredID ?? "", value));
+
+    public void ShowRewardedAd(Action onRewarded, Action onNotRewarded, string EventRewadredID)
+    {
+        _eventRewadredID = EventRewadredID ?? "";
+        if (_provider.IsRewardedVideoAvailable())
+        {
+            Log.Info("Showing reward video: " + _eventRewadredID);
+            _provider.ShowRewardedVideo(_eventRewadredID);
+            _onRVRewarded = onRewarded;
+            _onRVNotRewarded = onNotRewarded;
+            return;
+        }
+        Log.Info("Reawrd video not available");
+        onRewarded?.Invoke();
+    }
+
+    private void OnRVAdRewarded(AdPlacement placement)
+    {
+        AnalyticsManager.SendEvent(_eventRewadredID);
+        _onRVRewarded?.Invoke();
+    }
+
+    private void OnRVAdShowFailed(AdError error)
+    {
+        Log.Info("Error: " + error.Description + ", Error Code: " + error.Code + ", Code: " + error.Code);
+        _onRVNotRewarded?.Invoke();
+    }
+
+    private void OnRVAdClosedEvent()
+    {
+        AnalyticsManager.SendEvent("rv_closed", "type", _eventRewadredID);
+        _onRVNotRewarded?.Invoke();
+    }
+
+    private void OnRVAdEnded() => AnalyticsManager.SendEvent("rv_ended", "type", _eventRewadredID);
 }

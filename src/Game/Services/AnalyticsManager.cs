@@ -18,6 +18,10 @@ public sealed class AnalyticsManager : SingletonComponent<AnalyticsManager>
 
     public void LogScreen(string screen) => Log.Info(TAG + $"screen {screen}");
 
+    public static void SendEvent(string eventName) => Log.Info(TAG + eventName);
+
+    public static void SendEvent(string eventName, string key, string value) => Log.Info(TAG + eventName + " " + value);
+
     private static void OnLevelStarted(int level) => Log.Info(TAG + $"level_start {level + 1}");
     private static void OnLevelCompleted(int level) => Log.Info(TAG + $"level_complete {level + 1}");
     private static void OnLevelFailed(int level) => Log.Info(TAG + $"level_fail {level + 1}");

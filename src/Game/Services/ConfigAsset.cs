@@ -19,5 +19,8 @@ public sealed class ConfigAsset : DataAsset
     /// <summary>The rewarded-video mode: "house" (a house video), "none" (no video available) or "fail" (fails to show).</summary>
     public string ads = "house";
 
+    /// <summary>The game's page for ratings, https only; "{0}" stands for the application identifier. Empty: no rate button.</summary>
+    public string storePageUrl = "";
+
     public override string ToString() => "ConfigAsset (credentials hidden)";
 }

@@ -43,10 +43,16 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
         {
             using var doc = JsonDocument.Parse(json);
             var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"The service configuration {CONFIG_FILE} is not an object; services start without credentials.");
+                return;
+            }
             asset.APP_KEY_ANDROID = ReadString(root, nameof(ConfigAsset.APP_KEY_ANDROID));
             asset.APP_KEY_iOS = ReadString(root, nameof(ConfigAsset.APP_KEY_iOS));
             asset.APP_DEV_KEY = ReadString(root, nameof(ConfigAsset.APP_DEV_KEY));
             asset.APPLE_APP_ID = ReadString(root, nameof(ConfigAsset.APPLE_APP_ID));
+            asset.storePageUrl = ReadString(root, nameof(ConfigAsset.storePageUrl));
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(nameof(ConfigAsset.servicesAvailable), out var available) &&
                 available.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 asset.servicesAvailable = available.GetBoolean();
@@ -54,7 +60,7 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
             var ads = ReadString(root, nameof(ConfigAsset.ads)).Trim();
             if (ads.Length > 0) asset.ads = ads;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             // The message could quote a credential, so only the fact is logged.
             Log.Error($"The service configuration {CONFIG_FILE} is malformed; services start without credentials.");

@@ -1,6 +1,7 @@
 namespace LetterLane.Game.Settings;
 
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Platform;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Content.Audio;
 
@@ -45,10 +46,20 @@ public sealed class PanelSettings : Behaviour
     /// <summary>Applies the record to the mixer and the vibration.</summary>
     public static void UpdateSettings()
     {
+        ApplySwitches();
+        if (Sfx.Instance != null) Sfx.Instance.vibrationEnabled = Settings.Instance.vibration;
+    }
+
+    /// <summary>
+    /// Sets the mixer's levels and the platform's vibration switch from the record; start-up calls
+    /// it before anything can sound or shake.
+    /// </summary>
+    public static void ApplySwitches()
+    {
         var s = Settings.Instance;
         var mixer = ContentAudio.Mixer;
         mixer.SetFloat(ContentAudio.SFX_ATTENUATION, s.audio ? 0f : -100f);
         mixer.SetFloat(ContentAudio.MUSIC_ATTENUATION, s.music ? 0f : -100f);
-        if (Sfx.Instance != null) Sfx.Instance.vibrationEnabled = s.vibration;
+        Platform.VibrationEnabled = s.vibration;
     }
 }

@@ -49,14 +49,11 @@ public sealed class Settings
         }
         var text = PlayerPrefs.GetString(FILE_NAME, "{}");
         if (string.IsNullOrEmpty(text)) text = "{}";
-        Settings record;
-        try
+        if (!JsonUtility.TryFromJson(text, out Settings record, out var problem) || record == null)
         {
-            record = JsonUtility.FromJson<Settings>(text) ?? new Settings();
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"The stored settings are not valid ({e.Message}); starting from the default settings.");
+            // The player's choices are not thrown away without a trace: the text is kept aside.
+            PlayerPrefs.SetString(FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX, text);
+            Log.Warning($"The stored settings are not valid ({LogText.Clip(problem ?? "no record")}); kept as \"{FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX}\", starting from the default settings.");
             record = new Settings();
         }
         if (string.IsNullOrEmpty(record.enabledSkins)) record.enabledSkins = DEFAULT_SKIN_LINE;

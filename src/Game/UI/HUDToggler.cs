@@ -2,7 +2,6 @@ namespace LetterLane.Game.UI;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
-using LetterLane.Engine.Time;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;
 using LetterLane.Game.Services;
@@ -26,12 +25,7 @@ public sealed class HUDToggler : Behaviour
     public GameObject imagePauseBg;
     public GameObject imageTutorialBg;
 
-    /// <summary>A tutorial page moves on by itself after this many real seconds, for players who just watch.</summary>
-    public float tutorialPageSeconds = 4f;
-
     private bool _paused;
-    private float _pageShownAt;
-    private int _pageShown = -1;
 
     public bool IsPaused => _paused;
     public bool IsShowingTutorial => switcher != null && switcher.value > 0;
@@ -46,18 +40,20 @@ public sealed class HUDToggler : Behaviour
 
     protected override void Update()
     {
-        if (IsShowingTutorial && switcher.value != _pageShown)
-        {
-            _pageShown = switcher.value;
-            _pageShownAt = Time.unscaledTime;
-        }
-        var pageDone = IsShowingTutorial && Time.unscaledTime - _pageShownAt >= tutorialPageSeconds;
-        if (IsShowingTutorial && (pageDone || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) MoveToNextTutorial();
+        // A page waits for the player: a tap or click on it (its button), or a key.
+        if (IsShowingTutorial && AKeyWentDown()) MoveToNextTutorial();
         else if (Input.GetKeyDown(Key.Escape) && Game.HasInstance && !Game.Instance.DidFinishGame && IsPlaying)
         {
             if (_paused) hidePause();
             else showPause();
         }
+    }
+
+    private static bool AKeyWentDown()
+    {
+        foreach (var key in World.Current.Input.KeysPressedThisFrame)
+            if (KeyboardPress.Presses(key)) return true;
+        return false;
     }
 
     private bool IsPlaying => objectsGameplay.Count > 0 && objectsGameplay[0] != null && (objectsGameplay[0].ActiveSelf || _paused);
@@ -70,7 +66,6 @@ public sealed class HUDToggler : Behaviour
 
     public void ShowTutorial()
     {
-        _pageShown = -1;
         imageTutorialBg?.SetActive(true);
         switcher?.SetView(1, true);
         LogScreen(SCREEN_TUTORIAL);

@@ -6,4 +6,6 @@ public static class PanelTitles
     public const string LEVEL_COMPLETED = "Panel-Level-Completed";
     public const string LEVEL_FAILED = "Panel-Level-Failed";
     public const string SETTINGS = "Panel-Settings";
+    public const string LEVELS = "Panel-Levels";
+    public const string MESSAGE = "Panel-Message";
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.UI.Graphics;
+using LetterLane.Game.Content.Models;
 using LetterLane.Game.Levels;
 
 /// <summary>
@@ -27,7 +28,7 @@ public sealed class GoalImage : Behaviour
     protected override void OnEnable()
     {
         var level = Levels.HasInstance ? Levels.Instance.Level : null;
-        var template = level?.objectTemplateWindow ?? level?.objectTemplate;
+        var template = level?.objectTemplateWindow ?? WordModelLibrary.TemplateFor(level, GameObject.Scene);
         if (template != null && spawnTrs != null && _spawned == null)
         {
             _spawned = Instantiate(template, spawnTrs);

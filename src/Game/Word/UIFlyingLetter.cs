@@ -2,11 +2,11 @@ namespace LetterLane.Game.Word;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
-using LetterLane.Engine.Time;
 using LetterLane.Engine.UI;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
@@ -66,17 +66,15 @@ public sealed class UIFlyingLetter : Behaviour
         var p0 = playerTrs != null ? WorldPointToRectPoint(playerTrs.Position) : Vector2.Zero;
         var p1 = targetRectTransform != null ? targetRectTransform.AnchoredPosition + SlotOffset(slot) : p0;
         var e = (changer?.GetStartColor() ?? Color.White).WithAlpha(0f);
-        var f = 0f;
-        while (f < timeToFly)
+        yield return Blend.Run(timeToFly, k =>
         {
-            var k = Mathf.Clamp01(f / timeToFly);
             _flyingTextRectTrs.AnchoredPosition = p0 + (p1 - p0) * k;
             flyingText.Color = Color.Lerp(colorGreen, e, k);
-            yield return null;
-            f += Time.deltaTime;
-        }
-        flyingText.Color = e;
-        _flyingTextRectTrs.AnchoredPosition = p1;
+        }, onComplete: () =>
+        {
+            flyingText.Color = e;
+            _flyingTextRectTrs.AnchoredPosition = p1;
+        });
     }
 
     public static IEnumerator ShowColorCo(PlayerModelChanger changer, float t)

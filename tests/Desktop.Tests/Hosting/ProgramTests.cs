@@ -41,10 +41,35 @@ public class ProgramTests
             }, window: false, TimeSpan.FromSeconds(120));
 
             Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-            Assert.Matches(@"level 1 \w+ won", run.Output);
+            var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"level 1 \w+ won letters=\d+/\d+ coins=(\d+)/(\d+)");
+            Assert.True(line.Success, run.Output);
+            Assert.True(int.Parse(line.Groups[1].Value) < 0.6 * int.Parse(line.Groups[2].Value), line.Value); // coins lie in lanes a still player misses
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));
             Assert.True(prefs.RootElement.GetProperty("_coins").GetInt32() > 0);
             Assert.Equal(1, prefs.RootElement.GetProperty("_challengeLevelIndex").GetInt32());
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void Every_key_a_played_session_stores_is_one_the_game_declares_with_its_kind()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-keys-");
+        try
+        {
+            var run = GameProcess.Run(new[] { "--headless", "--autoplay", "--levels", "2", "--seed", "4", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(120));
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));
+            foreach (var entry in prefs.RootElement.EnumerateObject())
+            {
+                var kind = LetterLane.Game.Core.StoredKeys.KindOf(entry.Name);
+                Assert.True(kind != null, $"\"{entry.Name}\" is stored but not declared, so every start would warn about it");
+                Assert.Equal(kind == typeof(int) ? JsonValueKind.Number : JsonValueKind.String, entry.Value.ValueKind);
+            }
         }
         finally
         {

@@ -1,5 +1,8 @@
 namespace LetterLane.Desktop.Tests.Window;
 
+using System.Runtime.InteropServices;
+using LetterLane.Engine.Imaging;
+
 public class WindowTests
 {
     [WindowFact]
@@ -14,12 +17,13 @@ public class WindowTests
 
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.True(File.Exists(shot), "no screenshot was written");
-            var image = PngImage.Read(shot);
+            var image = PngReader.Read(shot);
             Assert.Equal((540, 960), (image.Width, image.Height));
 
-            var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
+            var pixels = MemoryMarshal.Cast<byte, uint>(image.Pixels).ToArray();
+            var counts = pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
             Assert.True(counts.Count >= 300, $"only {counts.Count} distinct colours: the frame looks blank");
-            Assert.True(counts[0] < image.Pixels.Length * 0.5, "one colour covers half the frame");
+            Assert.True(counts[0] < pixels.Length * 0.5, "one colour covers half the frame");
             Assert.True(File.Exists(Path.Combine(dir.FullName, "letterlane.log")));
         }
         finally
@@ -32,22 +36,16 @@ public class WindowTests
     [WindowFact]
     public void A_display_that_cannot_be_had_ends_every_start_with_one_clear_line_and_exit_code_1()
     {
-        Assert.True(GameProcess.XvfbRun != null, "needs xvfb-run to make a display without OpenGL");
-        var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = ":8765" };
         var dir = Directory.CreateTempSubdirectory("letterlane-nogl-");
+        // An X server without OpenGL: the display opens, the window library then gives up.
+        using var noGl = XServer.Start("-extension GLX");
         try
         {
             var args = new[] { "--frames", "5", "--data-dir", dir.FullName };
-            var starts = Enumerable.Range(0, 4).SelectMany(_ => new[]
+            foreach (var display in new[] { noGl.Display, noGl.Display, noGl.Display, ":8765", ":8765" })
             {
-                // An X server without OpenGL: the display opens, the window library then gives up.
-                () => GameProcess.Run(args, window: true, TimeSpan.FromSeconds(60), GameProcess.SCREEN + " -extension GLX"),
-                () => GameProcess.Run(args, window: false, TimeSpan.FromSeconds(60), environment: noDisplay),
-            });
-            var runs = starts.AsParallel().Select(start => start()).ToList();
-            foreach (var run in runs)
-            {
-                Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+                var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(60), environment: new Dictionary<string, string> { ["DISPLAY"] = display });
+                Assert.True(run.ExitCode == 1, $"DISPLAY={display}: exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
                 Assert.Single(run.Errors.Split('\n'), l => l.Contains("No window could be opened", StringComparison.Ordinal));
             }
         }

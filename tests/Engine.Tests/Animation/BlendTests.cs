@@ -49,22 +49,25 @@ public class BlendTests
         if (!realTime) Assert.All(values, v => Assert.Equal(0f, v));
     }
 
-    [Fact]
-    public void Half_a_second_of_sixtieths_takes_thirty_frames_then_lands_exactly_once()
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(1f, 60)]  // summed in float, sixty sixtieths fall just short of a second
+    [InlineData(2.5f, 150)]
+    public void A_blend_as_long_as_n_frames_takes_n_frames_then_lands_exactly_once(float duration, int frames)
     {
         using var t = new TestWorld();
-        var (values, completions) = Start(0.5f, realTime: false);
-        t.Step(29);
+        var (values, completions) = Start(duration, realTime: false);
+        t.Step(frames - 1);
         Assert.Equal(0, completions());
         t.Step(1);
         Assert.Equal(1, completions());
         t.Step(30);
         Assert.Equal(1, completions());
-        Assert.Equal(31, values.Count);
+        Assert.Equal(frames + 1, values.Count);
         Assert.Equal(0f, values[0]);
         Assert.Equal(1f, values[^1]);
         Assert.Equal(values.OrderBy(v => v), values);
-        Assert.Equal(1f / 30f, values[1], 5);
+        Assert.Equal(1f / frames, values[1], 5);
     }
 
     [Theory]

@@ -38,9 +38,11 @@ public class PngTests
     }
 
     [Fact]
-    public void Chunk_checksums_use_the_standard_crc()
+    public void A_chunk_whose_checksum_does_not_match_is_named()
     {
-        Assert.Equal(0xCBF43926u, Crc32.Compute(Encoding.ASCII.GetBytes("123456789")));
+        var file = PngWriter.Encode(Picture(4, 4, 3), 4, 4, PngColorType.Rgb);
+        file[8 + 8 + 13] ^= 0x01; // the first byte of the header chunk's CRC
+        Assert.Contains("IHDR", Assert.Throws<InvalidDataException>(() => PngReader.Decode(file)).Message);
     }
 
     [Fact]

@@ -88,6 +88,8 @@ public class PrefsStoreTests
     [InlineData("a number too big for an int", "{\"_coins\": 3000000000}")]
     [InlineData("a null value", "{\"_coins\": null}")]
     [InlineData("a nested object", "{\"settings.json\": {\"audio\": true}}")]
+    [InlineData("half a surrogate pair in a key", "{\"\\ud800\": 1}")]
+    [InlineData("half a surrogate pair in a text", "{\"settings.json\": \"{\\\"a\\\":\\\"\\udc00\\\"}\"}")]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_from_defaults(string damage, string text)
     {
         using var tw = new TestWorld();
@@ -108,6 +110,98 @@ public class PrefsStoreTests
         store.Save();
         Assert.Equal(4, PrefsStore.Open(path).GetInt("_coins"));
         Assert.Equal(2, dir.Names().Length);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_make_the_file_damaged_and_are_kept_byte_for_byte()
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var bytes = "{\"_coins\": 40, \"note\": \"caf"u8.ToArray().Concat(new byte[] { 0xE9, 0x22, 0x7D }).ToArray();
+        File.WriteAllBytes(path, bytes);
+
+        var store = PrefsStore.Open(path);
+        store.SetInt("_coins", 1);
+        store.Save();
+
+        Assert.False(store.HasKey("note"));
+        var aside = Assert.Single(dir.Names(), n => n != "prefs.json");
+        Assert.Equal(bytes, File.ReadAllBytes(dir.File(aside)));
+        Assert.Contains(tw.Log.Lines, l => l.text.Contains("not UTF-8"));
+    }
+
+    [Fact]
+    public void A_fifo_in_place_of_the_file_is_refused_at_once_and_left_alone()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+        var open = Task.Run(() => PrefsStore.Open(path));
+        Assert.True(open.Wait(TimeSpan.FromSeconds(10)), "opening the store waited on the FIFO");
+        var store = open.Result;
+        store.SetInt("_coins", 3);
+        store.Save();
+
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+        Assert.False(FileKind.IsRegularFile(path), "the FIFO was replaced");
+        Assert.Contains(tw.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains("not a regular file"));
+    }
+
+    [Theory]
+    [InlineData("{\"\\n[error] Preferences were deleted\": 1.5}")]
+    [InlineData("{\"_coins\": 1, \"_coins\" 2}")]
+    [InlineData("{\"_coins\": 1 LONG")]
+    public void The_damaged_file_warning_is_one_bounded_line_the_file_cannot_forge(string text)
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), text.Replace("LONG", new string('x', 200_000) + "\n[error] forged"));
+
+        PrefsStore.Open(dir.File("prefs.json"));
+
+        var line = Assert.Single(tw.Log.Lines, l => l.text.Contains("damaged")).text;
+        Assert.True(line.Length < 600, $"{line.Length} characters");
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\r', line);
+    }
+
+    [Theory]
+    [InlineData("{\"_coins\": \"12\", \"_challengeLevelIndex\": 11}", "_coins", "\"_coins\" held the other kind")]
+    [InlineData("{\"settings.json\": 7, \"_coins\": 12}", "settings.json", "\"settings.json\" held the other kind")]
+    [InlineData("{\"_chcllengeLevelIndex\": 11, \"_coins\": 12}", null, "\"_chcllengeLevelIndex\" is a key the game does not use")]
+    public void Keys_the_game_does_not_use_and_values_of_the_other_kind_are_named_and_kept(string text, string wrongKind, string line)
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, text);
+        var kinds = new Dictionary<string, Type> { ["_coins"] = typeof(int), ["_diamonds"] = typeof(int), ["_challengeLevelIndex"] = typeof(int), ["settings.json"] = typeof(string) };
+
+        var store = PrefsStore.Open(path);
+        store.Review(kinds.GetValueOrDefault);
+        store.SetInt("_diamonds", 1);
+        store.Save();
+
+        Assert.Contains(tw.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains(line));
+        using var saved = JsonDocument.Parse(File.ReadAllText(path));
+        using var original = JsonDocument.Parse(text);
+        foreach (var entry in original.RootElement.EnumerateObject())
+        {
+            // Every original value is still in the file, under its own key or kept aside.
+            var key = entry.Name == wrongKind ? entry.Name + PrefsStore.KEPT_ASIDE_SUFFIX : entry.Name;
+            var value = saved.RootElement.GetProperty(key);
+            Assert.Equal(entry.Value.ToString(), value.ToString());
+        }
+        if (wrongKind != null) Assert.Equal(kinds[wrongKind] == typeof(int) ? "0" : "", kinds[wrongKind] == typeof(int) ? store.GetInt(wrongKind).ToString() : store.GetString(wrongKind));
+
+        // Once kept aside, the next start has nothing to say.
+        using var again = new TestWorld();
+        PrefsStore.Open(path).Review(kinds.GetValueOrDefault);
+        Assert.Equal(wrongKind == null ? 1 : 0, again.Log.Lines.Count(l => l.level == LogLevel.Warning));
     }
 
     [Fact]

@@ -136,6 +136,29 @@ public class WordModelLibraryTests : IDisposable
         Assert.Contains(_tw.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains("\"no-such-word\" could not be read"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_whose_model_file_is_missing_or_a_folder_gets_the_present_and_one_line(bool folderInItsPlace)
+    {
+        _tempRoot = Path.Combine(Path.GetTempPath(), "ll-models-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(_tempRoot, WordModelLibrary.MODELS_FOLDER);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "pair.json"), TWO_PARTS);
+        if (folderInItsPlace) Directory.CreateDirectory(Path.Combine(folder, "quux.json"));
+        Resources.DataRoot = _tempRoot;
+        WordModelLibrary.Register();
+        var level = LetterLane.Game.Levels.LevelSetLoader.Parse("""{ "levels": [ { "word": "QUUX" } ] }""", "levels.json").levels[0];
+
+        var first = WordModelLibrary.TemplateFor(level);
+        var again = WordModelLibrary.TemplateFor(level);
+
+        Assert.NotNull(first);
+        Assert.Same(first, again);
+        Assert.NotEmpty(first.GetComponentsInChildren<MeshRenderer>(true));
+        Assert.Single(_tw.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("\"quux\" for QUUX is missing"));
+    }
+
     [Fact]
     public void The_present_fits_the_standard_box()
     {

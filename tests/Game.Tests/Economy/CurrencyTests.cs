@@ -89,4 +89,29 @@ public class CurrencyTests
         Assert.Equal(18, c.GetDiamondsRequiredForMysteryBox());
         Assert.Equal(2, PlayerPrefs.GetInt(CoinsManager.MYSTERY_BOX_LEVEL_KEY, -1));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(2_000_000_000, 2_000_000_000, int.MaxValue)]
+    [InlineData(int.MinValue + 1, -10, int.MinValue)]
+    [InlineData(5, int.MinValue, int.MinValue + 5)]
+    public void A_balance_stops_at_the_ends_of_the_stored_range_instead_of_wrapping(int start, int change, int expected)
+    {
+        using var f = new EconomyFixture();
+        EconomyFixture.Coins.Coins = start;
+        EconomyFixture.Coins.AddCoins(change);
+        Assert.Equal(expected, EconomyFixture.Coins.Coins);
+
+        EconomyFixture.Coins.Diamonds = start;
+        EconomyFixture.Coins.AddDiamonds(change);
+        Assert.Equal(expected, EconomyFixture.Coins.Diamonds);
+
+        CoinsManager.SetCoinsDirect(start);
+        CoinsManager.AddCoinsDirect(change);
+        Assert.Equal(expected, EconomyFixture.Coins.Coins);
+
+        EconomyFixture.Coins.Coins = start;
+        EconomyFixture.Coins.RemoveCoins(change == int.MinValue ? int.MaxValue : -change);
+        Assert.Equal(change == int.MinValue ? start - int.MaxValue : expected, EconomyFixture.Coins.Coins);
+    }
 }

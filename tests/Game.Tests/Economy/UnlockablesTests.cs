@@ -89,6 +89,9 @@ public class UnlockablesTests
     [InlineData("{\"unlockedItemsTypes\":[0,0")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"unlockedItemsTypes\":[0,0],\"unlockedItemsIndices\":[3]}")]
+    [InlineData("{\"unlockedItemsTypes\":null,\"unlockedItemsIndices\":[3]}")]
+    [InlineData("{\"unlockedItemsTypes\":[0],\"unlockedItemsIndices\":null}")]
+    [InlineData("null")]
     public void A_damaged_record_is_kept_aside_and_play_goes_on_with_the_first_font(string stored)
     {
         using var f = new EconomyFixture();

@@ -1,5 +1,7 @@
 namespace LetterLane.Game.Tests.Flow;
 
+using System.Numerics;
+using LetterLane.Engine.Rendering;
 using LetterLane.Game.Core;
 using LetterLane.Game.Levels;
 using LetterLane.Game.UI;
@@ -72,5 +74,24 @@ public class LevelFlowTests
         f.Press();
         Assert.Equal(new[] { 0 }, started);
         Assert.False(f.Game.waitForAnyKey.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_camera_frames_the_vehicle_from_the_first_picture_of_the_level()
+    {
+        using var f = new GameSceneFixture();
+        f.Tw.Step(2);
+        var rig = f.Game.cineCamera;
+        var camera = Camera.Main;
+        var vehicle = f.Game.trackFollower.Transform;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var place = rig.Follow.Position + rig.Follow.TransformDirection(rig.FollowOffset);
+            Assert.True(Vector3.Distance(place, camera.Transform.Position) < 0.15f, $"frame {frame}: {Vector3.Distance(place, camera.Transform.Position):0.00} from its place");
+            var onScreen = camera.WorldToScreenPoint(vehicle.Position);
+            Assert.InRange(onScreen.X / camera.PixelWidth, 0.4f, 0.6f);
+            Assert.InRange(onScreen.Y / camera.PixelHeight, 0.5f, 0.85f); // the lower middle, as the run shows it
+            f.Tw.Step();
+        }
     }
 }

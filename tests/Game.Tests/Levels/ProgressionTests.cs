@@ -75,4 +75,31 @@ public class ProgressionTests : IDisposable
         Assert.Equal("CAT", _levels.AdvanceLevel().word);
         Assert.Equal(1, Levels.LevelIndex);
     }
+
+    [Theory]
+    [InlineData("{\"levels\": [ {\"word\": \"BED\"")]
+    [InlineData("{\"levels\": [ {\"word\": \"bed!\"} ]}")]
+    [InlineData("null")]
+    public void While_the_level_file_is_damaged_the_built_in_levels_play_and_the_stored_position_is_kept(string damaged)
+    {
+        PlayerPrefs.SetInt(Levels.LEVEL_INDEX_KEY, 11);
+        PlayerPrefs.SetInt(Levels.LAST_LEVEL_INDEX_KEY, 11);
+        _levels.levels = LevelSetLoader.Parse(damaged, "levels.json");
+
+        Assert.Equal(0, Levels.LevelIndex);
+        var first = _levels.Level.word;
+        var second = _levels.AdvanceLevel().word;
+        Assert.NotEqual(first, second);
+        Assert.Equal(1, Levels.LevelIndex);
+        Assert.Equal(second, _levels.Level.word);
+        Assert.Equal(11, PlayerPrefs.GetInt(Levels.LEVEL_INDEX_KEY, -1));
+        Assert.Equal(11, Levels.LastLevelIndex);
+        Assert.Contains(_tw.Log.Lines, l => l.text.Contains("levels.json", StringComparison.Ordinal) && l.text.Contains("built-in levels", StringComparison.Ordinal));
+
+        // Once the file reads again, the player is where they were.
+        var repaired = new LevelSet();
+        for (var i = 0; i < 20; i++) repaired.levels.Add(new Level { word = "W" + (char)('A' + i) });
+        _levels.levels = repaired;
+        Assert.Equal(11, Levels.LevelIndex);
+    }
 }

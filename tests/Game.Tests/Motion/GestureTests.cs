@@ -85,13 +85,15 @@ public class GestureTests
     }
 
     [Fact]
-    public void Input_works_while_the_game_is_paused()
+    public void Gestures_are_recognised_while_the_game_is_paused_but_the_frozen_vehicle_does_not_steer()
     {
         using var f = new MotionFixture();
         var tw = f.World;
         var g = Surface();
         var holds = 0;
+        var drags = 0;
         g.onPointerDown.AddListener(() => holds++);
+        g.onDrag.AddListener(_ => drags++);
         var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
         tw.World.ScreenWidth = 1000;
         Time.timeScale = 0f;
@@ -101,6 +103,11 @@ public class GestureTests
         Assert.Equal(1, holds);
         g.BeginDrag(START);
         g.Drag(START + new Vector2(250f, 0f), new Vector2(250f, 0f));
+        Assert.Equal(1, drags);
+        Assert.Equal(0f, follower.Offset.X);
+
+        Time.timeScale = 1f;
+        g.Drag(START + new Vector2(500f, 0f), new Vector2(250f, 0f));
         Assert.Equal(0.25f, follower.Offset.X, 5);
     }
 

@@ -55,4 +55,23 @@ public class SteeringTests
         tw.Step(120);
         Assert.Equal(input.minX, follower.Offset.X, 5);
     }
+
+    [Fact]
+    public void Nothing_steers_while_the_run_is_paused()
+    {
+        using var f = new MotionFixture();
+        var tw = f.World;
+        var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
+        var input = follower.GetComponent<PlayerInput>();
+        Time.timeScale = 0f;
+
+        tw.World.Input.SetKey(Key.Right, true);
+        tw.Step(30);
+        input.OnDrag(new Vector2(400f, 0f));
+        Assert.Equal(0f, follower.Offset.X);
+
+        Time.timeScale = 1f; // resumed: the held key steers again
+        tw.Step(15);
+        Assert.Equal(input.keyboardSpeed * 0.25f, follower.Offset.X, 3);
+    }
 }

@@ -43,4 +43,21 @@ public class SettingsRecordTests : IDisposable
         Assert.Equal("0,1,2", s.enabledSkins);
         if (stored == "not json") Assert.True(_tw.Log.Contains("starting from the default settings"));
     }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"music\":\"loud\"}")]
+    [InlineData("{\"music\":false,\"enabledSkins\":\"\\ud800\"}")]
+    [InlineData("null")]
+    [InlineData("[false]")]
+    public void Damaged_settings_text_is_kept_aside_before_the_defaults_are_saved_over_it(string stored)
+    {
+        PlayerPrefs.SetString(SettingsRecord.FILE_NAME, stored);
+        var s = SettingsRecord.Instance;
+        s.Save();
+
+        Assert.True(s.music);
+        Assert.Equal(stored, PlayerPrefs.GetString(SettingsRecord.FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX, null));
+        Assert.Single(_tw.Log.Lines, l => l.text.Contains("settings.json_damaged"));
+    }
 }

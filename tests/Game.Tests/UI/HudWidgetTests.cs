@@ -1,6 +1,7 @@
 namespace LetterLane.Game.Tests.UI;
 
 using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Core;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
@@ -55,5 +56,22 @@ public class HudWidgetTests
         Assert.Equal("0", counter.textCoins.Text);
         for (var i = 1; i <= 5; i++) GameEvents.Instance.onTrackCoinsChanged.Invoke(i / 20f);
         Assert.Equal("5", counter.textCoins.Text);
+    }
+
+    [Fact]
+    public void The_skip_button_shows_in_the_run_and_skips_through_a_video_reporting_the_skip()
+    {
+        using var f = new GameSceneFixture();
+        var skip = EngineObject.FindObjectsOfType<Button>(true).Find(b => b.GameObject.Name == "ButtonSkip");
+        Assert.False(skip.GameObject.ActiveSelf); // not before the run
+        f.Press();
+        Assert.True(skip.GameObject.ActiveInHierarchy);
+        var skipped = new List<int>();
+        GameEvents.Instance.onLevelSkipped.AddListener(skipped.Add);
+        var before = f.Game;
+        skip.OnClick.Invoke(); // the local ad service answers rewarded and then closed
+        Assert.True(f.StepUntilReloaded(before));
+        Assert.Equal(new[] { 0 }, skipped);
+        Assert.Equal(1, LetterLane.Game.Levels.Levels.LevelIndex);
     }
 }

@@ -2,6 +2,7 @@ namespace LetterLane.Game.Tests.Word;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
+using LetterLane.Game.Content.Models;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.Word;
@@ -14,7 +15,7 @@ public class GoalImageTests
         using var f = new GameSceneFixture();
         var goal = EngineObject.FindObjectOfType<GoalImage>(true);
         Assert.NotNull(goal.Spawned);
-        Assert.Equal(Levels.Instance.Level.objectTemplate.Name, goal.Spawned.Name.Replace("(Clone)", "").Trim());
+        Assert.Equal(WordModelLibrary.TemplateFor(Levels.Instance.Level, goal.GameObject.Scene).Name, goal.Spawned.Name.Replace("(Clone)", "").Trim());
         Assert.True(goal.renderObj.ActiveSelf);
         Assert.Same(goal.renderCam.TargetTexture, goal.image.Texture);
 

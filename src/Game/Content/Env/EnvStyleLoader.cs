@@ -61,9 +61,11 @@ public static class EnvStyleLoader
                 index++;
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Error($"The environment styles in {sourceName} are malformed ({e.Message}).");
+            // InvalidOperationException: an escaped half of a surrogate pair, valid JSON but no text.
+            into.Clear();
+            Log.Error($"The environment styles in {sourceName} are malformed ({LogText.Clip(e.Message)}).");
         }
     }
 
@@ -71,7 +73,7 @@ public static class EnvStyleLoader
     {
         var fallback = EnvSpawner.EnvStyle.Default();
         var style = new EnvSpawner.EnvStyle();
-        style.name = entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : where;
+        style.name = entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? LogText.Clip(n.GetString(), 60) : where;
         foreach (var field in s_colourFields)
         {
             if (entry.TryGetProperty(field.Name, out var value) && TryReadColour(value, out var colour))

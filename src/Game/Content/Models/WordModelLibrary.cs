@@ -3,11 +3,12 @@ namespace LetterLane.Game.Content.Models;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Resources;
+using LetterLane.Engine.Scenes;
 using LetterLane.Game.Levels;
 
 /// <summary>
 /// The objects the player's vehicle turns into when a word is complete. Every file in data/models
-/// becomes a resource "Words/&lt;file name&gt;", built the first time a level asks for it. A damaged
+/// becomes a resource "Words/&lt;file name&gt;", built for each played level that asks for it. A damaged
 /// file is reported and replaced by a wrapped present, so the level still plays.
 /// </summary>
 public static class WordModelLibrary
@@ -62,6 +63,35 @@ public static class WordModelLibrary
             Log.Error($"The word model \"{name}\" is malformed ({e.Message}); showing a present instead.");
             return BuildFallback(name);
         }
+    }
+
+    // The one word object built for the level being played; the scene it was built for destroys it.
+    private static (Scene scene, Level level, GameObject made) s_built;
+
+    /// <summary>
+    /// The object the level's word turns into, for a scene playing the level (the active one when
+    /// none is named): built from the model the first time the scene asks, shared by everything in
+    /// it that shows the object, and owned by the scene, so it goes when the level is left. When
+    /// its model file is missing (or a folder stands in its place) that is said once and the
+    /// present stands in, so the transformation still shows.
+    /// </summary>
+    public static GameObject TemplateFor(Level level, Scene scene = null)
+    {
+        if (level == null) return null;
+        if (level.objectTemplate != null) return level.objectTemplate;
+        scene ??= World.Current.Scenes.ActiveScene;
+        var (builtScene, builtLevel, made) = s_built;
+        if (ReferenceEquals(builtScene, scene) && ReferenceEquals(builtLevel, level) && made is { IsDestroyed: false }) return made;
+        var resource = LevelSetLoader.WORD_OBJECTS_PREFIX + level.objectModel;
+        if (!Resources.Has(resource))
+        {
+            Log.Warning($"The word model \"{LogText.Clip(level.objectModel, 60)}\" for {LogText.Clip(level.word, 60)} is missing from {MODELS_FOLDER}; showing a present instead.");
+            var name = level.objectModel;
+            Resources.RegisterFactory(resource, () => BuildFallback(name));
+        }
+        made = scene.Own(Resources.Create<GameObject>(resource));
+        s_built = (scene, level, made);
+        return made;
     }
 
     public static GameObject BuildFallback(string name) => WordModelBuilder.Build(FallbackWordModel.Create(name), MergeByColour);

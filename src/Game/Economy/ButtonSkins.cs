@@ -1,0 +1,13 @@
+namespace LetterLane.Game.Economy;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Game.UI;
+
+/// <summary>A plain way into the shop, without the mark.</summary>
+public sealed class ButtonSkins : Behaviour
+{
+    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(OnClick);
+
+    private void OnClick() => PanelManager.Instance.showPanel(PanelTitles.SKINS);
+}

@@ -1,0 +1,34 @@
+namespace LetterLane.Game.UI;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Layout;
+
+/// <summary>
+/// Lays the active children out in rows of <see cref="columns"/> fixed-size cells, centred in the
+/// element, first child top-left. Arranged every frame, so cells added or shown appear in place.
+/// </summary>
+public sealed class UIGridLayout : Behaviour
+{
+    public int columns = 3;
+    public Vector2 cellSize = new(100f, 100f);
+    public Vector2 spacing = Vector2.Zero;
+
+    protected override void LateUpdate() => Arrange();
+
+    public void Arrange()
+    {
+        var cells = Transform.Children.Select(c => c.GetComponent<RectTransform>()).Where(r => r != null && r.GameObject.ActiveSelf).ToList();
+        if (cells.Count == 0 || columns <= 0) return;
+        var rows = (cells.Count + columns - 1) / columns;
+        var step = cellSize + spacing;
+        var origin = new Vector2(-(Math.Min(columns, cells.Count) - 1) * step.X, (rows - 1) * step.Y) / 2f;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            cell.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            cell.SizeDelta = cellSize;
+            cell.AnchoredPosition = origin + new Vector2(i % columns * step.X, -(i / columns) * step.Y);
+        }
+    }
+}

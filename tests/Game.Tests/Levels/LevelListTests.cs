@@ -1,0 +1,63 @@
+namespace LetterLane.Game.Tests.Levels;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Graphics;
+using LetterLane.Game.Levels;
+using LetterLane.Game.Tests.Flow;
+using LetterLane.Game.UI;
+
+public class LevelListTests
+{
+    private static LevelSelectGUI Open(GameSceneFixture f)
+    {
+        PanelManager.Instance.showPanel(PanelTitles.LEVELS);
+        f.Tw.Step(5);
+        return EngineObject.FindObjectOfType<LevelSelectGUI>(true);
+    }
+
+    [Fact]
+    public void Every_level_gets_a_numbered_button_with_reached_ones_marked_and_the_current_one_standing_out()
+    {
+        using var f = new GameSceneFixture();
+        Levels.LevelIndex = 7;
+        Levels.LevelIndex = 5; // the highest reached stays 7
+        var list = Open(f);
+        var count = Levels.Instance.LevelCount;
+        Assert.True(count >= 10);
+        Assert.Equal(count, list.levelsSpawner.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var slot = list.levelsSpawner.Get<SimpleGridSlot>(i);
+            Assert.Equal(i, slot.GetUserData<int>());
+            Assert.Equal((i + 1).ToString(), slot.GetComponentInChildren<Label>(true).Text);
+            var mark = slot.Transform.Find(LevelSelectGUI.REACHED_MARK).GameObject;
+            Assert.Equal(i <= 7 && i != 5, mark.ActiveSelf);
+            var colour = slot.GetComponent<Image>().Color;
+            Assert.Equal(i == 5 ? list.colorCurrent : i <= 7 ? list.colorReached : list.colorAhead, colour);
+        }
+        // laid out in a grid: the sixth button starts the second row under the first
+        var first = list.levelsSpawner.Get<Engine.UI.Layout.RectTransform>(0).AnchoredPosition;
+        var sixth = list.levelsSpawner.Get<Engine.UI.Layout.RectTransform>(list.columns).AnchoredPosition;
+        Assert.Equal(first.X, sixth.X, 3);
+        Assert.True(sixth.Y < first.Y);
+    }
+
+    [Theory]
+    // button (1-based), level index afterwards, highest reached afterwards
+    [InlineData(3, 2, 7)]
+    [InlineData(10, 9, 9)]
+    public void Choosing_a_button_plays_that_level(int button, int expectedIndex, int expectedLast)
+    {
+        using var f = new GameSceneFixture();
+        Levels.LevelIndex = 7;
+        Levels.LevelIndex = 0;
+        var list = Open(f);
+        var before = f.Game;
+        list.levelsSpawner.Get<Button>(button - 1).OnClick.Invoke();
+        Assert.True(f.StepUntilReloaded(before));
+        Assert.Equal(expectedIndex, Levels.LevelIndex);
+        Assert.Equal(expectedLast, Levels.LastLevelIndex);
+        Assert.Equal(Levels.Instance.Level.word, f.Game.CurrentWord);
+    }
+}
