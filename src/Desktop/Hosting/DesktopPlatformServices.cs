@@ -18,6 +18,8 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
 
     public void ClearPendingScreenshots() => _pendingShots.Clear();
 
+    public override bool HasScreen => true;
+
     public override void CaptureScreenshot(string path, int sizeFactor) => _pendingShots.Add((path, sizeFactor));
 
     // The link reaches the opener as one argument, never through a shell.

@@ -71,8 +71,7 @@ internal static unsafe class RaylibLog
         // Nothing may escape back into native code.
         try
         {
-            var line = Logging.GetLogMessage((nint)format, (nint)args) ?? "";
-            if (line.Length > MAX_LINE) line = line[..MAX_LINE] + "…";
+            var line = LogText.Clip(Logging.GetLogMessage((nint)format, (nint)args), MAX_LINE);
             if (s_onOpenFailed != null && OpeningFailure(line, s_lastProblem) is string reason)
             {
                 s_onOpenFailed(reason);

@@ -22,7 +22,8 @@ internal static partial class ScreenCapture
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int mask);
 
-    public static bool TrySavePng(string path)
+    /// <summary>Writes the picture, enlarged by <paramref name="sizeFactor"/> within <see cref="ScreenshotSize"/>'s bounds.</summary>
+    public static bool TrySavePng(string path, int sizeFactor = 1, bool logSaved = true)
     {
         try
         {
@@ -37,8 +38,10 @@ internal static partial class ScreenCapture
         var image = ResolvedScreen();
         try
         {
+            var (w, h) = ScreenshotSize.Scaled(image.Width, image.Height, sizeFactor);
+            if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
             PngWriter.Write(path, RgbaBytes(ref image), image.Width, image.Height);
-            Log.Info($"Screenshot saved at {path}");
+            if (logSaved) Log.Info($"Screenshot saved at {path}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -61,13 +61,27 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
     private int Loop(World world)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         Raylib.SetTargetFPS(options.Fps ?? DisplayRate());
         using var renderer = new SceneRenderer();
         using var canvas = new CanvasPainter();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         var input = new WindowInput();
         var stats = new FrameStats();
+        var mode = new WindowMode();
+        mode.RestorePlacement(DEFAULT_WIDTH, DEFAULT_HEIGHT);
+        try
+        {
+            return Frames(world, renderer, canvas, input, stats, mode);
+        }
+        finally
+        {
+            mode.SavePlacement();
+        }
+    }
+
+    private int Frames(World world, SceneRenderer renderer, CanvasPainter canvas, WindowInput input, FrameStats stats, WindowMode mode)
+    {
         MatchWindowSize(world);
         var platform = new DesktopPlatformServices();
         Platform.Services = platform;
@@ -80,12 +94,14 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
             if (Raylib.WindowShouldClose()) return options.ScreenshotPath == null || DrawFrame(world, renderer, canvas, stats, true) ? 0 : 1;
             stats.BeginFrame();
             MatchWindowSize(world);
+            ApplicationPause.Report(Raylib.IsWindowMinimized());
             input.Poll(world.Input);
             options.Input.Apply(frame, world.Input, new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f));
             // The first frames include start-up work (shader builds, uploads); they count as ordinary frames.
             world.Step(frame < 2 ? 1f / 60f : Raylib.GetFrameTime());
             audio.Pump();
             if (world.Input.GetKeyDown(Key.F10)) stats.OverlayVisible = !stats.OverlayVisible;
+            if (world.Input.GetKeyDown(Key.F11) || input.FullscreenChord) mode.Toggle();
             var last = (options.Frames is int n && frame + 1 >= n) || AutoPlay.Done(driver);
             var saved = DrawFrame(world, renderer, canvas, stats, last && options.ScreenshotPath != null);
             if (options.Stats) stats.LogEvery(5.0);
@@ -109,11 +125,12 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         return saved;
     }
 
-    // Screenshots the game asked for (F9) are taken from the finished picture.
+    // Screenshots the game asked for (F9) are taken from the finished picture; the game has
+    // already said where each one goes, so only a failure is logged here.
     private static void SaveRequestedScreenshots()
     {
         if (Platform.Services is not DesktopPlatformServices desktop || desktop.PendingScreenshots.Count == 0) return;
-        foreach (var (path, _) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path);
+        foreach (var (path, factor) in desktop.PendingScreenshots) ScreenCapture.TrySavePng(path, factor, logSaved: false);
         desktop.ClearPendingScreenshots();
     }
 

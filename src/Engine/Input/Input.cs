@@ -17,4 +17,5 @@ public static class Input
     public static bool PointerHeld => S.PointerHeld;
     public static bool PointerPressed => S.PointerPressed;
     public static bool PointerReleased => S.PointerReleased;
+    public static bool FocusLost => S.FocusLost;
 }

@@ -22,6 +22,13 @@ public sealed class InputState
     private bool _prevPointer;
     private bool _pointerTapQueued;
 
+    /// <summary>Whether the game has the player's attention: false while its window is in the background or minimised.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>True in the frame in which <see cref="HasFocus"/> went from true to false.</summary>
+    public bool FocusLost { get; private set; }
+    private bool _prevFocus = true;
+
     /// <summary>Scroll wheel movement this frame.</summary>
     public float Scroll { get; set; }
 
@@ -54,6 +61,8 @@ public sealed class InputState
         PointerReleased = !PointerHeld && (_prevPointer || _pointerTapQueued);
         _pointerTapQueued = false;
         _prevPointer = PointerHeld;
+        FocusLost = _prevFocus && !HasFocus;
+        _prevFocus = HasFocus;
     }
 
     internal void EndFrame() => Scroll = 0f;

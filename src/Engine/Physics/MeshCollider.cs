@@ -6,9 +6,11 @@ using LetterLane.Engine.Physics.Shapes;
 using LetterLane.Engine.Rendering;
 
 /// <summary>
-/// A collider shaped by a mesh. It is always treated as convex, and its shape is the mesh's own
-/// bounding box: enough for pickups, strips and the finale's flying object. Without a mesh of its
-/// own it uses the mesh of an <see cref="IMeshSource"/> on the same object.
+/// A collider shaped by a mesh. It is always treated as convex, and its shape is the box around the
+/// mesh: enough for pickups, strips and the finale's flying object. Without a mesh of its own it
+/// uses the mesh of an <see cref="IMeshSource"/> or mesh filter on the same object; an object whose
+/// meshes are all on its children (a model built of parts) gets the box around those, in its own
+/// axes, so it stands, lands and tumbles on the shape one sees.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -16,27 +18,89 @@ public sealed class MeshCollider : Collider
 
     public bool Convex = true;
 
+    private long _childrenStamp = long.MinValue;
+    private Bounds _childrenBounds;
+
     public Mesh SharedMesh
     {
         get => _sharedMesh;
         set { _sharedMesh = value; ShapeChanged(); }
     }
 
-    private Mesh CurrentMesh => _sharedMesh ?? GameObject?.GetComponent<IMeshSource>()?.SharedMesh;
+    private Mesh CurrentMesh => _sharedMesh ?? MeshOn(GameObject);
+
+    private static Mesh MeshOn(GameObject go) =>
+        go?.GetComponent<IMeshSource>()?.SharedMesh ?? go?.GetComponent<MeshFilter>()?.SharedMesh;
 
     internal override long ShapeStamp
     {
         get
         {
             var mesh = CurrentMesh;
-            return base.ShapeStamp * 1_000_003L + (mesh is null ? 0 : mesh.InstanceId * 65_537L + mesh.Version);
+            var own = mesh is null ? ChildrenStamp() : mesh.InstanceId * 65_537L + mesh.Version;
+            return base.ShapeStamp * 1_000_003L + own;
         }
     }
 
     internal override WorldShape BuildShape(Matrix4x4 localToWorld)
     {
         var mesh = CurrentMesh;
-        var bounds = mesh is null ? default : mesh.Bounds;
+        var bounds = mesh is null ? ChildrenBounds() : mesh.Bounds;
         return WorldShape.Box(bounds.Center, bounds.Size, localToWorld);
+    }
+
+    // ---- A model of parts: the box around its children's meshes ---------------------------------
+
+    private Bounds ChildrenBounds()
+    {
+        var stamp = ChildrenStamp();
+        if (stamp == _childrenStamp) return _childrenBounds;
+        _childrenStamp = stamp;
+        var toLocal = Transform.WorldToLocalMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (child, mesh) in ChildMeshes())
+        {
+            var m = child.LocalToWorldMatrix * toLocal;
+            foreach (var v in mesh.Vertices)
+            {
+                var p = Vector3.Transform(v, m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        _childrenBounds = min.X <= max.X ? new Bounds((min + max) * 0.5f, max - min) : default;
+        return _childrenBounds;
+    }
+
+    /// <summary>Changes with any child mesh, its content or its placement under this object.</summary>
+    private long ChildrenStamp()
+    {
+        var hash = new HashCode();
+        foreach (var (child, mesh) in ChildMeshes())
+        {
+            hash.Add(mesh.InstanceId);
+            hash.Add(mesh.Version);
+            for (var t = child; t != null && t != Transform; t = t.Parent)
+            {
+                hash.Add(t.LocalPosition);
+                hash.Add(t.LocalRotation);
+                hash.Add(t.LocalScale);
+            }
+        }
+        return hash.ToHashCode();
+    }
+
+    private IEnumerable<(Transform child, Mesh mesh)> ChildMeshes()
+    {
+        var pending = new Stack<Transform>();
+        foreach (var c in Transform.Children) pending.Push(c);
+        while (pending.Count > 0)
+        {
+            var t = pending.Pop();
+            if (!t.GameObject.ActiveSelf) continue;
+            if (MeshOn(t.GameObject) is { VertexCount: > 0 } mesh) yield return (t, mesh);
+            foreach (var c in t.Children) pending.Push(c);
+        }
     }
 }

@@ -29,9 +29,14 @@ public static class DeviceId
         try
         {
             if (!File.Exists(path)) return (null, true);
+            if (!FileKind.IsRegularFile(path))
+            {
+                Log.Warning($"The device identifier file {LogText.Clip(path)} is not a regular file; it is left alone and a new identifier is used for this run only.");
+                return (null, false);
+            }
             var text = File.ReadAllText(path).Trim();
             if (Guid.TryParse(text, out var guid)) return (guid.ToString("D"), false);
-            Log.Warning($"The device identifier in {path} is damaged; a new one is made.");
+            Log.Warning($"The device identifier in {LogText.Clip(path)} is damaged; a new one is made.");
             return (null, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

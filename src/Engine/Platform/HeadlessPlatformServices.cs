@@ -33,6 +33,8 @@ public class HeadlessPlatformServices : IPlatformServices
     public virtual int ScreenWidth => World.Current.ScreenWidth;
     public virtual int ScreenHeight => World.Current.ScreenHeight;
 
+    public virtual bool HasScreen => false;
+
     public virtual void CaptureScreenshot(string path, int sizeFactor) =>
         Log.Warning($"No screen to capture when headless; {path} was not written.");
 

@@ -18,6 +18,9 @@ public interface IPlatformServices
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 
+    /// <summary>False when there is nothing to capture (no window).</summary>
+    bool HasScreen { get; }
+
     /// <summary>Saves the screen as a PNG file, scaled up by a whole-number factor (1 = window size).</summary>
     void CaptureScreenshot(string path, int sizeFactor);
 

@@ -21,6 +21,11 @@ public class TakeScreenshot : Behaviour
     private void Capture()
     {
         var services = Platform.Services;
+        if (!services.HasScreen)
+        {
+            Log.Warning("Screenshot not taken: there is no screen to capture in a headless run.");
+            return;
+        }
         var folder = Path.Combine(services.PicturesFolder, services.ProductName);
         try
         {

@@ -36,6 +36,7 @@ public static class GameSceneBuilder
 
         new GameObject("Levels").AddComponent<Levels>().levels = LevelSet;
         new GameObject("SpeedController").AddComponent<SpeedController>();
+        new GameObject("Screenshots").AddComponent<TakeScreenshot>();
         var bgm = Resources.Load<GameObject>(nameof(Bgm));
         if (bgm != null) EngineObject.Instantiate(bgm).Name = nameof(Bgm);
 
@@ -47,6 +48,7 @@ public static class GameSceneBuilder
 
         HudBuilder.Build(ctx);
         PanelsBuilder.Build(ctx);
+        ScreenAnalyticsRig.Attach(ctx.Panels);
         SceneRigs.Build(ctx);
 
         var game = ctx.Game;

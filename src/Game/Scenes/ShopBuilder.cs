@@ -69,6 +69,7 @@ public static class ShopBuilder
         var dot = UiFactory.Rect(dots.Transform, "Dot", new Vector2(0.5f, 0.5f), new Vector2(28f, 28f));
         UiFactory.Image(dot, UiTheme.Brand, 14f);
         dot.GameObject.AddComponent<Button>();
+        dot.GameObject.AddComponent<ButtonSound>();
         dot.GameObject.AddComponent<UIDot>();
         shop.pager.dotTemplate = dot.GameObject;
         shop.buttonPrevPage = UiFactory.Button(card.Transform, "ButtonPrev", "<", UiTheme.Brand, new Vector2(0f, 1f), new Vector2(90f, 90f), new Vector2(60f, -640f), shop.OnSelectNPrevItemType);
@@ -109,7 +110,7 @@ public static class ShopBuilder
         slot.locked.GetComponent<Image>().Color = LOCK_INK;
         var marker = UiFactory.Fill(rt.Transform, "Selected", -12f);
         var ring = UiFactory.Image(marker, Color.Clear, 50f, raycast: false);
-        ring.OutlineWidth = 11f;
+        ring.OutlineWidth = 14f;
         ring.OutlineColor = UiTheme.Good;
         Icon(marker.Transform, "Check", ShopIcons.CHECK, 78f, Vector2.Zero).RectTransform.SetAnchors(Vector2.One, Vector2.One);
         marker.Transform.Children[0].GetComponent<RectTransform>().AnchoredPosition = new Vector2(-20f, -20f);

@@ -23,5 +23,6 @@ public static class StartupSceneBuilder
         UiFactory.Label(canvas.Transform, "Tagline", "spell your way down the lane", UiTheme.BODY_SIZE, UiTheme.Paper.WithAlpha(0.8f), new Vector2(0.5f, 0.47f), new Vector2(1000f, 120f));
 
         new GameObject("GameSystemsStarter").AddComponent<GameSystemsStarter>();
+        new GameObject("DailyLoginAnalytics").AddComponent<DailyLoginAnalytics>();
     }
 }

@@ -6,6 +6,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Splines;
+using LetterLane.Game.Content.Effects;
 using LetterLane.Game.Content.Track;
 using LetterLane.Game.Core;
 using LetterLane.Game.Track;
@@ -126,5 +127,15 @@ public static class TrackRig
         landing.AddComponent<MeshFilter>().SharedMesh = templates.Landing(size, BULLSEYE_DISTANCE + 1f);
         landing.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Props;
         landing.AddComponent<BoxCollider>().Size = size;
+        AddConfetti(ramp);
+    }
+
+    /// <summary>Two cannons either side of the bullseye, fired by a won jump.</summary>
+    private static void AddConfetti(GameObject ramp)
+    {
+        var trigger = ramp.AddComponent<ConfettiTrigger>();
+        var z = RAMP_LENGTH + BULLSEYE_DISTANCE + 2f;
+        foreach (var side in new[] { -1f, 1f })
+            trigger.confetties.Add(ConfettiEffects.Cannon(ramp.Transform, side < 0 ? "Confetti left" : "Confetti right", new Vector3(side * 5.5f, 0.1f, z), side * 18f));
     }
 }

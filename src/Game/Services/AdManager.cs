@@ -44,6 +44,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
         _provider.SetUserId(Platform.Services.DeviceUniqueIdentifier);
         _scenes = World.Current.Scenes;
         _scenes.SceneLoaded += OnSceneLoaded;
+        ApplicationPause.Changed += OnApplicationPause;
     }
 
     protected override void Start()
@@ -90,6 +91,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     {
         base.OnDestroy();
         if (_scenes != null) _scenes.SceneLoaded -= OnSceneLoaded;
+        ApplicationPause.Changed -= OnApplicationPause;
     }
 
     /// <summary>The application went to the background or came back; the provider is told.</summary>

@@ -18,17 +18,29 @@ public sealed class UIGridLayout : Behaviour
 
     public void Arrange()
     {
-        var cells = Transform.Children.Select(c => c.GetComponent<RectTransform>()).Where(r => r != null && r.GameObject.ActiveSelf).ToList();
-        if (cells.Count == 0 || columns <= 0) return;
-        var rows = (cells.Count + columns - 1) / columns;
+        if (columns <= 0) return;
+        var count = 0;
+        foreach (var child in Transform.Children)
+            if (Cell(child) != null) count++;
+        if (count == 0) return;
+        var rows = (count + columns - 1) / columns;
         var step = cellSize + spacing;
-        var origin = new Vector2(-(Math.Min(columns, cells.Count) - 1) * step.X, (rows - 1) * step.Y) / 2f;
-        for (var i = 0; i < cells.Count; i++)
+        var origin = new Vector2(-(Math.Min(columns, count) - 1) * step.X, (rows - 1) * step.Y) / 2f;
+        var i = 0;
+        foreach (var child in Transform.Children)
         {
-            var cell = cells[i];
+            var cell = Cell(child);
+            if (cell == null) continue;
             cell.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
             cell.SizeDelta = cellSize;
             cell.AnchoredPosition = origin + new Vector2(i % columns * step.X, -(i / columns) * step.Y);
+            i++;
         }
+    }
+
+    private static RectTransform Cell(Transform child)
+    {
+        var rt = child.GetComponent<RectTransform>();
+        return rt != null && rt.GameObject.ActiveSelf ? rt : null;
     }
 }

@@ -41,6 +41,7 @@ public sealed class AngelWingsLetter : Behaviour
         foreach (var child in Transform.Children)
         {
             if (child.GetComponent<AngelWingsLetterTrigger>() != null || child.GetComponent<AngelWingsLetterTriggerTouch>() != null) continue;
+            if (child.GetComponent<ParticleSystemGroup>() != null) continue; // its sparkles burst at full size
             _visuals.Add((child, child.LocalScale));
             child.LocalScale = Vector3.Zero;
         }

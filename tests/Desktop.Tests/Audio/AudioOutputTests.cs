@@ -44,6 +44,23 @@ public class AudioOutputTests : IDisposable
     }
 
     [Fact]
+    public void With_sound_and_music_off_stored_the_recording_of_a_run_is_silence_from_its_first_sample()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), """{ "settings.json": "{\"audio\":false,\"music\":false,\"showTutorial\":false}" }""");
+        var wav = Path.Combine(_dir, "run.wav");
+        var run = Window.GameProcess.Run(new[]
+        {
+            "--headless", "--frames", "240", "--data-dir", _dir, "--audio-out", wav, "--input", "60:press 62:release 100:F7",
+        }, window: false, TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var samples = File.ReadAllBytes(wav).AsSpan(44);
+        Assert.True(samples.Length >= 44100 * 4 * 3, $"{samples.Length} bytes"); // the whole run, music included
+        Assert.True(samples.IndexOfAnyExcept((byte)0) < 0, "the run made a sound");
+    }
+
+    [Fact]
     public void A_recording_that_cannot_be_created_leaves_the_game_running_silently()
     {
         using var tw = new TestWorld();

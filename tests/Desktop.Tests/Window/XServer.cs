@@ -16,10 +16,10 @@ internal sealed class XServer : IDisposable
     }
 
     /// <summary>Starts Xvfb with the extra arguments; it names its display once it accepts connections.</summary>
-    public static XServer Start(string extraArgs)
+    public static XServer Start(string extraArgs, string screen = "640x480x24")
     {
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in $"-displayfd 1 -nolisten tcp -screen 0 640x480x24 {extraArgs}".Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
+        foreach (var a in $"-displayfd 1 -nolisten tcp -screen 0 {screen} {extraArgs}".Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
         var process = Process.Start(psi)!;
         _ = process.StandardError.ReadToEndAsync();
         var number = process.StandardOutput.ReadLineAsync();

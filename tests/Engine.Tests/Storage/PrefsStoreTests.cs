@@ -148,6 +148,12 @@ public class PrefsStoreTests
 
         Assert.Equal(new[] { "prefs.json" }, dir.Names());
         Assert.False(FileKind.IsRegularFile(path), "the FIFO was replaced");
+
+        // The device identifier beside it gets the same care.
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", dir.File(LetterLane.Engine.Platform.DeviceId.FILE_NAME))) mkfifo.WaitForExit();
+        var id = Task.Run(() => LetterLane.Engine.Platform.DeviceId.LoadOrCreate(dir.Path));
+        Assert.True(id.Wait(TimeSpan.FromSeconds(10)), "reading the device identifier waited on the FIFO");
+        Assert.True(Guid.TryParse(id.Result, out _));
         Assert.Contains(tw.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains("not a regular file"));
     }
 

@@ -14,6 +14,7 @@ public class DeveloperToolsTests
         public string pictures;
         public readonly List<(string path, int factor)> captures = new();
         public override string PicturesFolder => pictures;
+        public override bool HasScreen => true;
         public override void CaptureScreenshot(string path, int sizeFactor) => captures.Add((path, sizeFactor));
     }
 
@@ -69,6 +70,29 @@ public class DeveloperToolsTests
         {
             if (Directory.Exists(pictures)) Directory.Delete(pictures, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Without_a_screen_F9_says_so_and_neither_makes_a_folder_nor_claims_a_saved_file()
+    {
+        using var tw = new TestWorld();
+        var pictures = Path.Combine(Path.GetTempPath(), "letterlane-pictures-" + Guid.NewGuid().ToString("N"));
+        var platform = new NoScreenPlatform { pictures = pictures };
+        Platform.Services = platform;
+        var tool = new GameObject("dev").AddComponent<TakeScreenshot>();
+        tw.World.Input.TapKey(Key.F9);
+        tw.Step();
+
+        Assert.True(tw.Log.Contains("no screen to capture"));
+        Assert.False(tw.Log.Contains("Screenshot saved at"));
+        Assert.False(Directory.Exists(pictures));
+        Assert.Equal(0, tool.screenshotCount);
+    }
+
+    private sealed class NoScreenPlatform : HeadlessPlatformServices
+    {
+        public string pictures;
+        public override string PicturesFolder => pictures;
     }
 
     [Fact]

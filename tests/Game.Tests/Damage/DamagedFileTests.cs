@@ -111,6 +111,24 @@ public class DamagedFileTests
         }
     }
 
+    [Theory]
+    [InlineData("config.json", "[1, 2]")]
+    [InlineData("config.json", "\"just text\"")]
+    [InlineData("config.json", "{\"\\ud800\": 1, \"APP_KEY_ANDROID\": \"K3Y-x\"}")]
+    [InlineData("config.json", "{\"APP_KEY_ANDROID\": \"\\udc00\"}")]
+    [InlineData("styles.json", "{\"styles\": [{\"name\": \"x\", \"colorBuildingsDay\": \"\\ud800\"}]}")]
+    [InlineData("styles.json", "{\"styles\": [{\"name\": \"\\ud800\"}]}")]
+    [InlineData("fonts.json", "{\"styles\": [{\"name\": \"\\ud800\"}]}")]
+    [InlineData("levels.json", "{\"levels\": [{\"word\": \"\\ud800\"}]}")]
+    [InlineData("levels.json", "null")]
+    public void Broken_escapes_and_roots_that_are_not_objects_give_a_usable_result_and_a_line_naming_the_file(string file, string text)
+    {
+        using var tw = new TestWorld();
+        var lines = Lines(tw, () => Load(file, text), out var usable);
+        Assert.True(usable);
+        Assert.Contains(lines, l => l.Contains(file, StringComparison.Ordinal));
+    }
+
     private static bool Load(string file, string text) => file switch
     {
         EnvStyleLoader.STYLES_FILE => EnvStyleLoader.Parse(text, file).styles.Length > 0,

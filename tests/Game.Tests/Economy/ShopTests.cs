@@ -206,5 +206,6 @@ public class AutoShopperTests
         Assert.True(ItemsManager.Instance.IsUnlocked(ItemType.Font, 8));
         Assert.Equal(8, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
         Assert.Equal(0, LetterLane.Game.Levels.Levels.LevelIndex); // the same level, restarted
+        Assert.Equal("chunky", f.Game.modelChanger.GetComponentInChildren<LetterLane.Engine.Text3D.TextMesh3D>(true).Font);
     }
 }

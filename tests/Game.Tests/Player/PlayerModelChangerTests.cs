@@ -1,7 +1,10 @@
 namespace LetterLane.Game.Tests.Player;
 
 using LetterLane.Engine.Core;
+using System.Numerics;
 using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics;
+using LetterLane.Game.Content.Models;
 using LetterLane.Engine.Rendering;
 using LetterLane.TestSupport;
 using LetterLane.Engine.Text3D;
@@ -100,5 +103,23 @@ public class PlayerModelChangerTests
         rig.Changer.ResetLetter();
         rig.Changer.SetFont("bubble");
         Assert.Same(rig.Text.Library.GetLetter("bubble", 'A'), rig.Text.Mesh);
+    }
+
+    [Theory]
+    [InlineData("bed")]
+    [InlineData("bike")]
+    public void The_finale_body_of_a_word_object_has_the_objects_shape(string word)
+    {
+        using var tw = new TestWorld();
+        var rig = new Rig();
+        rig.Changer.SetObject(WordModelLibrary.Load(word));
+        rig.Changer.ShowObj();
+
+        var body = rig.Changer.CreateBody();
+
+        var shown = WordModelBuilder.MeasureBounds(rig.Changer.GetObject());
+        var collider = Assert.Single(body.GetComponentsInChildren<Collider>(true));
+        Assert.True(Vector3.Distance(shown.Size, collider.Bounds.Size) < 0.05f, $"collider {collider.Bounds.Size}, model {shown.Size}");
+        Assert.True(Vector3.Distance(shown.Center, collider.Bounds.Center) < 0.05f, $"collider at {collider.Bounds.Center}, model at {shown.Center}");
     }
 }

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.Services;
 
+using LetterLane.Engine.Platform;
 using LetterLane.Engine.Time;
 using LetterLane.Game;
 using LetterLane.Game.Services;
@@ -65,6 +66,18 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_video_holds_while_the_application_is_in_the_background()
+    {
+        var ads = Start(RewardedVideoMode.House);
+        Request(ads);
+        ApplicationPause.Report(true);
+        _tw.Step(600);
+        Assert.Empty(_answers);
+        ApplicationPause.Report(false);
+        Assert.True(_tw.StepUntil(() => _answers.Count > 0, 320));
+    }
+
+    [Fact]
     public void A_video_that_fails_to_show_answers_not_rewarded_with_the_error_and_no_event()
     {
         var ads = Start(RewardedVideoMode.Fail);
@@ -93,6 +106,7 @@ public sealed class AdManagerTests : IDisposable
 
     public void Dispose()
     {
+        ApplicationPause.Report(false);
         _tw.Dispose();
         AdNetwork.Provider = null;
     }

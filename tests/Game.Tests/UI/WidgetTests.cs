@@ -230,3 +230,46 @@ public class ClickSoundTests : IDisposable
             _ => Sfx.SfxID.ToggleOff,
         }).ToArray();
 }
+
+public class EveryButtonClicksTests
+{
+    [Fact]
+    public void Every_button_and_switch_of_the_game_scene_has_its_sound()
+    {
+        using var f = new LetterLane.Game.Tests.Flow.GameSceneFixture();
+        var buttons = f.Tw.World.FindObjectsOfType<Button>(true);
+        var toggles = f.Tw.World.FindObjectsOfType<Toggle>(true);
+        Assert.NotEmpty(buttons);
+        Assert.NotEmpty(toggles);
+        Assert.All(buttons, b => Assert.True(b.GetComponent<ButtonSound>() is { sfxID: Sfx.SfxID.Button }, b.GameObject.Name));
+        Assert.All(toggles, t => Assert.NotNull(t.GetComponent<ToggleSound>()));
+    }
+}
+
+public class GridLayoutTests
+{
+    [Fact]
+    public void Cells_fill_rows_from_the_top_left_around_the_centre_and_hidden_ones_take_no_place()
+    {
+        using var tw = new TestWorld();
+        var go = new GameObject("Grid");
+        go.AddComponent<RectTransform>();
+        var grid = go.AddComponent<UIGridLayout>();
+        grid.columns = 3;
+        grid.cellSize = new Vector2(100f, 100f);
+        grid.spacing = new Vector2(10f, 10f);
+        var cells = Enumerable.Range(0, 5).Select(i =>
+        {
+            var c = new GameObject("Cell" + i);
+            c.Transform.SetParent(go.Transform, false);
+            return c.AddComponent<RectTransform>();
+        }).ToList();
+        cells[1].GameObject.SetActive(false);
+        grid.Arrange();
+        Assert.Equal(new Vector2(-110f, 55f), cells[0].AnchoredPosition);
+        Assert.Equal(new Vector2(0f, 55f), cells[2].AnchoredPosition);
+        Assert.Equal(new Vector2(110f, 55f), cells[3].AnchoredPosition);
+        Assert.Equal(new Vector2(-110f, -55f), cells[4].AnchoredPosition);
+        Assert.Equal(new Vector2(100f, 100f), cells[4].SizeDelta);
+    }
+}

@@ -49,4 +49,22 @@ public class AngelWingsLetterTests
         wings.pick();
         Assert.Equal(0, f.Game.SelectedIndex);
     }
+
+    [Fact]
+    public void Its_sparkles_burst_when_it_shows_and_again_when_it_is_caught()
+    {
+        using var f = new GameSceneFixture();
+        var wings = Wings(f);
+        Assert.NotNull(wings.psgPick);
+        Assert.Same(wings.Transform, wings.psgPick.Transform.Parent);
+        var glints = wings.psgPick.particleSystems.Single();
+        wings.show();
+        f.Tw.Step(3);
+        Assert.Equal(glints.burstCount, glints.particleCount);
+        f.Tw.Step(60);
+        Assert.Equal(0, glints.particleCount);
+        wings.pick();
+        f.Tw.Step(3);
+        Assert.Equal(glints.burstCount, glints.particleCount);
+    }
 }

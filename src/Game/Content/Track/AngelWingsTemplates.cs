@@ -2,10 +2,13 @@ namespace LetterLane.Game.Content.Track;
 
 using System.Numerics;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Effects;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Text3D;
+using LetterLane.Game.Content.Effects;
+using LetterLane.Game.Player;
 using LetterLane.Game.Word;
 
 /// <summary>
@@ -42,8 +45,29 @@ public static class AngelWingsTemplates
         TemplateParts.Trigger(trigger, Vector3.Zero, new Vector3(5f, 2f, 1f));
         trigger.AddComponent<AngelWingsLetterTrigger>();
 
-        root.AddComponent<AngelWingsLetter>().text = text;
+        var wings = root.AddComponent<AngelWingsLetter>();
+        wings.text = text;
+        wings.psgPick = PickSparkles(root.Transform);
         return root;
+    }
+
+    /// <summary>Golden glints bursting round the letter when it appears and when it is caught; they ride along with it.</summary>
+    private static ParticleSystemGroup PickSparkles(Transform parent)
+    {
+        var g = EffectBuilder.Group(parent, "psgPick", Vector3.Zero, timed: true);
+        g.GameObject.SetActive(true);
+        EffectBuilder.Emitter(g, "Glints", ps =>
+        {
+            EffectBuilder.Burst(ps, 28, 0.7f);
+            ps.simulateInLocalSpace = true;
+            ps.shape = ParticleShape.Sphere;
+            ps.shapeRadius = 0.5f;
+            ps.startSpeed = 3.2f; ps.startSpeedRandom = 1.2f; ps.drag = 3f;
+            ps.startSize = 0.16f; ps.startSizeRandom = 0.06f;
+            ps.startColor = TrackPalette.GoldLight; ps.startColorAlt = Color.White;
+            ps.colorOverLifetime = EffectBuilder.LateFade;
+        });
+        return g;
     }
 
     private static Material s_letter;

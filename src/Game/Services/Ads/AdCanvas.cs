@@ -37,6 +37,9 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
     private Coroutine _countdownCo;
 
     public string RewardedId => _rewardedId;
+
+    /// <summary>While set (the application is in the background) the countdown holds.</summary>
+    public bool Paused { get; set; }
     public bool IsShowing => canvasGroup != null && canvasGroup.BlocksRaycasts;
 
     protected override void Awake()
@@ -78,7 +81,7 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
         {
             ShowRemaining(time - f);
             yield return null;
-            f += Time.unscaledDeltaTime;
+            if (!Paused) f += Time.unscaledDeltaTime;
         }
         ShowRemaining(0f);
         _countdownCo = null;

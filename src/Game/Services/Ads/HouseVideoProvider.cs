@@ -40,6 +40,12 @@ public sealed class HouseVideoProvider(RewardedVideoMode mode) : RewardedVideoPr
         canvas.SetRewardedID(placementName).Show(true, _ => Finish(placementName));
     }
 
+    /// <summary>A video stands still while the application is in the background, as a played video would.</summary>
+    public override void OnApplicationPause(bool isPaused)
+    {
+        if (AdCanvas.HasInstance) AdCanvas.Instance.Paused = isPaused;
+    }
+
     private IEnumerator FailNextFrameCo()
     {
         yield return null;
