@@ -46,7 +46,7 @@ internal static class GoalPictureBench
         using var renderer = new SceneRenderer();
         using var canvas = new CanvasPainter();
         var stats = new FrameStats();
-        while (!GameRun.Running) Frame(run, renderer, canvas, stats);
+        while (!run.Running) Frame(run, renderer, canvas, stats);
         var goal = EngineObject.FindObjectOfType<GoalImage>(true);
         if (goal?.renderCam == null) return (0, 0);
         for (var i = 0; i < 60; i++) Frame(run, renderer, canvas, stats); // warm up both ways

@@ -15,6 +15,7 @@ public static class Program
         ["text-sheet"] = ("text-sheet  writes a sample sheet of the typeface", Void(Text.TextBench.WriteSheet)),
         ["track"] = ("track       time of building the longest word's track, as a share of one 60-FPS frame", Void(TrackBench.Run)),
         ["memory"] = ("memory [N]  live heap and resident set after N levels of autoplay (default 200) against after 10", Play.MemoryBench.Run),
+        ["garbage"] = ("garbage [N] bytes allocated per running frame over N autoplay levels (default 3), and gen-2 collections", Play.GarbageBench.Run),
         ["env"] = ("env [N]     the frames that put up a level's city, as shares of one 60-FPS frame", Void(EnvBench.Run)),
     };
 

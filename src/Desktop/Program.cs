@@ -55,6 +55,7 @@ public static class Program
         ServiceOverrides.AdsMode = options.AdsMode;
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
+        WindowPlacement.AllowKeys();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         var world = World.Create();
         Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {options.DataDir}");

@@ -36,8 +36,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         // The display answered a moment ago but may be gone, or refuse OpenGL, by now.
-        var (width, height) = WindowSizeStore.Load(options.DataDir, (DEFAULT_WIDTH, DEFAULT_HEIGHT));
-        RaylibLog.OpenWindow(width, height, TITLE, NoWindow);
+        RaylibLog.OpenWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, TITLE, NoWindow);
         if (!Raylib.IsWindowReady()) NoWindow("there seems to be no display");
         try
         {
@@ -45,41 +44,8 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         }
         finally
         {
-            RememberSize();
             Raylib.CloseWindow();
         }
-    }
-
-    // The windowed size, also while borderless full screen covers the display.
-    private (int width, int height) _windowedSize;
-    private bool _fullscreen;
-    private bool _hadFocus;
-
-    private void RememberSize()
-    {
-        var (w, h) = _fullscreen ? _windowedSize : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        WindowSizeStore.Save(options.DataDir, w, h);
-    }
-
-    /// <summary>The desktop's own keys: F11 and Alt+Enter switch between the window and full screen.</summary>
-    private void HandleWindowKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return;
-        if (!_fullscreen) _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.ToggleBorderlessWindowed();
-        _fullscreen = !_fullscreen;
-    }
-
-    /// <summary>
-    /// The game hears that the window went to the back or was minimised. Only a change counts: a
-    /// virtual screen without a window manager never gives the window focus, and that is no reason to pause.
-    /// </summary>
-    private void TrackFocus(World world)
-    {
-        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (focused) _hadFocus = true;
-        world.Input.HasFocus = focused || !_hadFocus;
     }
 
     private static string NoWindowLine(string reason) => $"No window could be opened: {reason}. Run with --headless to play without a window.";
@@ -95,13 +61,27 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
     private int Loop(World world)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         Raylib.SetTargetFPS(options.Fps ?? DisplayRate());
         using var renderer = new SceneRenderer();
         using var canvas = new CanvasPainter();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         var input = new WindowInput();
         var stats = new FrameStats();
+        var mode = new WindowMode();
+        mode.RestorePlacement(DEFAULT_WIDTH, DEFAULT_HEIGHT);
+        try
+        {
+            return Frames(world, renderer, canvas, input, stats, mode);
+        }
+        finally
+        {
+            mode.SavePlacement();
+        }
+    }
+
+    private int Frames(World world, SceneRenderer renderer, CanvasPainter canvas, WindowInput input, FrameStats stats, WindowMode mode)
+    {
         MatchWindowSize(world);
         var platform = new DesktopPlatformServices();
         Platform.Services = platform;
@@ -116,13 +96,12 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
             MatchWindowSize(world);
             ApplicationPause.Report(Raylib.IsWindowMinimized());
             input.Poll(world.Input);
-            HandleWindowKeys();
-            TrackFocus(world);
             options.Input.Apply(frame, world.Input, new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f));
             // The first frames include start-up work (shader builds, uploads); they count as ordinary frames.
             world.Step(frame < 2 ? 1f / 60f : Raylib.GetFrameTime());
             audio.Pump();
             if (world.Input.GetKeyDown(Key.F10)) stats.OverlayVisible = !stats.OverlayVisible;
+            if (world.Input.GetKeyDown(Key.F11) || input.FullscreenChord) mode.Toggle();
             var last = (options.Frames is int n && frame + 1 >= n) || AutoPlay.Done(driver);
             var saved = DrawFrame(world, renderer, canvas, stats, last && options.ScreenshotPath != null);
             if (options.Stats) stats.LogEvery(5.0);

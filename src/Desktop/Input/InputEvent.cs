@@ -21,12 +21,18 @@ internal readonly record struct InputEvent(int Frame, InputEvent.Kind Action, Ke
 
         /// <summary>The pointer goes down at <see cref="InputEvent.Value"/> and comes up one frame later.</summary>
         Click,
+
+        /// <summary>The window goes to the background, as when the player switches to another program.</summary>
+        Blur,
+
+        /// <summary>The window is in front again.</summary>
+        Focus,
     }
 
     public override string ToString() => Action switch
     {
         Kind.KeyTap => $"{Frame}:{Key}",
-        Kind.Release => $"{Frame}:release",
+        Kind.Release or Kind.Blur or Kind.Focus => $"{Frame}:{Action.ToString().ToLowerInvariant()}",
         _ when HasValue => FormattableString.Invariant($"{Frame}:{Action.ToString().ToLowerInvariant()}={Value.X},{Value.Y}"),
         _ => $"{Frame}:{Action.ToString().ToLowerInvariant()}",
     };

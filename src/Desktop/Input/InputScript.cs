@@ -8,7 +8,8 @@ using LetterLane.Engine.Input;
 /// The --input option: space-separated FRAME:ACTION items that drive the pointer and keys at given
 /// frames, so a whole play-through can be repeated with or without a window. ACTION is a key name
 /// (F1, LeftShift, A… — a tap of that key), "press" or "press=X,Y", "release", "drag=DX,DY" (moves
-/// the pointer by that many window pixels) or "click=X,Y" (down at that frame, up at the next).
+/// the pointer by that many window pixels), "click=X,Y" (down at that frame, up at the next), or
+/// "blur" and "focus" (the window goes to the background and comes back).
 /// </summary>
 internal sealed class InputScript
 {
@@ -74,17 +75,26 @@ internal sealed class InputScript
                 if (arg == null) { why = "drag needs a distance, drag=DX,DY"; return false; }
                 return TryPoint(arg, true, out var d, out why) && Make(frame, InputEvent.Kind.Drag, d, out e);
             case "release":
-                if (arg != null) { why = "release takes no value"; return false; }
-                e = new InputEvent(frame, InputEvent.Kind.Release, Key.None, default, false);
-                return true;
+                return Plain(frame, InputEvent.Kind.Release, arg, out e, out why);
+            case "blur":
+                return Plain(frame, InputEvent.Kind.Blur, arg, out e, out why);
+            case "focus":
+                return Plain(frame, InputEvent.Kind.Focus, arg, out e, out why);
         }
         if (arg == null && TryKey(name, out var key))
         {
             e = new InputEvent(frame, InputEvent.Kind.KeyTap, key, default, false);
             return true;
         }
-        why = $"'{name}' is neither press, release, drag, click nor a key name";
+        why = $"'{name}' is neither press, release, drag, click, blur, focus nor a key name";
         return false;
+    }
+
+    private static bool Plain(int frame, InputEvent.Kind kind, string arg, out InputEvent e, out string why)
+    {
+        e = new InputEvent(frame, kind, Key.None, default, false);
+        why = arg == null ? null : $"{kind.ToString().ToLowerInvariant()} takes no value";
+        return arg == null;
     }
 
     private static bool Make(int frame, InputEvent.Kind kind, Vector2 value, out InputEvent e)
@@ -151,6 +161,9 @@ internal sealed class InputScript
                 input.PointerPosition = e.Value;
                 input.PointerHeld = true;
                 _pendingReleases.Add(e.Frame + 1);
+                break;
+            case InputEvent.Kind.Blur or InputEvent.Kind.Focus:
+                input.HasFocus = e.Action == InputEvent.Kind.Focus;
                 break;
         }
     }

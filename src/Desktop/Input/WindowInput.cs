@@ -13,6 +13,10 @@ internal sealed class WindowInput
 {
     private Vector2 _lastMouse = new(float.NaN);
     private bool _lastButton;
+    private bool _lastFocus = true;
+
+    /// <summary>Alt+Enter went down this poll: the host's fullscreen switch, kept from the game.</summary>
+    public bool FullscreenChord { get; private set; }
 
     public void Poll(InputState input)
     {
@@ -26,7 +30,10 @@ internal sealed class WindowInput
             _lastButton = button;
         }
         input.Scroll = Raylib.GetMouseWheelMove();
-        foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rk));
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        FullscreenChord = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rk) && !(alt && key == Key.Enter));
+        PollFocus(input);
         PollGamepad(input);
     }
 
@@ -41,15 +48,21 @@ internal sealed class WindowInput
         (Key.GamepadDown, GamepadButton.LeftFaceDown),
     };
 
-    // The first gamepad plugged in; without one its keys stay up, so scripted input is left alone.
+    // The first gamepad plugged in; without one its keys are left alone, so scripted input stands.
     private static void PollGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(0))
-        {
-            input.GamepadStick = Vector2.Zero;
-            return;
-        }
+        if (!Raylib.IsGamepadAvailable(0)) return;
         foreach (var (key, button) in s_pad) input.SetKey(key, Raylib.IsGamepadButtonDown(0, button));
         input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+    }
+
+    // Like the mouse, focus is only written when the window's own state changes, so a scripted
+    // blur is not undone by a window that never hears of one.
+    private void PollFocus(InputState input)
+    {
+        var focus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focus == _lastFocus) return;
+        input.HasFocus = focus;
+        _lastFocus = focus;
     }
 }

@@ -16,7 +16,7 @@ public static class Input
     public static Vector2 PointerPosition => S.PointerPosition;
     public static bool PointerHeld => S.PointerHeld;
     public static Vector2 GamepadStick => S.GamepadStick;
-    public static bool HasFocus => S.HasFocus;
     public static bool PointerPressed => S.PointerPressed;
     public static bool PointerReleased => S.PointerReleased;
+    public static bool FocusLost => S.FocusLost;
 }

@@ -22,14 +22,18 @@ public sealed class InputState
     private bool _prevPointer;
     private bool _pointerTapQueued;
 
+    /// <summary>Whether the game has the player's attention: false while its window is in the background or minimised.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>True in the frame in which <see cref="HasFocus"/> went from true to false.</summary>
+    public bool FocusLost { get; private set; }
+    private bool _prevFocus = true;
+
     /// <summary>Scroll wheel movement this frame.</summary>
     public float Scroll { get; set; }
 
     /// <summary>A gamepad's left stick, each axis −1..1 (x right, y down); zero without a gamepad.</summary>
     public Vector2 GamepadStick { get; set; }
-
-    /// <summary>Whether the game's window is in front and not minimised (always true without a window).</summary>
-    public bool HasFocus { get; set; } = true;
 
     public void SetKey(Key key, bool held)
     {
@@ -60,6 +64,8 @@ public sealed class InputState
         PointerReleased = !PointerHeld && (_prevPointer || _pointerTapQueued);
         _pointerTapQueued = false;
         _prevPointer = PointerHeld;
+        FocusLost = _prevFocus && !HasFocus;
+        _prevFocus = HasFocus;
     }
 
     internal void EndFrame() => Scroll = 0f;

@@ -15,6 +15,9 @@ public static class StoredKeys
     /// <summary>typeof(int) or typeof(string) for a key the game uses; null for any other.</summary>
     public static Type KindOf(string key) => s_kinds.GetValueOrDefault(key);
 
+    /// <summary>A key the host keeps in the same store (the window's place), so it is not reported as unknown.</summary>
+    public static void Allow(string key, Type kind) => s_kinds[key] = kind;
+
     /// <summary>Checks what was loaded against this table (once at start-up).</summary>
     public static void Review() => PlayerPrefs.Store.Review(KindOf);
 

@@ -113,7 +113,6 @@ public static class HudBuilder
         toggler.objectsGameplay.Add(pauseButton.GameObject);
         if (ctx.SkipButton != null) toggler.objectsGameplay.Add(ctx.SkipButton.GameObject);
         pauseButton.OnClick.AddListener(toggler.showPause);
-        togglerGo.AddComponent<PauseWhenAway>().toggler = toggler;
 
         var pauseBg = UiFactory.Fill(root, "PauseBg");
         UiFactory.Image(pauseBg, UiTheme.Shade);

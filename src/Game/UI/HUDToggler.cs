@@ -42,12 +42,17 @@ public sealed class HUDToggler : Behaviour
     {
         // A page waits for the player: a tap or click on it (its button), or a key.
         if (IsShowingTutorial && AKeyWentDown()) MoveToNextTutorial();
-        else if (Input.GetKeyDown(Key.Escape) && Game.HasInstance && !Game.Instance.DidFinishGame && IsPlaying)
+        else if (Input.GetKeyDown(Key.Escape) && CanPause)
         {
             if (_paused) hidePause();
             else showPause();
         }
+        // A player who switches away is not still driving: the run waits on the pause screen, and
+        // coming back leaves it there until they choose to resume.
+        else if (Input.FocusLost && CanPause && !_paused) showPause();
     }
+
+    private bool CanPause => Game.HasInstance && !Game.Instance.DidFinishGame && IsPlaying;
 
     private static bool AKeyWentDown()
     {

@@ -94,11 +94,9 @@ public class ProgramTests
         var dir = Directory.CreateTempSubdirectory("letterlane-nodisplay-");
         try
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-            GameProcess.Result run;
-            try { run = GameProcess.Run(new[] { "--frames", "5", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(30)); }
-            finally { Environment.SetEnvironmentVariable("DISPLAY", display); }
+            // Only the child loses the variable; tests running beside this one keep theirs.
+            var run = GameProcess.Run(new[] { "--frames", "5", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(30),
+                environment: new Dictionary<string, string> { ["DISPLAY"] = null });
             Assert.Equal(1, run.ExitCode);
             Assert.Contains("No window could be opened", run.Errors);
         }

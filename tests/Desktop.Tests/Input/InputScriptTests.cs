@@ -17,6 +17,8 @@ public class InputScriptTests
     [InlineData("5:release", "5:release")]
     [InlineData("6:drag=-15,2.5", "6:drag=-15,2.5")]
     [InlineData("7:CLICK=100,200", "7:click=100,200")]
+    [InlineData("8:Blur", "8:blur")]
+    [InlineData("9:focus", "9:focus")]
     public void Good_items(string item, string parsed)
     {
         Assert.True(InputScript.TryParse(item, out var script, out var error), error);
@@ -41,6 +43,7 @@ public class InputScriptTests
     [InlineData("1:drag=1,2,3", "DX,DY")]
     [InlineData("1:click", "click needs a position")]
     [InlineData("1:release=1", "release takes no value")]
+    [InlineData("1:blur=1", "blur takes no value")]
     public void Bad_items_are_named_with_the_reason(string item, string reason)
     {
         Assert.False(InputScript.TryParse("0:press " + item, out _, out var error));
@@ -59,7 +62,7 @@ public class InputScriptTests
     public void A_script_drives_the_pointer_and_keys_of_a_world()
     {
         using var tw = new TestWorld();
-        Assert.True(InputScript.TryParse("1:press 2:drag=30,-10 3:drag=5,5 4:release 6:click=10,20 8:F9", out var script, out _));
+        Assert.True(InputScript.TryParse("1:press 2:drag=30,-10 3:drag=5,5 4:release 6:click=10,20 8:F9 8:blur 9:focus", out var script, out _));
         var centre = new Vector2(270, 480);
         var seen = new List<string>();
         for (var frame = 0; frame < 10; frame++)
@@ -68,12 +71,12 @@ public class InputScriptTests
             tw.Step();
             var i = tw.World.Input;
             seen.Add($"{(i.PointerPressed ? "down " : "")}{(i.PointerHeld ? "held " : "")}{(i.PointerReleased ? "up " : "")}" +
-                     $"{i.PointerPosition.X},{i.PointerPosition.Y}{(i.GetKeyDown(Key.F9) ? " F9" : "")}");
+                     $"{i.PointerPosition.X},{i.PointerPosition.Y}{(i.GetKeyDown(Key.F9) ? " F9" : "")}{(i.FocusLost ? " lost" : i.HasFocus ? "" : " away")}");
         }
         Assert.Equal(new[]
         {
             "0,0", "down held 270,480", "held 300,470", "held 305,475", "up 305,475", "305,475",
-            "down held 10,20", "up 10,20", "10,20 F9", "10,20",
+            "down held 10,20", "up 10,20", "10,20 F9 lost", "10,20",
         }, seen);
     }
 }

@@ -2,7 +2,6 @@ namespace LetterLane.Game.Tests.UI;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
-using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
@@ -17,26 +16,6 @@ public class DesktopConventionTests
         f.Tw.Step(2);
         f.Tw.World.Input.SetKey(key, false);
         f.Tw.Step(2);
-    }
-
-    [Fact]
-    public void Leaving_the_window_pauses_a_running_level_but_not_the_home_screen()
-    {
-        using var f = new GameSceneFixture();
-        var input = f.Tw.World.Input;
-        input.HasFocus = false;
-        f.Tw.Step(3);
-        Assert.False(Toggler().IsPaused); // nothing runs yet
-        input.HasFocus = true;
-        f.Press();
-
-        input.HasFocus = false;
-        f.Tw.Step(3);
-        Assert.True(Toggler().IsPaused);
-        Assert.Equal(0f, Time.timeScale);
-        input.HasFocus = true;
-        f.Tw.Step(3);
-        Assert.True(Toggler().IsPaused); // coming back leaves the choice to resume with the player
     }
 
     [Fact]
