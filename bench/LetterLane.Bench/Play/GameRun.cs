@@ -50,15 +50,33 @@ internal sealed class GameRun : IDisposable
         _audio.Start(World.Audio);
     }
 
-    /// <summary>True while the vehicle runs in an undecided level: the frames a player plays.</summary>
-    public static bool Running =>
-        Game.HasInstance && Game.Instance.trackFollower is { rate: > 0f } && !Game.Instance.DidFinishGame;
+    private Game _game;
+    private GameEvents _hub;
+    private bool _started;
+
+    /// <summary>True from the press that starts a level's run until the level is decided: the frames a player plays.</summary>
+    public bool Running => _started && Game.HasInstance && Game.Instance == _game && !_game.DidFinishGame;
+
+    /// <summary>True from a level's load until its run starts: the frames that set it up.</summary>
+    public bool SettingUp => Game.HasInstance && !_started;
 
     /// <summary>Steps one frame.</summary>
     public void Step()
     {
         World.Step(FRAME_SECONDS);
         Frame++;
+        Watch();
+    }
+
+    private void Watch()
+    {
+        if (!Game.HasInstance) { _game = null; return; }
+        if (Game.Instance == _game) return;
+        _game = Game.Instance;
+        _started = false;
+        if (ReferenceEquals(_hub, GameEvents.Instance)) return;
+        _hub = GameEvents.Instance;
+        _hub.onLevelStarted.AddListener(_ => _started = true);
     }
 
     /// <summary>Steps until <paramref name="levels"/> levels in all have been decided.</summary>

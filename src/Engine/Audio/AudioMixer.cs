@@ -22,7 +22,7 @@ public sealed class AudioMixer : EngineObject
         _groups.Add(Master);
     }
 
-    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
+    public ListView<AudioMixerGroup> Groups => new(_groups);
 
     /// <summary>Adds a group under the given parent (the master when none is given).</summary>
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup parent = null)

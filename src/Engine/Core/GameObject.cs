@@ -111,7 +111,7 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
-    public IReadOnlyList<Component> Components => ComponentList;
+    public ListView<Component> Components => new(ComponentList);
 
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -11,7 +11,7 @@ internal sealed class IndexedRegistry<T> where T : class, IRegistryEntry
     private readonly List<T> _items = new();
 
     public int Count => _items.Count;
-    public IReadOnlyList<T> Items => _items;
+    public ListView<T> Items => new(_items);
     public T this[int index] => _items[index];
 
     /// <summary>The list's own enumerator, so walking the members makes no garbage.</summary>

@@ -22,7 +22,7 @@ public sealed class Transform : Component
     public int Version { get; private set; }
 
     public Transform Parent => _parent;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 

@@ -60,9 +60,15 @@ internal sealed class UpdateSchedule
         if (!b.StartCalled && !b.StartQueued) { b.StartQueued = true; _pendingStart.Add(b); }
     }
 
-    public void RunUpdates(World world) => _update.ForEach(world, static (w, b) => w.Guard(b, "Update", b.InvokeUpdate));
-    public void RunLateUpdates(World world) => _late.ForEach(world, static (w, b) => w.Guard(b, "LateUpdate", b.InvokeLateUpdate));
-    public void RunFixedUpdates(World world) => _fixed.ForEach(world, static (w, b) => w.Guard(b, "FixedUpdate", b.InvokeFixedUpdate));
+    // One cached delegate per hook: a method group here (b.InvokeUpdate) would make a new delegate
+    // per behaviour, per hook, per frame.
+    private static readonly Action<Behaviour> s_update = static b => b.InvokeUpdate();
+    private static readonly Action<Behaviour> s_late = static b => b.InvokeLateUpdate();
+    private static readonly Action<Behaviour> s_fixed = static b => b.InvokeFixedUpdate();
+
+    public void RunUpdates(World world) => _update.ForEach(world, static (w, b) => w.Guard(b, "Update", s_update));
+    public void RunLateUpdates(World world) => _late.ForEach(world, static (w, b) => w.Guard(b, "LateUpdate", s_late));
+    public void RunFixedUpdates(World world) => _fixed.ForEach(world, static (w, b) => w.Guard(b, "FixedUpdate", s_fixed));
 
     private enum SlotKind { Update, Late, Fixed }
 

@@ -301,6 +301,20 @@ public sealed class World
         catch (Exception e) { ReportException(owner, hook, e); }
     }
 
+    internal void Guard(Behaviour owner, string hook, Action<Behaviour> call)
+    {
+        if (RethrowExceptions) { call(owner); return; }
+        try { call(owner); }
+        catch (Exception e) { ReportException(owner, hook, e); }
+    }
+
+    internal void Guard<TTarget, TArg>(Behaviour owner, string hook, Action<TTarget, TArg> call, TTarget target, TArg argument)
+    {
+        if (RethrowExceptions) { call(target, argument); return; }
+        try { call(target, argument); }
+        catch (Exception e) { ReportException(owner, hook, e); }
+    }
+
     internal void ReportException(Component owner, string where, Exception e)
     {
         if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();

@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Effects;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Time;
 
 /// <summary>The live particle systems and trails of a world, ticked once per frame and drawn by the host.</summary>
@@ -8,8 +9,8 @@ public sealed class EffectsSystem
     private readonly List<ParticleSystem> _systems = new();
     private readonly List<TrailRenderer> _trails = new();
 
-    public IReadOnlyList<ParticleSystem> Systems => _systems;
-    public IReadOnlyList<TrailRenderer> Trails => _trails;
+    public ListView<ParticleSystem> Systems => new(_systems);
+    public ListView<TrailRenderer> Trails => new(_trails);
 
     internal void Register(ParticleSystem ps) { if (!_systems.Contains(ps)) _systems.Add(ps); }
     internal void Unregister(ParticleSystem ps) => _systems.Remove(ps);

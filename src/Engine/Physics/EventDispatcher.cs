@@ -60,11 +60,25 @@ internal static class EventDispatcher
     {
         var components = target.Components;
         if (components.Count == 0) return;
-        foreach (var c in components.ToArray())
+        // A handler may add or remove components: walk a copy, from a pool so a touch makes no garbage.
+        var copy = s_copies.Count > 0 ? s_copies.Pop() : new List<Component>(8);
+        copy.AddRange(components);
+        try
         {
-            if (c is not THandler handler || c is not Behaviour { IsActiveAndEnabled: true } b) continue;
-            world.Guard(b, hook, () => call(handler, argument));
+            foreach (var c in copy)
+            {
+                if (c is not THandler handler || c is not Behaviour { IsActiveAndEnabled: true } b) continue;
+                world.Guard(b, hook, call, handler, argument);
+            }
+        }
+        finally
+        {
+            copy.Clear();
+            s_copies.Push(copy);
         }
     }
+
+    [ThreadStatic] private static Stack<List<Component>> s_copiesOfThread;
+    private static Stack<List<Component>> s_copies => s_copiesOfThread ??= new Stack<List<Component>>();
 
 }

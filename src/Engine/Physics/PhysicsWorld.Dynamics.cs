@@ -21,14 +21,16 @@ public sealed partial class PhysicsWorld
     public int LastSubsteps { get; private set; }
 
     /// <summary>Contact points solved in the last sub-step (debug counter).</summary>
-    public int LastContactCount => _contacts.Count;
+    public int LastContactCount { get; private set; }
 
     /// <summary>Bodies simulated in the last fixed step (sleeping and kinematic ones are not).</summary>
-    public int LastSimulatedBodies => _simulated.Count;
+    public int LastSimulatedBodies { get; private set; }
 
     private void SimulateBodies(float dt)
     {
         LastSubsteps = 0;
+        LastContactCount = 0;
+        LastSimulatedBodies = 0;
         _simulated.Clear();
         foreach (var b in _bodies)
             if (b.NeedsSimulation)
@@ -65,6 +67,11 @@ public sealed partial class PhysicsWorld
             b.EndStep(dt);
             b.SimulationSlot = -1;
         }
+        // The lists are scratch: left filled they would hold a finished level's bodies.
+        LastContactCount = _contacts.Count;
+        LastSimulatedBodies = _simulated.Count;
+        _contacts.Clear();
+        _simulated.Clear();
     }
 
     private int SubstepsFor(Rigidbody b, float dt)
@@ -87,6 +94,7 @@ public sealed partial class PhysicsWorld
                 area.Extents += new Vector3(reach);
                 Grid.Query(area, _nearby);
                 foreach (var other in _nearby) Collide(body, c, other, reach, h);
+                _nearby.Clear(); // a finished level's colliders are not held until the next query
             }
         }
     }

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
                 area.Encapsulate(mover.Shape.Moved(-sweep).Bounds);
                 Grid.Query(area, _query);
                 foreach (var other in _query) TestTrigger(mover, sweep, other);
+                _query.Clear();
             }
     }
 

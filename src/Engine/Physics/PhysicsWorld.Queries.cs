@@ -2,6 +2,7 @@ namespace LetterLane.Engine.Physics;
 
 using System.Numerics;
 using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Physics.Broadphase;
 using LetterLane.Engine.Physics.Shapes;
 
 // Ray casts and overlap queries, always against the colliders' current transforms.
@@ -18,17 +19,25 @@ public sealed partial class PhysicsWorld
         if (dir == Vector3.Zero || !(maxDistance > 0f) || !IsFinite(origin)) return false;
         SyncTransforms();
         var hitTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
-        var best = new RaycastHit { Distance = float.PositiveInfinity };
-        Grid.Raycast(origin, dir, maxDistance, c =>
-        {
-            if ((LayerMask.Bit(c.GameObject.Layer) & layerMask) == 0 || (c.IsTrigger && !hitTriggers)) return best.Distance;
-            if (!RayTests.Test(c.Shape, origin, dir, MathF.Min(maxDistance, best.Distance), out var d, out var n)) return best.Distance;
-            if (d < best.Distance) best = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + dir * d };
-            return best.Distance;
-        });
-        if (best.Collider == null) return false;
-        hit = best;
+        var nearest = new NearestHit(origin, dir, maxDistance, layerMask, hitTriggers);
+        Grid.Raycast(origin, dir, maxDistance, ref nearest);
+        if (nearest.Best.Collider == null) return false;
+        hit = nearest.Best;
         return true;
+    }
+
+    /// <summary>The nearest hit so far of one ray cast (a struct, so a cast makes no closure).</summary>
+    private struct NearestHit(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers) : IRayVisitor
+    {
+        public RaycastHit Best = new() { Distance = float.PositiveInfinity };
+
+        public float Visit(Collider c)
+        {
+            if ((LayerMask.Bit(c.GameObject.Layer) & layerMask) == 0 || (c.IsTrigger && !hitTriggers)) return Best.Distance;
+            if (!RayTests.Test(c.Shape, origin, dir, MathF.Min(maxDistance, Best.Distance), out var d, out var n)) return Best.Distance;
+            if (d < Best.Distance) Best = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + dir * d };
+            return Best.Distance;
+        }
     }
 
     /// <summary>Every collider (layer in the mask) that overlaps a sphere.</summary>
@@ -45,6 +54,7 @@ public sealed partial class PhysicsWorld
             if ((LayerMask.Bit(c.GameObject.Layer) & layerMask) == 0 || (c.IsTrigger && !hitTriggers)) continue;
             if (SweptOverlap.Test(sphere, Vector3.Zero, c.Shape)) found.Add(c);
         }
+        _overlap.Clear();
         return found.ToArray();
     }
 

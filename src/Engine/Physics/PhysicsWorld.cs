@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
-    public IReadOnlyList<Rigidbody> Bodies => _bodies.Items;
+    public ListView<Rigidbody> Bodies => _bodies.Items;
 
     internal PhysicsWorld(World world, float cellSize = 4f)
     {

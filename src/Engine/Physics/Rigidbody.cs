@@ -107,7 +107,7 @@ public sealed partial class Rigidbody : Component, IRegistryEntry
 
     public bool IsSleeping => _sleeping;
 
-    public IReadOnlyList<Collider> AttachedColliders => _colliders;
+    public ListView<Collider> AttachedColliders => new(_colliders);
 
     public void Sleep()
     {

@@ -33,7 +33,7 @@ public sealed class Camera : Behaviour
     /// <summary>The first enabled camera tagged "MainCamera", else any enabled camera, else null.</summary>
     public static Camera Main => World.Current.MainCamera;
 
-    public static IReadOnlyList<Camera> AllCameras => World.Current.Cameras;
+    public static ListView<Camera> AllCameras => World.Current.Cameras;
 
     private World OwnWorld => _registeredIn ?? World.Current;
 

@@ -11,8 +11,8 @@ public sealed class RenderRegistry
     private readonly IndexedRegistry<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
 
-    public IReadOnlyList<Renderer> Renderers => _renderers.Items;
-    public IReadOnlyList<Camera> Cameras => _cameras;
+    public ListView<Renderer> Renderers => _renderers.Items;
+    public ListView<Camera> Cameras => new(_cameras);
     public SceneLighting Lighting { get; } = new();
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>

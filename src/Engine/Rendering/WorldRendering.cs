@@ -8,8 +8,8 @@ public static class WorldRendering
     extension(World world)
     {
         public RenderRegistry Rendering => world.GetSystem<RenderRegistry>();
-        public IReadOnlyList<Renderer> Renderers => world.Rendering.Renderers;
-        public IReadOnlyList<Camera> Cameras => world.Rendering.Cameras;
+        public ListView<Renderer> Renderers => world.Rendering.Renderers;
+        public ListView<Camera> Cameras => world.Rendering.Cameras;
         public SceneLighting Lighting => world.Rendering.Lighting;
 
         /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>

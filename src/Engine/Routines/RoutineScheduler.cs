@@ -48,6 +48,7 @@ internal sealed class RoutineScheduler
         foreach (var co in _running)
             if (!co.IsFinished) _next.Add(co);
         (_running, _next) = (_next, _running);
+        _next.Clear(); // finished routines (and the objects they ran on) are not held to the next frame
     }
 
     /// <summary>Steps the routine's top enumerator until it yields something to wait for or ends.</summary>

@@ -56,7 +56,7 @@ public sealed partial class AutoPlayer : Behaviour
 
     protected override void Update()
     {
-        if (!Game.HasInstance) return;
+        if (!Game.HasInstance) { Forget(); return; }
         var game = Game.Instance;
         if (game != _observed) Observe(game);
         if (game.DidFinishGame) Report(game);
@@ -92,6 +92,14 @@ public sealed partial class AutoPlayer : Behaviour
         _hub = events;
         events.onLetterChanged.AddListener(OnLetterChanged);
         events.onJumpRamp.AddListener(OnJumpRamp);
+    }
+
+    // Between levels nothing of the last one is held: the driver outlives every level.
+    private void Forget()
+    {
+        _observed = null;
+        _toggler = null;
+        _wings = null;
     }
 
     private void OnLetterChanged(char _) => _collected++;

@@ -124,13 +124,25 @@ public sealed class AdManager : SingletonComponent<AdManager>
     private void OnRVAdShowFailed(AdError error)
     {
         Log.Info("Error: " + error.Description + ", Error Code: " + error.Code + ", Code: " + error.Code);
-        _onRVNotRewarded?.Invoke();
+        var notRewarded = _onRVNotRewarded;
+        ForgetAnswers();
+        notRewarded?.Invoke();
     }
 
     private void OnRVAdClosedEvent()
     {
         AnalyticsManager.SendEvent("rv_closed", "type", _eventRewadredID);
-        _onRVNotRewarded?.Invoke();
+        var notRewarded = _onRVNotRewarded;
+        ForgetAnswers();
+        notRewarded?.Invoke();
+    }
+
+    // A closed or failed video is over: its answers go, so the panel that asked (and its level)
+    // is not kept alive by the manager, which outlives every level.
+    private void ForgetAnswers()
+    {
+        _onRVRewarded = null;
+        _onRVNotRewarded = null;
     }
 
     private void OnRVAdEnded() => AnalyticsManager.SendEvent("rv_ended", "type", _eventRewadredID);

@@ -8,7 +8,7 @@ public class WindowTests
     [WindowFact]
     public void The_game_draws_a_scene_in_a_real_window()
     {
-        Assert.True(GameProcess.XvfbRun != null || GameProcess.HasDisplay, "no xvfb-run and no DISPLAY: cannot open a window here");
+        Assert.True(GameProcess.Xvfb != null || GameProcess.HasDisplay, "no Xvfb and no DISPLAY: cannot open a window here");
         var dir = Directory.CreateTempSubdirectory("letterlane-window-");
         try
         {

@@ -34,6 +34,37 @@ public class LevelReleaseTests
         Assert.Empty(kept);
     }
 
+    [Fact]
+    public void Nothing_that_outlives_a_level_holds_it_once_an_empty_scene_replaces_it()
+    {
+        using var f = new GameSceneFixture();
+        f.Tw.World.Scenes.Register(EMPTY_SCENE, "Empty", _ => { });
+        Run(f);
+        var madeBefore = new Material().InstanceId; // what the first run built is shared from now on
+        Leave(f, g => g.ReloadThisLevel(), new WeakReference<object>(null));
+        Run(f);
+        var left = TrackAndLeave(madeBefore, g => f.Tw.World.Scenes.LoadScene(EMPTY_SCENE));
+        f.Tw.Step(3);
+
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            GC.WaitForPendingFinalizers();
+        }
+        var kept = left.Where(w => w.TryGetTarget(out _)).Select(Describe).ToList();
+        Assert.Empty(kept);
+    }
+
+    private const int EMPTY_SCENE = 99;
+
+    // Into the run: the level's routines, contacts and queries are under way.
+    private static void Run(GameSceneFixture f)
+    {
+        f.Tw.Step(10);
+        f.Press();
+        f.Tw.Step(240);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Leave(GameSceneFixture f, Action<Game> leave, WeakReference<object> old)
     {
@@ -45,7 +76,7 @@ public class LevelReleaseTests
 
     // Separate, not inlined, so no local of the test keeps the old level alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static List<WeakReference<object>> TrackAndLeave(int madeBefore)
+    private static List<WeakReference<object>> TrackAndLeave(int madeBefore, Action<Game> leave = null)
     {
         var game = Game.Instance;
         var refs = new List<WeakReference<object>> { new(game), new(game.GameObject), new(game.trackBuilder) };
@@ -56,7 +87,7 @@ public class LevelReleaseTests
         }
         foreach (var list in game.SpawnedObjects.Values)
             foreach (var o in list) refs.Add(new(o));
-        game.MoveToNextLevel();
+        (leave ?? (g => g.MoveToNextLevel()))(game);
         return refs;
     }
 

@@ -17,6 +17,9 @@ internal sealed class SpatialGrid
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _large = new();
+    // Cells a mover has left, kept for the next cell it enters: moving bodies cross cells every few
+    // frames, and a cell made anew each time would be garbage each time.
+    private readonly Stack<List<Collider>> _spareCells = new();
     private readonly float _cellSize;
     private readonly float _inverseCell;
     private Bounds _extent;
@@ -61,7 +64,9 @@ internal sealed class SpatialGrid
                     var cell = CellAt(key, create: false);
                     if (cell == null) continue;
                     cell.Remove(c);
-                    if (cell.Count == 0) _cells.Remove(key);
+                    if (cell.Count > 0) continue;
+                    _cells.Remove(key);
+                    _spareCells.Push(cell);
                 }
     }
 
@@ -89,12 +94,12 @@ internal sealed class SpatialGrid
     /// handed to <paramref name="visit"/> with the distance at which the ray enters their cell; visit
     /// returns the nearest hit so far so the walk can stop once cells lie beyond it.
     /// </summary>
-    public void Raycast(Vector3 origin, Vector3 dir, float maxDistance, Func<Collider, float> visit)
+    public void Raycast<TVisitor>(Vector3 origin, Vector3 dir, float maxDistance, ref TVisitor visit) where TVisitor : struct, IRayVisitor
     {
         var stamp = ++_stamp;
         var best = maxDistance;
         foreach (var c in _large)
-            if (c.QueryStamp != stamp) { c.QueryStamp = stamp; best = MathF.Min(best, visit(c)); }
+            if (c.QueryStamp != stamp) { c.QueryStamp = stamp; best = MathF.Min(best, visit.Visit(c)); }
         if (!_hasExtent || !ClipToExtent(origin, dir, best, out var t0, out var t1)) return;
 
         var p = origin + dir * t0;
@@ -112,7 +117,7 @@ internal sealed class SpatialGrid
             var cell = CellAt(Key(x, y, z), create: false);
             if (cell != null)
                 foreach (var c in cell)
-                    if (c.QueryStamp != stamp) { c.QueryStamp = stamp; best = MathF.Min(best, visit(c)); }
+                    if (c.QueryStamp != stamp) { c.QueryStamp = stamp; best = MathF.Min(best, visit.Visit(c)); }
             if (tMaxX <= tMaxY && tMaxX <= tMaxZ) { enter = tMaxX; tMaxX += dX; x += sx; }
             else if (tMaxY <= tMaxZ) { enter = tMaxY; tMaxY += dY; y += sy; }
             else { enter = tMaxZ; tMaxZ += dZ; z += sz; }
@@ -198,7 +203,7 @@ internal sealed class SpatialGrid
     {
         if (_cells.TryGetValue(key, out var list)) return list;
         if (!create) return null;
-        list = new List<Collider>(4);
+        list = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(4);
         _cells[key] = list;
         return list;
     }

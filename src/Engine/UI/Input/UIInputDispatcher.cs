@@ -119,5 +119,6 @@ public sealed class UIInputDispatcher
         _pressing = false;
         _dragging = false;
         _downTarget = _upTarget = _clickTarget = _dragTarget = null;
+        _data = null; // the press is over; holding it would hold what was pressed, level and all
     }
 }

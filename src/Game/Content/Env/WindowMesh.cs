@@ -36,20 +36,19 @@ public static class WindowMesh
 
     // Shared by the buildings of one level, which draw them only until the city is baked; a level
     // of other heights needs others, so they belong to the level's scene and go with it.
-    private static readonly Dictionary<(string, int), Mesh> s_cache = new();
-    private static Scene s_cacheScene;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Dictionary<(string, int), Mesh>> s_byScene = new();
 
     /// <summary>The windows of <paramref name="design"/> at <paramref name="heightScale"/>, or null when it has none.</summary>
     public static Mesh For(BuildingDesign design, float heightScale)
     {
         var rounded = Math.Max(1, (int)MathF.Round(heightScale));
         var scene = World.Current.Scenes.ActiveScene;
-        lock (s_cache)
+        var cache = s_byScene.GetOrCreateValue(scene);
+        lock (cache)
         {
-            if (!ReferenceEquals(scene, s_cacheScene)) { s_cache.Clear(); s_cacheScene = scene; }
-            if (s_cache.TryGetValue((design.Name, rounded), out var cached) && cached is { IsDestroyed: false }) return cached;
+            if (cache.TryGetValue((design.Name, rounded), out var cached) && cached is { IsDestroyed: false }) return cached;
             var mesh = scene.Own(Build(design, rounded));
-            s_cache[(design.Name, rounded)] = mesh;
+            cache[(design.Name, rounded)] = mesh;
             return mesh;
         }
     }

@@ -12,13 +12,18 @@ public static class ShapeMeshes
 
     public static int CachedCount => s_meshes.Count;
 
-    /// <summary>The shared mesh of a shape; throws <see cref="WordModelFormatException"/> for an outline that cannot be filled.</summary>
-    public static Mesh Get(PartShape shape)
+    /// <summary>
+    /// The shared mesh of a shape; throws <see cref="WordModelFormatException"/> for an outline that
+    /// cannot be filled. A model baked into meshes of its own passes a cache for that one build, so
+    /// the shapes it was made of are not kept for the rest of the run.
+    /// </summary>
+    public static Mesh Get(PartShape shape, Dictionary<string, Mesh> cache = null)
     {
-        if (s_meshes.TryGetValue(shape.Key, out var mesh) && mesh != null) return mesh;
+        cache ??= s_meshes;
+        if (cache.TryGetValue(shape.Key, out var mesh) && mesh != null) return mesh;
         mesh = Build(shape) ?? throw new WordModelFormatException("an extrude outline crosses itself or has no area.");
         mesh.IsStatic = true;
-        s_meshes[shape.Key] = mesh;
+        cache[shape.Key] = mesh;
         return mesh;
     }
 

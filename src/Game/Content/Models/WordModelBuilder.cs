@@ -40,13 +40,14 @@ public static class WordModelBuilder
     {
         var toModel = new Matrix4x4[model.Parts.Count];
         var byColour = new Dictionary<string, (Color color, ColourMerger merger)>(StringComparer.Ordinal);
+        var shapes = new Dictionary<string, Mesh>(StringComparer.Ordinal);
         for (var i = 0; i < model.Parts.Count; i++)
         {
             var part = model.Parts[i];
             toModel[i] = part.Parent < 0 ? part.LocalMatrix : part.LocalMatrix * toModel[part.Parent];
             var hex = part.Color.ToHex()[..7];
             if (!byColour.TryGetValue(hex, out var entry)) byColour[hex] = entry = (part.Color, new ColourMerger());
-            entry.merger.Add(MeshOf(part), toModel[i]);
+            entry.merger.Add(MeshOf(part, shapes), toModel[i]);
         }
         foreach (var (hex, (color, merger)) in byColour)
         {
@@ -57,11 +58,11 @@ public static class WordModelBuilder
         }
     }
 
-    private static Mesh MeshOf(WordModelPart part)
+    private static Mesh MeshOf(WordModelPart part, Dictionary<string, Mesh> shapes = null)
     {
         try
         {
-            return ShapeMeshes.Get(part.Shape);
+            return ShapeMeshes.Get(part.Shape, shapes);
         }
         catch (WordModelFormatException e)
         {

@@ -65,8 +65,8 @@ public static class WordModelLibrary
         }
     }
 
-    // The one word object built for the level being played; the scene it was built for destroys it.
-    private static (Scene scene, Level level, GameObject made) s_built;
+    // The word object built for each scene, which destroys it; held no longer than the scene is.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Tuple<Level, GameObject>> s_built = new();
 
     /// <summary>
     /// The object the level's word turns into, for a scene playing the level (the active one when
@@ -80,8 +80,7 @@ public static class WordModelLibrary
         if (level == null) return null;
         if (level.objectTemplate != null) return level.objectTemplate;
         scene ??= World.Current.Scenes.ActiveScene;
-        var (builtScene, builtLevel, made) = s_built;
-        if (ReferenceEquals(builtScene, scene) && ReferenceEquals(builtLevel, level) && made is { IsDestroyed: false }) return made;
+        if (s_built.TryGetValue(scene, out var built) && ReferenceEquals(built.Item1, level) && built.Item2 is { IsDestroyed: false }) return built.Item2;
         var resource = LevelSetLoader.WORD_OBJECTS_PREFIX + level.objectModel;
         if (!Resources.Has(resource))
         {
@@ -89,8 +88,8 @@ public static class WordModelLibrary
             var name = level.objectModel;
             Resources.RegisterFactory(resource, () => BuildFallback(name));
         }
-        made = scene.Own(Resources.Create<GameObject>(resource));
-        s_built = (scene, level, made);
+        var made = scene.Own(Resources.Create<GameObject>(resource));
+        s_built.AddOrUpdate(scene, Tuple.Create(level, made));
         return made;
     }
 
