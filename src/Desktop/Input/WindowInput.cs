@@ -34,6 +34,26 @@ internal sealed class WindowInput
         FullscreenChord = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
         foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rk) && !(alt && key == Key.Enter));
         PollFocus(input);
+        PollGamepad(input);
+    }
+
+    private static readonly (Key key, GamepadButton button)[] s_pad =
+    {
+        (Key.GamepadA, GamepadButton.RightFaceDown),
+        (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadStart, GamepadButton.MiddleRight),
+        (Key.GamepadLeft, GamepadButton.LeftFaceLeft),
+        (Key.GamepadRight, GamepadButton.LeftFaceRight),
+        (Key.GamepadUp, GamepadButton.LeftFaceUp),
+        (Key.GamepadDown, GamepadButton.LeftFaceDown),
+    };
+
+    // The first gamepad plugged in; without one its keys are left alone, so scripted input stands.
+    private static void PollGamepad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        foreach (var (key, button) in s_pad) input.SetKey(key, Raylib.IsGamepadButtonDown(0, button));
+        input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
     }
 
     // Like the mouse, focus is only written when the window's own state changes, so a scripted

@@ -15,6 +15,7 @@ public static class Input
     public static bool AnyKeyDown => S.AnyKeyDown;
     public static Vector2 PointerPosition => S.PointerPosition;
     public static bool PointerHeld => S.PointerHeld;
+    public static Vector2 GamepadStick => S.GamepadStick;
     public static bool PointerPressed => S.PointerPressed;
     public static bool PointerReleased => S.PointerReleased;
     public static bool FocusLost => S.FocusLost;

@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>Scroll wheel movement this frame.</summary>
     public float Scroll { get; set; }
 
+    /// <summary>A gamepad's left stick, each axis −1..1 (x right, y down); zero without a gamepad.</summary>
+    public Vector2 GamepadStick { get; set; }
+
     public void SetKey(Key key, bool held)
     {
         if (held) _held.Add(key);

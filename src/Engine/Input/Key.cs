@@ -9,4 +9,8 @@ public enum Key
     Space, Enter, Escape, Backspace, Tab,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Left, Right, Up, Down,
+
+    // A gamepad's buttons read as keys: the face button that confirms, the one that backs out, the
+    // menu button and the d-pad.
+    GamepadA, GamepadB, GamepadStart, GamepadLeft, GamepadRight, GamepadUp, GamepadDown,
 }

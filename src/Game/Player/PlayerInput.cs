@@ -39,11 +39,16 @@ public sealed class PlayerInput : Behaviour
         _listening = true;
     }
 
+    public const float STICK_DEAD_ZONE = 0.2f;
+
     protected override void Update()
     {
         var dir = 0f;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) dir -= 1f;
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) dir += 1f;
+        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.GamepadLeft)) dir -= 1f;
+        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.GamepadRight)) dir += 1f;
+        // The stick steers as far as it leans, past a small dead zone against drift.
+        var stick = Input.GamepadStick.X;
+        if (dir == 0f && MathF.Abs(stick) > STICK_DEAD_ZONE) dir = Math.Clamp(stick, -1f, 1f);
         if (dir != 0f) Steer(dir * keyboardSpeed * Time.unscaledDeltaTime);
     }
 

@@ -6,6 +6,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Resources;
 using LetterLane.Engine.Scenes;
+using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Content.Audio;
 using LetterLane.Game.Core;
 using LetterLane.Game.Levels;
@@ -36,6 +37,7 @@ public static class GameSceneBuilder
 
         new GameObject("Levels").AddComponent<Levels>().levels = LevelSet;
         new GameObject("SpeedController").AddComponent<SpeedController>();
+        new GameObject("GamepadNavigator").AddComponent<GamepadNavigator>();
         new GameObject("Screenshots").AddComponent<TakeScreenshot>();
         var bgm = Resources.Load<GameObject>(nameof(Bgm));
         if (bgm != null) EngineObject.Instantiate(bgm).Name = nameof(Bgm);

@@ -55,6 +55,8 @@ public static class HudBuilder
         HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform, root);
         var store = ShopBuilder.StoreButton(ctx.Hud.Transform, new Vector2(250f, -100f));
         BuildToggler(ctx, root, new[] { gear.GameObject, store }, pause);
+        // The gamepad's A starts and plays the run; it must never pause or skip it by accident.
+        foreach (var button in ctx.Hud.GetComponentsInChildren<Button>(true)) button.Navigable = false;
     }
 
     /// <summary>The coin balance in the top-right corner; the reward's coins fly to it.</summary>

@@ -9,7 +9,8 @@ public class KeyMapTests
     [Fact]
     public void Every_engine_key_has_a_distinct_window_key()
     {
-        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToList();
+        // The gamepad's buttons come from the gamepad, not from the keyboard.
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None && k < Key.GamepadA).ToList();
         Assert.Equal(keys, KeyMap.Pairs.Select(p => p.key));
         Assert.Equal(keys.Count, KeyMap.Pairs.Select(p => p.raylib).Distinct().Count());
     }

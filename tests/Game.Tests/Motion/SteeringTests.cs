@@ -74,4 +74,24 @@ public class SteeringTests
         tw.Step(15);
         Assert.Equal(input.keyboardSpeed * 0.25f, follower.Offset.X, 3);
     }
+
+    [Theory]
+    // d-pad key (None: the stick alone), stick x, expected offset after a quarter second (in keyboard-speed units)
+    [InlineData(Key.GamepadLeft, 0f, -0.25f)]
+    [InlineData(Key.GamepadRight, 0f, 0.25f)]
+    [InlineData(Key.None, -1f, -0.25f)]
+    [InlineData(Key.None, 0.5f, 0.125f)]
+    [InlineData(Key.None, 0.15f, 0f)] // inside the dead zone: a resting stick does not drift
+    [InlineData(Key.GamepadLeft, 1f, -0.25f)] // the d-pad wins over the stick
+    public void A_gamepad_steers_with_its_d_pad_or_as_far_as_its_stick_leans(Key pad, float stickX, float expected)
+    {
+        using var f = new MotionFixture();
+        var tw = f.World;
+        var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
+        var input = follower.GetComponent<PlayerInput>();
+        if (pad != Key.None) tw.World.Input.SetKey(pad, true);
+        tw.World.Input.GamepadStick = new Vector2(stickX, 0.3f);
+        tw.Step(15);
+        Assert.Equal(expected * input.keyboardSpeed, follower.Offset.X, 3);
+    }
 }

@@ -8,7 +8,10 @@ public class Button : Selectable, IPointerClickHandler
 {
     public UIEvent OnClick { get; set; } = new();
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => Click();
+
+    /// <summary>What a click does, for the pointer and for a gamepad's A button alike.</summary>
+    public void Click()
     {
         if (IsInteractable()) OnClick.Invoke();
     }

@@ -32,6 +32,24 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether gamepad navigation may focus it (off for buttons that must never be pressed by accident mid-run).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Focused by gamepad navigation: it grows a little, and A presses it.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Scale of the element while it is focused.</summary>
+    public float FocusScale { get; set; } = 1.08f;
+
+    private bool _heldByGamepad;
+
+    /// <summary>Holds or lets go of the element as a press of the gamepad's A button would.</summary>
+    internal void HoldByGamepad(bool held)
+    {
+        _heldByGamepad = held && IsInteractable();
+        IsPressed = _heldByGamepad;
+    }
+
     /// <summary>Usable: interactable itself and inside groups that allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.StateOf(GameObject).Interactable;
 
@@ -45,15 +63,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void LateUpdate()
     {
         // A press the dispatcher never finished (it was switched off mid-press) ends with the pointer.
-        if (IsPressed && !World.Current.Input.PointerHeld) IsPressed = false;
+        if (IsPressed && !_heldByGamepad && !World.Current.Input.PointerHeld) IsPressed = false;
         var interactable = IsInteractable();
-        if (!interactable) IsPressed = false;
-        ApplyLook(interactable ? IsPressed ? PressedColor : NormalColor : DisabledColor, IsPressed ? PressScale : 1f);
+        if (!interactable) IsPressed = _heldByGamepad = false;
+        ApplyLook(interactable ? IsPressed ? PressedColor : NormalColor : DisabledColor, IsPressed ? PressScale : IsFocused ? FocusScale : 1f);
     }
 
     protected override void OnDisable()
     {
-        IsPressed = false;
+        IsPressed = _heldByGamepad = IsFocused = false;
         ApplyLook(Color.White, 1f);
     }
 
