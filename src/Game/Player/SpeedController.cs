@@ -24,6 +24,16 @@ public sealed class SpeedController : SingletonComponent<SpeedController>
 
     private Coroutine _SetBoosterSpeedCo;
 
+    // The time scale belongs to the whole game and outlives the scene; each level is a fresh scene
+    // and starts at its own pace, not eased up or down from wherever the last one left it (paused
+    // under the shop, racing through the frenzy, in slow motion).
+    protected override void Awake()
+    {
+        base.Awake();
+        UpdateSpeed();
+        Time.timeScale = targetSpeed;
+    }
+
     protected override void Update()
     {
         Time.timeScale = Mathf.LerpUnclamped(Time.timeScale, targetSpeed, Mathf.Clamp01(Time.unscaledDeltaTime * smoothness));

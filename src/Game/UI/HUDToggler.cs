@@ -5,6 +5,7 @@ using LetterLane.Engine.Input;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;
 using LetterLane.Game.Services;
+using LetterLane.Game.Services.Ads;
 
 /// <summary>
 /// Switches the in-game screen between its groups: home before the first touch and while paused,
@@ -42,15 +43,25 @@ public sealed class HUDToggler : Behaviour
     {
         // A page waits for the player: a tap or click on it (its button), or a key.
         if (IsShowingTutorial && AKeyWentDown()) MoveToNextTutorial();
-        else if (Input.GetKeyDown(Key.Escape) && CanPause)
-        {
-            if (_paused) hidePause();
-            else showPause();
-        }
+        // The video card holds the game still and owns the screen until it closes; under it
+        // neither the back key nor a focus change may start or stop the run.
+        else if (IsVideoShowing) { }
+        else if (Input.GetKeyDown(Key.Escape)) OnBackKey();
         // A player who switches away is not still driving: the run waits on the pause screen, and
         // coming back leaves it there until they choose to resume.
         else if (Input.FocusLost && CanPause && !_paused) showPause();
     }
+
+    /// <summary>A panel over the screen takes the back key for itself, so it never resumes the run behind it.</summary>
+    private void OnBackKey()
+    {
+        if (PanelManager.HasInstance && PanelManager.Instance.BackOut()) return;
+        if (!CanPause) return;
+        if (_paused) hidePause();
+        else showPause();
+    }
+
+    private static bool IsVideoShowing => AdCanvas.HasInstance && AdCanvas.Instance.IsShowing;
 
     private bool CanPause => Game.HasInstance && !Game.Instance.DidFinishGame && IsPlaying;
 

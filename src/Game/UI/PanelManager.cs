@@ -6,6 +6,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Routines;
+using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
 
@@ -18,6 +19,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
 {
     private const string VISIBLE = "visible";
     private const float HIDE_DELAY = 0.25f;
+    private const string CLOSE_BUTTON = "ButtonClose";
 
     public CanvasGroup overlay;
     public List<Animator> panels = new();
@@ -98,6 +100,23 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
     }
 
     public void HideAllPAnels() => hidePanels();
+
+    /// <summary>
+    /// The back key: with a panel open it acts as that panel's close button, so a panel that does
+    /// more than hide on closing (the shop reloads the level after a change of style) does so, and
+    /// a panel with no close button (a level's outcome) stays. True when a panel took the key.
+    /// </summary>
+    public bool BackOut()
+    {
+        if (_animatorOld == null) return false;
+        foreach (var button in _animatorOld.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (button.GameObject.Name != CLOSE_BUTTON || !button.GameObject.ActiveInHierarchy) continue;
+            if (button.IsInteractable()) button.OnClick.Invoke();
+            break;
+        }
+        return true;
+    }
 
     public void ShowFirstPanel() => showPanel(panels[0].GameObject.Name);
 

@@ -20,31 +20,28 @@ internal static class GameProcess
     /// <summary>The dotnet host running these tests, so the game runs on the same runtime.</summary>
     public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p && File.Exists(p) ? p : "dotnet";
 
-    /// <summary>xvfb-run on the PATH, or null.</summary>
-    public static string XvfbRun =>
+    /// <summary>The virtual X server on the PATH, or null.</summary>
+    public static string Xvfb =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+            .Select(dir => Path.Combine(dir, "Xvfb")).FirstOrDefault(File.Exists);
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public const string SCREEN = "-screen 0 1280x1024x24";
+    public const string SCREEN = "1280x1024x24";
 
     /// <summary>
-    /// Runs the game; with <paramref name="window"/> under xvfb-run (when there is one) with the
-    /// given X server arguments. <paramref name="environment"/> sets (or, with null, removes) variables.
+    /// Runs the game; with <paramref name="window"/> on an X server of its own (when Xvfb is there,
+    /// else on the display it was given) of the given screen size, so parallel runs never share or
+    /// race for a display. <paramref name="environment"/> sets (or, with null, removes) variables.
     /// </summary>
-    public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout, string serverArgs = SCREEN, IReadOnlyDictionary<string, string> environment = null)
+    public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout, string screen = SCREEN, IReadOnlyDictionary<string, string> environment = null)
     {
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var server = window && Xvfb != null ? XServer.Start("", screen) : null;
+        var psi = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
-        if (window && XvfbRun is string xvfb)
-        {
-            psi.FileName = xvfb;
-            foreach (var a in new[] { "-a", "-s", serverArgs, Dotnet }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = Dotnet;
+        if (server != null) psi.Environment["DISPLAY"] = server.Display;
         psi.ArgumentList.Add(GameDll);
         foreach (var a in gameArgs) psi.ArgumentList.Add(a);
 

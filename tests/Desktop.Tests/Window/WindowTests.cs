@@ -8,7 +8,7 @@ public class WindowTests
     [WindowFact]
     public void The_game_draws_a_scene_in_a_real_window()
     {
-        Assert.True(GameProcess.XvfbRun != null || GameProcess.HasDisplay, "no xvfb-run and no DISPLAY: cannot open a window here");
+        Assert.True(GameProcess.Xvfb != null || GameProcess.HasDisplay, "no Xvfb and no DISPLAY: cannot open a window here");
         var dir = Directory.CreateTempSubdirectory("letterlane-window-");
         try
         {
@@ -48,6 +48,28 @@ public class WindowTests
                 Assert.True(run.ExitCode == 1, $"DISPLAY={display}: exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
                 Assert.Single(run.Errors.Split('\n'), l => l.Contains("No window could be opened", StringComparison.Ordinal));
             }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    // An X server resets when its last client leaves and turns newcomers away meanwhile; under load
+    // a display check that let go of the display just before the window opened lost that race.
+    [WindowFact]
+    public void Window_starts_side_by_side_on_fresh_displays_all_open()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-fresh-");
+        try
+        {
+            var runs = Enumerable.Range(0, 12).AsParallel().WithDegreeOfParallelism(12).Select(i =>
+            {
+                using var x = XServer.Start("");
+                var args = new[] { "--frames", "3", "--data-dir", Path.Combine(dir.FullName, i.ToString()) };
+                return GameProcess.Run(args, window: false, TimeSpan.FromSeconds(90), environment: new Dictionary<string, string> { ["DISPLAY"] = x.Display });
+            }).ToList();
+            foreach (var run in runs) Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         }
         finally
         {
