@@ -32,7 +32,7 @@ public class LevelListTests
             Assert.Equal(i, slot.GetUserData<int>());
             Assert.Equal((i + 1).ToString(), slot.GetComponentInChildren<Label>(true).Text);
             var mark = slot.Transform.Find(LevelSelectGUI.REACHED_MARK).GameObject;
-            Assert.Equal(i <= 7 && i != 5, mark.ActiveSelf);
+            Assert.Equal(i <= 7, mark.ActiveSelf);
             var colour = slot.GetComponent<Image>().Color;
             Assert.Equal(i == 5 ? list.colorCurrent : i <= 7 ? list.colorReached : list.colorAhead, colour);
         }
