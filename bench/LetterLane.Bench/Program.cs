@@ -7,7 +7,8 @@ public static class Program
 {
     private static readonly Dictionary<string, (string help, Func<string[], int> run)> s_commands = new()
     {
-        ["render"] = ("render [N]  N boxes (default 500) through our renderer and through plain raylib DrawMesh, one window", RenderBench.Run),
+        ["bench"] = ("bench       every figure below in one table: memory, garbage, speed, set-up frames, renderer", Play.AllBench.Run),
+        ["render"] = ("render [N]  N boxes (default 500) through our renderer and through bare raylib GL calls with the same mesh, shader, instances and draw calls, one window", RenderBench.Run),
         ["goal"] = ("goal        the HUD's goal picture camera as a share of a real game frame, one window", GoalPictureBench.Run),
         ["frame"] = ("frame [N]   headless frame cost with N behaviours (default 1000) and their step routines", FrameBench.Run),
         ["physics"] = ("physics     cost of a fixed physics step with hundreds of triggers and a moving body", Void(PhysicsBench.Run)),
@@ -16,6 +17,8 @@ public static class Program
         ["track"] = ("track       time of building the longest word's track, as a share of one 60-FPS frame", Void(TrackBench.Run)),
         ["memory"] = ("memory [N]  live heap and resident set after N levels of autoplay (default 200) against after 10", Play.MemoryBench.Run),
         ["garbage"] = ("garbage [N] bytes allocated per running frame over N autoplay levels (default 3), and gen-2 collections", Play.GarbageBench.Run),
+        ["speed"] = ("speed [N]   the whole headless process playing N seeded levels (default 20): game time over wall time", Play.SpeedBench.Run),
+        ["setup"] = ("setup [N]   the slowest frames that put up each of N levels (default 8), as shares of a 60-FPS frame", Play.SetUpBench.Run),
         ["env"] = ("env [N]     the frames that put up a level's city, as shares of one 60-FPS frame", Void(EnvBench.Run)),
     };
 

@@ -55,6 +55,7 @@ public static class Program
         ServiceOverrides.AdsMode = options.AdsMode;
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
+        WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
         WindowPlacement.AllowKeys();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         var world = World.Create();

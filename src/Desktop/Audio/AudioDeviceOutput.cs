@@ -42,7 +42,7 @@ public sealed class AudioDeviceOutput : IDisposable
         if (!string.IsNullOrEmpty(_recordPath)) StartRecording();
         if (_headless)
         {
-            Log.Info("Audio: headless run, no sound device; the mix is rendered frame by frame" + (_recorder != null ? $" into '{_recordPath}'." : " and discarded."));
+            Log.Info("Audio: headless run, no sound device; " + (_recorder != null ? $"the mix is rendered frame by frame into '{_recordPath}'." : "the sounds move on unmixed."));
             return;
         }
         OpenDevice();

@@ -3,35 +3,53 @@ namespace LetterLane.Desktop.Hosting;
 using System.Runtime.InteropServices;
 
 /// <summary>
-/// Checks that a display can be reached before the window library tries: on Linux it crashes
-/// instead of failing when there is no X server, so we ask the X library ourselves first.
+/// Checks that a display can be reached before the window library tries: on Linux raylib crashes
+/// instead of failing when there is no X server, so we ask the X library ourselves first. The
+/// connection is held until the window is open: an X server whose last client leaves resets, and
+/// refuses newcomers while it does, so closing the probe at once would turn the window library
+/// away now and then.
 /// </summary>
-internal static class DisplayProbe
+internal sealed class DisplayProbe : IDisposable
 {
     private delegate nint XOpenDisplay(nint name);
     private delegate int XCloseDisplay(nint display);
 
-    /// <summary>Null when a window can be tried, else the reason it cannot.</summary>
-    public static string Problem()
+    private readonly nint _library;
+    private readonly nint _display;
+    private readonly XCloseDisplay _close;
+
+    private DisplayProbe(nint library, nint display, XCloseDisplay close)
     {
+        _library = library;
+        _display = display;
+        _close = close;
+    }
+
+    /// <summary>Null when a window can be tried (<paramref name="hold"/> keeps the display until disposed), else the reason it cannot.</summary>
+    public static string Problem(out IDisposable hold)
+    {
+        hold = new DisplayProbe(0, 0, null);
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "the DISPLAY environment variable is not set";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "the X11 library (libX11.so.6) is not installed";
-        try
-        {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
-            var handle = open(0);
-            if (handle == 0) return $"the X display '{display}' cannot be opened";
-            close(handle);
-            return null;
-        }
-        finally
+        var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
+        var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+        var handle = open(0);
+        if (handle == 0)
         {
             NativeLibrary.Free(x11);
+            return $"the X display '{display}' cannot be opened";
         }
+        hold = new DisplayProbe(x11, handle, close);
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_display != 0) _close(_display);
+        if (_library != 0) NativeLibrary.Free(_library);
     }
 }

@@ -5,6 +5,7 @@ using LetterLane.Desktop.Audio;
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.UI;
 using LetterLane.Game;
 
 /// <summary>
@@ -22,21 +23,24 @@ internal sealed class HeadlessHost(HostOptions options, AudioDeviceOutput audio)
         world.ScreenWidth = WIDTH;
         world.ScreenHeight = HEIGHT;
         if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
+        world.UI.Painted = false; // no window: nobody paints the UI
         GameEntry.Boot(world);
         var driver = AutoPlay.Attach(options);
         audio.Start(world.Audio);
-        var stats = new FrameStats();
+        // Timing every frame costs a clock read or two; only --stats wants it.
+        var stats = options.Stats ? new FrameStats() : null;
         var centre = new Vector2(WIDTH / 2f, HEIGHT / 2f);
         var frame = 0;
         for (; (options.Frames is not int n || frame < n) && !AutoPlay.Done(driver); frame++)
         {
-            stats.BeginFrame();
+            stats?.BeginFrame();
             options.Input.Apply(frame, world.Input, centre);
             world.Step(FRAME_SECONDS);
+            if (stats == null) continue;
             stats.EndFrame(world);
-            if (options.Stats) stats.LogEvery(5.0);
+            stats.LogEvery(5.0);
         }
-        if (options.Stats) stats.LogEvery(0.0);
+        stats?.LogEvery(0.0);
         Log.Info($"Headless run finished after {frame} frames ({frame * FRAME_SECONDS:0.##} s of game).");
         return 0;
     }

@@ -26,18 +26,21 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
 
     public int Run(World world)
     {
-        var problem = DisplayProbe.Problem();
-        if (problem != null)
+        var problem = DisplayProbe.Problem(out var display);
+        using (display)
         {
-            Log.Error(NoWindowLine(problem));
-            return Program.EXIT_FAILED;
+            if (problem != null)
+            {
+                Log.Error(NoWindowLine(problem));
+                return Program.EXIT_FAILED;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Install();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            // The display answered, but may still be lost, or refuse OpenGL, while the window opens.
+            RaylibLog.OpenWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, TITLE, NoWindow);
+            if (!Raylib.IsWindowReady()) NoWindow("there seems to be no display");
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        // The display answered a moment ago but may be gone, or refuse OpenGL, by now.
-        RaylibLog.OpenWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, TITLE, NoWindow);
-        if (!Raylib.IsWindowReady()) NoWindow("there seems to be no display");
         try
         {
             return Loop(world);

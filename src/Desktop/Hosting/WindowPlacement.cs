@@ -24,6 +24,12 @@ internal static class WindowPlacement
     public const int GRIP_WIDTH = 80;
     public const int GRIP_HEIGHT = 32;
 
+    /// <summary>The placement lives in the prefs beside the game's own keys.</summary>
+    public static void DeclareKeys()
+    {
+        foreach (var key in new[] { KEY_WIDTH, KEY_HEIGHT, KEY_X, KEY_Y }) StoredKeys.Declare(key, typeof(int));
+    }
+
     public static WindowRect Restore(int? width, int? height, int? x, int? y, IReadOnlyList<WindowRect> monitors, int defaultWidth, int defaultHeight)
     {
         if (monitors.Count == 0) return new WindowRect(x ?? 0, y ?? 0, defaultWidth, defaultHeight);

@@ -4,9 +4,9 @@ namespace LetterLane.Engine.Audio;
 /// interleaved stereo buffer at 44.1 kHz, then limits the sum so it never clips.
 ///
 /// Sources advance only when rendered. A host with a sound device pulls blocks as the device
-/// needs them (and sets <see cref="AutoRender"/> off); otherwise the world renders one frame's real
-/// length of audio at the end of every frame, so headless runs and tests keep the same timing:
-/// a clip that is 0.5 s long stops playing after 0.5 s of frames, whatever the time scale.
+/// needs them (and sets <see cref="AutoRender"/> off); otherwise the world advances one frame's
+/// real length of audio at the end of every frame, so headless runs and tests keep the same
+/// timing: a clip that is 0.5 s long stops playing after 0.5 s of frames, whatever the time scale.
 /// </summary>
 public sealed class AudioEngine
 {
@@ -49,13 +49,16 @@ public sealed class AudioEngine
         Rendered?.Invoke(block);
     }
 
-    /// <summary>Renders and discards (or hands to <see cref="Rendered"/>) the given number of frames.</summary>
+    /// <summary>
+    /// Renders the given number of frames for <see cref="Rendered"/>; with nobody listening (no
+    /// device, no recorder) the sources only move on, which costs a small part of mixing them.
+    /// </summary>
     public void Advance(int frames)
     {
         while (frames > 0)
         {
             var n = Math.Min(frames, CHUNK_FRAMES);
-            if (_voices.Count == 0 && _tails.Count == 0 && Rendered == null) FramesRendered += n; // silence nobody hears
+            if (Rendered == null) Skip(n); // nobody hears it: the voices move on, nothing is mixed
             else Render(_scratch, n);
             frames -= n;
         }
@@ -69,6 +72,19 @@ public sealed class AudioEngine
         var frames = (int)Math.Floor(_pendingFrames + 1e-6);
         _pendingFrames -= frames;
         Advance(frames);
+    }
+
+    private void Skip(int frames)
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].SkipFrames(frames)) continue;
+            _voices.RemoveAt(i);
+            i--;
+        }
+        for (var i = _tails.Count - 1; i >= 0; i--)
+            if (!_tails[i].SkipFrames(frames)) _tails.RemoveAt(i);
+        FramesRendered += frames;
     }
 
     internal void OnFrameEnd(float realSeconds)

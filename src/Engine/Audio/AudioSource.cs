@@ -172,6 +172,21 @@ public sealed class AudioSource : Behaviour
         return false;
     }
 
+    /// <summary>Moves on as <see cref="MixInto"/> would, mixing nothing; false once the source has finished.</summary>
+    internal bool SkipFrames(int frames)
+    {
+        if (_state != PlayState.Playing || _clip == null) { _state = PlayState.Stopped; return false; }
+        var target = TargetGain();
+        var step = _pitch * (double)_clip.Frequency / AudioEngine.SAMPLE_RATE;
+        if (step <= 0) { _mixGain = target; return true; }
+        var ended = ClipResampler.Skip(_clip, ref _position, step, _loop, frames);
+        _mixGain = target;
+        if (!ended) return true;
+        _state = PlayState.Stopped;
+        _position = 0;
+        return false;
+    }
+
     /// <summary>What the engine needs to fade the current sound out instead of cutting it.</summary>
     internal VoiceTail MakeTail() => new(_clip, _position, _pitch * (double)(_clip?.Frequency ?? 0) / AudioEngine.SAMPLE_RATE, _loop, _mixGain);
 }

@@ -47,6 +47,30 @@ internal static class ClipResampler
         return false;
     }
 
+    /// <summary>
+    /// Moves <paramref name="position"/> on exactly as <see cref="Mix"/> would over that many frames,
+    /// without reading the clip: for a mix nobody hears. Returns true when a non-looping clip ends.
+    /// </summary>
+    public static bool Skip(AudioClip clip, ref double position, double step, bool loop, int frames)
+    {
+        var n = clip.Samples;
+        if (n == 0) return !loop;
+        var pos = position;
+        for (var i = 0; i < frames; i++)
+        {
+            pos += step;
+            if (pos < n) continue;
+            if (!loop)
+            {
+                position = pos;
+                return true;
+            }
+            pos %= n;
+        }
+        position = pos;
+        return false;
+    }
+
     private static float Interpolate(float[] data, int n, int i, float t, int channel, int stride, bool loop)
     {
         var p0 = At(data, n, i - 1, channel, stride, loop);

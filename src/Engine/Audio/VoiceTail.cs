@@ -10,6 +10,16 @@ internal sealed class VoiceTail(AudioClip clip, double position, double step, bo
     private double _position = position;
     private int _left = FADE_FRAMES;
 
+    /// <summary>Moves through the next part of the fade without mixing it; false once it is over.</summary>
+    public bool SkipFrames(int frames)
+    {
+        if (clip == null || step <= 0 || gain <= 0f) return false;
+        var n = Math.Min(frames, _left);
+        var ended = ClipResampler.Skip(clip, ref _position, step, loop, n);
+        _left -= n;
+        return !ended && _left > 0;
+    }
+
     /// <summary>Mixes the next part of the fade; false once it is over.</summary>
     public bool MixInto(Span<float> mix, int frames)
     {

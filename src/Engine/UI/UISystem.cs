@@ -58,8 +58,15 @@ public sealed class UISystem
     /// <summary>The topmost UI element under a window point, or null.</summary>
     public GameObject Raycast(Vector2 windowPixels) => UIRaycaster.Raycast(Canvases, windowPixels);
 
+    /// <summary>
+    /// False when nobody paints the draw list (a headless run): the frame then skips building it.
+    /// Layout and pointer hits do not depend on it.
+    /// </summary>
+    public bool Painted { get; set; } = true;
+
     public void BuildDrawList()
     {
+        if (!Painted) return;
         DrawList.Begin(_world.ScreenWidth, _world.ScreenHeight);
         UIPainter.Paint(DrawList, Canvases);
     }

@@ -18,6 +18,14 @@ public static class StoredKeys
     /// <summary>A key the host keeps in the same store (the window's place), so it is not reported as unknown.</summary>
     public static void Allow(string key, Type kind) => s_kinds[key] = kind;
 
+    /// <summary>Adds a key the host keeps beside the game's (the window's place, say); call before the game boots.</summary>
+    public static void Declare(string key, Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (kind != typeof(int) && kind != typeof(string)) throw new ArgumentException("A stored value is an int or a string.", nameof(kind));
+        s_kinds[key] = kind;
+    }
+
     /// <summary>Checks what was loaded against this table (once at start-up).</summary>
     public static void Review() => PlayerPrefs.Store.Review(KindOf);
 

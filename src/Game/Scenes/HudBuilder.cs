@@ -29,6 +29,7 @@ public static class HudBuilder
         ctx.Gestures = surface.GameObject.AddComponent<GestureRecogniser>();
         surface.GameObject.AddComponent<WorldTapPicker>();
 
+        HudWidgetsBuilder.BuildDamageOverlay(root);
         ctx.Hud = UiFactory.Fill(root, "HUD");
         ctx.HudGroup = ctx.Hud.GameObject.AddComponent<CanvasGroup>();
         var level = UiFactory.Label(ctx.Hud.Transform, "LevelName", "Level", 60f, UiTheme.Paper, new Vector2(0.5f, 1f), new Vector2(600f, 90f), new Vector2(0f, -90f));
@@ -52,7 +53,7 @@ public static class HudBuilder
         prompt.GameObject.AddComponent<PulseScale>();
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
 
-        HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform, root);
+        HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform);
         var store = ShopBuilder.StoreButton(ctx.Hud.Transform, new Vector2(250f, -100f));
         BuildToggler(ctx, root, new[] { gear.GameObject, store }, pause);
         // The gamepad's A starts and plays the run; it must never pause or skip it by accident.

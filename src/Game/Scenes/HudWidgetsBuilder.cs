@@ -11,7 +11,7 @@ using LetterLane.Game.UI;
 /// <summary>The HUD's small pieces around the run: the clock, the skip button and the hit flash.</summary>
 public static class HudWidgetsBuilder
 {
-    public static void Build(GameSceneContext ctx, Transform hud, Transform root)
+    public static void Build(GameSceneContext ctx, Transform hud)
     {
         var clock = UiFactory.Label(hud, "TextTime", "", 54f, UiTheme.Paper, new Vector2(1f, 1f), new Vector2(200f, 70f), new Vector2(-130f, -200f));
         var holder = WordHudBuilder.Holder(hud, "Timer");
@@ -20,7 +20,6 @@ public static class HudWidgetsBuilder
 
         ctx.SkipButton = SkipButton(ctx, hud);
         ctx.LevelsButton = LevelsButton(hud);
-        BuildDamageOverlay(root);
     }
 
     /// <summary>Skipping a level costs a rewarded video; the video's answer, either way, moves on.</summary>
@@ -43,7 +42,8 @@ public static class HudWidgetsBuilder
         return levels;
     }
 
-    private static void BuildDamageOverlay(Transform root)
+    /// <summary>The hit flash, over the world but under the HUD, so the word stays readable through it.</summary>
+    public static void BuildDamageOverlay(Transform root)
     {
         var rt = UiFactory.Fill(root, "DamageOverlay");
         var picture = rt.GameObject.AddComponent<RawImage>();
@@ -53,6 +53,6 @@ public static class HudWidgetsBuilder
         group.BlocksRaycasts = false;
         group.Interactable = false;
         group.Alpha = 0f;
-        rt.GameObject.AddComponent<UIDamageOverlay>().speed = 3f;
+        rt.GameObject.AddComponent<UIDamageOverlay>().speed = 1.5f;
     }
 }

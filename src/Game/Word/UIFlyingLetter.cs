@@ -44,7 +44,11 @@ public sealed class UIFlyingLetter : Behaviour
     public void OnLetterChaged(char letter)
     {
         if (_flyingTextRectTrs == null) return;
-        StartCoroutine(FlyCo(letter.ToString(), Game.HasInstance ? Game.Instance.SelectedIndex - 1 : 0));
+        var slot = Game.HasInstance ? Game.Instance.SelectedIndex - 1 : 0;
+        // A caught bonus letter collects the word's letter whatever the vehicle shows: that letter flies.
+        var word = Game.HasInstance ? Game.Instance.CurrentWord : null;
+        if (word != null && slot >= 0 && slot < word.Length) letter = word[slot];
+        StartCoroutine(FlyCo(letter.ToString(), slot));
     }
 
     /// <summary>A world position as a point of the flying text's parent, from its bottom-left corner.</summary>

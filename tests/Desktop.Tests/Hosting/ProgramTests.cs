@@ -70,6 +70,13 @@ public class ProgramTests
                 Assert.True(kind != null, $"\"{entry.Name}\" is stored but not declared, so every start would warn about it");
                 Assert.Equal(kind == typeof(int) ? JsonValueKind.Number : JsonValueKind.String, entry.Value.ValueKind);
             }
+
+            // The window's place is kept beside them and is no stranger either, with or without a window.
+            var prefsPath = Path.Combine(dir.FullName, "prefs.json");
+            File.WriteAllText(prefsPath, File.ReadAllText(prefsPath).Replace("{", "{ \"window.width\": 600, \"window.height\": 800, \"window.x\": 10, \"window.y\": 20,"));
+            var again = GameProcess.Run(new[] { "--headless", "--frames", "5", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(60));
+            Assert.True(again.ExitCode == 0, again.Output + again.Errors);
+            Assert.DoesNotContain("does not use", File.ReadAllText(Path.Combine(dir.FullName, "letterlane.log")));
         }
         finally
         {

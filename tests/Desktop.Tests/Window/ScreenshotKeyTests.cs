@@ -41,7 +41,7 @@ public class ScreenshotKeyTests
     public void In_a_window_F9_writes_the_picture_and_says_where()
     {
         var dir = Directory.CreateTempSubdirectory("letterlane-f9-window-");
-        using var x = XServer.Start("", GameProcess.SCREEN);
+        using var x = XServer.Start("-noreset", GameProcess.SCREEN);
         try
         {
             var args = F9_AT_100.Concat(new[] { "--data-dir", Path.Combine(dir.FullName, "data") });

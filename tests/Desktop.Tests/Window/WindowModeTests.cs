@@ -9,7 +9,7 @@ public class WindowModeTests
     private static ((int w, int h) frame, JsonElement prefs, string log) RunWindow(string prefsJson, string input, int frames)
     {
         var dir = Directory.CreateTempSubdirectory("letterlane-window-mode-");
-        using var x = XServer.Start("", GameProcess.SCREEN);
+        using var x = XServer.Start("-noreset", GameProcess.SCREEN);
         try
         {
             if (prefsJson != null) File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), prefsJson);

@@ -54,4 +54,26 @@ public class WindowTests
             dir.Delete(true);
         }
     }
+
+    // An X server resets when its last client leaves and turns newcomers away meanwhile; under load
+    // a display check that let go of the display just before the window opened lost that race.
+    [WindowFact]
+    public void Window_starts_side_by_side_on_fresh_displays_all_open()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-fresh-");
+        try
+        {
+            var runs = Enumerable.Range(0, 12).AsParallel().WithDegreeOfParallelism(12).Select(i =>
+            {
+                using var x = XServer.Start("");
+                var args = new[] { "--frames", "3", "--data-dir", Path.Combine(dir.FullName, i.ToString()) };
+                return GameProcess.Run(args, window: false, TimeSpan.FromSeconds(90), environment: new Dictionary<string, string> { ["DISPLAY"] = x.Display });
+            }).ToList();
+            foreach (var run in runs) Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

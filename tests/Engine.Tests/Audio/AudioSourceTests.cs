@@ -27,6 +27,31 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Unheard_sources_move_on_exactly_as_mixed_ones_do()
+    {
+        // Nobody listening (no device, no recorder), the mix is skipped; what plays must not notice.
+        Assert.Equal(Play(listening: true), Play(listening: false));
+
+        static string Play(bool listening)
+        {
+            using var tw = new TestWorld();
+            if (listening) tw.World.Audio.Rendered += _ => { };
+            var once = Source(Constant(0.1f, 9000), pitch: 1.5f);
+            var looped = Source(Constant(0.1f, 1000), pitch: 0.7f, loop: true);
+            once.Play();
+            looped.Play();
+            var seen = new List<string>();
+            for (var i = 0; i < 12; i++)
+            {
+                tw.Step();
+                if (i == 5) looped.Play(); // the cut leaves a fading tail
+                seen.Add($"{once.IsPlaying}:{once.TimeSamples}:{looped.IsPlaying}:{looped.TimeSamples}");
+            }
+            return string.Join(" ", seen);
+        }
+    }
+
+    [Fact]
     public void A_host_that_pulls_audio_itself_is_the_only_clock()
     {
         using var tw = new TestWorld();

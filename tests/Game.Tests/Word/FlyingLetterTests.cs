@@ -35,6 +35,18 @@ public class FlyingLetterTests
         Assert.Equal(0f, fly.flyingText.Color.A);
     }
 
+    [Fact]
+    public void A_caught_bonus_letter_sends_the_words_letter_not_the_vehicles()
+    {
+        using var f = new GameSceneFixture();
+        var fly = EngineObject.FindObjectOfType<UIFlyingLetter>(true);
+        f.Game.PlayerLetterNext();
+        f.Game.PlayerLetterNext(); // the vehicle steps on one letter, the word's second letter is collected
+        var word = f.Game.CurrentWord;
+        Assert.NotEqual(word[1], f.Game.modelChanger.GetLetter());
+        Assert.Equal(word[1].ToString(), fly.flyingText.Text);
+    }
+
     [Theory]
     // seconds after the pick-up, share of the way to green
     [InlineData(0.0625f, 0.5f)]

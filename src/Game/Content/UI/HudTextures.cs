@@ -51,7 +51,7 @@ public static class HudTextures
             var dx = MathF.Abs(x / (float)(width - 1) * 2f - 1f);
             var dy = MathF.Abs(y / (float)(height - 1) * 2f - 1f);
             var edge = MathF.Max(MathF.Pow(dx, 3f), MathF.Pow(dy, 3f));
-            image.SetPixel(x, y, red.WithAlpha(Mathf.Clamp01(0.18f + 0.72f * edge)));
+            image.SetPixel(x, y, red.WithAlpha(Mathf.Clamp01(0.1f + 0.7f * edge)));
         }
         return image;
     }
