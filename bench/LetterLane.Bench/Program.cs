@@ -8,7 +8,7 @@ public static class Program
     private static readonly Dictionary<string, (string help, Func<string[], int> run)> s_commands = new()
     {
         ["bench"] = ("bench       every figure below in one table: memory, garbage, speed, set-up frames, renderer", Play.AllBench.Run),
-        ["render"] = ("render [N]  N boxes (default 500) through our renderer and through plain raylib DrawMesh, one window", RenderBench.Run),
+        ["render"] = ("render [N]  N boxes (default 500) through our renderer and through bare raylib GL calls with the same mesh, shader, instances and draw calls, one window", RenderBench.Run),
         ["goal"] = ("goal        the HUD's goal picture camera as a share of a real game frame, one window", GoalPictureBench.Run),
         ["frame"] = ("frame [N]   headless frame cost with N behaviours (default 1000) and their step routines", FrameBench.Run),
         ["physics"] = ("physics     cost of a fixed physics step with hundreds of triggers and a moving body", Void(PhysicsBench.Run)),

@@ -12,11 +12,14 @@ using Color = LetterLane.Engine.Mathematics.Color;
 using Material = LetterLane.Engine.Rendering.Material;
 
 /// <summary>
-/// N boxes drawn by our renderer (culling, batching, one instanced draw per batch, lit + fog shader)
-/// and by a bare raylib loop (DrawMesh per box with the default material) in one window, in
-/// alternating rounds so both see the same machine state. Frame times include the buffer swap.
+/// The same frame of N boxes drawn two ways in one window, in alternating rounds so both see the
+/// same machine state: by our renderer (walking the world, culling, batching, filling the instance
+/// buffer) and by a bare loop that makes the same GL calls with what our renderer ended up with:
+/// the same GPU mesh, the same lit shader and its values, the same instance data and the same
+/// number of draw calls. A frame is timed from its start until the GPU has finished drawing it;
+/// the buffer swap is left out, so the display's pace does not hide either side.
 /// </summary>
-internal static class RenderBench
+internal static partial class RenderBench
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
@@ -47,58 +50,56 @@ internal static class RenderBench
         var world = World.Create();
         world.ScreenWidth = WIDTH;
         world.ScreenHeight = HEIGHT;
-        var placements = Placements(n);
-        BuildScene(placements);
+        var cam = BuildScene(Placements(n));
         var ours = new SceneRenderer();
-        var cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        var plain = Raylib.LoadMaterialDefault();
-        var camera = new Camera3D(new Vector3(0, 9, -14), new Vector3(0, 0, 12), Vector3.UnitY, 60f, CameraProjection.Perspective);
         var stats = new FrameStats();
 
         void OurFrame()
         {
-            Raylib.BeginDrawing();
             stats.BeginFrame();
             ours.Render(world, stats);
-            Raylib.EndDrawing();
-        }
-
-        void RaylibFrame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(156, 211, 242, 255));
-            Raylib.BeginMode3D(camera);
-            foreach (var m in placements) Raylib.DrawMesh(cube, plain, Matrix4x4.Transpose(m));
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
         }
 
         Time(OurFrame, WARMUP);
-        Time(RaylibFrame, WARMUP);
-        double oursMs = 0, raylibMs = 0;
+        var bare = new BareFrame(world, cam, ours);
+        Time(bare.Draw, WARMUP);
+        double oursMs = 0, bareMs = 0;
         for (var r = 0; r < ROUNDS; r++)
         {
             oursMs += Time(OurFrame, FRAMES_PER_ROUND);
-            raylibMs += Time(RaylibFrame, FRAMES_PER_ROUND);
+            bareMs += Time(bare.Draw, FRAMES_PER_ROUND);
         }
         oursMs /= ROUNDS;
-        raylibMs /= ROUNDS;
+        bareMs /= ROUNDS;
 
-        Console.WriteLine($"render bench: {n} boxes at {WIDTH}x{HEIGHT}, MSAA 4x hint, {ROUNDS} alternating rounds of {FRAMES_PER_ROUND} frames");
-        Console.WriteLine($"  our renderer  {oursMs:0.00} ms per frame ({1000 / oursMs:0} fps), {stats.DrawCalls} draw calls, {stats.ObjectsDrawn} drawn");
-        Console.WriteLine($"  raylib loop   {raylibMs:0.00} ms per frame ({1000 / raylibMs:0} fps), {n} draw calls");
-        Console.WriteLine($"  frame time ratio ours / raylib = {oursMs / raylibMs:0.00}");
+        Console.WriteLine($"render bench: {n} boxes at {WIDTH}x{HEIGHT}, MSAA 4x hint, {ROUNDS} alternating rounds of {FRAMES_PER_ROUND} frames, swap excluded");
+        Console.WriteLine($"  our renderer  {oursMs:0.00} ms per frame, {stats.DrawCalls} draw calls, {stats.ObjectsDrawn} drawn");
+        Console.WriteLine($"  bare raylib   {bareMs:0.00} ms per frame, {bare.DrawCalls} draw calls, same mesh, shader and instances");
+        Console.WriteLine($"  frame time ratio ours / raylib = {oursMs / bareMs:0.00}");
+        bare.Dispose();
         ours.Dispose();
-        Raylib.UnloadMesh(cube);
         return 0;
     }
 
+    /// <summary>Mean time from a frame's start until the GPU is done with it; the swap is not counted.</summary>
     private static double Time(Action frame, int count)
     {
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++) frame();
-        return sw.Elapsed.TotalMilliseconds / count;
+        var total = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.BeginDrawing();
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            Rlgl.DrawRenderBatchActive();
+            GlFinish();
+            total += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Raylib.EndDrawing();
+        }
+        return total / count;
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
 
     /// <summary>A field of boxes ahead of the camera, turned a little each, all in view.</summary>
     private static List<Matrix4x4> Placements(int n)
@@ -115,7 +116,7 @@ internal static class RenderBench
         return list;
     }
 
-    private static void BuildScene(List<Matrix4x4> placements)
+    private static LetterLane.Engine.Rendering.Camera BuildScene(List<Matrix4x4> placements)
     {
         var cam = new GameObject("cam").AddComponent<LetterLane.Engine.Rendering.Camera>();
         cam.BackgroundColor = Color.Hex("#9CD3F2");
@@ -140,5 +141,6 @@ internal static class RenderBench
             block.SetColor(ShaderProperty.BaseColor, new Color(0.4f + i % 5 * 0.12f, 0.8f, 1f - i % 7 * 0.1f));
             r.SetPropertyBlock(block);
         }
+        return cam;
     }
 }
