@@ -66,7 +66,7 @@ public sealed class LevelSelectGUI : Behaviour
         var image = slot.GetComponent<Image>();
         if (image != null) image.Color = i == current ? colorCurrent : i <= reached ? colorReached : colorAhead;
         var mark = slot.Transform.Find(REACHED_MARK);
-        mark?.GameObject.SetActive(i <= reached && i != current);
+        mark?.GameObject.SetActive(i <= reached);
         if (i == current) slot.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1f);
         Place(slot.GetComponent<RectTransform>(), i);
     }

@@ -120,6 +120,9 @@ public static class HudBuilder
         UiFactory.Label(pauseBg.Transform, "Title", "Paused", UiTheme.TITLE_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.6f), new Vector2(900f, 160f));
         UiFactory.Button(pauseBg.Transform, "ButtonResume", "Resume", UiTheme.Good, new Vector2(0.5f, 0.45f), new Vector2(640f, 170f), Vector2.Zero, toggler.hidePause);
         pauseBg.GameObject.SetActive(false);
+        // The shade lies over the track but under the HUD: the home buttons the pause screen
+        // shows (menu, shop, level list) stay bright and take clicks.
+        pauseBg.Transform.SetSiblingIndex(ctx.Hud.Transform.GetSiblingIndex());
         toggler.imagePauseBg = pauseBg.GameObject;
 
         var tutorialBg = UiFactory.Fill(root, "TutorialBg");

@@ -32,7 +32,7 @@ public class LevelListTests
             Assert.Equal(i, slot.GetUserData<int>());
             Assert.Equal((i + 1).ToString(), slot.GetComponentInChildren<Label>(true).Text);
             var mark = slot.Transform.Find(LevelSelectGUI.REACHED_MARK).GameObject;
-            Assert.Equal(i <= 7 && i != 5, mark.ActiveSelf);
+            Assert.Equal(i <= 7, mark.ActiveSelf);
             var colour = slot.GetComponent<Image>().Color;
             Assert.Equal(i == 5 ? list.colorCurrent : i <= 7 ? list.colorReached : list.colorAhead, colour);
         }
@@ -59,5 +59,29 @@ public class LevelListTests
         Assert.Equal(expectedIndex, Levels.LevelIndex);
         Assert.Equal(expectedLast, Levels.LastLevelIndex);
         Assert.Equal(Levels.Instance.Level.word, f.Game.CurrentWord);
+    }
+
+    [Fact]
+    public void Dragging_over_the_buttons_scrolls_to_the_later_levels_without_choosing_one()
+    {
+        using var f = new GameSceneFixture();
+        var list = Open(f);
+        f.Tw.Step(30); // the panel has grown in
+        var before = f.Game;
+        var input = f.Tw.World.Input;
+        var start = list.levelsSpawner.Get<Engine.UI.Layout.RectTransform>(12).ScreenRect.Center;
+        input.PointerPosition = start;
+        input.PointerHeld = true;
+        f.Tw.Step(2);
+        for (var i = 1; i <= 10; i++)
+        {
+            input.PointerPosition = start - new System.Numerics.Vector2(0f, 25f * i);
+            f.Tw.Step();
+        }
+        input.PointerHeld = false;
+        f.Tw.Step(30);
+        Assert.True(list.scroll.ScrollOffset.Y > 100f, $"scrolled {list.scroll.ScrollOffset.Y}");
+        Assert.Same(before, f.Game); // no level was chosen by the drag
+        Assert.Equal(0, Levels.LevelIndex);
     }
 }
