@@ -9,6 +9,7 @@ using LetterLane.Engine.Resources;
 using LetterLane.Engine.Storage;
 using LetterLane.Engine.Text;
 using LetterLane.Engine.UI;
+using LetterLane.Game;
 using LetterLane.Game.Services.Backend;
 
 /// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
@@ -58,6 +59,7 @@ public static class Program
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
         WindowPlacement.AllowKeys();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
+        CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(Program).Assembly);
         var world = World.Create();
         Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {options.DataDir}");
         using var audio = new AudioDeviceOutput(options.Headless, options.AudioOutPath);

@@ -41,6 +41,7 @@ internal sealed class GameRun : IDisposable
         Platform.DataDirectory = _dataDir;
         PlayerPrefs.UseMemoryStore();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
+        CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(HeadlessHost).Assembly); // as the host does
         World = World.Create();
         World.ScreenWidth = HeadlessHost.WIDTH;
         World.ScreenHeight = HeadlessHost.HEIGHT;

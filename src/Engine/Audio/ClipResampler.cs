@@ -34,14 +34,9 @@ internal static class ClipResampler
                 mix[2 * i] += s;
                 mix[2 * i + 1] += s;
             }
-            pos += step;
-            if (pos < n) continue;
-            if (!loop)
-            {
-                position = pos;
-                return true;
-            }
-            pos %= n;
+            if (!Next(ref pos, step, n, loop)) continue;
+            position = pos;
+            return true;
         }
         position = pos;
         return false;
@@ -58,16 +53,22 @@ internal static class ClipResampler
         var pos = position;
         for (var i = 0; i < frames; i++)
         {
-            pos += step;
-            if (pos < n) continue;
-            if (!loop)
-            {
-                position = pos;
-                return true;
-            }
-            pos %= n;
+            if (!Next(ref pos, step, n, loop)) continue;
+            position = pos;
+            return true;
         }
         position = pos;
+        return false;
+    }
+
+    /// <summary>One output frame's move through the clip; true when a non-looping clip has run out.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Next(ref double pos, double step, int n, bool loop)
+    {
+        pos += step;
+        if (pos < n) return false;
+        if (!loop) return true;
+        pos %= n;
         return false;
     }
 

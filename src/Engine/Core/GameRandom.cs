@@ -12,6 +12,27 @@ public static class GameRandom
 
     public static void Seed(int seed) => s_rng = new System.Random(seed);
 
+    /// <summary>Until the scope ends, draws come from <paramref name="rng"/> instead of the shared generator.</summary>
+    public static Scope Use(System.Random rng)
+    {
+        var previous = s_rng;
+        s_rng = rng;
+        return new Scope(previous);
+    }
+
+    private static readonly System.Random s_decorative = new();
+
+    /// <summary>
+    /// Until the scope ends, draws come from a generator kept for looks alone (a burst of confetti,
+    /// a celebration's pitch), so they never shift the shared sequence that builds the levels.
+    /// </summary>
+    public static Scope Decoratively() => Use(s_decorative);
+
+    public readonly struct Scope(System.Random previous) : IDisposable
+    {
+        public void Dispose() => s_rng = previous;
+    }
+
     /// <summary>Uniform in [0, 1).</summary>
     public static float Value => (float)s_rng.NextDouble();
 

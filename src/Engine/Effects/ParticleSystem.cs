@@ -36,6 +36,12 @@ public sealed class ParticleSystem : Behaviour
     public int maxParticles = 500;
     public bool useUnscaledTime;
 
+    /// <summary>
+    /// Draws from a generator of its own: a purely decorative burst (confetti, glints) then never
+    /// shifts the shared sequence that builds the levels.
+    /// </summary>
+    public bool ownRandom;
+
     /// <summary>Colour multiplier over a particle's life, from birth (0) to death (1).</summary>
     public Func<float, Color> colorOverLifetime = static t => new Color(1, 1, 1, 1f - t * t);
 
@@ -171,6 +177,16 @@ public sealed class ParticleSystem : Behaviour
     private void Spawn()
     {
         if (_count >= maxParticles) return;
+        if (!ownRandom)
+        {
+            SpawnOne();
+            return;
+        }
+        using (GameRandom.Decoratively()) SpawnOne();
+    }
+
+    private void SpawnOne()
+    {
         if (_particles.Length <= _count) Array.Resize(ref _particles, Math.Min(maxParticles, Math.Max(16, _particles.Length * 2)));
         var (local, dir) = ShapePoint();
         var t = Transform;

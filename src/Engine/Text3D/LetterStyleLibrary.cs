@@ -19,6 +19,11 @@ public sealed class LetterStyleLibrary
 
     private readonly Dictionary<string, LetterStyle> _styles = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string style, string text), Mesh> _meshes = new();
+
+    // A level shows one style (a shop page a few more): letters of the styles used longest ago are
+    // dropped, so trying every style in a long session does not keep every style's letters.
+    public const int STYLES_KEPT = 2;
+    private readonly List<string> _recentStyles = new();
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.OrdinalIgnoreCase);
     private readonly GlyphSet _glyphs;
 
@@ -67,11 +72,23 @@ public sealed class LetterStyleLibrary
     {
         var resolved = Get(style);
         var key = (resolved.Name, text ?? "");
+        Touch(resolved.Name);
         if (!_meshes.TryGetValue(key, out var mesh) || mesh.IsDestroyed)
         {
             mesh = LetterMeshBuilder.Build(key.Item2, resolved, _glyphs);
             _meshes[key] = mesh;
         }
         return mesh;
+    }
+
+    private void Touch(string style)
+    {
+        if (_recentStyles.Count > 0 && _recentStyles[^1] == style) return;
+        _recentStyles.Remove(style);
+        _recentStyles.Add(style);
+        if (_recentStyles.Count <= STYLES_KEPT) return;
+        var oldest = _recentStyles[0];
+        _recentStyles.RemoveAt(0);
+        foreach (var key in _meshes.Keys.Where(k => k.style == oldest).ToList()) _meshes.Remove(key);
     }
 }

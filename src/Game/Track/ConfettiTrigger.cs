@@ -17,6 +17,6 @@ public sealed class ConfettiTrigger : Behaviour
         if (!success) return;
         foreach (var confetti in confetties)
             if (confetti != null) confetti.SetActive(true);
-        Sfx.Play(Sfx.SfxID.ConfettiPuff);
+        using (GameRandom.Decoratively()) Sfx.Play(Sfx.SfxID.ConfettiPuff); // its pitch is for looks, not for play
     }
 }

@@ -8,6 +8,24 @@ using LetterLane.TestSupport;
 
 public class EffectsTests
 {
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_decorative_burst_leaves_the_shared_random_sequence_where_it_was(bool ownRandom, bool sequenceKept)
+    {
+        using var tw = new TestWorld(seed: 7);
+        var expected = new System.Random(7).NextDouble();
+        var ps = new GameObject("burst").AddComponent<ParticleSystem>();
+        ps.loop = false;
+        ps.emissionRate = 0f;
+        ps.burstCount = 40;
+        ps.ownRandom = ownRandom;
+        ps.Play();
+        tw.Step(2);
+        Assert.Equal(40, ps.particleCount);
+        Assert.Equal(sequenceKept, (float)expected == GameRandom.Value);
+    }
+
     [Fact]
     public void A_trail_left_by_a_slow_object_keeps_points_behind_it_and_forgets_old_ones()
     {

@@ -57,6 +57,24 @@ public class LetterMeshTests
     }
 
     [Fact]
+    public void Letters_of_styles_not_used_lately_are_let_go()
+    {
+        var library = new LetterStyleLibrary(BuiltInLetterStyles.All);
+        var names = library.Styles.Select(s => s.Name).Take(LetterStyleLibrary.STYLES_KEPT + 1).ToList();
+        Assert.Equal(LetterStyleLibrary.STYLES_KEPT + 1, names.Count);
+        var first = Watch(library, names[0]);
+        foreach (var name in names.Skip(1)) Watch(library, name);
+        Assert.Same(library.GetLetter(names[^1], 'A'), library.GetLetter(names[^1], 'A')); // recent styles stay cached
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(first.TryGetTarget(out _), "the style used longest ago still has its letters kept");
+
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Mesh> Watch(LetterStyleLibrary library, string style) => new(library.GetLetter(style, 'A'));
+
+    [Fact]
     public void A_word_lays_its_letters_side_by_side_in_one_mesh()
     {
         var a = Library.GetLetter("classic", 'A');

@@ -20,6 +20,8 @@ internal sealed class SpatialGrid
     // Cells a mover has left, kept for the next cell it enters: moving bodies cross cells every few
     // frames, and a cell made anew each time would be garbage each time.
     private readonly Stack<List<Collider>> _spareCells = new();
+    private const int MAX_SPARE_CELLS = 512;
+    private const int MAX_SPARE_CAPACITY = 16; // a crowded cell's big list is let go, not kept
     private readonly float _cellSize;
     private readonly float _inverseCell;
     private Bounds _extent;
@@ -66,7 +68,7 @@ internal sealed class SpatialGrid
                     cell.Remove(c);
                     if (cell.Count > 0) continue;
                     _cells.Remove(key);
-                    _spareCells.Push(cell);
+                    if (_spareCells.Count < MAX_SPARE_CELLS && cell.Capacity <= MAX_SPARE_CAPACITY) _spareCells.Push(cell);
                 }
     }
 

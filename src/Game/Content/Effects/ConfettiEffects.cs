@@ -35,6 +35,7 @@ public static class ConfettiEffects
             {
                 Burst(ps, 45, 2.6f);
                 ps.playOnAwake = true;
+                ps.ownRandom = true;
                 ps.startDelay = DELAY + 0.08f * i;
                 ps.shape = ParticleShape.Cone;
                 ps.shapeAngle = 22f;

@@ -60,6 +60,7 @@ public static class AngelWingsTemplates
         {
             EffectBuilder.Burst(ps, 28, 0.7f);
             ps.simulateInLocalSpace = true;
+            ps.ownRandom = true;
             ps.shape = ParticleShape.Sphere;
             ps.shapeRadius = 0.5f;
             ps.startSpeed = 3.2f; ps.startSpeedRandom = 1.2f; ps.drag = 3f;
