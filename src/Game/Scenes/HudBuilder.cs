@@ -48,7 +48,10 @@ public static class HudBuilder
         BuildProgressBar(ctx.Hud.Transform);
         ctx.CoinCounter = BuildCoinCounter(ctx.Hud.Transform);
 
-        ctx.WaitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.12f), new Vector2(900f, 300f)).GameObject;
+        var waitForAnyKey = UiFactory.Rect(root, "WaitForAnyKey", new Vector2(0.5f, 0.12f), new Vector2(1000f, 300f));
+        // White text on a pale road reads poorly by day; a soft plate like the HUD's carries it.
+        UiFactory.Image(waitForAnyKey, UiTheme.Ink.WithAlpha(0.35f), 70f, raycast: false);
+        ctx.WaitForAnyKey = waitForAnyKey.GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
         prompt.GameObject.AddComponent<PulseScale>();
         UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
