@@ -36,7 +36,23 @@ internal static class GameProcess
     /// </summary>
     public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout, string screen = SCREEN, IReadOnlyDictionary<string, string> environment = null)
     {
-        using var server = window && Xvfb != null ? XServer.Start("", screen) : null;
+        if (!window || Xvfb == null) return RunOn(null, gameArgs, timeout, environment);
+        // A virtual server that turns the game's first connection away (seen now and then on a
+        // busy machine) says nothing about the game: that start is tried once more on a fresh one.
+        Result run = null;
+        for (var attempt = 0; attempt < 2 && (run == null || IsDisplayRefused(run)); attempt++)
+        {
+            using var server = XServer.Start("", screen);
+            run = RunOn(server, gameArgs, timeout, environment);
+        }
+        return run;
+    }
+
+    private static bool IsDisplayRefused(Result run) =>
+        run.ExitCode == 1 && run.Errors.Contains("Failed to open display", StringComparison.Ordinal);
+
+    private static Result RunOn(XServer server, IEnumerable<string> gameArgs, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    {
         var psi = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             if (value == null) psi.Environment.Remove(name);
