@@ -94,8 +94,9 @@ public sealed class Label : Graphic
         var size = ResolveFontSize(frame);
         var pixels = frame.PixelScale * MathF.Abs(frame.Scale.Y);
         list.BeginText(frame.ScreenRect, DrawnColor(Color, groupAlpha), size * pixels, Alignment, FaceTextureId);
-        foreach (var span in spans)
+        for (var i = 0; i < spans.Count; i++) // by index: foreach over the list interface boxes an enumerator
         {
+            var span = spans[i];
             var color = span.Color is { } tagged ? tagged.WithAlpha(tagged.A * Color.A) : Color;
             list.AddRun(span with { Color = DrawnColor(color, groupAlpha), SizeFactor = 1f, AbsoluteSize = span.SizeFor(size) * pixels });
         }

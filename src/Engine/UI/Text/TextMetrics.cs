@@ -9,8 +9,9 @@ public static class TextMetrics
     {
         float width = 0f, height = 0f, lineWidth = 0f, lineHeight = 0f;
         var any = false;
-        foreach (var span in spans)
+        for (var i = 0; i < spans.Count; i++) // by index: no enumerator per measure
         {
+            var span = spans[i];
             var size = span.SizeFor(labelSize);
             var parts = span.Text.Split('\n');
             for (var p = 0; p < parts.Length; p++)
