@@ -55,12 +55,17 @@ internal static partial class ScreenCapture
         }
     }
 
-    /// <summary>The picture as 8-bit RGBA rows, converted in place first if it is stored otherwise.</summary>
+    /// <summary>
+    /// The picture as 8-bit RGBA rows, converted in place first if it is stored otherwise. The
+    /// window is shown opaque, but translucent drawing leaves its mark in the buffer's alpha;
+    /// kept, it would let the viewer's background through and make the picture paler than the screen.
+    /// </summary>
     private static unsafe byte[] RgbaBytes(ref Raylib_cs.Image image)
     {
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var bytes = new byte[image.Width * image.Height * 4];
         new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        for (var i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
         return bytes;
     }
 

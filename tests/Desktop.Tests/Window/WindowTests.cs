@@ -20,6 +20,12 @@ public class WindowTests
             var image = PngReader.Read(shot);
             Assert.Equal((540, 960), (image.Width, image.Height));
 
+            // What the window shows is opaque; see-through pixels would make the saved picture
+            // paler than the screen wherever a translucent panel or shade was drawn.
+            var seeThrough = 0;
+            for (var i = 3; i < image.Pixels.Length; i += 4) if (image.Pixels[i] != 255) seeThrough++;
+            Assert.True(seeThrough == 0, $"{seeThrough} pixels of the screenshot are not opaque");
+
             var pixels = MemoryMarshal.Cast<byte, uint>(image.Pixels).ToArray();
             var counts = pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
             Assert.True(counts.Count >= 300, $"only {counts.Count} distinct colours: the frame looks blank");
