@@ -23,15 +23,36 @@ public sealed class CityBatcher : Behaviour
     public int buildingsPerBatch = 16;
 
     private readonly List<MeshRenderer> _batches = new();
+    private bool _isBaked;
 
     public IReadOnlyList<MeshRenderer> Batches => _batches;
 
+    /// <summary>True once every run of the city has been baked.</summary>
+    public bool IsBaked => _isBaked;
+
     protected override void Start() => StartCoroutine(MergeWhenBuiltCo());
 
+    /// <summary>
+    /// One run per frame: the bake lands while the level's fade still covers the screen, and no
+    /// single set-up frame carries the whole city. Until its run is baked a building draws itself,
+    /// so the city looks the same on every frame in between.
+    /// </summary>
     private IEnumerator MergeWhenBuiltCo()
     {
         yield return new WaitUntil(() => spawner == null || spawner.IsSetUp);
-        if (spawner != null) _batches.AddRange(Merge(spawner.Buildings, buildingsPerBatch, Transform));
+        if (spawner != null)
+        {
+            var buildings = spawner.Buildings;
+            var perBatch = Math.Max(1, buildingsPerBatch);
+            Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toParent);
+            var mergers = new Dictionary<Material, ColourMerger>();
+            for (var first = 0; first < buildings.Count; first += perBatch)
+            {
+                if (first > 0) yield return null;
+                MergeRun(buildings, first, perBatch, Transform, toParent, mergers, _batches);
+            }
+        }
+        _isBaked = true;
     }
 
     /// <summary>
@@ -44,15 +65,21 @@ public sealed class CityBatcher : Behaviour
         var made = new List<MeshRenderer>();
         perBatch = Math.Max(1, perBatch);
         Matrix4x4.Invert(parent.LocalToWorldMatrix, out var toParent);
+        var mergers = new Dictionary<Material, ColourMerger>();
         for (var first = 0; first < objects.Count; first += perBatch)
-        {
-            var mergers = new Dictionary<Material, ColourMerger>();
-            for (var i = first; i < Math.Min(first + perBatch, objects.Count); i++)
-                if (objects[i] != null) Collect(objects[i], toParent, mergers);
-            foreach (var (material, merger) in mergers)
-                made.Add(MakeBatch(parent, $"City {first / perBatch} {material.Name}", material, merger));
-        }
+            MergeRun(objects, first, perBatch, parent, toParent, mergers, made);
         return made;
+    }
+
+    /// <summary>Bakes the run of objects from <paramref name="first"/>; the mergers are emptied and reused between runs, so their buffers are grown once.</summary>
+    private static void MergeRun(IReadOnlyList<GameObject> objects, int first, int perBatch, Transform parent,
+        Matrix4x4 toParent, Dictionary<Material, ColourMerger> mergers, List<MeshRenderer> made)
+    {
+        foreach (var merger in mergers.Values) merger.Clear();
+        for (var i = first; i < Math.Min(first + perBatch, objects.Count); i++)
+            if (objects[i] != null) Collect(objects[i], toParent, mergers);
+        foreach (var (material, merger) in mergers)
+            if (!merger.IsEmpty) made.Add(MakeBatch(parent, $"City {first / perBatch} {material.Name}", material, merger));
     }
 
     private static void Collect(GameObject go, Matrix4x4 toParent, Dictionary<Material, ColourMerger> mergers)

@@ -32,6 +32,18 @@ internal sealed class ColourMerger
         foreach (var t in mesh.Triangles) _triangles.Add(first + t);
     }
 
+    public bool IsEmpty => _vertices.Count == 0;
+
+    /// <summary>Empties the merger and keeps its buffers, for the next bake of the same material.</summary>
+    public void Clear()
+    {
+        _vertices.Clear();
+        _normals.Clear();
+        _colors.Clear();
+        _uv.Clear();
+        _triangles.Clear();
+    }
+
     public Mesh ToMesh(string name) => new(name)
     {
         Vertices = _vertices.ToArray(),
