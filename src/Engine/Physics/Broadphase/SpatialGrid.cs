@@ -40,6 +40,9 @@ internal sealed class SpatialGrid
     {
         var span = SpanOf(c.Shape.Bounds);
         if (span.SameCells(c.Span)) return;
+        // A large collider stays in the large list wherever it moves: taking it out and putting it
+        // back would shift the whole list on every step of a moving ground slab.
+        if (span.Large && c.Span.Filed && c.Span.Large) { c.Span = span; c.Span.Filed = true; return; }
         Remove(c);
         c.Span = span;
         if (span.Large) _large.Add(c);
