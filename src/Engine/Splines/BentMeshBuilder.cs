@@ -27,17 +27,23 @@ internal static class BentMeshBuilder
         var n = placed.Length;
         var vertices = new Vector3[n * copies];
         var normals = new Vector3[n * copies];
-        var hasNormals = mesh.Normals.Length == n;
+        var placedNormals = PlacedNormals(source, n);
+        // A source mesh has far fewer distinct depths than vertices: the spline is sampled once per
+        // depth and copy, and every vertex at that depth shares the sample.
+        var depthOf = DepthIndices(placed, out var depths);
+        var samples = new CurveSample[depths.Count];
         for (var c = 0; c < copies; c++)
+        {
+            for (var k = 0; k < samples.Length; k++)
+                samples[k] = spline.GetSampleAtDistanceExtended(start + ((depths[k] - minZ) + c * length) * stretch);
             for (var i = 0; i < n; i++)
             {
                 var v = placed[i];
-                var distance = start + ((v.Z - minZ) + c * length) * stretch;
-                var s = spline.GetSampleAtDistanceExtended(distance);
+                var s = samples[depthOf[i]];
                 vertices[c * n + i] = s.Place(new Vector3(v.X, v.Y, 0f));
-                var normal = hasNormals ? source.PlaceNormal(mesh.Normals[i]) : Vec.Up;
-                normals[c * n + i] = Vector3.Transform(normal, s.Rotation);
+                normals[c * n + i] = Vector3.Transform(placedNormals[i], s.Rotation);
             }
+        }
 
         result.Clear();
         result.Vertices = vertices;
@@ -45,6 +51,34 @@ internal static class BentMeshBuilder
         result.UV = Repeat(mesh.UV, copies, n);
         result.Colors = Repeat(mesh.Colors, copies, n);
         result.Triangles = RepeatTriangles(mesh.Triangles, copies, n);
+    }
+
+    private static Vector3[] PlacedNormals(in SourceMesh source, int n)
+    {
+        var mesh = source.Mesh;
+        var result = new Vector3[n];
+        var hasNormals = mesh.Normals.Length == n;
+        for (var i = 0; i < n; i++) result[i] = hasNormals ? source.PlaceNormal(mesh.Normals[i]) : Vec.Up;
+        return result;
+    }
+
+    /// <summary>For each vertex, the index of its depth (placed z) in <paramref name="depths"/>, which lists each depth once.</summary>
+    private static int[] DepthIndices(Vector3[] placed, out List<float> depths)
+    {
+        var index = new Dictionary<float, int>();
+        depths = new List<float>();
+        var result = new int[placed.Length];
+        for (var i = 0; i < placed.Length; i++)
+        {
+            if (!index.TryGetValue(placed[i].Z, out var k))
+            {
+                k = depths.Count;
+                index.Add(placed[i].Z, k);
+                depths.Add(placed[i].Z);
+            }
+            result[i] = k;
+        }
+        return result;
     }
 
     private static T[] Repeat<T>(T[] source, int copies, int vertexCount)

@@ -1,6 +1,7 @@
 namespace LetterLane.Engine.Splines;
 
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Time;
 
 /// <summary>
 /// Something built from the spline on the same object (the road mesh, its ground): rebuilt at the
@@ -10,6 +11,13 @@ public abstract class SplineDerivedBuild : Behaviour
 {
     private Spline _spline;
     private bool _needsRebuild = true;
+    private int _requestedFrame;
+
+    /// <summary>
+    /// Frames a rebuild waits after the spline changed. A build nobody needs in the same frame can
+    /// wait, so a track laid in one frame does not also carry every build made from it.
+    /// </summary>
+    protected virtual int RebuildDelayFrames => 0;
 
     /// <summary>Asks for a rebuild at the end of this frame.</summary>
     public bool NeedsRebuild
@@ -25,7 +33,7 @@ public abstract class SplineDerivedBuild : Behaviour
     {
         _spline = GetComponent<Spline>();
         if (_spline != null) _spline.CurveChanged += RequestRebuild;
-        _needsRebuild = true;
+        RequestRebuild();
     }
 
     protected override void OnDisable()
@@ -35,10 +43,14 @@ public abstract class SplineDerivedBuild : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_needsRebuild) Rebuild();
+        if (_needsRebuild && Time.frameCount - _requestedFrame >= RebuildDelayFrames) Rebuild();
     }
 
-    private void RequestRebuild() => _needsRebuild = true;
+    private void RequestRebuild()
+    {
+        _needsRebuild = true;
+        _requestedFrame = Time.frameCount;
+    }
 
     public void Rebuild()
     {

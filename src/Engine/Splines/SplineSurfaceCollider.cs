@@ -29,6 +29,9 @@ public sealed class SplineSurfaceCollider : SplineDerivedBuild
 
     public IReadOnlyList<GameObject> Boxes => _boxes;
 
+    // Nothing lands on the ground in the frame its track is laid: it follows a frame later.
+    protected override int RebuildDelayFrames => 1;
+
     protected override void Build(Spline spline)
     {
         var length = spline == null || spline.NodeCount < 2 ? 0f : spline.Length;
