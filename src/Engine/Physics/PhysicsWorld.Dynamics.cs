@@ -9,7 +9,7 @@ using LetterLane.Engine.Physics.Shapes;
 public sealed partial class PhysicsWorld
 {
     private const int MAX_SUBSTEPS = 16;
-    private const int MAX_DEBRIS_SUBSTEPS = 2;
+    private const int MAX_DEBRIS_SUBSTEPS = 1; // contacts gathered ahead of the move keep a shard on the road
     private const float CONTACT_MARGIN = 0.02f;
 
     private readonly List<Rigidbody> _simulated = new();
@@ -107,6 +107,9 @@ public sealed partial class PhysicsWorld
         if (other.IsTrigger || ReferenceEquals(other, c)) return;
         var otherBody = other.Body;
         if (ReferenceEquals(otherBody, body)) return;
+        // Pieces of a burst fly apart; letting them also knock each other would cost a pair test and
+        // contacts for every two shards and change nothing anyone watches for.
+        if (body.IsDebris && otherBody is { IsDebris: true }) return;
         if (otherBody is { SimulationSlot: >= 0 } && otherBody.SimulationSlot < body.SimulationSlot) return;
         var margin = reach;
         if (otherBody != null)

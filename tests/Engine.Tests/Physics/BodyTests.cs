@@ -64,7 +64,7 @@ public class BodyTests
 
     [Theory]
     [InlineData(false, 16)]
-    [InlineData(true, 2)]
+    [InlineData(true, 1)]
     public void A_fast_small_body_sub_steps_finely_unless_it_is_debris_and_either_way_lands_on_the_floor(bool debris, int substeps)
     {
         using var tw = new TestWorld();
