@@ -10,6 +10,7 @@ using LetterLane.Engine.Storage;
 using LetterLane.Engine.Text;
 using LetterLane.Engine.UI;
 using LetterLane.Game;
+using LetterLane.Game.Content.Audio;
 using LetterLane.Game.Services.Backend;
 
 /// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
@@ -50,6 +51,7 @@ public static class Program
 
     private static int Run(HostOptions options)
     {
+        SoundBank.StartBuilding();
         Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         if (options.Seed is int seed) GameRandom.Seed(seed);
         ServiceOverrides.RemoteConfigFile = options.RemoteConfigPath;

@@ -17,6 +17,7 @@ public sealed class SoundBank
     public const string MUSIC_FRENZY = "MusicFrenzy";
 
     private static SoundBank s_shared;
+    private static Task<SoundBank> s_building;
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
@@ -29,8 +30,15 @@ public sealed class SoundBank
     public AudioClip MusicRun => _clips[MUSIC_RUN];
     public AudioClip MusicFrenzy => _clips[MUSIC_FRENZY];
 
-    /// <summary>The bank of this run, built on first use.</summary>
-    public static SoundBank Shared => s_shared ??= Build();
+    /// <summary>The bank of this run: the one started by <see cref="StartBuilding"/>, else built on first use.</summary>
+    public static SoundBank Shared => s_shared ??= s_building?.GetAwaiter().GetResult() ?? Build();
+
+    /// <summary>
+    /// Begins the synthesis on a worker at start-up, so it runs while the engine and the first scene
+    /// are put together instead of holding up the first frame that needs a sound. The recipes use no
+    /// shared state, so this changes nothing that is heard. Call it once, from the main thread.
+    /// </summary>
+    public static void StartBuilding() => s_building ??= Task.Run(Build);
 
     /// <summary>The effect recipes, one per sound the game plays.</summary>
     public static IEnumerable<SoundRecipe> EffectRecipes() => new[]
