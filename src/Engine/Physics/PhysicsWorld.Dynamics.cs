@@ -9,6 +9,7 @@ using LetterLane.Engine.Physics.Shapes;
 public sealed partial class PhysicsWorld
 {
     private const int MAX_SUBSTEPS = 16;
+    private const int MAX_DEBRIS_SUBSTEPS = 1; // contacts gathered ahead of the move keep a shard on the road
     private const float CONTACT_MARGIN = 0.02f;
 
     private readonly List<Rigidbody> _simulated = new();
@@ -41,10 +42,12 @@ public sealed partial class PhysicsWorld
         if (_simulated.Count == 0) return;
 
         var substeps = 1;
+        var onlyDebris = true;
         foreach (var b in _simulated)
         {
             b.ReadPose();
             substeps = Math.Max(substeps, SubstepsFor(b, dt));
+            onlyDebris &= b.IsDebris;
         }
         var h = dt / substeps;
         LastSubsteps = substeps;
@@ -54,7 +57,7 @@ public sealed partial class PhysicsWorld
             GatherContacts(h);
             _cache.WarmStart(_contacts);
             ContactSolver.Prepare(_contacts, h);
-            ContactSolver.Solve(_contacts);
+            ContactSolver.Solve(_contacts, onlyDebris);
             _cache.Store(_contacts);
             foreach (var b in _simulated)
             {
@@ -78,7 +81,7 @@ public sealed partial class PhysicsWorld
     {
         var speed = b.Velocity.Length() + Gravity.Length() * dt + b.AngularVelocity.Length() * b.Reach;
         var n = (int)MathF.Ceiling(speed * dt / b.SafeMove);
-        return Math.Clamp(n, 1, MAX_SUBSTEPS);
+        return Math.Clamp(n, 1, b.IsDebris ? MAX_DEBRIS_SUBSTEPS : MAX_SUBSTEPS);
     }
 
     private void GatherContacts(float h)
@@ -104,6 +107,9 @@ public sealed partial class PhysicsWorld
         if (other.IsTrigger || ReferenceEquals(other, c)) return;
         var otherBody = other.Body;
         if (ReferenceEquals(otherBody, body)) return;
+        // Pieces of a burst fly apart; letting them also knock each other would cost a pair test and
+        // contacts for every two shards and change nothing anyone watches for.
+        if (body.IsDebris && otherBody is { IsDebris: true }) return;
         if (otherBody is { SimulationSlot: >= 0 } && otherBody.SimulationSlot < body.SimulationSlot) return;
         var margin = reach;
         if (otherBody != null)

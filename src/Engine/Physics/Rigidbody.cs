@@ -17,6 +17,7 @@ public sealed partial class Rigidbody : Component, IRegistryEntry
     [SerializeField] private float _drag;
     [SerializeField] private float _angularDrag = 0.05f;
     [SerializeField] private RigidbodyConstraints _constraints;
+    [SerializeField] private bool _isDebris;
 
     public float MaxAngularVelocity = 50f;
 
@@ -37,6 +38,17 @@ public sealed partial class Rigidbody : Component, IRegistryEntry
     {
         get => _mass;
         set => _mass = value > 1e-7f && float.IsFinite(value) ? value : 1e-7f;
+    }
+
+    /// <summary>
+    /// A loose piece whose flight only has to look right (nothing in play waits on where it lands):
+    /// it takes at most a couple of sub-steps and, among pieces only, few solver passes, so a burst of
+    /// shrinking shards does not make the whole step fine-grained.
+    /// </summary>
+    public bool IsDebris
+    {
+        get => _isDebris;
+        set => _isDebris = value;
     }
 
     public bool UseGravity

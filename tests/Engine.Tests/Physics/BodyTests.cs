@@ -62,6 +62,26 @@ public class BodyTests
         Assert.True(ball.Transform.Position.Y > 0f, $"fell to {ball.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(false, 16)]
+    [InlineData(true, 1)]
+    public void A_fast_small_body_sub_steps_finely_unless_it_is_debris_and_either_way_lands_on_the_floor(bool debris, int substeps)
+    {
+        using var tw = new TestWorld();
+        PhysicsScene.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var shard = PhysicsScene.Box("Shard", new Vector3(0, 0.6f, 0), new Vector3(0.1f));
+        var body = shard.AddComponent<Rigidbody>();
+        body.IsDebris = debris;
+        body.Velocity = new Vector3(60, 0, 0);
+
+        tw.Step(1);
+        Assert.Equal(substeps, tw.World.Physics.LastSubsteps);
+
+        body.Velocity = new Vector3(0, -6, 0);
+        tw.Step(120);
+        Assert.InRange(shard.Transform.Position.Y, 0f, 0.1f);
+    }
+
     [Fact]
     public void An_impulse_off_the_centre_adds_spin_and_one_through_it_does_not()
     {

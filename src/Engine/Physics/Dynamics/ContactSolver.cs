@@ -13,6 +13,8 @@ internal static class ContactSolver
 {
     private const int VELOCITY_ITERATIONS = 10;
     private const int POSITION_ITERATIONS = 4;
+    private const int DEBRIS_VELOCITY_ITERATIONS = 4;
+    private const int DEBRIS_POSITION_ITERATIONS = 2;
     private const float SLOP = 0.005f;
     private const float CORRECTION = 0.4f;
     private const float MAX_CORRECTION_SPEED = 4f;
@@ -49,16 +51,19 @@ internal static class ContactSolver
         return willClose && bounce > 0f ? bounce : closing;
     }
 
-    public static void Solve(List<ContactConstraint> contacts)
+    /// <summary>Solves every contact; <paramref name="roughly"/> takes fewer passes, for loose debris only.</summary>
+    public static void Solve(List<ContactConstraint> contacts, bool roughly = false)
     {
         var span = CollectionsMarshal.AsSpan(contacts);
-        for (var it = 0; it < VELOCITY_ITERATIONS; it++)
+        var velocityPasses = roughly ? DEBRIS_VELOCITY_ITERATIONS : VELOCITY_ITERATIONS;
+        var positionPasses = roughly ? DEBRIS_POSITION_ITERATIONS : POSITION_ITERATIONS;
+        for (var it = 0; it < velocityPasses; it++)
             foreach (ref var c in span)
             {
                 SolveFriction(ref c);
                 SolveNormal(ref c);
             }
-        for (var it = 0; it < POSITION_ITERATIONS; it++)
+        for (var it = 0; it < positionPasses; it++)
             foreach (ref var c in span) SolveBias(ref c);
     }
 

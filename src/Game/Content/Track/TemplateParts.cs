@@ -50,6 +50,7 @@ public static class TemplateParts
         go.AddComponent<BoxCollider>().Size = colliderSize;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = PIECE_MASS;
+        body.IsDebris = true;
         go.SetActive(false);
         return body;
     }
