@@ -48,7 +48,8 @@ public sealed class CityBatcher : Behaviour
             var mergers = new Dictionary<Material, ColourMerger>();
             for (var first = 0; first < buildings.Count; first += perBatch)
             {
-                if (first > 0) yield return null;
+                // Not on the frame the buildings first run, nor two runs in one frame.
+                yield return null;
                 MergeRun(buildings, first, perBatch, Transform, toParent, mergers, _batches);
             }
         }
