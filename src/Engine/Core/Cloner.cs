@@ -4,7 +4,6 @@ using System.Collections.Concurrent;
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Copies a template hierarchy. Each component's authored fields (public fields, [SerializeField]
@@ -18,6 +17,8 @@ public static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_componentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_plainFields = new();
+    [ThreadStatic] private static Dictionary<EngineObject, EngineObject> s_spareMap;
+    [ThreadStatic] private static List<(Component src, Component dst)> s_sparePairs;
 
     public static T Instantiate<T>(T original, Transform parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
@@ -25,11 +26,20 @@ public static class Cloner
         var sourceGo = original as GameObject ?? (original as Component)?.GameObject
             ?? throw new ArgumentException($"Cannot copy a {original.GetType().Name}.");
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component src, Component dst)>();
+        // The scratch tables are reused between copies; a copy made from inside another one's
+        // start-up finds them taken and makes its own.
+        var map = s_spareMap ?? new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = s_sparePairs ?? new List<(Component src, Component dst)>();
+        s_spareMap = null;
+        s_sparePairs = null;
         var copy = CloneHierarchy(sourceGo, map, pairs);
         copy.Name = sourceGo.Name + "(Clone)";
         foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
+        var result = (T)map[original];
+        map.Clear();
+        pairs.Clear();
+        s_spareMap = map;
+        s_sparePairs = pairs;
 
         var world = World.Current;
         if (parent != null)
@@ -45,7 +55,7 @@ public static class Cloner
         if (rotation.HasValue) copy.Transform.Rotation = rotation.Value;
 
         if (copy.ActiveInHierarchy) Lifecycle.ActivateHierarchy(copy);
-        return (T)map[original];
+        return result;
     }
 
     private static GameObject CloneHierarchy(GameObject src, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
@@ -78,15 +88,14 @@ public static class Cloner
         return go;
     }
 
-    private static object CreateInstance(Type t)
-    {
-        var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return ctor != null ? ctor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(t);
-    }
+    private static object CreateInstance(Type t) => FieldCopyPlan.Create(t);
 
     private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var f in ComponentFields(src.GetType()))
+        var type = src.GetType();
+        var plan = FieldCopyPlan.For(type, ComponentFields(type));
+        plan.CopyPlain?.Invoke(src, dst);
+        foreach (var f in plan.Remapped)
             f.SetValue(dst, Convert(f.GetValue(src), map, 0));
         if (src is ICloneCallback cb) cb.OnCloned(dst, o => o is EngineObject eo && map.TryGetValue(eo, out var m) ? m : o);
     }

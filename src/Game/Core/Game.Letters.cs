@@ -173,8 +173,10 @@ public sealed partial class Game
             var trackObject = coin.GetComponent<TrackObject>();
             if (trackObject != null) Register(trackObject);
             coin.SetActive(true);
-            modelChanger?.vfxTransformIntoObject?.Play();
         }
+        // One burst covers every coin laid out together; restarting it per coin would start a
+        // fresh self-disable timer each time, all ending on the same frame.
+        if (_coinsTotal > 0) modelChanger?.vfxTransformIntoObject?.Play();
     }
 
     private void Register(TrackObject obj)

@@ -88,6 +88,47 @@ public class SceneAndCloneTests
         Assert.False(p.IsActiveAndEnabled); // templates get no lifecycle
     }
 
+    private sealed class Spawner : Behaviour
+    {
+        public Spawner template;           // a template outside the copied hierarchy: shared
+        public Transform self;             // inside: remapped
+        public string label;
+        public Vector3 offset;
+        public Spawner spawned;
+        protected override void Awake()
+        {
+            if (template != null) spawned = Instantiate(template);
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_copy_starts_up_leaves_both_remapped_to_themselves()
+    {
+        using var tw = new TestWorld();
+        var inner = GameObject.CreateTemplate("Inner").AddComponent<Spawner>();
+        inner.self = inner.Transform;
+        inner.label = "inner";
+        var outer = GameObject.CreateTemplate("Outer").AddComponent<Spawner>();
+        outer.self = outer.Transform;
+        outer.template = inner;
+        outer.label = "outer";
+        outer.offset = new Vector3(1, 2, 3);
+
+        var copy = EngineObject.Instantiate(outer);
+        var second = EngineObject.Instantiate(outer);
+
+        foreach (var c in new[] { copy, second })
+        {
+            Assert.Equal("Outer(Clone)", c.GameObject.Name);
+            Assert.Same(c.Transform, c.self);
+            Assert.Equal(("outer", new Vector3(1, 2, 3)), (c.label, c.offset));
+            Assert.Equal("Inner(Clone)", c.spawned.GameObject.Name);
+            Assert.Same(c.spawned.Transform, c.spawned.self);
+            Assert.Equal("inner", c.spawned.label);
+        }
+        Assert.NotSame(copy.spawned, second.spawned);
+    }
+
     [Fact]
     public void Transforms_compose_parent_and_child_and_keep_world_pose_when_reparented()
     {
