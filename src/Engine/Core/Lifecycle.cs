@@ -1,10 +1,19 @@
 namespace LetterLane.Engine.Core;
+
+using System.Buffers;
+
 /// <summary>
 /// Drives the lifecycle hooks when objects are created, activated, disabled and destroyed.
 /// Exceptions from hooks are reported by the world (logged, or rethrown in tests).
 /// </summary>
 internal static class Lifecycle
 {
+    // Shared hook calls: a bound delegate per call would be garbage for every object that wakes,
+    // and a level end wakes hundreds at once.
+    private static readonly Action<Behaviour> s_awake = static b => b.InvokeAwake();
+    private static readonly Action<Behaviour> s_enable = static b => b.InvokeOnEnable();
+    private static readonly Action<Behaviour> s_disable = static b => b.InvokeOnDisable();
+
     public static void AwakeAndEnable(Component c)
     {
         if (c is not Behaviour b) { c.AwakeCalled = true; c.RuntimeActivate(); return; }
@@ -16,7 +25,7 @@ internal static class Lifecycle
     {
         if (b.AwakeCalled) return;
         b.AwakeCalled = true;
-        World.Current.Guard(b, "Awake", b.InvokeAwake);
+        World.Current.Guard(b, "Awake", s_awake);
     }
 
     public static void Enable(Behaviour b)
@@ -26,7 +35,7 @@ internal static class Lifecycle
         var world = World.Current;
         world.Schedule.Register(b);
         b.RuntimeActivate();
-        world.Guard(b, "OnEnable", b.InvokeOnEnable);
+        world.Guard(b, "OnEnable", s_enable);
         if (!b.StartCalled && !b.StartQueued && b.IsRunning)
         {
             b.StartQueued = true;
@@ -42,29 +51,55 @@ internal static class Lifecycle
         world.Schedule.Unregister(b);
         b.StopAllCoroutines();
         b.RuntimeDeactivate();
-        world.Guard(b, "OnDisable", b.InvokeOnDisable);
+        world.Guard(b, "OnDisable", s_disable);
     }
 
     /// <summary>The object just became active in the hierarchy: wake and enable it and its active children.</summary>
     public static void ActivateHierarchy(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
-        foreach (var c in go.ComponentList.ToArray())
+        // Hooks may add or remove components and children, so each level walks a snapshot; the
+        // snapshots are rented, since a level end wakes hundreds of copies in one frame.
+        var components = go.ComponentList;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c.IsDestroyed || !go.ActiveInHierarchy) continue;
-            if (c is Behaviour b)
-            {
-                CallAwake(b);
-                if (b.Enabled && !b.IsDestroyed && go.ActiveInHierarchy) Enable(b);
-            }
-            else
-            {
-                c.AwakeCalled = true;
-                c.RuntimeActivate();
-            }
+            components.CopyTo(snapshot);
+            for (var i = 0; i < count; i++) Activate(go, snapshot[i]);
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) ActivateHierarchy(child.GameObject);
+        finally { ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
+        ActivateChildren(go);
+    }
+
+    private static void Activate(GameObject go, Component c)
+    {
+        if (c.IsDestroyed || !go.ActiveInHierarchy) return;
+        if (c is Behaviour b)
+        {
+            CallAwake(b);
+            if (b.Enabled && !b.IsDestroyed && go.ActiveInHierarchy) Enable(b);
+        }
+        else
+        {
+            c.AwakeCalled = true;
+            c.RuntimeActivate();
+        }
+    }
+
+    private static void ActivateChildren(GameObject go)
+    {
+        var children = go.Transform.Children;
+        var count = children.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++) snapshot[i] = children[i];
+            for (var i = 0; i < count; i++)
+                if (snapshot[i].GameObject.ActiveSelf) ActivateHierarchy(snapshot[i].GameObject);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true); }
     }
 
     /// <summary>The object is about to stop being active in the hierarchy.</summary>

@@ -49,7 +49,7 @@ internal sealed class UpdateSchedule
             if (b.StartCalled || b.IsDestroyed) continue;
             if (!b.IsRunning) continue; // started when next enabled
             b.StartCalled = true;
-            world.Guard(b, "Start", b.InvokeStart);
+            world.Guard(b, "Start", s_start);
         }
         _startSwap.Clear();
     }
@@ -62,6 +62,7 @@ internal sealed class UpdateSchedule
 
     // One cached delegate per hook: a method group here (b.InvokeUpdate) would make a new delegate
     // per behaviour, per hook, per frame.
+    private static readonly Action<Behaviour> s_start = static b => b.InvokeStart();
     private static readonly Action<Behaviour> s_update = static b => b.InvokeUpdate();
     private static readonly Action<Behaviour> s_late = static b => b.InvokeLateUpdate();
     private static readonly Action<Behaviour> s_fixed = static b => b.InvokeFixedUpdate();
