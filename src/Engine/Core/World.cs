@@ -220,13 +220,16 @@ public sealed class World
         else go.OwnScene?.RemoveRoot(go);
     }
 
+    // Shared like the other hook calls, so a level torn down makes no delegate per behaviour.
+    private static readonly Action<Behaviour> s_onDestroy = static b => b.InvokeOnDestroy();
+
     private void MarkDestroyed(GameObject go)
     {
         foreach (var child in go.Transform.Children.ToArray()) MarkDestroyed(child.GameObject);
         foreach (var c in go.ComponentList.ToArray())
         {
             if (c.IsDestroyed) continue;
-            if (c is Behaviour b && b.AwakeCalled) Guard(b, "OnDestroy", b.InvokeOnDestroy);
+            if (c is Behaviour b && b.AwakeCalled) Guard(b, "OnDestroy", s_onDestroy);
             c.RuntimeDestroy();
             c.IsDestroyed = true;
         }
@@ -239,7 +242,7 @@ public sealed class World
         if (c is Behaviour b)
         {
             Lifecycle.Disable(b);
-            if (b.AwakeCalled) Guard(b, "OnDestroy", b.InvokeOnDestroy);
+            if (b.AwakeCalled) Guard(b, "OnDestroy", s_onDestroy);
         }
         else c.RuntimeDeactivate();
         c.RuntimeDestroy();
