@@ -59,7 +59,6 @@ public static class Program
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
-        WindowPlacement.AllowKeys();
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
         CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(Program).Assembly);
         var world = World.Create();

@@ -53,12 +53,6 @@ internal static class WindowPlacement
         return placed;
     }
 
-    /// <summary>Tells the game's key table about the window's keys (before it reviews the prefs).</summary>
-    public static void AllowKeys()
-    {
-        foreach (var key in new[] { KEY_WIDTH, KEY_HEIGHT, KEY_X, KEY_Y }) StoredKeys.Allow(key, typeof(int));
-    }
-
     public static void Save(WindowRect window)
     {
         PlayerPrefs.SetInt(KEY_WIDTH, window.Width);

@@ -15,9 +15,6 @@ public static class StoredKeys
     /// <summary>typeof(int) or typeof(string) for a key the game uses; null for any other.</summary>
     public static Type KindOf(string key) => s_kinds.GetValueOrDefault(key);
 
-    /// <summary>A key the host keeps in the same store (the window's place), so it is not reported as unknown.</summary>
-    public static void Allow(string key, Type kind) => s_kinds[key] = kind;
-
     /// <summary>Adds a key the host keeps beside the game's (the window's place, say); call before the game boots.</summary>
     public static void Declare(string key, Type kind)
     {

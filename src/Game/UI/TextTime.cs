@@ -12,6 +12,7 @@ public sealed class TextTime : Behaviour
 
     private float _startTime;
     private bool _started;
+    private long _shownSecond = -1;
 
     protected override void Start()
     {
@@ -24,6 +25,7 @@ public sealed class TextTime : Behaviour
     {
         _startTime = Time.realtimeSinceStartup;
         _started = true;
+        _shownSecond = -1;
         Refresh();
     }
 
@@ -32,9 +34,14 @@ public sealed class TextTime : Behaviour
         if (_started) Refresh();
     }
 
+    // The label shows whole seconds: it is written only when the second changes, not every frame.
     private void Refresh()
     {
-        if (text != null) text.Text = Format(Time.realtimeSinceStartup - _startTime);
+        var elapsed = Math.Max(0d, Time.realtimeSinceStartup - _startTime);
+        var second = (long)elapsed;
+        if (text == null || second == _shownSecond) return;
+        _shownSecond = second;
+        text.Text = Format(elapsed);
     }
 
     /// <summary>The minutes and seconds fields of the elapsed time, two digits each (hours are not shown).</summary>

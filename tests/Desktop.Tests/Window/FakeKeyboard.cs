@@ -5,23 +5,19 @@ using System.Runtime.InteropServices;
 /// <summary>Key presses typed into an X server through its test extension, reaching the focused window as a player's would.</summary>
 internal static class FakeKeyboard
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = XLib.X11;
     private const string XTST = "libXtst.so.6";
 
     public const uint ALT_L = 0xffe9;
     public const uint RETURN = 0xff0d;
 
-    [DllImport(X11)] private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(nint display, nuint keysym);
-    [DllImport(X11)] private static extern int XSync(nint display, int discard);
-    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
     [DllImport(XTST)] private static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
 
     /// <summary>Holds the keys down in order, then lets them go in reverse (a chord such as Alt+Enter).</summary>
     public static void Chord(string display, params uint[] keysyms)
     {
-        var d = XOpenDisplay(display);
-        if (d == 0) throw new InvalidOperationException($"cannot open the X display {display}");
+        var d = XLib.Open(display);
         try
         {
             var codes = keysyms.Select(k => (uint)XKeysymToKeycode(d, k)).ToArray();
@@ -30,7 +26,7 @@ internal static class FakeKeyboard
         }
         finally
         {
-            XCloseDisplay(d);
+            XLib.Close(d);
         }
     }
 
@@ -38,7 +34,7 @@ internal static class FakeKeyboard
     private static void Send(nint d, uint code, bool down)
     {
         XTestFakeKeyEvent(d, code, down ? 1 : 0, 0);
-        XSync(d, 0);
+        XLib.Sync(d, 0);
         Thread.Sleep(100);
     }
 }

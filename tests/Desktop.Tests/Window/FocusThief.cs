@@ -8,16 +8,13 @@ using System.Runtime.InteropServices;
 /// </summary>
 internal sealed class FocusThief : IDisposable
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = XLib.X11;
     private const int REVERT_TO_PARENT = 2;
 
-    [DllImport(X11)] private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
     [DllImport(X11)] private static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
     [DllImport(X11)] private static extern int XMapWindow(nint display, nuint window);
     [DllImport(X11)] private static extern int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
-    [DllImport(X11)] private static extern int XSync(nint display, int discard);
-    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
 
     private readonly nint _display;
 
@@ -25,16 +22,15 @@ internal sealed class FocusThief : IDisposable
 
     public static FocusThief Steal(string display)
     {
-        var d = XOpenDisplay(display);
-        if (d == 0) throw new InvalidOperationException($"cannot open the X display {display}");
+        var d = XLib.Open(display);
         var window = XCreateSimpleWindow(d, XDefaultRootWindow(d), 1000, 900, 50, 50, 0, 0, 0);
         XMapWindow(d, window);
-        XSync(d, 0);
+        XLib.Sync(d, 0);
         Thread.Sleep(200); // the window must be viewable before it can take the focus
         XSetInputFocus(d, window, REVERT_TO_PARENT, 0);
-        XSync(d, 0);
+        XLib.Sync(d, 0);
         return new FocusThief(d);
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => XLib.Close(_display);
 }
