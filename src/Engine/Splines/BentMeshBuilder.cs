@@ -32,16 +32,20 @@ internal static class BentMeshBuilder
         // depth and copy, and every vertex at that depth shares the sample.
         var depthOf = DepthIndices(placed, out var depths);
         var samples = new CurveSample[depths.Count];
+        var rotations = new Quaternion[depths.Count];
         for (var c = 0; c < copies; c++)
         {
             for (var k = 0; k < samples.Length; k++)
+            {
                 samples[k] = spline.GetSampleAtDistanceExtended(start + ((depths[k] - minZ) + c * length) * stretch);
+                rotations[k] = samples[k].Rotation;
+            }
             for (var i = 0; i < n; i++)
             {
                 var v = placed[i];
-                var s = samples[depthOf[i]];
-                vertices[c * n + i] = s.Place(new Vector3(v.X, v.Y, 0f));
-                normals[c * n + i] = Vector3.Transform(placedNormals[i], s.Rotation);
+                var k = depthOf[i];
+                vertices[c * n + i] = samples[k].Place(new Vector3(v.X, v.Y, 0f), rotations[k]);
+                normals[c * n + i] = Vector3.Transform(placedNormals[i], rotations[k]);
             }
         }
 

@@ -34,5 +34,11 @@ public readonly struct CurveSample
     public Vector3 Right => Vector3.Transform(Vec.Right, Rotation);
 
     /// <summary>A point given in the sample's frame (x right, y up), in the spline's space.</summary>
-    public Vector3 Place(Vector3 local) => Location + Vector3.Transform(new Vector3(local.X * Scale.X, local.Y * Scale.Y, local.Z), Rotation);
+    public Vector3 Place(Vector3 local) => Place(local, Rotation);
+
+    /// <summary>
+    /// <see cref="Place(Vector3)"/> with the sample's <see cref="Rotation"/> already worked out, for a
+    /// builder that places many points at one sample.
+    /// </summary>
+    public Vector3 Place(Vector3 local, Quaternion rotation) => Location + Vector3.Transform(new Vector3(local.X * Scale.X, local.Y * Scale.Y, local.Z), rotation);
 }

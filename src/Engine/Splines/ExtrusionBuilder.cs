@@ -28,8 +28,8 @@ internal static class ExtrusionBuilder
                 var face = faces[f];
                 var i = r * perRing + f * 2;
                 var n = Vector3.Transform(new Vector3(face.Normal, 0f), rotation);
-                vertices[i] = s.Place(new Vector3(face.From, 0f));
-                vertices[i + 1] = s.Place(new Vector3(face.To, 0f));
+                vertices[i] = s.Place(new Vector3(face.From, 0f), rotation);
+                vertices[i + 1] = s.Place(new Vector3(face.To, 0f), rotation);
                 normals[i] = normals[i + 1] = n;
                 colors[i] = colors[i + 1] = face.Color;
                 uv[i] = new Vector2(face.UFrom, v);

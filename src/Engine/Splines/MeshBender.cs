@@ -79,8 +79,37 @@ public sealed class MeshBender : Behaviour, IMeshSource
     /// <summary>Builds the bent mesh now.</summary>
     public void Compute()
     {
+        MakeResult();
+        Bend();
+    }
+
+    /// <summary>
+    /// Builds several bent meshes now, spread over the cores, with other work that only reads the
+    /// same splines (a road swept along it) running beside them. The spline's curves are settled and
+    /// each mesh object made here first, so meshes number the same on every run.
+    /// </summary>
+    public static void ComputeAll(IReadOnlyList<MeshBender> benders, Action alongside = null)
+    {
+        foreach (var b in benders)
+        {
+            b.MakeResult();
+            _ = b._spline?.Length;
+        }
+        Parallel.For(0, benders.Count + 1, i =>
+        {
+            if (i < benders.Count) benders[i].Bend();
+            else alongside?.Invoke();
+        });
+    }
+
+    private void MakeResult()
+    {
         _dirty = false;
         _result ??= new Mesh("Bent " + (_source.Mesh?.Name ?? "mesh"));
+    }
+
+    private void Bend()
+    {
         var mesh = _source.Mesh;
         if (_spline == null || mesh == null || mesh.VertexCount == 0)
         {

@@ -49,6 +49,16 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
         }
     }
 
+    /// <summary>
+    /// The rebuild as work for a worker thread, beside other work that only reads the same spline:
+    /// the mesh object is made now, on the calling thread, so meshes number the same on every run.
+    /// </summary>
+    public Action RebuildOffThread()
+    {
+        _mesh ??= new Mesh("Track surface");
+        return Rebuild;
+    }
+
     // The surface is this level's alone: it goes with the track.
     protected override void OnDestroy()
     {

@@ -148,7 +148,8 @@ public sealed partial class Game
     {
         _coinsActual = 0;
         _coinsTotal = 0;
-        if (spline == null || trackBuilder?.templateCoin == null) return;
+        var reserve = FrenzyCoins();
+        if (reserve == null) return;
         // The lane share (lane / 3 + 1/6 - 0.5) is taken of the road's width, so each run of coins
         // lies on a lane's centre and the player has to steer to take them.
         var roadWidth = trackBuilder.GetLaneSize();
@@ -156,9 +157,9 @@ public sealed partial class Game
         var run = 0;
         var lanes = new BetterIntRandom(0, 3);
         var runs = new BetterIntRandom(5, 10);
-        for (var p = d + 2f; p < spline.Length; p += 2f)
+        for (var p = d + FrenzyCoinReserve.SPACING; p < spline.Length; p += FrenzyCoinReserve.SPACING)
         {
-            var coin = Instantiate(trackBuilder.templateCoin, spline.Transform);
+            var coin = reserve.Take();
             _coinsTotal++;
             var sample = spline.GetSampleAtDistance(p);
             coin.Transform.LocalPosition = sample.Location;

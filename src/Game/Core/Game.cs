@@ -107,6 +107,7 @@ public sealed partial class Game : SingletonComponent<Game>
 
         BuildTrack(level);
         PlaceRampAtTrackEnd();
+        StartCoroutine(StockFrenzyCoinsCo());
 
         _selectedIndex = 0;
         _currentWordLength = CurrentWord.Length;

@@ -25,7 +25,10 @@ public sealed class BoosterStrips : Behaviour
 
     public MeshBender[] GetMeshBender() => meshBender ?? Array.Empty<MeshBender>();
 
-    public void Init()
+    public void Init() => Init(null);
+
+    /// <summary>Lays the strips, bending them all at once with <paramref name="alongside"/> (other work that only reads the spline) beside them.</summary>
+    public void Init(Action alongside)
     {
         rate ??= Array.Empty<float>();
         var count = rate.Length;
@@ -35,6 +38,10 @@ public sealed class BoosterStrips : Behaviour
         meshBender = Extend(meshBender, count);
         spline = GetComponent<Spline>();
         for (var i = 0; i < count; i++) MakeStrip(i);
+        var benders = new MeshBender[count];
+        Array.Copy(meshBender, benders, count);
+        MeshBender.ComputeAll(benders, alongside);
+        for (var i = 0; i < count; i++) generated[i].GetComponent<MeshFilter>().SharedMesh = benders[i].SharedMesh;
     }
 
     private void MakeStrip(int i)
@@ -50,7 +57,6 @@ public sealed class BoosterStrips : Behaviour
         bender.Mode = FillingMode.Repeat;
         var start = rate[i] * (spline != null ? spline.Length : 0f);
         bender.SetInterval(spline, start, start + size[i]);
-        go.GetComponent<MeshFilter>().SharedMesh = bender.SharedMesh;
     }
 
     private GameObject CreateStripObject(string name)

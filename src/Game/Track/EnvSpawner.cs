@@ -7,6 +7,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Splines;
 using LetterLane.Engine.Time;
+using LetterLane.Game.Content.Env;
 using LetterLane.Game.Core;
 
 /// <summary>
@@ -73,6 +74,7 @@ public sealed partial class EnvSpawner : SingletonComponent<EnvSpawner>
     {
         yield return null;
         SpawnBuildings(spline);
+        BuildingWindows.Prepare(_buildings);
         SpawnFlyigObjects(spline);
         SetNightMode(false);
         yield return null;

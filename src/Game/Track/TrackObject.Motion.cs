@@ -22,7 +22,6 @@ public partial class TrackObject
     {
         yield return null; // the builder has placed and turned the object by now
         var start = Transform.Position;
-        if (!IsMovingBlock) yield break;
 
         var renderer = GetComponentInChildren<Renderer>();
         var builder = FindTrackBuilder();

@@ -39,7 +39,11 @@ public partial class TrackObject : Behaviour, ITriggerHandler
 
     public void SetDistance(float d) => dist = d;
 
-    protected override void Start() => StartCoroutine(MotionCo());
+    // Only moving blocks move: the rest (a frenzy lays out hundreds of coins at once) start no routine.
+    protected override void Start()
+    {
+        if (IsMovingBlock) StartCoroutine(MotionCo());
+    }
 
     public void OnTriggerEnter(Collider other)
     {

@@ -6,6 +6,7 @@ using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Splines;
 using LetterLane.Game.Core;
 
 // Booster strips: bent along the track by the strips component, detected by the follower's ray
@@ -27,7 +28,9 @@ public partial class TruckBuilder
         controlAlong.rate = strips.rates.ToArray();
         controlAlong.size = strips.sizes.ToArray();
         controlAlong.translate = strips.offsets.ToArray();
-        controlAlong.Init();
+        // The road is swept along the finished spline while the strips bend over it, on the other cores.
+        var surface = spline.GetComponent<SplineExtrusion>();
+        controlAlong.Init(surface is { NeedsRebuild: true } ? surface.RebuildOffThread() : null);
 
         var layer = LayerMask.NameToLayer(Tags.SpeedBooster);
         if (layer < 0) Log.Warning($"No physics layer is named \"{Tags.SpeedBooster}\"; boosters will not be felt.");

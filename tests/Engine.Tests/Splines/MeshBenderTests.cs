@@ -79,6 +79,29 @@ public class MeshBenderTests
     }
 
     [Fact]
+    public void Bending_several_strips_at_once_gives_what_bending_each_alone_gives()
+    {
+        using var tw = new TestWorld();
+        var spline = SplineFixtures.Winding();
+        var benders = Enumerable.Range(0, 6).Select(i =>
+            Bender(spline, SourceMesh.Build(Strip()).Translated(new Vector3(i * 0.3f - 1f, 0f, 0f)), FillingMode.Repeat, 20f * i, 20f * i + 35f)).ToList();
+        var alongsideRan = 0;
+
+        MeshBender.ComputeAll(benders, () => Interlocked.Increment(ref alongsideRan));
+
+        Assert.Equal(1, alongsideRan);
+        foreach (var bender in benders)
+        {
+            var together = bender.Mesh;
+            var (vertices, normals, triangles) = (together.Vertices, together.Normals, together.Triangles);
+            bender.Compute();
+            Assert.Equal(bender.Mesh.Vertices, vertices);
+            Assert.Equal(bender.Mesh.Normals, normals);
+            Assert.Equal(bender.Mesh.Triangles, triangles);
+        }
+    }
+
+    [Fact]
     public void The_bent_mesh_follows_an_edited_spline()
     {
         using var tw = new TestWorld();

@@ -47,6 +47,27 @@ public class FrenzyCoinsTests
     }
 
     [Fact]
+    public void The_coins_are_made_while_the_level_is_put_up_and_the_ones_behind_the_player_stay_asleep()
+    {
+        using var f = new GameSceneFixture();
+        f.Tw.Step(10);
+        f.Press();
+        var track = f.Game.spline.Transform;
+        var before = track.Children.Select(c => c.GameObject).ToList();
+
+        var coins = LayOutFrenzyCoins(f);
+
+        Assert.Equal(before.Count, track.ChildCount); // the lay-out copied nothing
+        Assert.All(coins, c => Assert.Contains(c.GameObject, before));
+        Assert.Equal(f.Game.CoinsTotal, coins.Count);
+        var laid = coins.Select(c => c.GameObject).ToHashSet();
+        var spare = before.Where(go => go.Name.StartsWith("Coin") && !go.ActiveSelf && !laid.Contains(go)).ToList();
+        Assert.NotEmpty(spare); // the player is some way along: the spots behind it were not needed
+        Assert.All(spare, go => Assert.False(go.ActiveInHierarchy));
+        Assert.DoesNotContain(f.Game.SpawnedObjects[TrackObject.TrackObjectType.Coin], o => spare.Contains(o.GameObject));
+    }
+
+    [Fact]
     public void The_driver_steers_for_the_coin_runs_a_player_who_never_steers_misses_most()
     {
         var shares = new List<float>();

@@ -53,6 +53,33 @@ public class CityContentTests : IDisposable
     }
 
     [Fact]
+    public void A_city_prepared_ahead_gets_the_same_windows_and_its_buildings_take_them()
+    {
+        var buildings = new List<GameObject>();
+        foreach (var (template, height) in BuildingTemplates.All.SelectMany(t => new[] { (t, 12.4f), (t, 57f), (t, 12.2f) }))
+        {
+            var building = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            building.Transform.LocalScale = new Vector3(1f, height, 1f);
+            buildings.Add(building);
+        }
+        BuildingWindows.Prepare(buildings);
+        _fx.World.Step(1);
+
+        foreach (var building in buildings)
+        {
+            var windows = building.GetComponentInChildren<BuildingWindows>();
+            var design = BuildingDesigns.ByName(windows.design);
+            var height = building.Transform.LocalScale.Y;
+            var taken = windows.GetComponent<MeshFilter>().SharedMesh;
+            Assert.Same(WindowMesh.For(design, height), taken);
+            var fresh = WindowMesh.Build(design, MathF.Round(height));
+            Assert.Equal(fresh?.Vertices, taken?.Vertices);
+            Assert.Equal(fresh?.Colors, taken?.Colors);
+            Assert.Equal(fresh?.Triangles, taken?.Triangles);
+        }
+    }
+
+    [Fact]
     public void Batching_bakes_each_run_of_buildings_per_material_and_switches_the_originals_off()
     {
         var a = new Material(ShaderKind.Unlit, "A");

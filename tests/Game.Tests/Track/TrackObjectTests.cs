@@ -54,6 +54,19 @@ public class TrackObjectTests
         Assert.Equal(2 * expected, heard.Count(o => o == proxied)); // its own volume and the proxy's
     }
 
+    [Theory]
+    [InlineData(TrackObjectType.Coin, 0)]
+    [InlineData(TrackObjectType.Plus, 0)]
+    [InlineData(TrackObjectType.Box, 0)]
+    [InlineData(TrackObjectType.MovingBlockLeft, 1)]
+    public void Only_a_moving_block_keeps_a_step_routine(TrackObjectType kind, int routines)
+    {
+        using var tw = new TestWorld();
+        new GameObject(kind.ToString()).AddComponent<TrackObject>().trackObjectType = kind;
+        tw.Step(); // its Start has run
+        Assert.Equal(routines, tw.World.RoutineCount);
+    }
+
     [Fact]
     public void A_moving_block_slides_into_the_middle_on_real_time_and_flips_its_stripes()
     {

@@ -16,6 +16,19 @@ public sealed class BuildingWindows : Behaviour
 
     protected override void Start() => Fit();
 
+    /// <summary>Makes the window meshes of these buildings (copies of the building templates) ahead of their first frame.</summary>
+    public static void Prepare(IReadOnlyList<GameObject> buildings)
+    {
+        var wanted = new List<(BuildingDesign, float)>(buildings.Count);
+        foreach (var building in buildings)
+        {
+            var windows = building.GetComponentInChildren<BuildingWindows>(includeInactive: true);
+            var look = windows == null ? null : BuildingDesigns.ByName(windows.design);
+            if (look != null) wanted.Add((look, Math.Max(building.Transform.LocalScale.Y, 1e-3f)));
+        }
+        WindowMesh.Prepare(wanted);
+    }
+
     /// <summary>Lays the windows for the building's current height.</summary>
     public void Fit()
     {

@@ -41,11 +41,12 @@ public static class WindowMesh
     /// <summary>The windows of <paramref name="design"/> at <paramref name="heightScale"/>, or null when it has none.</summary>
     public static Mesh For(BuildingDesign design, float heightScale)
     {
-        var rounded = Math.Max(1, (int)MathF.Round(heightScale));
+        var rounded = Rounded(heightScale);
         var scene = World.Current.Scenes.ActiveScene;
         var cache = s_byScene.GetOrCreateValue(scene);
         lock (cache)
         {
+            TakePrepared(scene, cache);
             if (cache.TryGetValue((design.Name, rounded), out var cached) && cached is { IsDestroyed: false }) return cached;
             var mesh = scene.Own(Build(design, rounded));
             cache[(design.Name, rounded)] = mesh;
@@ -53,7 +54,57 @@ public static class WindowMesh
         }
     }
 
-    public static Mesh Build(BuildingDesign design, float heightScale)
+    // Window geometry being laid on the worker threads for a scene's city, taken in when first asked for.
+    private sealed record Prepared(List<(BuildingDesign design, int height)> Wanted, MeshBuilder[] Geometry, Task Laying);
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Prepared> s_preparing = new();
+
+    /// <summary>
+    /// Starts laying the windows of a whole freshly placed city on the worker threads, spread over
+    /// the cores, while the frame goes on; the buildings' first frame then finds them made instead
+    /// of making them one by one.
+    /// </summary>
+    public static void Prepare(IEnumerable<(BuildingDesign design, float heightScale)> wanted)
+    {
+        var scene = World.Current.Scenes.ActiveScene;
+        var cache = s_byScene.GetOrCreateValue(scene);
+        var missing = new List<(BuildingDesign design, int height)>();
+        lock (cache)
+        {
+            TakePrepared(scene, cache);
+            var seen = new HashSet<(string, int)>();
+            foreach (var (design, heightScale) in wanted)
+            {
+                var key = (design.Name, Rounded(heightScale));
+                if (!seen.Add(key)) continue;
+                if (cache.TryGetValue(key, out var cached) && cached is { IsDestroyed: false }) continue;
+                missing.Add((design, key.Item2));
+            }
+            if (missing.Count == 0) return;
+            var geometry = new MeshBuilder[missing.Count];
+            var laying = Task.Run(() => Parallel.For(0, missing.Count, i => geometry[i] = Lay(missing[i].design, missing[i].height)));
+            s_preparing.AddOrUpdate(scene, new Prepared(missing, geometry, laying));
+        }
+    }
+
+    private static void TakePrepared(Scene scene, Dictionary<(string, int), Mesh> cache)
+    {
+        if (!s_preparing.TryGetValue(scene, out var prepared)) return;
+        s_preparing.Remove(scene);
+        prepared.Laying.Wait();
+        // The meshes are made here, in the city's order, so they number the same on every run.
+        for (var i = 0; i < prepared.Wanted.Count; i++)
+        {
+            var (design, height) = prepared.Wanted[i];
+            cache[(design.Name, height)] = scene.Own(ToMesh(prepared.Geometry[i], design, height));
+        }
+    }
+
+    private static int Rounded(float heightScale) => Math.Max(1, (int)MathF.Round(heightScale));
+
+    public static Mesh Build(BuildingDesign design, float heightScale) => ToMesh(Lay(design, heightScale), design, heightScale);
+
+    private static MeshBuilder Lay(BuildingDesign design, float heightScale)
     {
         var b = new MeshBuilder();
         var tall = design.Height * heightScale;
@@ -65,6 +116,11 @@ public static class WindowMesh
             if (part.Shape == BuildingPartShape.Cylinder) AddRound(b, part, y0, y1);
             else if (part.Shape == BuildingPartShape.Box) AddWalls(b, part, y0, y1);
         }
+        return b;
+    }
+
+    private static Mesh ToMesh(MeshBuilder b, BuildingDesign design, float heightScale)
+    {
         if (b.VertexCount == 0) return null;
         var mesh = b.ToMesh($"Windows {design.Name} {heightScale:0}");
         mesh.IsStatic = true;
