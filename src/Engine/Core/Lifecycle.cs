@@ -58,19 +58,12 @@ internal static class Lifecycle
     public static void ActivateHierarchy(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
-        // Hooks may add or remove components and children, so each level walks a snapshot; the
-        // snapshots are rented, since a level end wakes hundreds of copies in one frame.
-        var components = go.ComponentList;
-        var count = components.Count;
-        var snapshot = ArrayPool<Component>.Shared.Rent(count);
-        try
-        {
-            components.CopyTo(snapshot);
-            for (var i = 0; i < count; i++) Activate(go, snapshot[i]);
-        }
-        finally { ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
-        ActivateChildren(go);
+        ForEachComponent(go, s_activate);
+        ForEachChild(go, s_activateChild);
     }
+
+    private static readonly Action<Component> s_activate = c => Activate(c.GameObject, c);
+    private static readonly Action<GameObject> s_activateChild = child => { if (child.ActiveSelf) ActivateHierarchy(child); };
 
     private static void Activate(GameObject go, Component c)
     {
@@ -87,7 +80,26 @@ internal static class Lifecycle
         }
     }
 
-    private static void ActivateChildren(GameObject go)
+    // Hooks may add or remove components and children, so each level of a walk goes over a
+    // snapshot; the snapshots are rented, since a level's start wakes, and its end destroys,
+    // thousands of objects in one frame.
+
+    /// <summary>Calls <paramref name="visit"/> on each component of the object, over a rented snapshot.</summary>
+    internal static void ForEachComponent(GameObject go, Action<Component> visit)
+    {
+        var components = go.ComponentList;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            components.CopyTo(snapshot);
+            for (var i = 0; i < count; i++) visit(snapshot[i]);
+        }
+        finally { ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
+    }
+
+    /// <summary>Calls <paramref name="visit"/> on each child object, over a rented snapshot.</summary>
+    internal static void ForEachChild(GameObject go, Action<GameObject> visit)
     {
         var children = go.Transform.Children;
         var count = children.Count;
@@ -96,8 +108,7 @@ internal static class Lifecycle
         try
         {
             for (var i = 0; i < count; i++) snapshot[i] = children[i];
-            for (var i = 0; i < count; i++)
-                if (snapshot[i].GameObject.ActiveSelf) ActivateHierarchy(snapshot[i].GameObject);
+            for (var i = 0; i < count; i++) visit(snapshot[i].GameObject);
         }
         finally { ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true); }
     }
@@ -114,11 +125,15 @@ internal static class Lifecycle
     private static void DeactivateRecursive(GameObject go)
     {
         if (!go.ActiveSelf) return;
-        foreach (var c in go.ComponentList.ToArray())
-        {
-            if (c is Behaviour b) Disable(b);
-            else c.RuntimeDeactivate();
-        }
-        foreach (var child in go.Transform.Children.ToArray()) DeactivateRecursive(child.GameObject);
+        ForEachComponent(go, s_deactivate);
+        ForEachChild(go, s_deactivateRecursive);
     }
+
+    private static readonly Action<Component> s_deactivate = c =>
+    {
+        if (c is Behaviour b) Disable(b);
+        else c.RuntimeDeactivate();
+    };
+
+    private static readonly Action<GameObject> s_deactivateRecursive = DeactivateRecursive;
 }

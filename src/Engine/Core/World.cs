@@ -225,16 +225,22 @@ public sealed class World
 
     private void MarkDestroyed(GameObject go)
     {
-        foreach (var child in go.Transform.Children.ToArray()) MarkDestroyed(child.GameObject);
-        foreach (var c in go.ComponentList.ToArray())
-        {
-            if (c.IsDestroyed) continue;
-            if (c is Behaviour b && b.AwakeCalled) Guard(b, "OnDestroy", s_onDestroy);
-            c.RuntimeDestroy();
-            c.IsDestroyed = true;
-        }
+        Lifecycle.ForEachChild(go, _markDestroyed ??= MarkDestroyed);
+        Lifecycle.ForEachComponent(go, _destroyComponentOfDestroyed ??= DestroyComponentOfDestroyed);
         go.IsDestroyed = true;
     }
+
+    private void DestroyComponentOfDestroyed(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b && b.AwakeCalled) Guard(b, "OnDestroy", s_onDestroy);
+        c.RuntimeDestroy();
+        c.IsDestroyed = true;
+    }
+
+    // Made once per world, so tearing a level down makes no delegate per object.
+    private Action<GameObject> _markDestroyed;
+    private Action<Component> _destroyComponentOfDestroyed;
 
     private void DestroyComponent(Component c)
     {
