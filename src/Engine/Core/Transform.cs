@@ -17,6 +17,7 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private List<ITransformListener> _listeners; // made on first use and kept: colliders come and go with their object
 
     /// <summary>Bumped whenever the world matrix may have changed; renderers and colliders watch it.</summary>
     public int Version { get; private set; }
@@ -242,11 +243,24 @@ public sealed class Transform : Component
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 
+    /// <summary>Starts telling a listener about every change of this transform's world placement.</summary>
+    internal void AddListener(ITransformListener listener)
+    {
+        _listeners ??= new List<ITransformListener>(1);
+        if (!_listeners.Contains(listener)) _listeners.Add(listener);
+    }
+
+    internal void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
+
+    // A dirty transform's children are dirty already (reading a child's matrix cleans its
+    // ancestors first), so the walk stops there; every call still bumps this transform's version.
     private void MarkDirty()
     {
-        if (_dirty) { Version++; return; }
-        _dirty = true;
         Version++;
+        if (_listeners != null)
+            for (var i = 0; i < _listeners.Count; i++) _listeners[i].TransformChanged();
+        if (_dirty) return;
+        _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }
 

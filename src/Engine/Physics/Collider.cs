@@ -11,7 +11,7 @@ using LetterLane.Engine.Rendering;
 /// part in physics while its object is active and it is enabled; it belongs to the nearest body on
 /// its object or above it, and without one it is static (it may still be moved by its transform).
 /// </summary>
-public abstract class Collider : Behaviour, IRegistryEntry
+public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
 {
     public bool IsTrigger;
 
@@ -34,6 +34,7 @@ public abstract class Collider : Behaviour, IRegistryEntry
     internal int Index = -1;
     int IRegistryEntry.RegistryIndex { get => Index; set => Index = value; }
     internal int QueryStamp;
+    internal bool QueuedForSync;
     internal GridSpan Span;
 
     internal bool IsRegistered => _world != null;
@@ -73,10 +74,22 @@ public abstract class Collider : Behaviour, IRegistryEntry
     internal abstract WorldShape BuildShape(Matrix4x4 localToWorld);
 
     /// <summary>Called by shape setters so the world shape is rebuilt at the next use.</summary>
-    protected void ShapeChanged() => _shapeVersion++;
+    protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        _world?.QueueForSync(this);
+    }
 
     /// <summary>Changes with anything the world shape depends on besides the transform.</summary>
     internal virtual long ShapeStamp => _shapeVersion;
+
+    /// <summary>
+    /// True when the shape follows things that do not report their changes (a mesh edited in place,
+    /// the children of a model of parts); such a collider is looked at before every step and query.
+    /// </summary>
+    internal virtual bool ShapeFollowsOthers => false;
+
+    void ITransformListener.TransformChanged() => _world?.QueueForSync(this);
 
     /// <summary>Brings the world shape and body up to date; true when the shape changed.</summary>
     internal bool Refresh(int bodyEpoch)
@@ -142,6 +155,7 @@ public abstract class Collider : Behaviour, IRegistryEntry
         _shapeStamp = -1;
         _bodyEpoch = -1;
         HasPrevious = false;
+        Transform.AddListener(this);
         _world.Add(this);
     }
 
@@ -150,6 +164,7 @@ public abstract class Collider : Behaviour, IRegistryEntry
         if (_world == null) return;
         var world = _world;
         _world = null;
+        Transform.RemoveListener(this);
         world.Remove(this);
         ForgetBody();
     }

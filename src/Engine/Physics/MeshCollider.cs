@@ -42,6 +42,8 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    internal override bool ShapeFollowsOthers => true;
+
     internal override WorldShape BuildShape(Matrix4x4 localToWorld)
     {
         var mesh = CurrentMesh;

@@ -17,6 +17,11 @@ public sealed partial class PhysicsWorld
     private readonly IndexedRegistry<Collider> _colliders = new();
     private readonly IndexedRegistry<Rigidbody> _bodies = new();
     private readonly List<Collider> _query = new();
+    // Colliders whose transform or shape changed since the last sync, and those whose shape follows
+    // things that do not say when they change: only these need looking at before a step or query.
+    private readonly List<Collider> _toSync = new();
+    private readonly List<Collider> _followOthers = new();
+    private int _syncedEpoch = -1;
 
     internal SpatialGrid Grid { get; }
     internal int BodyEpoch { get; private set; }
@@ -40,6 +45,7 @@ public sealed partial class PhysicsWorld
     internal void Add(Collider c)
     {
         if (!_colliders.Add(c)) return;
+        if (c.ShapeFollowsOthers) _followOthers.Add(c);
         c.Refresh(BodyEpoch);
         Grid.Update(c);
     }
@@ -47,8 +53,17 @@ public sealed partial class PhysicsWorld
     internal void Remove(Collider c)
     {
         if (!_colliders.Remove(c)) return;
+        if (c.ShapeFollowsOthers) _followOthers.Remove(c);
         Grid.Remove(c);
         DropPairs(c);
+    }
+
+    /// <summary>Marks a collider to be brought up to date at the next sync (once, however often it moves).</summary>
+    internal void QueueForSync(Collider c)
+    {
+        if (c.QueuedForSync) return;
+        c.QueuedForSync = true;
+        _toSync.Add(c);
     }
 
     internal void Add(Rigidbody b)
@@ -63,11 +78,39 @@ public sealed partial class PhysicsWorld
         foreach (var c in b.AttachedColliders.ToArray()) c.ForgetBody();
     }
 
-    /// <summary>Brings every collider up to its transform (done before each step and each query).</summary>
+    /// <summary>
+    /// Brings every collider up to its transform (done before each step and each query). Only the
+    /// colliders queued since the last sync can have changed, unless a body came or went, which may
+    /// hand any collider to another body. They are refreshed in their registry order, the order a
+    /// walk over all of them takes, so the grid's cells fill the same way either way.
+    /// </summary>
     public void SyncTransforms()
     {
         var epoch = BodyEpoch;
-        foreach (var c in _colliders) c.Refresh(epoch);
+        foreach (var c in _followOthers) QueueForSync(c);
+        if (epoch != _syncedEpoch)
+        {
+            _syncedEpoch = epoch;
+            ClearSyncQueue();
+            foreach (var c in _colliders) c.Refresh(epoch);
+            return;
+        }
+        if (_toSync.Count == 0) return;
+        if (_toSync.Count > 1) _toSync.Sort(s_byRegistryIndex);
+        foreach (var c in _toSync)
+        {
+            c.QueuedForSync = false;
+            if (c.IsRegistered && c.Index >= 0) c.Refresh(epoch);
+        }
+        _toSync.Clear();
+    }
+
+    private static readonly Comparison<Collider> s_byRegistryIndex = (a, b) => a.Index.CompareTo(b.Index);
+
+    private void ClearSyncQueue()
+    {
+        foreach (var c in _toSync) c.QueuedForSync = false;
+        _toSync.Clear();
     }
 
     internal void Step(float dt)
