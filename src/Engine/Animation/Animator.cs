@@ -77,14 +77,18 @@ public sealed class Animator : Behaviour
         MotionEnded?.Invoke(_state.Name);
     }
 
+    // Every animator looks at every transition every frame: walked by index, since an enumerator
+    // through the read-only list (and a bound predicate per check) would be garbage each frame.
     private void TakeTransition()
     {
-        foreach (var t in Controller.Transitions)
+        var transitions = Controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != null && t.From != _state.Name) continue;
             if (t.From == null && t.To == _state.Name && !t.CanTransitionToSelf) continue;
             if (t.HasExitTime && !_ended) continue;
-            if (!t.Conditions.All(Holds)) continue;
+            if (!AllHold(t.Conditions)) continue;
             foreach (var c in t.Conditions)
                 if (Controller.TryGetParameter(c.Parameter, out var type) && type == AnimatorParameterType.Trigger) _values[c.Parameter] = false;
             Enter(Controller.FindState(t.To));
@@ -92,7 +96,12 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private bool Holds(AnimatorCondition c) => _values.GetValueOrDefault(c.Parameter) == c.Expected;
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (_values.GetValueOrDefault(conditions[i].Parameter) != conditions[i].Expected) return false;
+        return true;
+    }
 
     private void Enter(AnimatorState state)
     {

@@ -10,5 +10,14 @@ public sealed class AnimatorState
 
     public string Name { get; }
     public IReadOnlyList<MotionTrack> Tracks { get; }
-    public float Length => Tracks.Count == 0 ? 0f : Tracks.Max(t => t.End);
+    /// <summary>When the last track ends. Read by every playing animator each frame, so it is walked by index: no enumerator to throw away.</summary>
+    public float Length
+    {
+        get
+        {
+            var length = 0f;
+            for (var i = 0; i < Tracks.Count; i++) length = i == 0 ? Tracks[i].End : MathF.Max(length, Tracks[i].End);
+            return length;
+        }
+    }
 }

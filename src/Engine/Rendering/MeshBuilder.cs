@@ -90,6 +90,17 @@ public sealed class MeshBuilder
             }
     }
 
+    /// <summary>Empties the builder for another model, keeping the room its lists have grown to.</summary>
+    public void Clear()
+    {
+        _positions.Clear();
+        _normals.Clear();
+        _uv.Clear();
+        _colors.Clear();
+        _triangles.Clear();
+        Color = Color.White;
+    }
+
     public Mesh ToMesh(string name = "Mesh")
     {
         var mesh = new Mesh(name)

@@ -11,12 +11,19 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 internal sealed class SolidWriter
 {
-    private readonly MeshBuilder _mesh = new();
+    // The lists of the last letter written on this thread, emptied and kept: a letter first seen
+    // mid-run is written into them instead of growing a fresh set from nothing (most of its garbage).
+    [ThreadStatic] private static MeshBuilder s_spare;
+
+    private MeshBuilder _mesh;
     private readonly float _stretch;
     private readonly float _slant;
 
     public SolidWriter(float stretch, float slant)
     {
+        _mesh = s_spare ?? new MeshBuilder();
+        s_spare = null; // a writer opened while this one is in use makes its own
+        _mesh.Clear();
         _stretch = stretch;
         _slant = slant;
     }
@@ -51,5 +58,13 @@ internal sealed class SolidWriter
         _mesh.AddTriangle(a, b, c);
     }
 
-    public Mesh ToMesh(string name) => _mesh.ToMesh(name);
+    /// <summary>The letters written, as a mesh; the writer is done after this and hands its lists on.</summary>
+    public Mesh ToMesh(string name)
+    {
+        var mesh = _mesh.ToMesh(name);
+        _mesh.Clear();
+        s_spare = _mesh;
+        _mesh = null;
+        return mesh;
+    }
 }

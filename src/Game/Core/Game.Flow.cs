@@ -3,6 +3,7 @@ namespace LetterLane.Game.Core;
 using System.Collections;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Routines;
+using LetterLane.Game.Content.Models;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Player;
@@ -75,14 +76,14 @@ public sealed partial class Game
     {
         _outcomeHandled = true;
         GameEvents.Instance.onLevelRestarted.Invoke(Levels.LevelIndex);
-        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+        LoadLevelScene();
     }
 
     public void MoveToNextLevel()
     {
         _outcomeHandled = true;
         Levels.Instance.AdvanceLevel();
-        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+        LoadLevelScene();
     }
 
     public void SkipLevel()
@@ -90,10 +91,20 @@ public sealed partial class Game
         _outcomeHandled = true;
         GameEvents.Instance.onLevelSkipped.Invoke(Levels.LevelIndex);
         Levels.Instance.AdvanceLevel();
-        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+        LoadLevelScene();
     }
 
-    public void LoadGameScene() => SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+    public void LoadGameScene() => LoadLevelScene();
+
+    /// <summary>
+    /// Loads the game scene for the level now chosen; its word model is read and baked on a worker
+    /// thread while the screen fades, so the frame that builds the scene only makes its objects.
+    /// </summary>
+    private static void LoadLevelScene()
+    {
+        if (Levels.HasInstance) WordModelLibrary.Prefetch(Levels.Instance.Level);
+        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+    }
 
     public void RV_Show()
     {

@@ -111,6 +111,17 @@ public sealed class Levels : SingletonComponent<Levels>
         return 0;
     }
 
+    /// <summary>
+    /// The level a game scene built now would play from <paramref name="set"/>, read without a
+    /// levels object (the start-up screen gets its content ready with it); null for an empty set.
+    /// </summary>
+    public static Level StoredLevelOf(LevelSet set)
+    {
+        if (set == null || set.levels.Count == 0) return null;
+        var stored = set.IsBuiltIn ? set.StandInIndex : PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0);
+        return set.levels[stored >= 0 && stored < set.levels.Count ? stored : 0];
+    }
+
     public void ResetToLevel0() => LevelIndex = 0;
 
     public void ResetToLevel10()

@@ -6,6 +6,7 @@ using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Routines;
 using LetterLane.Game.Core;
 using LetterLane.Game.Economy;
+using LetterLane.Game.Scenes;
 using LetterLane.Game.Services.Backend;
 using LetterLane.Game.Settings;
 
@@ -20,7 +21,11 @@ public sealed class GameSystemsStarter : Behaviour
 
     public bool ServicesInitialized => _servicesInitialized;
 
-    protected override void Start() => StartCoroutine(StartUpCo());
+    protected override void Start()
+    {
+        StartCoroutine(StartUpCo());
+        StartCoroutine(GameSceneContent.WarmUpCo());
+    }
 
     private IEnumerator StartUpCo()
     {

@@ -52,6 +52,38 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_transition_waits_for_all_its_conditions_and_a_motion_ends_with_its_longest_track()
+    {
+        using var t = new TestWorld();
+        var go = new GameObject("Badge");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = new AnimatorController()
+            .AddBool("armed").AddBool("seen")
+            .AddState(new AnimatorState("Idle"))
+            .AddState(new AnimatorState("Pop",
+                new MotionTrack { Property = AnimatedProperty.Scale, From = 1f, To = 2f, Duration = 0.5f },
+                new MotionTrack { Property = AnimatedProperty.Scale, From = 2f, To = 1f, Duration = 0.25f, Delay = 0.5f },
+                new MotionTrack { Property = AnimatedProperty.Scale, From = 1f, To = 1f, Duration = 0.1f }))
+            .AddTransition(new AnimatorTransition { To = "Pop", Conditions = new[] { AnimatorCondition.If("armed"), AnimatorCondition.IfNot("seen") } });
+        var ended = new List<string>();
+        animator.MotionEnded += ended.Add;
+
+        animator.SetBool("armed", true);
+        animator.SetBool("seen", true);
+        t.Step(3);
+        Assert.True(animator.IsInState("Idle"));
+        animator.SetBool("seen", false);
+        t.Step();
+        Assert.True(animator.IsInState("Pop"));
+        Assert.Equal(0.75f, new AnimatorState("x", new MotionTrack { Duration = 0.75f }, new MotionTrack { Duration = 0.2f }).Length);
+        t.Step(40); // 0.67 s: the delayed track is still moving
+        Assert.DoesNotContain("Pop", ended);
+        t.Step(10);
+        Assert.Contains("Pop", ended);
+        Assert.Equal(0f, new AnimatorState("empty").Length);
+    }
+
+    [Fact]
     public void A_finished_motion_leaves_its_property_to_other_code()
     {
         var (t, _, group, _) = Panel();

@@ -1,6 +1,7 @@
 namespace LetterLane.Engine.Tests.Text3D;
 
 using System.Numerics;
+using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Text3D;
 
@@ -42,6 +43,37 @@ public class LetterMeshTests
     {
         Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, Library.GetLetter("classic", 'H').Bounds.Size.Y, 3);
         Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, Library.GetLetter("bubble", 'E').Bounds.Size.Y, 3);
+    }
+
+    [Fact]
+    public void A_letter_comes_out_the_same_whatever_was_built_before_it_on_the_thread()
+    {
+        var alone = LetterMeshBuilder.Build("I", BuiltInLetterStyles.Classic);
+        var wide = LetterMeshBuilder.Build("WM", BuiltInLetterStyles.Bubble);
+        var after = LetterMeshBuilder.Build("I", BuiltInLetterStyles.Classic);
+
+        Assert.Equal(alone.Vertices, after.Vertices);
+        Assert.Equal(alone.Normals, after.Normals);
+        Assert.Equal(alone.Colors, after.Colors);
+        Assert.Equal(alone.Triangles, after.Triangles);
+        Assert.True(wide.VertexCount > 2 * alone.VertexCount);
+        Assert.NotSame(alone.Vertices, after.Vertices); // every mesh owns its arrays
+    }
+
+    [Fact]
+    public void A_cleared_builder_starts_over_in_white()
+    {
+        var builder = new MeshBuilder { Color = new Color(1f, 0f, 0f) };
+        var a = builder.AddVertex(Vector3.Zero, Vector3.UnitZ, Vector2.Zero);
+        builder.AddTriangle(a, a, a);
+        builder.Clear();
+        Assert.Equal(0, builder.VertexCount);
+
+        builder.AddVertex(Vector3.One, Vector3.UnitZ, Vector2.Zero);
+        var mesh = builder.ToMesh();
+        Assert.Equal(new[] { Vector3.One }, mesh.Vertices);
+        Assert.Equal(new[] { Color.White }, mesh.Colors);
+        Assert.Empty(mesh.Triangles);
     }
 
     [Fact]

@@ -129,6 +129,36 @@ public class WordModelLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_model_read_ahead_for_its_level_is_the_one_put_up_and_a_damaged_one_says_so_only_then()
+    {
+        _tempRoot = Path.Combine(Path.GetTempPath(), "ll-models-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(_tempRoot, WordModelLibrary.MODELS_FOLDER);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "pair.json"), TWO_PARTS);
+        File.WriteAllText(Path.Combine(folder, "torn.json"), "{ \"parts\": [ { \"kind\": ");
+        Resources.DataRoot = _tempRoot;
+        WordModelLibrary.Register();
+        var levels = LetterLane.Game.Levels.LevelSetLoader.Parse("""{ "levels": [ { "word": "PAIR" }, { "word": "TORN" } ] }""", "levels.json").levels;
+
+        WordModelLibrary.Prefetch(levels[0]);
+        WordModelLibrary.Prefetch(levels[1]);
+        WordModelLibrary.WaitForPrefetches();
+        // Changed after it was read: the level shows what was read ahead.
+        File.WriteAllText(Path.Combine(folder, "pair.json"), """{ "name": "pair", "parts": [ { "name": "b", "kind": "box", "size": [1, 1, 1], "color": "#0000FF" } ] }""");
+        Assert.Empty(_tw.Log.Lines);
+
+        var pair = WordModelLibrary.TemplateFor(levels[0]);
+        var direct = WordModelLibrary.FromJson(TWO_PARTS, "pair");
+        var ahead = pair.GetComponentsInChildren<MeshFilter>(true);
+        var now = direct.GetComponentsInChildren<MeshFilter>(true);
+        Assert.Equal(now.Select(f => f.GameObject.Name), ahead.Select(f => f.GameObject.Name));
+        for (var i = 0; i < now.Count; i++) Assert.Equal(now[i].SharedMesh.Vertices, ahead[i].SharedMesh.Vertices);
+        var torn = WordModelLibrary.TemplateFor(levels[1]);
+        Assert.NotEmpty(torn.GetComponentsInChildren<MeshRenderer>(true));
+        Assert.Single(_tw.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains("\"torn\" is malformed"));
+    }
+
+    [Fact]
     public void A_model_without_its_file_gives_the_present_and_an_error()
     {
         var model = WordModelLibrary.Load("no-such-word");

@@ -100,6 +100,13 @@ public static class WindowMesh
         }
     }
 
+    /// <summary>
+    /// Lays one set of windows of every design on the worker threads and throws them away, so the
+    /// code a city's windows are laid with has run once before the first level needs it.
+    /// </summary>
+    public static void WarmUp(IReadOnlyList<BuildingDesign> designs) =>
+        Parallel.For(0, designs.Count, i => Lay(designs[i], 20f));
+
     private static int Rounded(float heightScale) => Math.Max(1, (int)MathF.Round(heightScale));
 
     public static Mesh Build(BuildingDesign design, float heightScale) => ToMesh(Lay(design, heightScale), design, heightScale);

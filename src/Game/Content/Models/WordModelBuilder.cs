@@ -15,9 +15,45 @@ public static class WordModelBuilder
 {
     public static GameObject Build(WordModel model, bool mergeByColour)
     {
+        if (mergeByColour) return Build(Bake(model));
         var root = GameObject.CreateTemplate(model.Name);
-        if (mergeByColour) BuildMerged(model, root);
-        else BuildParts(model, root);
+        BuildParts(model, root);
+        return root;
+    }
+
+    /// <summary>Bakes the model's parts by colour; throws <see cref="WordModelFormatException"/> for a part shape that cannot be built.</summary>
+    internal static BakedWordModel Bake(WordModel model)
+    {
+        var toModel = new Matrix4x4[model.Parts.Count];
+        var byColour = new List<(string hex, Color color, ColourMerger merger)>();
+        var index = new Dictionary<string, int>(StringComparer.Ordinal);
+        var shapes = new Dictionary<string, Mesh>(StringComparer.Ordinal);
+        for (var i = 0; i < model.Parts.Count; i++)
+        {
+            var part = model.Parts[i];
+            toModel[i] = part.Parent < 0 ? part.LocalMatrix : part.LocalMatrix * toModel[part.Parent];
+            var hex = part.Color.ToHex()[..7];
+            if (!index.TryGetValue(hex, out var k))
+            {
+                index[hex] = k = byColour.Count;
+                byColour.Add((hex, part.Color, new ColourMerger()));
+            }
+            byColour[k].merger.Add(MeshOf(part, shapes), toModel[i]);
+        }
+        return new BakedWordModel(model.Name, byColour);
+    }
+
+    /// <summary>The template of a baked model: one child per colour, each with its own mesh.</summary>
+    internal static GameObject Build(BakedWordModel baked)
+    {
+        var root = GameObject.CreateTemplate(baked.Name);
+        foreach (var (hex, color, merger) in baked.ByColour)
+        {
+            var go = GameObject.CreateTemplate($"{baked.Name} {hex}");
+            go.Transform.SetParent(root.Transform, false);
+            go.AddComponent<MeshFilter>().OwnedMesh = merger.ToMesh($"{baked.Name} {hex}");
+            go.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(color);
+        }
         return root;
     }
 
@@ -33,28 +69,6 @@ public static class WordModelBuilder
             go.Transform.LocalScale = part.Scale;
             AddRenderer(go, MeshOf(part), part.Color);
             made.Add(go.Transform);
-        }
-    }
-
-    private static void BuildMerged(WordModel model, GameObject root)
-    {
-        var toModel = new Matrix4x4[model.Parts.Count];
-        var byColour = new Dictionary<string, (Color color, ColourMerger merger)>(StringComparer.Ordinal);
-        var shapes = new Dictionary<string, Mesh>(StringComparer.Ordinal);
-        for (var i = 0; i < model.Parts.Count; i++)
-        {
-            var part = model.Parts[i];
-            toModel[i] = part.Parent < 0 ? part.LocalMatrix : part.LocalMatrix * toModel[part.Parent];
-            var hex = part.Color.ToHex()[..7];
-            if (!byColour.TryGetValue(hex, out var entry)) byColour[hex] = entry = (part.Color, new ColourMerger());
-            entry.merger.Add(MeshOf(part, shapes), toModel[i]);
-        }
-        foreach (var (hex, (color, merger)) in byColour)
-        {
-            var go = GameObject.CreateTemplate($"{model.Name} {hex}");
-            go.Transform.SetParent(root.Transform, false);
-            go.AddComponent<MeshFilter>().OwnedMesh = merger.ToMesh($"{model.Name} {hex}");
-            go.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(color);
         }
     }
 

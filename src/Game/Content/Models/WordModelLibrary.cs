@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Content.Models;
 
+using System.Collections.Concurrent;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Resources;
@@ -28,6 +29,7 @@ public static class WordModelLibrary
             return Array.Empty<string>();
         }
         var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        s_files.UnionWith(names);
         foreach (var name in names)
         {
             var modelName = name;
@@ -37,31 +39,68 @@ public static class WordModelLibrary
     }
 
     /// <summary>Builds the model of that name from its file, or the fallback present when the file is unusable.</summary>
-    public static GameObject Load(string name)
+    public static GameObject Load(string name) =>
+        s_baking.TryRemove(Key(name), out var baking) ? baking.GetAwaiter().GetResult()() : Read(name)();
+
+    /// <summary>Builds a model from file text; a malformed text gives the fallback present and an error line.</summary>
+    public static GameObject FromJson(string json, string name, string sourceName = null) => Bake(json, name, sourceName ?? name)();
+
+    // Models being read and baked on a worker thread ahead of the scene that shows them; each task
+    // hands back what is left to do on the main thread (make the objects, or say what went wrong).
+    private static readonly ConcurrentDictionary<string, Task<Func<GameObject>>> s_baking = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts reading and baking the level's word model on a worker thread, so the frame that puts
+    /// the level up only makes the model's objects. Does nothing for a level whose object is given
+    /// or whose model is not among the files.
+    /// </summary>
+    public static void Prefetch(Level level)
+    {
+        if (level == null || level.objectTemplate != null || level.objectModel == null) return;
+        if (!s_files.Contains(level.objectModel)) return;
+        var name = level.objectModel;
+        s_baking.GetOrAdd(Key(name), _ => Task.Run(() => Read(name)));
+    }
+
+    /// <summary>Waits for every read started by <see cref="Prefetch"/> (tests).</summary>
+    internal static void WaitForPrefetches() => Task.WaitAll(s_baking.Values.ToArray());
+
+    // A model read from another data folder (a test's) is not this one.
+    private static string Key(string name) => Resources.DataRoot + "|" + name;
+
+    // The model files found at registration, the only ones a prefetch reads.
+    private static readonly HashSet<string> s_files = new(StringComparer.Ordinal);
+
+    /// <summary>Reads and bakes a model file (safe on a worker thread); the result makes the objects.</summary>
+    private static Func<GameObject> Read(string name)
     {
         var path = $"{MODELS_FOLDER}/{name}.json";
         var json = Resources.ReadText(path);
         if (json == null)
-        {
-            Log.Error($"The word model \"{name}\" could not be read from {path}; showing a present instead.");
-            return BuildFallback(name);
-        }
-        return FromJson(json, name, path);
+            return () =>
+            {
+                Log.Error($"The word model \"{name}\" could not be read from {path}; showing a present instead.");
+                return BuildFallback(name);
+            };
+        return Bake(json, name, path);
     }
 
-    /// <summary>Builds a model from file text; a malformed text gives the fallback present and an error line.</summary>
-    public static GameObject FromJson(string json, string name, string sourceName = null)
+    private static Func<GameObject> Bake(string json, string name, string sourceName)
     {
-        sourceName ??= name;
         try
         {
-            var model = WordModelReader.Parse(json, sourceName);
-            return WordModelBuilder.Build(new WordModel(name, model.Parts), MergeByColour);
+            var model = new WordModel(name, WordModelReader.Parse(json, sourceName).Parts);
+            if (!MergeByColour) return () => WordModelBuilder.Build(model, mergeByColour: false);
+            var baked = WordModelBuilder.Bake(model);
+            return () => WordModelBuilder.Build(baked);
         }
         catch (WordModelFormatException e)
         {
-            Log.Error($"The word model \"{name}\" is malformed ({e.Message}); showing a present instead.");
-            return BuildFallback(name);
+            return () =>
+            {
+                Log.Error($"The word model \"{name}\" is malformed ({e.Message}); showing a present instead.");
+                return BuildFallback(name);
+            };
         }
     }
 
