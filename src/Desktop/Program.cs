@@ -53,6 +53,7 @@ public static class Program
     {
         SoundBank.StartBuilding();
         Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        GameEntry.StartPreparingContent();
         if (options.Seed is int seed) GameRandom.Seed(seed);
         ServiceOverrides.RemoteConfigFile = options.RemoteConfigPath;
         ServiceOverrides.AdsMode = options.AdsMode;

@@ -3,6 +3,7 @@ namespace LetterLane.Game;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
+using LetterLane.Engine.Text;
 using LetterLane.Engine.Text3D;
 using LetterLane.Game.Content.Models;
 using LetterLane.Game.Content.UI;
@@ -25,6 +26,17 @@ public static class GameEntry
         world.Scenes.Register(StartupSceneBuilder.BUILD_INDEX, "Startup", StartupSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
         world.Scenes.LoadScene(StartupSceneBuilder.BUILD_INDEX);
+    }
+
+    /// <summary>
+    /// Starts the content that needs nothing of the game on workers (the UI typeface, the letter
+    /// styles), so the host's own start-up and the boot run meanwhile. Call once, from the main
+    /// thread, as soon as the data folder is set.
+    /// </summary>
+    public static void StartPreparingContent()
+    {
+        GlyphAtlas.StartBuildingDefault();
+        LetterStyleLibrary.StartReadingDefault();
     }
 
     /// <summary>Templates, layers and data every scene relies on; safe to call more than once.</summary>

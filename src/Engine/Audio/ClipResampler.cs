@@ -50,6 +50,8 @@ internal static class ClipResampler
     {
         var n = clip.Samples;
         if (n == 0) return !loop;
+        if (step == 1.0 && position >= 0 && position < n && position == Math.Floor(position))
+            return SkipWholeFrames(ref position, n, loop, frames);
         var pos = position;
         for (var i = 0; i < frames; i++)
         {
@@ -58,6 +60,20 @@ internal static class ClipResampler
             return true;
         }
         position = pos;
+        return false;
+    }
+
+    /// <summary>
+    /// Most sounds play at their own speed from their first frame: then every position on the way is
+    /// a whole number, adding one frame at a time is exact, and the walk can jump straight to its end
+    /// with the same result.
+    /// </summary>
+    private static bool SkipWholeFrames(ref double position, int n, bool loop, int frames)
+    {
+        var pos = (long)position;
+        if (frames < n - pos) { position = pos + frames; return false; }
+        if (!loop) { position = n; return true; }
+        position = (pos + frames) % n;
         return false;
     }
 

@@ -40,6 +40,15 @@ public sealed class GlyphAtlas
     /// <summary>The game's typeface at the default cell size, built on first use.</summary>
     public static GlyphAtlas Default => _default.Value;
 
+    /// <summary>
+    /// Builds <see cref="Default"/> on a worker, so start-up goes on meanwhile; a first use before it
+    /// is done waits for that build instead of making another.
+    /// </summary>
+    public static void StartBuildingDefault()
+    {
+        if (!_default.IsValueCreated) Task.Run(() => _default.Value);
+    }
+
     public GlyphSet GlyphSet { get; }
     public int Width { get; }
     public int Height { get; }

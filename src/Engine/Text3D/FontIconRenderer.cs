@@ -25,10 +25,16 @@ public static class FontIconRenderer
     public static RgbaImage Render(Mesh mesh, Color color, int size = ICON_SIZE) =>
         new MeshRasterizer(size).Render(mesh, color, ICON_TURN);
 
-    /// <summary>Draws and registers the icon of every style in the library.</summary>
+    /// <summary>
+    /// Draws and registers the icon of every style in the library. The letters come from the
+    /// library one by one (it caches them); drawing them, the slow part, is done side by side.
+    /// </summary>
     public static void RegisterAll(LetterStyleLibrary library, Color color, int size = ICON_SIZE)
     {
-        foreach (var style in library.Styles)
-            UiTextures.Register(TextureId(style.Name), Render(library.GetLetter(style.Name, ICON_LETTER), color, size));
+        var styles = library.Styles;
+        var letters = styles.Select(style => library.GetLetter(style.Name, ICON_LETTER)).ToArray();
+        var icons = new RgbaImage[letters.Length];
+        Parallel.For(0, letters.Length, i => icons[i] = Render(letters[i], color, size));
+        for (var i = 0; i < styles.Count; i++) UiTextures.Register(TextureId(styles[i].Name), icons[i]);
     }
 }

@@ -16,6 +16,7 @@ public sealed class LetterStyleLibrary
     public const string DEFAULT_STYLE = "classic";
 
     private static LetterStyleLibrary s_default;
+    private static Task<LetterStyleLibrary> s_reading;
 
     private readonly Dictionary<string, LetterStyle> _styles = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string style, string text), Mesh> _meshes = new();
@@ -43,9 +44,18 @@ public sealed class LetterStyleLibrary
     /// <summary>The game's styles, read from the data folder on first use.</summary>
     public static LetterStyleLibrary Default
     {
-        get => s_default ??= FromJson(Resources.ReadText(FONTS_FILE), FONTS_FILE);
+        get => s_default ??= s_reading?.GetAwaiter().GetResult() ?? ReadGameStyles();
         set => s_default = value;
     }
+
+    /// <summary>
+    /// Reads the game's styles on a worker, so the first use of <see cref="Default"/> finds them read
+    /// (or waits for that read). The read library is the worker's alone until it is handed over. Call
+    /// once, from the main thread, once the data folder is set.
+    /// </summary>
+    public static void StartReadingDefault() => s_reading ??= Task.Run(ReadGameStyles);
+
+    private static LetterStyleLibrary ReadGameStyles() => FromJson(Resources.ReadText(FONTS_FILE), FONTS_FILE);
 
     public static LetterStyleLibrary FromJson(string json, string sourceName = "letter style data") =>
         new(LetterStyleReader.Read(json, sourceName));
