@@ -27,7 +27,7 @@ public sealed class SceneManager : SingletonComponent<SceneManager>
 
     public void LoadScene(int levelIndex)
     {
-        var stack = new StackTrace(1, false).ToString().TrimEnd();
+        var stack = Callers(new StackTrace(1, false));
         Log.Info(string.Format("Loading Scene With Index {0} [{1}]...", levelIndex, stack));
         if (IsLoading)
         {
@@ -36,6 +36,21 @@ public sealed class SceneManager : SingletonComponent<SceneManager>
         }
         _LoadSceneAsyncCo = null;
         _LoadSceneAsyncCo = StartCoroutine(LoadSceneAsyncCo(levelIndex));
+    }
+
+    // The few calls that asked for the load, enough to tell which button or flow did: naming the
+    // whole stack took milliseconds of the frame the level was left in.
+    private const int CALLERS_SHOWN = 3;
+
+    private static string Callers(StackTrace trace)
+    {
+        var names = new List<string>(CALLERS_SHOWN);
+        for (var i = 0; i < trace.FrameCount && names.Count < CALLERS_SHOWN; i++)
+        {
+            var method = trace.GetFrame(i)?.GetMethod();
+            if (method != null) names.Add($"{method.DeclaringType?.Name}.{method.Name}");
+        }
+        return string.Join(" < ", names);
     }
 
     private IEnumerator LoadSceneAsyncCo(int levelIndex)
