@@ -51,7 +51,9 @@ public static class Program
 
     private static int Run(HostOptions options)
     {
-        SoundBank.StartBuilding();
+        // Headless with no recording, no sample is ever mixed: the clips only need their lengths.
+        if (options.Headless && string.IsNullOrEmpty(options.AudioOutPath)) SoundBank.PrepareUnheard();
+        else SoundBank.StartBuilding();
         Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         GameEntry.StartPreparingContent();
         if (options.Seed is int seed) GameRandom.Seed(seed);

@@ -8,7 +8,9 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    private readonly float[] _data;
+    private float[] _data;
+    private Func<float[]> _make;
+    private readonly object _making;
 
     /// <summary>Channels per frame: 1 (mono) or 2 (stereo, interleaved).</summary>
     public int Channels { get; }
@@ -35,18 +37,56 @@ public sealed class AudioClip : EngineObject
         Samples = data.Length / channels;
     }
 
-    /// <summary>The interleaved samples, read-only (the mixer reads them in place).</summary>
-    public ReadOnlySpan<float> Data => _data;
+    /// <summary>
+    /// A clip whose samples are made when they are first read: its length is known beforehand, so
+    /// everything that only asks how long it lasts is answered at once, and a sound nobody hears
+    /// (a run with no output) is never made. <paramref name="make"/> must return exactly
+    /// <paramref name="samples"/> frames.
+    /// </summary>
+    public AudioClip(string name, int samples, int channels, int frequency, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip is mono or stereo.");
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "The sample rate must be positive.");
+        ArgumentOutOfRangeException.ThrowIfNegative(samples);
+        Name = name ?? "";
+        _make = make;
+        _making = new object();
+        Channels = channels;
+        Frequency = frequency;
+        Samples = samples;
+    }
 
-    internal float[] RawData => _data;
+    /// <summary>False while a clip made on first read has not been read yet.</summary>
+    public bool HasSamples => Volatile.Read(ref _data) != null;
+
+    /// <summary>The interleaved samples, read-only (the mixer reads them in place).</summary>
+    public ReadOnlySpan<float> Data => RawData;
+
+    internal float[] RawData => Volatile.Read(ref _data) ?? Make();
+
+    private float[] Make()
+    {
+        lock (_making)
+        {
+            if (_data != null) return _data;
+            var data = _make();
+            if (data == null || data.Length != Samples * Channels)
+                throw new InvalidOperationException($"The sound '{Name}' came out {data?.Length ?? 0} samples long instead of {Samples * Channels}.");
+            _make = null;
+            Volatile.Write(ref _data, data);
+            return data;
+        }
+    }
 
     /// <summary>Copies samples from the given frame on into the buffer; returns the number of floats written.</summary>
     public int GetData(Span<float> destination, int offsetFrames)
     {
         if (offsetFrames < 0 || offsetFrames >= Samples) return 0;
+        var data = RawData;
         var start = offsetFrames * Channels;
-        var count = Math.Min(destination.Length, _data.Length - start);
-        _data.AsSpan(start, count).CopyTo(destination);
+        var count = Math.Min(destination.Length, data.Length - start);
+        data.AsSpan(start, count).CopyTo(destination);
         return count;
     }
 
@@ -54,7 +94,7 @@ public sealed class AudioClip : EngineObject
     public float Peak()
     {
         var peak = 0f;
-        foreach (var s in _data) peak = MathF.Max(peak, MathF.Abs(s));
+        foreach (var s in RawData) peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
     }
 }

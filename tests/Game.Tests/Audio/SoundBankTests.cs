@@ -32,6 +32,23 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void The_unheard_bank_announces_every_clip_as_long_as_the_synthesised_one()
+    {
+        var unheard = SoundBank.BuildWhenHeard();
+
+        Assert.Equal(BANK.Clips.Keys.Order(), unheard.Clips.Keys.Order());
+        foreach (var (name, clip) in BANK.Clips)
+        {
+            var announced = unheard.Clips[name];
+            Assert.False(announced.HasSamples, $"{name} was synthesised before anyone read it");
+            Assert.True((clip.Samples, clip.Channels, clip.Frequency) == (announced.Samples, announced.Channels, announced.Frequency), name);
+        }
+        // Read, one effect and one loop come out exactly as the bank synthesised them.
+        foreach (var name in new[] { "CoinIn", SoundBank.MUSIC_FRENZY })
+            Assert.True(BANK.Clips[name].Data.SequenceEqual(unheard.Clips[name].Data), name);
+    }
+
+    [Fact]
     public void Every_sound_the_game_plays_has_a_clip()
     {
         Sfx.SfxID[] played =

@@ -40,6 +40,24 @@ public sealed class SoundBank
     /// </summary>
     public static void StartBuilding() => s_building ??= Task.Run(Build);
 
+    /// <summary>
+    /// Prepares the bank of a run whose sound nobody hears (no device, no recording): every clip
+    /// knows its length, which is all the game reads of a clip, and is synthesised only if its
+    /// samples are ever read. Call it once, from the main thread, instead of <see cref="StartBuilding"/>.
+    /// </summary>
+    public static void PrepareUnheard() => s_shared ??= BuildWhenHeard();
+
+    /// <summary>The bank with every clip made on first read (see <see cref="PrepareUnheard"/>).</summary>
+    public static SoundBank BuildWhenHeard()
+    {
+        var bank = new SoundBank();
+        foreach (var recipe in EffectRecipes()) bank.Add(recipe.BuildWhenHeard());
+        bank.Add(RunLoop.Build().BuildWhenHeard());
+        bank.Add(FrenzyLoop.Build().BuildWhenHeard());
+        Log.Info($"Sounds: {bank._clips.Count} clips, made only if they are ever mixed (nothing is heard in this run).");
+        return bank;
+    }
+
     /// <summary>The effect recipes, one per sound the game plays.</summary>
     public static IEnumerable<SoundRecipe> EffectRecipes() => new[]
     {

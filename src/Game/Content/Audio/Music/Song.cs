@@ -25,9 +25,17 @@ public sealed class Song
     public double StepSeconds => 60.0 / Bpm / 4.0;
     public double Seconds => Bars * DrumPattern.STEPS_PER_BAR * StepSeconds;
 
-    public AudioClip Build()
+    /// <summary>Length of the loop in sample frames (what rings on past it is folded back in).</summary>
+    public int Frames => (int)Math.Round(Seconds * RATE);
+
+    public AudioClip Build() => new(Name, Render(), 2, RATE);
+
+    /// <summary>The clip of this loop, synthesised when its samples are first read.</summary>
+    public AudioClip BuildWhenHeard() => new(Name, Frames, 2, RATE, Render);
+
+    private float[] Render()
     {
-        var loopFrames = (int)Math.Round(Seconds * RATE);
+        var loopFrames = Frames;
         var length = (loopFrames + (int)(TAIL_SECONDS * RATE)) * 2;
         var mix = new float[length];
         var send = new float[length];
@@ -48,7 +56,7 @@ public sealed class Song
         SendEcho.Apply(send, 2, RATE, wetOut: mix);
         var loop = Pcm.WrapTail(mix, 2, loopFrames);
         Pcm.NormalisePeak(loop, PEAK_DB);
-        return new AudioClip(Name, loop, 2, RATE);
+        return loop;
     }
 
     /// <summary>

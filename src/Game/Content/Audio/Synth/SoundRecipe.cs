@@ -15,18 +15,34 @@ public sealed class SoundRecipe
     public Echo? Echo { get; init; }
     public bool Stereo { get; init; }
 
-    public AudioClip Build()
+    private int Channels => Stereo ? 2 : 1;
+
+    /// <summary>Length of the sound in sample frames: its last tone's end and the echoes' tail.</summary>
+    public int Frames
     {
-        var channels = Stereo ? 2 : 1;
-        var seconds = Tones.Count == 0 ? 0.01f : Tones.Max(t => t.End);
-        if (Echo is { } echo) seconds += EchoTail(echo);
-        var buffer = new float[(int)Math.Ceiling(seconds * RATE) * channels];
+        get
+        {
+            var seconds = Tones.Count == 0 ? 0.01f : Tones.Max(t => t.End);
+            if (Echo is { } echo) seconds += EchoTail(echo);
+            return (int)Math.Ceiling(seconds * RATE);
+        }
+    }
+
+    public AudioClip Build() => new(Name, Render(), Channels, RATE);
+
+    /// <summary>The clip of this sound, synthesised when its samples are first read.</summary>
+    public AudioClip BuildWhenHeard() => new(Name, Frames, Channels, RATE, Render);
+
+    private float[] Render()
+    {
+        var channels = Channels;
+        var buffer = new float[Frames * channels];
         foreach (var tone in Tones) ToneRenderer.Render(tone, buffer, channels, RATE);
         Echo?.Apply(buffer, channels, RATE);
         Pcm.RemoveDc(buffer, channels);
         Pcm.FadeOutEnd(buffer, channels, RATE / 200);
         Pcm.NormalisePeak(buffer, PEAK_DB);
-        return new AudioClip(Name, buffer, channels, RATE);
+        return buffer;
     }
 
     /// <summary>Time for the echoes to fall below about −40 dB.</summary>
