@@ -1,6 +1,7 @@
 namespace LetterLane.Engine.Core;
 
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Drives the lifecycle hooks when objects are created, activated, disabled and destroyed.
@@ -14,6 +15,9 @@ internal static class Lifecycle
     private static readonly Action<Behaviour> s_enable = static b => b.InvokeOnEnable();
     private static readonly Action<Behaviour> s_disable = static b => b.InvokeOnDisable();
 
+    // Compiled optimised from the first call (the methods so marked here): every level change wakes
+    // and tears down thousands of objects through them, long before the runtime would optimise them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AwakeAndEnable(Component c)
     {
         if (c is not Behaviour b) { c.AwakeCalled = true; c.RuntimeActivate(); return; }
@@ -28,6 +32,7 @@ internal static class Lifecycle
         World.Current.Guard(b, "Awake", s_awake);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Enable(Behaviour b)
     {
         if (b.IsRunning || b.IsDestroyed) return;
@@ -43,6 +48,7 @@ internal static class Lifecycle
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Disable(Behaviour b)
     {
         if (!b.IsRunning) return;
@@ -55,6 +61,7 @@ internal static class Lifecycle
     }
 
     /// <summary>The object just became active in the hierarchy: wake and enable it and its active children.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ActivateHierarchy(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
@@ -65,6 +72,7 @@ internal static class Lifecycle
     private static readonly Action<Component> s_activate = c => Activate(c.GameObject, c);
     private static readonly Action<GameObject> s_activateChild = child => { if (child.ActiveSelf) ActivateHierarchy(child); };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Activate(GameObject go, Component c)
     {
         if (c.IsDestroyed || !go.ActiveInHierarchy) return;
@@ -85,6 +93,7 @@ internal static class Lifecycle
     // thousands of objects in one frame.
 
     /// <summary>Calls <paramref name="visit"/> on each component of the object, over a rented snapshot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void ForEachComponent(GameObject go, Action<Component> visit)
     {
         var components = go.ComponentList;
@@ -99,6 +108,7 @@ internal static class Lifecycle
     }
 
     /// <summary>Calls <paramref name="visit"/> on each child object, over a rented snapshot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void ForEachChild(GameObject go, Action<GameObject> visit)
     {
         var children = go.Transform.Children;
@@ -122,6 +132,7 @@ internal static class Lifecycle
 
     public static void DeactivateHierarchyForReparent(GameObject go) => DeactivateRecursive(go);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DeactivateRecursive(GameObject go)
     {
         if (!go.ActiveSelf) return;
