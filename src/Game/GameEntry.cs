@@ -28,15 +28,22 @@ public static class GameEntry
         world.Scenes.LoadScene(StartupSceneBuilder.BUILD_INDEX);
     }
 
+    /// <summary>The shop shows each letter style by its "A", in white.</summary>
+    private static readonly Color FONT_ICON_COLOUR = Color.White;
+
+    private static bool s_fontIconsStarted;
+
     /// <summary>
     /// Starts the content that needs nothing of the game on workers (the UI typeface, the letter
-    /// styles), so the host's own start-up and the boot run meanwhile. Call once, from the main
-    /// thread, as soon as the data folder is set.
+    /// styles, the shop's letter icons), so the host's own start-up and the boot run meanwhile.
+    /// Call once, from the main thread, as soon as the data folder is set.
     /// </summary>
     public static void StartPreparingContent()
     {
         GlyphAtlas.StartBuildingDefault();
         LetterStyleLibrary.StartReadingDefault();
+        FontIconRenderer.RegisterGameStylesWhenDrawn(FONT_ICON_COLOUR);
+        s_fontIconsStarted = true;
     }
 
     /// <summary>Templates, layers and data every scene relies on; safe to call more than once.</summary>
@@ -46,8 +53,7 @@ public static class GameEntry
         LayerMask.Define(AngelWingsLetter.TAPPABLE_LAYER);
         ManagerTemplates.Register();
         WordModelLibrary.Register();
-        // The shop shows each letter style by its "A".
-        FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, Color.White);
+        if (!s_fontIconsStarted) FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, FONT_ICON_COLOUR);
         ShopIcons.RegisterAll();
     }
 }

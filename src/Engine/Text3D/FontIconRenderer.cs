@@ -31,10 +31,23 @@ public static class FontIconRenderer
     /// </summary>
     public static void RegisterAll(LetterStyleLibrary library, Color color, int size = ICON_SIZE)
     {
+        foreach (var (id, image) in DrawAll(library, color, size)) UiTextures.Register(id, image);
+    }
+
+    /// <summary>
+    /// Draws the icons of the game's styles on a worker and registers them to be taken when first
+    /// shown, so start-up never waits for them. The worker builds its letters in a library of its
+    /// own, not shared with the game's.
+    /// </summary>
+    public static void RegisterGameStylesWhenDrawn(Color color, int size = ICON_SIZE) =>
+        UiTextures.RegisterWhenDrawn(Task.Run(() => DrawAll(LetterStyleLibrary.CopyOfGameStyles(), color, size)));
+
+    private static IReadOnlyList<(string id, RgbaImage image)> DrawAll(LetterStyleLibrary library, Color color, int size)
+    {
         var styles = library.Styles;
         var letters = styles.Select(style => library.GetLetter(style.Name, ICON_LETTER)).ToArray();
-        var icons = new RgbaImage[letters.Length];
-        Parallel.For(0, letters.Length, i => icons[i] = Render(letters[i], color, size));
-        for (var i = 0; i < styles.Count; i++) UiTextures.Register(TextureId(styles[i].Name), icons[i]);
+        var icons = new (string, RgbaImage)[letters.Length];
+        Parallel.For(0, letters.Length, i => icons[i] = (TextureId(styles[i].Name), Render(letters[i], color, size)));
+        return icons;
     }
 }

@@ -57,6 +57,13 @@ public sealed class LetterStyleLibrary
 
     private static LetterStyleLibrary ReadGameStyles() => FromJson(Resources.ReadText(FONTS_FILE), FONTS_FILE);
 
+    /// <summary>
+    /// The game's styles in a library of its own, whose letters are built apart from the game's:
+    /// for drawing on a worker beside the game. Uses the read started by <see cref="StartReadingDefault"/>.
+    /// </summary>
+    public static LetterStyleLibrary CopyOfGameStyles() =>
+        new((s_reading?.GetAwaiter().GetResult() ?? ReadGameStyles()).Styles);
+
     public static LetterStyleLibrary FromJson(string json, string sourceName = "letter style data") =>
         new(LetterStyleReader.Read(json, sourceName));
 

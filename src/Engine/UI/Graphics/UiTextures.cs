@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.UI.Graphics;
 
+using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Imaging;
 
 /// <summary>
@@ -9,6 +10,7 @@ using LetterLane.Engine.Imaging;
 public static class UiTextures
 {
     private static readonly Dictionary<string, (RgbaImage image, int version)> s_images = new(StringComparer.Ordinal);
+    private static readonly List<Task<IReadOnlyList<(string id, RgbaImage image)>>> s_pending = new();
     private static int s_version;
 
     public static void Register(string id, RgbaImage image)
@@ -17,8 +19,18 @@ public static class UiTextures
         s_images[id] = (image, ++s_version);
     }
 
+    /// <summary>
+    /// Registers pictures still being drawn on a worker: nothing waits for them until a picture is
+    /// first asked for that is not registered yet, which then waits for the drawing to finish.
+    /// </summary>
+    public static void RegisterWhenDrawn(Task<IReadOnlyList<(string id, RgbaImage image)>> drawing)
+    {
+        if (drawing != null) s_pending.Add(drawing);
+    }
+
     public static bool TryGet(string id, out RgbaImage image, out int version)
     {
+        if (id != null && !s_images.ContainsKey(id)) TakePending();
         if (id != null && s_images.TryGetValue(id, out var entry))
         {
             image = entry.image;
@@ -28,5 +40,23 @@ public static class UiTextures
         image = null;
         version = 0;
         return false;
+    }
+
+    private static void TakePending()
+    {
+        if (s_pending.Count == 0) return;
+        var drawn = s_pending.ToArray();
+        s_pending.Clear();
+        foreach (var drawing in drawn)
+        {
+            IReadOnlyList<(string id, RgbaImage image)> pictures;
+            try { pictures = drawing.GetAwaiter().GetResult(); }
+            catch (Exception e)
+            {
+                Log.Error($"Some UI pictures could not be drawn ({e.GetType().Name}: {LogText.Clip(e.Message)}); they are left out.");
+                continue;
+            }
+            foreach (var (id, image) in pictures) Register(id, image);
+        }
     }
 }
