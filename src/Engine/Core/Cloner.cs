@@ -100,6 +100,19 @@ public static class Cloner
         if (src is ICloneCallback cb) cb.OnCloned(dst, o => o is EngineObject eo && map.TryGetValue(eo, out var m) ? m : o);
     }
 
+    /// <summary>
+    /// Works out ahead of the first copy how the components of a template and its children are
+    /// copied (which fields, and the compiled copy of the plain ones), so that copy runs at once.
+    /// </summary>
+    public static void PrepareCopying(GameObject template)
+    {
+        foreach (var c in template.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            var type = c.GetType();
+            FieldCopyPlan.For(type, ComponentFields(type));
+        }
+    }
+
     /// <summary>The fields a copy carries, for a component type (cached).</summary>
     internal static FieldInfo[] ComponentFields(Type type) => s_componentFields.GetOrAdd(type, static t =>
     {

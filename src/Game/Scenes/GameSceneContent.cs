@@ -9,6 +9,7 @@ using LetterLane.Game.Content.Models;
 using LetterLane.Game.Content.Track;
 using LetterLane.Game.Content.UI;
 using LetterLane.Game.Levels;
+using LetterLane.Game.Track;
 
 /// <summary>
 /// What every game scene shares and makes once per run (the level set, the track, city and cloud
@@ -32,6 +33,28 @@ public static class GameSceneContent
         yield return null;
         RehearseTrackMeshes();
         WindowMesh.WarmUp(BuildingDesigns.All);
+        yield return null;
+        RehearseTrackLayout();
+        yield return null;
+        foreach (var template in TrackTemplates.Shared.All) Cloner.PrepareCopying(template);
+        foreach (var template in BuildingTemplates.All.Concat(CloudTemplates.All)) Cloner.PrepareCopying(template);
+    }
+
+    /// <summary>
+    /// Lays out the rows of a long word's track with a random stream of its own and throws the
+    /// layout away, so the first level's layout runs code that has run before; the game's random
+    /// numbers are left as they were.
+    /// </summary>
+    private static void RehearseTrackLayout()
+    {
+        var go = GameObject.CreateTemplate("Rehearsal builder");
+        var builder = go.AddComponent<TruckBuilder>();
+        TrackTemplates.Shared.AssignTo(builder);
+        using (GameRandom.Use(new Random(0)))
+            builder.ShuffleList(builder.KindMap(), TruckBuilder.GetWordWeight("CLOCK") + 10, out _);
+        var none = new List<(TrackObject obj, float distance)>();
+        builder.findPowerUpsBetween(0f, 1f, builder.findRamps(none));
+        EngineObject.DestroyImmediate(go);
     }
 
     /// <summary>

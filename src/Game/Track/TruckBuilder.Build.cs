@@ -61,7 +61,8 @@ public partial class TruckBuilder
         }
     }
 
-    private Dictionary<TrackObjectType, GameObject> KindMap() => new()
+    /// <summary>The template of each kind of row object the layout chooses from.</summary>
+    internal Dictionary<TrackObjectType, GameObject> KindMap() => new()
     {
         [TrackObjectType.Plus] = templatePlus,
         [TrackObjectType.Ramp] = templateRamp,

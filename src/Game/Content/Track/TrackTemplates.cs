@@ -28,6 +28,9 @@ public sealed class TrackTemplates
     public GameObject Booster { get; } = BoosterTemplates.Marker();
     public GameObject AngelWings { get; } = AngelWingsTemplates.AngelWings();
 
+    /// <summary>Every object template above.</summary>
+    public IEnumerable<GameObject> All => new[] { Plus, Coin, Key, Box, Laser, Fan, MovingLeft, MovingRight, Ramp, Booster, AngelWings };
+
     private readonly Dictionary<(Vector3, Vector3), Mesh> _boosterSources = new();
     private readonly Dictionary<Vector3, Mesh> _finaleRamps = new();
     private readonly Dictionary<(Vector3, float), Mesh> _landings = new();
