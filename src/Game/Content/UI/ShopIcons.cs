@@ -22,29 +22,32 @@ public static class ShopIcons
 
     public static Sprite Sprite(string id) => Engine.UI.Graphics.Sprite.Texture(id, id);
 
-    public static void RegisterAll()
-    {
-        Register(LOCK, (p, ink) => ink(Lock(p), UiTheme.Paper));
-        Register(CHECK, (p, ink) =>
+    /// <summary>Registers the pictures, drawn on a worker: they are taken when the shop first shows one.</summary>
+    public static void RegisterAll() => UiTextures.RegisterWhenDrawn(Task.Run(DrawAll));
+
+    private static IReadOnlyList<(string id, RgbaImage image)> DrawAll() =>
+    [
+        Draw(LOCK, (p, ink) => ink(Lock(p), UiTheme.Paper)),
+        Draw(CHECK, (p, ink) =>
         {
             ink(Circle(p, new Vector2(0.5f, 0.5f), 0.46f), UiTheme.Good);
             ink(Check(p), UiTheme.Paper);
-        });
-        Register(PLAY, (p, ink) => ink(Triangle(p), UiTheme.Paper));
-        Register(BAG, (p, ink) => ink(Bag(p), UiTheme.Paper));
-        Register(COIN, (p, ink) =>
+        }),
+        Draw(PLAY, (p, ink) => ink(Triangle(p), UiTheme.Paper)),
+        Draw(BAG, (p, ink) => ink(Bag(p), UiTheme.Paper)),
+        Draw(COIN, (p, ink) =>
         {
             ink(Circle(p, new Vector2(0.5f, 0.5f), 0.46f), UiTheme.AccentDark);
             ink(Circle(p, new Vector2(0.5f, 0.5f), 0.38f), UiTheme.Accent);
             ink(Math.Abs(Circle(p, new Vector2(0.5f, 0.5f), 0.22f)) - 0.035f, UiTheme.AccentDark.WithAlpha(0.7f));
-        });
-        Register(DIAMOND, (p, ink) => ink(Diamond(p), Color.Hex("#4FC3F7")));
-    }
+        }),
+        Draw(DIAMOND, (p, ink) => ink(Diamond(p), Color.Hex("#4FC3F7"))),
+    ];
 
     private delegate void Ink(float distance, Color color);
 
     /// <summary>Draws one picture: <paramref name="paint"/> inks shapes given as signed distances (negative inside).</summary>
-    private static void Register(string id, Action<Vector2, Ink> paint)
+    private static (string, RgbaImage) Draw(string id, Action<Vector2, Ink> paint)
     {
         var image = new RgbaImage(SIZE, SIZE);
         for (var y = 0; y < SIZE; y++)
@@ -53,7 +56,7 @@ public static class ShopIcons
             var p = new Vector2((x + 0.5f) / SIZE, (y + 0.5f) / SIZE);
             paint(p, (d, c) => image.Blend(x, y, c, Mathf.Clamp01(0.5f - d * SIZE)));
         }
-        UiTextures.Register(id, image);
+        return (id, image);
     }
 
     private static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
