@@ -5,12 +5,8 @@ using LetterLane.Desktop.Hosting;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Platform;
-using LetterLane.Engine.Resources;
 using LetterLane.Engine.Storage;
-using LetterLane.Engine.Text;
-using LetterLane.Engine.UI;
 using LetterLane.Game;
-using LetterLane.Game.Content.Audio;
 using LetterLane.Game.Services.Backend;
 
 /// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
@@ -51,20 +47,14 @@ public static class Program
 
     private static int Run(HostOptions options)
     {
-        // Headless with no recording, no sample is ever mixed: the clips only need their lengths.
-        if (options.Headless && string.IsNullOrEmpty(options.AudioOutPath)) SoundBank.PrepareUnheard();
-        else SoundBank.StartBuilding();
-        Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-        GameEntry.StartPreparingContent();
+        HostStartup.PrepareContent(options.Headless, options.AudioOutPath);
         if (options.Seed is int seed) GameRandom.Seed(seed);
         ServiceOverrides.RemoteConfigFile = options.RemoteConfigPath;
         ServiceOverrides.AdsMode = options.AdsMode;
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
-        UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
-        CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(Program).Assembly);
-        var world = World.Create();
+        var world = HostStartup.CreateWorld();
         Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {options.DataDir}");
         using var audio = new AudioDeviceOutput(options.Headless, options.AudioOutPath);
         try

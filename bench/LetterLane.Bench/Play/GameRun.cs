@@ -6,10 +6,7 @@ using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Platform;
-using LetterLane.Engine.Resources;
 using LetterLane.Engine.Storage;
-using LetterLane.Engine.Text;
-using LetterLane.Engine.UI;
 using LetterLane.Game;
 using LetterLane.Game.Core;
 
@@ -36,13 +33,11 @@ internal sealed class GameRun : IDisposable
         Console.SetOut(TextWriter.Null); // the driver's level lines
         _dataDir = Path.Combine(Path.GetTempPath(), "letterlane-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(_dataDir);
-        Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        HostStartup.PrepareContent(headless: true, audioOutPath: null);
         GameRandom.Seed(seed);
         Platform.DataDirectory = _dataDir;
         PlayerPrefs.UseMemoryStore();
-        UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
-        CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(HeadlessHost).Assembly); // as the host does
-        World = World.Create();
+        World = HostStartup.CreateWorld();
         World.ScreenWidth = HeadlessHost.WIDTH;
         World.ScreenHeight = HeadlessHost.HEIGHT;
         GameEntry.Boot(World);

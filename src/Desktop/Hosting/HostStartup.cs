@@ -1,0 +1,34 @@
+namespace LetterLane.Desktop.Hosting;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Resources;
+using LetterLane.Engine.Text;
+using LetterLane.Engine.UI;
+using LetterLane.Game;
+using LetterLane.Game.Content.Audio;
+
+/// <summary>
+/// What every run of the game does before its first frame, in this order: the content that needs
+/// nothing of the game goes to workers, then the world is made. The game's entry point and the
+/// bench both start this way, so a bench measures the frames the game really has.
+/// </summary>
+internal static class HostStartup
+{
+    /// <summary>Sets the data folder and starts sounds, typeface, letter styles and icons on workers.</summary>
+    public static void PrepareContent(bool headless, string audioOutPath)
+    {
+        // Headless with no recording, no sample is ever mixed: the clips only need their lengths.
+        if (headless && string.IsNullOrEmpty(audioOutPath)) SoundBank.PrepareUnheard();
+        else SoundBank.StartBuilding();
+        Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        GameEntry.StartPreparingContent();
+    }
+
+    /// <summary>Makes the world, once the seed, services and stored values are set.</summary>
+    public static World CreateWorld()
+    {
+        UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
+        CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(HostStartup).Assembly);
+        return World.Create();
+    }
+}
