@@ -16,9 +16,12 @@ internal static class CodeWarmer
     private const int MAX_THREADS = 4;
 
     private static int s_reported; // one line for a whole warm-up, however many threads meet a failure
+    private static int s_started;
 
+    /// <summary>Starts the warm-up, once a process: compiled code serves every world it makes.</summary>
     public static void Start(params Assembly[] assemblies)
     {
+        if (Interlocked.Exchange(ref s_started, 1) != 0) return;
         var types = assemblies.SelectMany(Types).Where(t => !t.ContainsGenericParameters).ToArray();
         var threads = Math.Clamp(Environment.ProcessorCount - 2, 1, MAX_THREADS);
         for (var i = 0; i < threads; i++)
