@@ -29,7 +29,7 @@ public static class WordModelLibrary
             return Array.Empty<string>();
         }
         var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
-        s_files.UnionWith(names);
+        s_files.UnionWith(names.Select(Key));
         foreach (var name in names)
         {
             var modelName = name;
@@ -57,9 +57,10 @@ public static class WordModelLibrary
     public static void Prefetch(Level level)
     {
         if (level == null || level.objectTemplate != null || level.objectModel == null) return;
-        if (!s_files.Contains(level.objectModel)) return;
         var name = level.objectModel;
-        s_baking.GetOrAdd(Key(name), _ => Task.Run(() => Read(name)));
+        var key = Key(name);
+        if (!s_files.Contains(key)) return;
+        s_baking.GetOrAdd(key, _ => Task.Run(() => Read(name)));
     }
 
     /// <summary>Waits for every read started by <see cref="Prefetch"/> (tests).</summary>
@@ -68,7 +69,7 @@ public static class WordModelLibrary
     // A model read from another data folder (a test's) is not this one.
     private static string Key(string name) => Resources.DataRoot + "|" + name;
 
-    // The model files found at registration, the only ones a prefetch reads.
+    // The model files found at registration in each data folder, the only ones a prefetch reads.
     private static readonly HashSet<string> s_files = new(StringComparer.Ordinal);
 
     /// <summary>Reads and bakes a model file (safe on a worker thread); the result makes the objects.</summary>
