@@ -14,9 +14,17 @@ using LetterLane.Game.Content.Audio;
 /// </summary>
 internal static class HostStartup
 {
-    /// <summary>Sets the data folder and starts sounds, typeface, letter styles and icons on workers.</summary>
+    private static bool s_contentStarted;
+
+    /// <summary>
+    /// Sets the data folder and starts sounds, typeface, letter styles and icons on workers. What it
+    /// starts belongs to the process, so it is started once however many worlds the process makes
+    /// (a bench plays several runs in one process; the game makes one).
+    /// </summary>
     public static void PrepareContent(bool headless, string audioOutPath)
     {
+        if (s_contentStarted) return;
+        s_contentStarted = true;
         // Headless with no recording, no sample is ever mixed: the clips only need their lengths.
         if (headless && string.IsNullOrEmpty(audioOutPath)) SoundBank.PrepareUnheard();
         else SoundBank.StartBuilding();

@@ -73,10 +73,16 @@ public static class Resources
     }
 
     /// <summary>Reads a data file by its path under the data folder; null (and a logged warning) when it is missing.</summary>
-    public static string ReadText(string relativePath)
+    public static string ReadText(string relativePath) => ReadText(DataRoot, relativePath);
+
+    /// <summary>
+    /// Reads a data file under the data folder <paramref name="dataRoot"/>, as <see cref="ReadText(string)"/>:
+    /// a worker reading for the main thread passes the folder of the moment it was asked.
+    /// </summary>
+    public static string ReadText(string dataRoot, string relativePath)
     {
-        var full = Path.GetFullPath(Path.Combine(DataRoot, relativePath));
-        var root = Path.GetFullPath(DataRoot) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(dataRoot, relativePath));
+        var root = Path.GetFullPath(dataRoot) + Path.DirectorySeparatorChar;
         if (!full.StartsWith(root, StringComparison.Ordinal))
         {
             Log.Error($"Refused to read '{relativePath}': outside the data folder.");

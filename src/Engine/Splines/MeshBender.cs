@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Splines;
 
+using System.Runtime.ExceptionServices;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
@@ -95,11 +96,20 @@ public sealed class MeshBender : Behaviour, IMeshSource
             b.MakeResult();
             _ = b._spline?.Length;
         }
-        Parallel.For(0, benders.Count + 1, i =>
+        try
         {
-            if (i < benders.Count) benders[i].Bend();
-            else alongside?.Invoke();
-        });
+            Parallel.For(0, benders.Count + 1, i =>
+            {
+                if (i < benders.Count) benders[i].Bend();
+                else alongside?.Invoke();
+            });
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+        {
+            // A lone failure leaves as itself, with the stack where it happened, as it would from
+            // bending one by one: wrapped, the hook's report would show only the wrapper.
+            ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+        }
     }
 
     private void MakeResult()

@@ -8,7 +8,8 @@ using LetterLane.Engine.Text;
 /// <summary>
 /// The letter styles by name and the meshes built from them. Each (style, text) mesh is built
 /// once, on first use, and shared by every renderer that shows it; an unknown style name draws in
-/// classic and is reported once.
+/// classic and is reported once. The library belongs to the main thread: letters built ahead on a
+/// worker are only taken into it there.
 /// </summary>
 public sealed class LetterStyleLibrary
 {
@@ -25,6 +26,7 @@ public sealed class LetterStyleLibrary
     // dropped, so trying every style in a long session does not keep every style's letters.
     public const int STYLES_KEPT = 2;
     private readonly List<string> _recentStyles = new();
+    private readonly List<LettersAhead> _ahead = new();
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.OrdinalIgnoreCase);
     private readonly GlyphSet _glyphs;
 
@@ -90,12 +92,65 @@ public sealed class LetterStyleLibrary
         var resolved = Get(style);
         var key = (resolved.Name, text ?? "");
         Touch(resolved.Name);
+        TakeLettersBuiltAhead();
         if (!_meshes.TryGetValue(key, out var mesh) || mesh.IsDestroyed)
         {
             mesh = LetterMeshBuilder.Build(key.Item2, resolved, _glyphs);
             _meshes[key] = mesh;
         }
         return mesh;
+    }
+
+    /// <summary>
+    /// Starts building the single letters of a style that are not built yet on a worker, so that
+    /// the letters shown later in a run are found ready. A letter asked for before the worker is done
+    /// is built on the spot as usual, and keeps that mesh. The style counts as used from now on.
+    /// </summary>
+    public void BuildAhead(string style, string characters)
+    {
+        if (string.IsNullOrEmpty(characters)) return;
+        var resolved = Get(style);
+        Touch(resolved.Name);
+        TakeLettersBuiltAhead();
+        foreach (var ahead in _ahead)
+            if (ahead.Style == resolved.Name) return;
+        var missing = NotCached(resolved.Name, characters);
+        if (missing.Length > 0) _ahead.Add(LettersAhead.Start(resolved, missing, _glyphs));
+    }
+
+    /// <summary>Takes in the letters whose worker is done; returns how many styles are still being built ahead.</summary>
+    public int TakeLettersBuiltAhead()
+    {
+        for (var i = _ahead.Count - 1; i >= 0; i--)
+        {
+            var ahead = _ahead[i];
+            if (!ahead.IsDone) continue;
+            _ahead.RemoveAt(i);
+            var meshes = ahead.Take();
+            if (meshes != null) Keep(ahead.Style, ahead.Characters, meshes);
+        }
+        return _ahead.Count;
+    }
+
+    private void Keep(string style, string characters, Mesh[] meshes)
+    {
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            var key = (style, characters[i].ToString());
+            if (!_meshes.TryGetValue(key, out var shown) || shown.IsDestroyed) _meshes[key] = meshes[i];
+        }
+    }
+
+    private string NotCached(string style, string characters)
+    {
+        var missing = new System.Text.StringBuilder(characters.Length);
+        for (var i = 0; i < characters.Length; i++)
+        {
+            var ch = characters[i];
+            var firstTime = characters.IndexOf(ch) == i;
+            if (firstTime && (!_meshes.TryGetValue((style, ch.ToString()), out var mesh) || mesh.IsDestroyed)) missing.Append(ch);
+        }
+        return missing.ToString();
     }
 
     private void Touch(string style)
@@ -106,6 +161,12 @@ public sealed class LetterStyleLibrary
         if (_recentStyles.Count <= STYLES_KEPT) return;
         var oldest = _recentStyles[0];
         _recentStyles.RemoveAt(0);
+        for (var i = _ahead.Count - 1; i >= 0; i--)
+        {
+            if (_ahead[i].Style != oldest) continue;
+            _ahead[i].Drop(); // its letters are not taken in: a dropped style does not come back
+            _ahead.RemoveAt(i);
+        }
         foreach (var key in _meshes.Keys.Where(k => k.style == oldest).ToList()) _meshes.Remove(key);
     }
 }

@@ -28,6 +28,9 @@ internal sealed class SolidWriter
         _slant = slant;
     }
 
+    /// <summary>Forgets this thread's spare lists: for a worker that writes letters now and then, not every frame.</summary>
+    public static void LetSpareGo() => s_spare = null;
+
     public int VertexCount => _mesh.VertexCount;
 
     /// <summary>Adds a vertex given in glyph space (x right, y up, z into the screen).</summary>

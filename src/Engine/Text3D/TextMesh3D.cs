@@ -38,6 +38,9 @@ public sealed class TextMesh3D : Behaviour
 
     protected override void Awake() => Show();
 
+    /// <summary>Has the single letters of this object's style built on a worker, ready for when it shows them.</summary>
+    public void BuildAhead(string characters) => (Library ?? LetterStyleLibrary.Default).BuildAhead(_font, characters);
+
     private void Changed()
     {
         Version++;

@@ -77,7 +77,9 @@ public sealed class Levels : SingletonComponent<Levels>
     // memory only: the stored position belongs to the real levels and is there again once the file is.
     private static LevelSet StandIn => Instance?.levels is { IsBuiltIn: true } set ? set : null;
 
-    private static int StoredIndex => StandIn?.StandInIndex ?? PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0);
+    private static int StoredIndex => StoredIndexIn(Instance?.levels);
+
+    private static int StoredIndexIn(LevelSet set) => set is { IsBuiltIn: true } ? set.StandInIndex : PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0);
 
     public Level GetLevelByIndex(int levelIndex)
     {
@@ -118,7 +120,7 @@ public sealed class Levels : SingletonComponent<Levels>
     public static Level StoredLevelOf(LevelSet set)
     {
         if (set == null || set.levels.Count == 0) return null;
-        var stored = set.IsBuiltIn ? set.StandInIndex : PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0);
+        var stored = StoredIndexIn(set);
         return set.levels[stored >= 0 && stored < set.levels.Count ? stored : 0];
     }
 

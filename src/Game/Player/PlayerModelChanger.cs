@@ -20,6 +20,9 @@ public sealed class PlayerModelChanger : Behaviour
     private const int A = 'A';
     private const int Z = 'Z';
 
+    /// <summary>Every letter the vehicle steps through.</summary>
+    public const string ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+
     public GameObject textMeshGo;
     public TextMesh3D text;
     public TrailRenderer trail;
@@ -65,10 +68,15 @@ public sealed class PlayerModelChanger : Behaviour
         if (text != null) text.Text = ch.ToString();
     }
 
-    /// <summary>Draws the letter in one of the shop's letter styles.</summary>
+    /// <summary>
+    /// Draws the letter in one of the shop's letter styles. The rest of the style's alphabet is
+    /// built on a worker meanwhile, so stepping to a new letter mid-run finds it ready.
+    /// </summary>
     public void SetFont(string font)
     {
-        if (text != null && !string.IsNullOrEmpty(font)) text.Font = font;
+        if (text == null || string.IsNullOrEmpty(font)) return;
+        text.Font = font;
+        text.BuildAhead(ALPHABET);
     }
 
     public char LoadNextLetter()

@@ -52,8 +52,6 @@ public static class GameSceneContent
         TrackTemplates.Shared.AssignTo(builder);
         using (GameRandom.Use(new Random(0)))
             builder.ShuffleList(builder.KindMap(), TruckBuilder.GetWordWeight("CLOCK") + 10, out _);
-        var none = new List<(TrackObject obj, float distance)>();
-        builder.findPowerUpsBetween(0f, 1f, builder.findRamps(none));
         EngineObject.DestroyImmediate(go);
     }
 

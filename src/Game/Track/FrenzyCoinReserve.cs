@@ -58,7 +58,9 @@ public sealed class FrenzyCoinReserve
         if (_taken >= _made.Count) return Copy();
         var coin = _made[_taken++];
         // It joins the end of the track's children, where a copy made now would stand: the scene's
-        // teardown walks them in order, and later levels play out differently if that order changes.
+        // teardown walks them in order, and later levels play out differently if that order changes
+        // (the engine's member lists move their last member into each hole a teardown leaves, so
+        // the next level finds them in an order that depends on it).
         coin.Transform.SetAsLastSibling();
         return coin;
     }

@@ -45,6 +45,7 @@ public sealed class AngelWingsLetter : Behaviour
             _visuals.Add((child, child.LocalScale));
             child.LocalScale = Vector3.Zero;
         }
+        text?.BuildAhead(PlayerModelChanger.ALPHABET); // it may carry any letter of the word, shown mid-run
     }
 
     public void tryShow()

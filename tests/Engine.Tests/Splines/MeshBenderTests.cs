@@ -102,6 +102,20 @@ public class MeshBenderTests
     }
 
     [Fact]
+    public void A_failure_beside_the_bending_comes_out_as_itself_as_it_would_bending_one_by_one()
+    {
+        using var tw = new TestWorld();
+        var spline = SplineFixtures.Winding();
+        var benders = new[] { Bender(spline, SourceMesh.Build(Strip()), FillingMode.Repeat, 0f, 30f) };
+
+        // The hook that lays the strips reports what it meets: a wrapper would hide the fault and where it was.
+        var e = Assert.Throws<InvalidOperationException>(() => MeshBender.ComputeAll(benders, () => throw new InvalidOperationException("no road")));
+
+        Assert.Equal("no road", e.Message);
+        Assert.Contains(nameof(A_failure_beside_the_bending_comes_out_as_itself_as_it_would_bending_one_by_one), e.StackTrace);
+    }
+
+    [Fact]
     public void The_bent_mesh_follows_an_edited_spline()
     {
         using var tw = new TestWorld();

@@ -159,6 +159,26 @@ public class WordModelLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_read_ahead_looks_only_among_the_files_of_the_data_folder_in_use()
+    {
+        _tempRoot = Path.Combine(Path.GetTempPath(), "ll-models-" + Guid.NewGuid().ToString("N"));
+        foreach (var (root, file) in new[] { ("first", "pair.json"), ("second", "other.json") })
+        {
+            var folder = Path.Combine(_tempRoot, root, WordModelLibrary.MODELS_FOLDER);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, file), TWO_PARTS);
+            Resources.DataRoot = Path.Combine(_tempRoot, root);
+            WordModelLibrary.Register();
+        }
+        var level = LetterLane.Game.Levels.LevelSetLoader.Parse("""{ "levels": [ { "word": "PAIR" } ] }""", "levels.json").levels[0];
+
+        WordModelLibrary.Prefetch(level); // "pair" is a file of the first folder only
+        WordModelLibrary.WaitForPrefetches();
+
+        Assert.Empty(_tw.Log.Lines);
+    }
+
+    [Fact]
     public void A_model_without_its_file_gives_the_present_and_an_error()
     {
         var model = WordModelLibrary.Load("no-such-word");

@@ -30,8 +30,8 @@ public static class UiTextures
 
     public static bool TryGet(string id, out RgbaImage image, out int version)
     {
-        if (id != null && !s_images.ContainsKey(id)) TakePending();
-        if (id != null && s_images.TryGetValue(id, out var entry))
+        // Asked for every picture the UI draws each frame: a registered one is found by one look-up.
+        if (id != null && (s_images.TryGetValue(id, out var entry) || TakePending() && s_images.TryGetValue(id, out entry)))
         {
             image = entry.image;
             version = entry.version;
@@ -42,9 +42,10 @@ public static class UiTextures
         return false;
     }
 
-    private static void TakePending()
+    /// <summary>Registers every picture still being drawn, waiting for them; false when none were.</summary>
+    private static bool TakePending()
     {
-        if (s_pending.Count == 0) return;
+        if (s_pending.Count == 0) return false;
         var drawn = s_pending.ToArray();
         s_pending.Clear();
         foreach (var drawing in drawn)
@@ -58,5 +59,6 @@ public static class UiTextures
             }
             foreach (var (id, image) in pictures) Register(id, image);
         }
+        return true;
     }
 }

@@ -23,8 +23,7 @@ public sealed class BuildingWindows : Behaviour
         foreach (var building in buildings)
         {
             var windows = building.GetComponentInChildren<BuildingWindows>(includeInactive: true);
-            var look = windows == null ? null : BuildingDesigns.ByName(windows.design);
-            if (look != null) wanted.Add((look, Math.Max(building.Transform.LocalScale.Y, 1e-3f)));
+            if (windows?.LaidFor() is { } laid) wanted.Add(laid);
         }
         WindowMesh.Prepare(wanted);
     }
@@ -32,12 +31,20 @@ public sealed class BuildingWindows : Behaviour
     /// <summary>Lays the windows for the building's current height.</summary>
     public void Fit()
     {
-        var building = Transform.Parent;
-        var look = BuildingDesigns.ByName(design);
         var filter = GetComponent<MeshFilter>();
-        if (building == null || look == null || filter == null) return;
-        var heightScale = Math.Max(building.LocalScale.Y, 1e-3f);
+        if (filter == null || LaidFor() is not { } laid) return;
+        var (look, heightScale) = laid;
         Transform.LocalScale = new Vector3(1f, 1f / heightScale, 1f);
         filter.SharedMesh = WindowMesh.For(look, heightScale);
+    }
+
+    // The design and the height these windows are laid for (the building's), so the city prepared
+    // ahead is the one its buildings fit; null when either is unknown.
+    private (BuildingDesign look, float heightScale)? LaidFor()
+    {
+        var building = Transform.Parent;
+        var look = BuildingDesigns.ByName(design);
+        if (building == null || look == null) return null;
+        return (look, Math.Max(building.LocalScale.Y, 1e-3f));
     }
 }

@@ -29,7 +29,7 @@ public static class WordModelLibrary
             return Array.Empty<string>();
         }
         var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
-        s_files.UnionWith(names);
+        s_files.UnionWith(names.Select(Key));
         foreach (var name in names)
         {
             var modelName = name;
@@ -40,10 +40,10 @@ public static class WordModelLibrary
 
     /// <summary>Builds the model of that name from its file, or the fallback present when the file is unusable.</summary>
     public static GameObject Load(string name) =>
-        s_baking.TryRemove(Key(name), out var baking) ? baking.GetAwaiter().GetResult()() : Read(name)();
+        s_baking.TryRemove(Key(name), out var baking) ? baking.GetAwaiter().GetResult()() : Read(name, Resources.DataRoot, MergeByColour)();
 
     /// <summary>Builds a model from file text; a malformed text gives the fallback present and an error line.</summary>
-    public static GameObject FromJson(string json, string name, string sourceName = null) => Bake(json, name, sourceName ?? name)();
+    public static GameObject FromJson(string json, string name, string sourceName = null) => Bake(json, name, sourceName ?? name, MergeByColour)();
 
     // Models being read and baked on a worker thread ahead of the scene that shows them; each task
     // hands back what is left to do on the main thread (make the objects, or say what went wrong).
@@ -57,9 +57,13 @@ public static class WordModelLibrary
     public static void Prefetch(Level level)
     {
         if (level == null || level.objectTemplate != null || level.objectModel == null) return;
-        if (!s_files.Contains(level.objectModel)) return;
         var name = level.objectModel;
-        s_baking.GetOrAdd(Key(name), _ => Task.Run(() => Read(name)));
+        var key = Key(name);
+        if (!s_files.Contains(key)) return;
+        // The worker reads the folder and the switch as they stand now, not as they stand when it runs.
+        var root = Resources.DataRoot;
+        var merge = MergeByColour;
+        s_baking.GetOrAdd(key, _ => Task.Run(() => Read(name, root, merge)));
     }
 
     /// <summary>Waits for every read started by <see cref="Prefetch"/> (tests).</summary>
@@ -68,29 +72,29 @@ public static class WordModelLibrary
     // A model read from another data folder (a test's) is not this one.
     private static string Key(string name) => Resources.DataRoot + "|" + name;
 
-    // The model files found at registration, the only ones a prefetch reads.
+    // The model files found at registration in each data folder, the only ones a prefetch reads.
     private static readonly HashSet<string> s_files = new(StringComparer.Ordinal);
 
     /// <summary>Reads and bakes a model file (safe on a worker thread); the result makes the objects.</summary>
-    private static Func<GameObject> Read(string name)
+    private static Func<GameObject> Read(string name, string dataRoot, bool merge)
     {
         var path = $"{MODELS_FOLDER}/{name}.json";
-        var json = Resources.ReadText(path);
+        var json = Resources.ReadText(dataRoot, path);
         if (json == null)
             return () =>
             {
                 Log.Error($"The word model \"{name}\" could not be read from {path}; showing a present instead.");
                 return BuildFallback(name);
             };
-        return Bake(json, name, path);
+        return Bake(json, name, path, merge);
     }
 
-    private static Func<GameObject> Bake(string json, string name, string sourceName)
+    private static Func<GameObject> Bake(string json, string name, string sourceName, bool merge)
     {
         try
         {
             var model = new WordModel(name, WordModelReader.Parse(json, sourceName).Parts);
-            if (!MergeByColour) return () => WordModelBuilder.Build(model, mergeByColour: false);
+            if (!merge) return () => WordModelBuilder.Build(model, mergeByColour: false);
             var baked = WordModelBuilder.Bake(model);
             return () => WordModelBuilder.Build(baked);
         }
