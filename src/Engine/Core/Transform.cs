@@ -195,6 +195,25 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Adds this transform and every one below it to <paramref name="into"/>.</summary>
+    internal void CollectHierarchy(List<Transform> into)
+    {
+        into.Add(this);
+        foreach (var c in _children) c.CollectHierarchy(into);
+    }
+
+    /// <summary>
+    /// Lets go of the parent and children of a torn-down object. A dead object the collector has
+    /// not yet reached in its old generation (an old array of a list that has grown) may still
+    /// point at one object of a replaced level; unlinked, that keeps one object alive for a young
+    /// collection, not the level's whole tree.
+    /// </summary>
+    internal void UnlinkDestroyed()
+    {
+        _children.Clear();
+        _parent = null;
+    }
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);

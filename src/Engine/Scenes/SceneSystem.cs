@@ -15,6 +15,9 @@ public sealed class SceneSystem
     private readonly Dictionary<int, (string name, Action<Scene> build)> _builders = new();
     private readonly List<(int index, AsyncOperation op, int requestFrame)> _pending = new();
 
+    // The replaced scene's transforms, gathered before its teardown and unlinked after it.
+    private readonly List<Transform> _torn = new();
+
     public Scene ActiveScene { get; private set; }
     public Scene KeptScene { get; }
 
@@ -94,9 +97,14 @@ public sealed class SceneSystem
     {
         var (name, build) = _builders[buildIndex];
         var old = ActiveScene;
+        _torn.Clear();
+        foreach (var root in old.RootObjects) root.Transform.CollectHierarchy(_torn);
         foreach (var root in old.RootObjects.ToArray()) _world.DestroyImmediate(root);
         old.IsLoaded = false;
         old.ReleaseAssets(_world);
+        foreach (var t in _torn)
+            if (t.GameObject.IsDestroyed) t.UnlinkDestroyed();
+        _torn.Clear();
         ActiveScene = new Scene(name, buildIndex);
         build(ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);

@@ -38,6 +38,10 @@ public sealed class GameSystemsStarter : Behaviour
 
         if (!waitAndGotogame) yield break;
         yield return new WaitForSecondsRealtime(0.5f);
+        // Start-up's data (typeface, icons, templates, compiled code's metadata) is settled into the
+        // old generation here, while the title card stands still, rather than copied by the first
+        // young collection of a level's set-up, where the fade would stutter.
+        GC.Collect();
         SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX);
     }
 

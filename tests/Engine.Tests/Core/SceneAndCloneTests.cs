@@ -39,6 +39,39 @@ public class SceneAndCloneTests
         Assert.Equal(new[] { "kept", "level" }, labels);
     }
 
+    [Fact]
+    public void A_replaced_scene_leaves_its_objects_unlinked_so_one_held_object_does_not_hold_its_tree()
+    {
+        using var tw = new TestWorld();
+        var scenes = tw.World.Scenes;
+        GameObject root = null, leaf = null, keptChild = null;
+        scenes.Register(1, "Level", _ =>
+        {
+            root = new GameObject("root");
+            var middle = new GameObject("middle");
+            middle.Transform.SetParent(root.Transform, false);
+            leaf = new GameObject("leaf");
+            leaf.Transform.SetParent(middle.Transform, false);
+        });
+        scenes.Register(2, "Next", _ => { });
+        scenes.LoadScene(1);
+        var manager = new GameObject("manager");
+        keptChild = new GameObject("kept child");
+        keptChild.Transform.SetParent(manager.Transform, false);
+        EngineObject.DontDestroyOnLoad(manager);
+        var middleTransform = leaf.Transform.Parent;
+
+        scenes.LoadScene(2);
+
+        Assert.True(leaf.IsDestroyed && root.IsDestroyed);
+        Assert.Null(leaf.Transform.Parent);
+        Assert.Equal(0, middleTransform.ChildCount);
+        Assert.Null(middleTransform.Parent);
+        Assert.Equal(0, root.Transform.ChildCount);
+        Assert.Same(manager.Transform, keptChild.Transform.Parent); // what is kept keeps its tree
+        Assert.Equal(1, manager.Transform.ChildCount);
+    }
+
     private sealed class Pickup : Behaviour
     {
         public Transform visual;           // inside the template: remapped
