@@ -1,6 +1,7 @@
 namespace LetterLane.Engine.Rendering;
 
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LetterLane.Engine.Mathematics;
 
 /// <summary>
@@ -99,6 +100,21 @@ public sealed class MeshBuilder
         _colors.Clear();
         _triangles.Clear();
         Color = Color.White;
+    }
+
+    /// <summary>
+    /// The model so far in arrays of its exact size, from <paramref name="pool"/> when it has such
+    /// arrays to spare; the builder keeps its room for the next model.
+    /// </summary>
+    public MeshArrays ToArrays(MeshArrayPool pool)
+    {
+        var arrays = pool.Rent(_positions.Count, _triangles.Count);
+        CollectionsMarshal.AsSpan(_positions).CopyTo(arrays.Vertices);
+        CollectionsMarshal.AsSpan(_normals).CopyTo(arrays.Normals);
+        CollectionsMarshal.AsSpan(_uv).CopyTo(arrays.UV);
+        CollectionsMarshal.AsSpan(_colors).CopyTo(arrays.Colors);
+        CollectionsMarshal.AsSpan(_triangles).CopyTo(arrays.Triangles);
+        return arrays;
     }
 
     public Mesh ToMesh(string name = "Mesh")

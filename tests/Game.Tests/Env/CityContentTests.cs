@@ -80,6 +80,52 @@ public class CityContentTests : IDisposable
     }
 
     [Fact]
+    public void The_next_level_lays_its_windows_in_the_replaced_levels_arrays_and_they_look_the_same()
+    {
+        _fx.World.World.Scenes.Register(90, "First", _ => { });
+        _fx.World.World.Scenes.Register(91, "Next", _ => { });
+        _fx.World.World.Scenes.LoadScene(90);
+        var design = BuildingDesigns.Stepped;
+        var old = WindowMesh.For(design, 30f);
+        var oldVertices = old.Vertices;
+        var oldTriangles = old.Triangles;
+        Assert.Same(old, WindowMesh.For(design, 30.3f));
+
+        _fx.World.World.Scenes.LoadScene(91);
+        Assert.True(old.IsDestroyed);
+        Assert.Equal(0, old.VertexCount); // nothing can draw from the arrays it gave up
+
+        var next = WindowMesh.For(design, 30f);
+        Assert.NotSame(old, next);
+        Assert.Same(oldVertices, next.Vertices);
+        Assert.Same(oldTriangles, next.Triangles);
+        var fresh = WindowMesh.Build(design, 30f);
+        Assert.NotSame(oldVertices, fresh.Vertices);
+        Assert.Equal(fresh.Vertices, next.Vertices);
+        Assert.Equal(fresh.Normals, next.Normals);
+        Assert.Equal(fresh.Colors, next.Colors);
+        Assert.Equal(fresh.UV, next.UV);
+        Assert.Equal(fresh.Triangles, next.Triangles);
+    }
+
+    [Fact]
+    public void A_bake_after_a_bigger_one_holds_only_its_own_buildings()
+    {
+        var a = new Material(ShaderKind.Unlit, "A");
+        var box = Primitives.Box();
+        var parent = new GameObject("City");
+        var big = Enumerable.Range(0, 6).Select(i => Solid($"big{i}", box, a, new Vector3(i * 10f, 0f, 0f))).ToList();
+        CityBatcher.Merge(big, 6, parent.Transform);
+
+        var small = new List<GameObject> { Solid("small", box, a, new Vector3(0f, 0f, 50f)) };
+        var batch = Assert.Single(CityBatcher.Merge(small, 6, parent.Transform)).DrawnMesh;
+
+        Assert.Equal(box.VertexCount, batch.VertexCount);
+        Assert.Equal(box.Triangles, batch.Triangles);
+        Assert.Equal(49.5f, batch.Bounds.Min.Z, 3);
+    }
+
+    [Fact]
     public void Batching_bakes_each_run_of_buildings_per_material_and_switches_the_originals_off()
     {
         var a = new Material(ShaderKind.Unlit, "A");

@@ -52,6 +52,7 @@ public sealed class CityBatcher : Behaviour
                 yield return null;
                 MergeRun(buildings, first, perBatch, Transform, toParent, mergers, _batches);
             }
+            GiveBack(mergers);
         }
         _isBaked = true;
     }
@@ -69,7 +70,24 @@ public sealed class CityBatcher : Behaviour
         var mergers = new Dictionary<Material, ColourMerger>();
         for (var first = 0; first < objects.Count; first += perBatch)
             MergeRun(objects, first, perBatch, parent, toParent, mergers, made);
+        GiveBack(mergers);
         return made;
+    }
+
+    // Mergers of earlier bakes, whose buffers have grown to a run's size: every level's city is
+    // baked with them, so a level's bake allocates only its meshes. Bakes run on the main thread.
+    private static readonly Stack<ColourMerger> s_spare = new();
+
+    private static ColourMerger TakeMerger() => s_spare.Count > 0 ? s_spare.Pop() : new ColourMerger();
+
+    private static void GiveBack(Dictionary<Material, ColourMerger> mergers)
+    {
+        foreach (var merger in mergers.Values)
+        {
+            merger.Clear();
+            s_spare.Push(merger);
+        }
+        mergers.Clear();
     }
 
     /// <summary>Bakes the run of objects from <paramref name="first"/>; the mergers are emptied and reused between runs, so their buffers are grown once.</summary>
@@ -90,7 +108,7 @@ public sealed class CityBatcher : Behaviour
             var mesh = renderer.DrawnMesh;
             var material = renderer.SharedMaterial;
             if (!renderer.Enabled || mesh == null || mesh.VertexCount == 0 || material == null) continue;
-            if (!mergers.TryGetValue(material, out var merger)) mergers[material] = merger = new ColourMerger();
+            if (!mergers.TryGetValue(material, out var merger)) mergers[material] = merger = TakeMerger();
             merger.Add(mesh, renderer.Transform.LocalToWorldMatrix * toParent);
             renderer.Enabled = false;
         }

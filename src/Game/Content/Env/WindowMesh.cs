@@ -37,14 +37,14 @@ public static class WindowMesh
 
     // Shared by the buildings of one level, which draw them only until the city is baked; a level
     // of other heights needs others, so they belong to the level's scene and go with it.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Dictionary<(string, int), Mesh>> s_byScene = new();
+    private static readonly ConditionalWeakTable<Scene, Dictionary<(string, int), Mesh>> s_byScene = new();
 
     /// <summary>The windows of <paramref name="design"/> at <paramref name="heightScale"/>, or null when it has none.</summary>
     public static Mesh For(BuildingDesign design, float heightScale)
     {
         var rounded = Rounded(heightScale);
         var scene = World.Current.Scenes.ActiveScene;
-        var cache = s_byScene.GetOrCreateValue(scene);
+        var cache = CacheOf(scene);
         lock (cache)
         {
             TakePrepared(scene, cache);
@@ -56,9 +56,46 @@ public static class WindowMesh
     }
 
     // Window geometry being laid on the worker threads for a scene's city, taken in when first asked for.
-    private sealed record Prepared(List<(BuildingDesign design, int height)> Wanted, MeshBuilder[] Geometry, Task Laying);
+    private sealed record Prepared(List<(BuildingDesign design, int height)> Wanted, MeshArrays[] Geometry, Task Laying);
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Prepared> s_preparing = new();
+    // The last level's window arrays, for this level's windows of the same sizes: a new height
+    // mostly differs from an old one only in where its rows sit, not in how many windows it has.
+    private static readonly MeshArrayPool s_arrays = new();
+
+    // The loaded scene's windows, handed to the pool the moment the scene is replaced, so nothing
+    // of an old level is held beyond it (only bare arrays are).
+    private static Scene s_liveScene;
+    private static Dictionary<(string, int), Mesh> s_liveCache;
+    private static readonly ConditionalWeakTable<SceneSystem, object> s_watched = new();
+
+    private static readonly ConditionalWeakTable<Scene, Prepared> s_preparing = new();
+
+    [ThreadStatic] private static MeshBuilder t_builder;
+
+    private static Dictionary<(string, int), Mesh> CacheOf(Scene scene)
+    {
+        var cache = s_byScene.GetOrCreateValue(scene);
+        if (ReferenceEquals(scene, s_liveScene)) return cache;
+        var scenes = World.Current.Scenes;
+        if (!s_watched.TryGetValue(scenes, out _))
+        {
+            s_watched.Add(scenes, null);
+            scenes.SceneLoaded += _ => Recycle();
+        }
+        Recycle();
+        if (scene.IsLoaded) (s_liveScene, s_liveCache) = (scene, cache);
+        return cache;
+    }
+
+    /// <summary>Once the windows' scene is gone (its meshes destroyed with it), their arrays wait in the pool for the next level.</summary>
+    private static void Recycle()
+    {
+        if (s_liveScene == null || s_liveScene.IsLoaded) return;
+        s_arrays.Clear();
+        lock (s_liveCache)
+            foreach (var mesh in s_liveCache.Values) s_arrays.Return(mesh);
+        (s_liveScene, s_liveCache) = (null, null);
+    }
 
     /// <summary>
     /// Starts laying the windows of a whole freshly placed city on the worker threads, spread over
@@ -68,7 +105,7 @@ public static class WindowMesh
     public static void Prepare(IEnumerable<(BuildingDesign design, float heightScale)> wanted)
     {
         var scene = World.Current.Scenes.ActiveScene;
-        var cache = s_byScene.GetOrCreateValue(scene);
+        var cache = CacheOf(scene);
         var missing = new List<(BuildingDesign design, int height)>();
         lock (cache)
         {
@@ -82,7 +119,7 @@ public static class WindowMesh
                 missing.Add((design, key.Item2));
             }
             if (missing.Count == 0) return;
-            var geometry = new MeshBuilder[missing.Count];
+            var geometry = new MeshArrays[missing.Count];
             var laying = Task.Run(() => Parallel.For(0, missing.Count, i => geometry[i] = Lay(missing[i].design, missing[i].height)));
             s_preparing.AddOrUpdate(scene, new Prepared(missing, geometry, laying));
         }
@@ -112,9 +149,11 @@ public static class WindowMesh
 
     public static Mesh Build(BuildingDesign design, float heightScale) => ToMesh(Lay(design, heightScale), design, heightScale);
 
-    private static MeshBuilder Lay(BuildingDesign design, float heightScale)
+    /// <summary>The windows' arrays, laid in this thread's builder, which keeps its room for the next design.</summary>
+    private static MeshArrays Lay(BuildingDesign design, float heightScale)
     {
-        var b = new MeshBuilder();
+        var b = t_builder ??= new MeshBuilder();
+        b.Clear();
         var tall = design.Height * heightScale;
         foreach (var part in design.Parts)
         {
@@ -124,13 +163,13 @@ public static class WindowMesh
             if (part.Shape == BuildingPartShape.Cylinder) AddRound(b, part, y0, y1);
             else if (part.Shape == BuildingPartShape.Box) AddWalls(b, part, y0, y1);
         }
-        return b;
+        return b.VertexCount == 0 ? default : b.ToArrays(s_arrays);
     }
 
-    private static Mesh ToMesh(MeshBuilder b, BuildingDesign design, float heightScale)
+    private static Mesh ToMesh(MeshArrays arrays, BuildingDesign design, float heightScale)
     {
-        if (b.VertexCount == 0) return null;
-        var mesh = b.ToMesh($"Windows {design.Name} {heightScale:0}");
+        if (arrays.VertexCount == 0) return null;
+        var mesh = arrays.ToMesh($"Windows {design.Name} {heightScale:0}");
         mesh.IsStatic = true;
         return mesh;
     }

@@ -2,6 +2,7 @@ namespace LetterLane.Game.Content.Models;
 
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 
@@ -50,11 +51,18 @@ internal sealed class ColourMerger
 
     public Mesh ToMesh(string name) => new(name)
     {
-        Vertices = _vertices.ToArray(),
-        Normals = _normals.ToArray(),
-        Colors = _colors.ToArray(),
-        UV = _uv.ToArray(),
-        Triangles = _triangles.ToArray(),
+        Vertices = Lasting(_vertices),
+        Normals = Lasting(_normals),
+        Colors = Lasting(_colors),
+        UV = Lasting(_uv),
+        Triangles = Lasting(_triangles),
         IsStatic = true,
     };
+
+    private static T[] Lasting<T>(List<T> items) where T : unmanaged
+    {
+        var array = MeshArrays.Lasting<T>(items.Count);
+        CollectionsMarshal.AsSpan(items).CopyTo(array);
+        return array;
+    }
 }
