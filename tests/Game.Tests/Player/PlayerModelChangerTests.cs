@@ -57,6 +57,25 @@ public class PlayerModelChangerTests
     }
 
     [Fact]
+    public void A_chosen_font_has_its_whole_alphabet_built_ahead_and_the_letters_stepped_to_show_in_it()
+    {
+        using var t = new TestWorld();
+        var rig = new Rig();
+        rig.Changer.ResetLetter();
+        rig.Changer.SetFont("bubble");
+        var library = rig.Text.Library;
+        Assert.True(SpinWait.SpinUntil(() => library.TakeLettersBuiltAhead() == 0, TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(1 + PlayerModelChanger.ALPHABET.Length, library.CachedMeshCount); // classic A, then bubble's letters
+        foreach (var letter in PlayerModelChanger.ALPHABET[1..])
+        {
+            Assert.Equal(letter, rig.Changer.LoadNextLetter());
+            Assert.Same(library.GetLetter("bubble", letter), rig.Text.Mesh);
+        }
+        Assert.Equal(1 + PlayerModelChanger.ALPHABET.Length, library.CachedMeshCount);
+    }
+
+    [Fact]
     public void Stepping_back_from_A_goes_below_it_without_wrapping()
     {
         using var t = new TestWorld();
