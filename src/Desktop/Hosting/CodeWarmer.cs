@@ -1,6 +1,7 @@
 namespace LetterLane.Desktop.Hosting;
 
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using LetterLane.Engine.Diagnostics;
 
@@ -15,9 +16,8 @@ using LetterLane.Engine.Diagnostics;
 /// </summary>
 internal static class CodeWarmer
 {
-    // The instantiations double the sweep's work; more threads keep it inside the title card's
-    // half second. They run below the main thread's priority, so a machine with few cores gives
-    // the frame its time first.
+    // The instantiations add half again to the sweep's work; more threads keep it inside the title
+    // card's half second, and more than this slow the main thread's own start-up more than they help.
     private const int MAX_THREADS = 8;
 
     private static int s_reported; // one line for a whole warm-up, however many threads meet a failure
@@ -29,7 +29,7 @@ internal static class CodeWarmer
         if (Interlocked.Exchange(ref s_started, 1) != 0) return;
         var types = assemblies.SelectMany(Types).ToArray();
         var shared = new SharedForm(types);
-        var walk = new InstantiationWalk(Prepare);
+        var walk = new InstantiationWalk(Compile);
         var threads = Math.Clamp(Environment.ProcessorCount - 2, 1, MAX_THREADS);
         for (var i = 0; i < threads; i++)
         {
@@ -39,7 +39,7 @@ internal static class CodeWarmer
         }
     }
 
-    internal static void Warm(Type[] types, int first, int step) => Warm(types, first, step, new SharedForm(types), new InstantiationWalk(Prepare));
+    internal static void Warm(Type[] types, int first, int step) => Warm(types, first, step, new SharedForm(types), new InstantiationWalk(Compile));
 
     // Every threads-th type from the first: neighbouring types (one folder's) spread over the threads.
     // Generic types and methods are taken in their shared form; those that have none are passed over.
@@ -83,6 +83,18 @@ internal static class CodeWarmer
         RuntimeHelpers.PrepareMethod(definition.MethodHandle, args.Select(t => t.TypeHandle).ToArray());
     }
 
+    // True when preparing the method compiled code on this thread.
+    private static bool Compile(MethodBase method)
+    {
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        return Prepare(method) && JitInfo.GetCompiledMethodCount(currentThread: true) > before;
+    }
+
+    // Read from the flags: asking for the body would copy the code and its locals for each method.
+    private static bool HasIL(MethodBase method) =>
+        (method.Attributes & MethodAttributes.PinvokeImpl) == 0 &&
+        (method.MethodImplementationFlags & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)) == MethodImplAttributes.IL;
+
     // Warming is only a head start: a method that cannot be compiled now fails where it is first
     // run, as it would without the warmer, so here it is reported once and passed over. Left to
     // escape, it would end the game from a thread of its own. True when the method has a body
@@ -91,7 +103,7 @@ internal static class CodeWarmer
     {
         try
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return false;
+            if (method.IsAbstract || method.ContainsGenericParameters || !HasIL(method)) return false;
             PrepareInstantiation(method);
             return true;
         }

@@ -11,14 +11,22 @@ using System.Reflection;
 /// </summary>
 internal sealed class InstantiationWalk
 {
-    /// <summary>Calls followed from the game's own code; deeper code is rarely new by then.</summary>
-    public const int DEPTH = 3;
+    /// <summary>
+    /// Calls followed from the game's own code (its instantiations, and what those call); each
+    /// level deeper costs start-up more than it saves the first level.
+    /// </summary>
+    public const int DEPTH = 2;
 
     private readonly ConcurrentDictionary<(nint, nint), byte> _methods = new();
     private readonly ConcurrentDictionary<Type, byte> _types = new();
+    private readonly ConcurrentDictionary<Type, bool> _holdsValueType = new();
     private readonly Func<MethodBase, bool> _prepare;
 
-    /// <param name="prepare">Compiles a method; false when it has no body to follow.</param>
+    /// <param name="prepare">
+    /// Compiles a method; false when there was nothing to compile: no body, or code that was
+    /// already there (the framework's own precompiled instantiations, or code run before), whose
+    /// callees are then compiled already too, so it is not followed.
+    /// </param>
     public InstantiationWalk(Func<MethodBase, bool> prepare) => _prepare = prepare;
 
     /// <summary>The instantiations compiled so far, all threads together.</summary>
@@ -68,18 +76,24 @@ internal sealed class InstantiationWalk
             foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
                 if (m.Name is nameof(Equals) or nameof(GetHashCode) or "CompareTo") Enter(m, pending, depth + 1);
         if (DefaultComparer(type) is { } comparer)
-            foreach (var m in comparer.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                Enter(m, pending, depth + 1);
+            foreach (var m in comparer.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                if (m.Name is nameof(Equals) or nameof(GetHashCode) or "Compare" && m.GetParameters() is [{ ParameterType.IsValueType: true }, ..]) Enter(m, pending, depth + 1);
+        // A collection finds, hashes and compares its value-type elements with the default
+        // comparer, named only deep inside its code.
+        if (type.Namespace == typeof(List<>).Namespace)
+            foreach (var arg in type.GetGenericArguments())
+                if (arg is { IsValueType: true, IsByRefLike: false }) Note(typeof(EqualityComparer<>).MakeGenericType(arg), pending, depth);
     }
 
     // Over reference types only, an instantiation runs the one shared body: the framework's are
     // compiled ahead in its own images, the game's are compiled in their shared form by the sweep.
-    private static bool OverValueTypes(MethodBase method) =>
+    private bool OverValueTypes(MethodBase method) =>
         HasValueTypeArgument(method.DeclaringType!) || (method.IsGenericMethod && method.GetGenericArguments().Any(IsOrHoldsValueType));
 
-    private static bool HasValueTypeArgument(Type type) => type.IsGenericType && type.GetGenericArguments().Any(IsOrHoldsValueType);
+    private bool HasValueTypeArgument(Type type) =>
+        type.IsGenericType && _holdsValueType.GetOrAdd(type, static (t, walk) => t.GetGenericArguments().Any(walk.IsOrHoldsValueType), this);
 
-    private static bool IsOrHoldsValueType(Type type) => type.IsValueType || HasValueTypeArgument(type);
+    private bool IsOrHoldsValueType(Type type) => type.IsValueType || HasValueTypeArgument(type);
 
     private static Type DefaultComparer(Type type)
     {
