@@ -99,7 +99,15 @@ internal sealed class UpdateSchedule
 
         public void RemoveAt(int slot)
         {
-            if (slot < 0 || slot >= _items.Count || _items[slot] == null) return;
+            if (slot < 0 || slot >= _items.Count || _items[slot] is null) return;
+            // The list must not hold on to what left it: a destroyed behaviour kept here would keep
+            // its whole level reachable. Without the latest entry to compare with, the next one added
+            // cannot tell whether it lands in order, so the list is sorted at the next pass.
+            if (ReferenceEquals(_items[slot], _greatest))
+            {
+                _greatest = null;
+                _unsorted = true;
+            }
             _items[slot] = null;
             _holes++;
         }
