@@ -93,7 +93,7 @@ internal sealed class UpdateSchedule
         {
             if (_greatest == null || s_byOrder(b, _greatest) > 0) _greatest = b;
             else _unsorted = true;
-            _items.Add(b);
+            ListStorage.AddClearingOld(_items, b);
             return _items.Count - 1;
         }
 
