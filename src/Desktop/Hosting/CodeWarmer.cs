@@ -7,13 +7,18 @@ using LetterLane.Engine.Diagnostics;
 /// <summary>
 /// Compiles the engine's and the game's methods on a worker thread while the start-up scene runs,
 /// so the frame that puts up the first level does not stop to compile the code it runs for the
-/// first time. It only reads the assemblies: no scene state is touched off the main thread. The
-/// types are dealt out to a few threads, so the work is done well within the start-up scene even
-/// while the content workers run beside it.
+/// first time: the plain methods, the generic ones in the body all reference types share, and the
+/// instantiations over value types their bodies use, with what those call a few levels down. It
+/// only reads the assemblies: no scene state is touched off the main thread. The types are dealt
+/// out to a few threads, so the work is done well within the start-up scene even while the content
+/// workers run beside it.
 /// </summary>
 internal static class CodeWarmer
 {
-    private const int MAX_THREADS = 4;
+    // The instantiations double the sweep's work; more threads keep it inside the title card's
+    // half second. They run below the main thread's priority, so a machine with few cores gives
+    // the frame its time first.
+    private const int MAX_THREADS = 8;
 
     private static int s_reported; // one line for a whole warm-up, however many threads meet a failure
     private static int s_started;
@@ -22,23 +27,34 @@ internal static class CodeWarmer
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref s_started, 1) != 0) return;
-        var types = assemblies.SelectMany(Types).Where(t => !t.ContainsGenericParameters).ToArray();
+        var types = assemblies.SelectMany(Types).ToArray();
+        var shared = new SharedForm(types);
+        var walk = new InstantiationWalk(Prepare);
         var threads = Math.Clamp(Environment.ProcessorCount - 2, 1, MAX_THREADS);
         for (var i = 0; i < threads; i++)
         {
             var first = i;
-            var thread = new Thread(() => Warm(types, first, threads)) { IsBackground = true, Name = "code warmer", Priority = ThreadPriority.BelowNormal };
+            var thread = new Thread(() => Warm(types, first, threads, shared, walk)) { IsBackground = true, Name = "code warmer", Priority = ThreadPriority.BelowNormal };
             thread.Start();
         }
     }
 
+    internal static void Warm(Type[] types, int first, int step) => Warm(types, first, step, new SharedForm(types), new InstantiationWalk(Prepare));
+
     // Every threads-th type from the first: neighbouring types (one folder's) spread over the threads.
-    internal static void Warm(Type[] types, int first, int step)
+    // Generic types and methods are taken in their shared form; those that have none are passed over.
+    // The game's own methods come first, as before; the instantiations their bodies name follow.
+    internal static void Warm(Type[] types, int first, int step, SharedForm shared, InstantiationWalk walk)
     {
         const BindingFlags ALL = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var prepared = new List<MethodBase>();
         for (var i = first; i < types.Length; i += step)
-            foreach (var method in types[i].GetMethods(ALL).Cast<MethodBase>().Concat(types[i].GetConstructors(ALL)))
-                Prepare(method);
+        {
+            if (shared.Close(types[i]) is not { } type) continue;
+            foreach (var declared in type.GetMethods(ALL).Cast<MethodBase>().Concat(type.GetConstructors(ALL)))
+                if (shared.Close(declared) is { } method && Prepare(method)) prepared.Add(method);
+        }
+        foreach (var method in prepared) walk.From(method);
     }
 
     private static IEnumerable<Type> Types(Assembly assembly)
@@ -47,15 +63,37 @@ internal static class CodeWarmer
         catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null); }
     }
 
+    // A virtual method whose entry point was never asked for can look compiled to the runtime and
+    // be passed over (coroutine steps, interface methods, overrides), so its entry point is asked
+    // for first. A method of a generic type or a generic method is compiled from its definition and
+    // the instantiation: its handle alone leaves the interface methods of the body reference types
+    // share uncompiled.
+    private static void PrepareInstantiation(MethodBase method)
+    {
+        var type = method.DeclaringType;
+        if (method.IsVirtual) method.MethodHandle.GetFunctionPointer();
+        if (type is not { IsGenericType: true } && !method.IsGenericMethod)
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return;
+        }
+        var definition = method.Module.ResolveMethod(method.MetadataToken)!;
+        var args = (type is { IsGenericType: true } ? type.GetGenericArguments() : Type.EmptyTypes)
+            .Concat(method.IsGenericMethod ? method.GetGenericArguments() : Type.EmptyTypes);
+        RuntimeHelpers.PrepareMethod(definition.MethodHandle, args.Select(t => t.TypeHandle).ToArray());
+    }
+
     // Warming is only a head start: a method that cannot be compiled now fails where it is first
     // run, as it would without the warmer, so here it is reported once and passed over. Left to
-    // escape, it would end the game from a thread of its own.
-    private static void Prepare(MethodBase method)
+    // escape, it would end the game from a thread of its own. True when the method has a body
+    // and it was compiled.
+    private static bool Prepare(MethodBase method)
     {
         try
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return;
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return false;
+            PrepareInstantiation(method);
+            return true;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException) { }
         catch (Exception e)
@@ -63,5 +101,6 @@ internal static class CodeWarmer
             if (Interlocked.Exchange(ref s_reported, 1) == 0)
                 Log.Warning($"Code could not be compiled ahead ({method.DeclaringType?.Name}.{method.Name}: {e.GetType().Name}: {LogText.Clip(e.Message)}); it is compiled when first run.");
         }
+        return false;
     }
 }

@@ -102,14 +102,15 @@ public static class Cloner
 
     /// <summary>
     /// Works out ahead of the first copy how the components of a template and its children are
-    /// copied (which fields, and the compiled copy of the plain ones), so that copy runs at once.
+    /// copied (which fields, and the compiled copy of the plain ones, run once so its code is
+    /// compiled too), so that copy runs at once.
     /// </summary>
     public static void PrepareCopying(GameObject template)
     {
         foreach (var c in template.GetComponentsInChildren<Component>(includeInactive: true))
         {
             var type = c.GetType();
-            FieldCopyPlan.For(type, ComponentFields(type));
+            FieldCopyPlan.For(type, ComponentFields(type)).Rehearse(type);
         }
     }
 
@@ -160,7 +161,7 @@ public static class Cloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var src = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, src.Count)!;
+            var copy = (IList)Activator.CreateInstance(type)!; // the parameterless constructor needs no reflection stub
             foreach (var item in src) copy.Add(Convert(item, map, depth + 1));
             return copy;
         }

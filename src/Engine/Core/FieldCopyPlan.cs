@@ -30,12 +30,30 @@ internal sealed class FieldCopyPlan
     public static FieldCopyPlan For(Type type, FieldInfo[] fields) => s_plans.GetOrAdd(type, static (t, all) => Build(t, all), fields);
 
     /// <summary>A new instance of the type through its parameterless constructor, or an uninitialised one.</summary>
+    /// <remarks>
+    /// The runtime's activator calls the constructor directly; invoking the constructor's reflection
+    /// object instead emits and compiles a stub per type, on the main thread, the first time a
+    /// level copies that type.
+    /// </remarks>
     public static object Create(Type type) => s_factories.GetOrAdd(type, static t =>
     {
         var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (ctor == null) return () => System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(t);
-        return () => ctor.Invoke(null);
+        return () => Activator.CreateInstance(t, nonPublic: true);
     })();
+
+    /// <summary>
+    /// Runs the compiled copy once between two blank instances, so that its code is compiled now
+    /// rather than in the frame that first copies the type. Runs no constructor and touches nothing
+    /// but the two blanks.
+    /// </summary>
+    public void Rehearse(Type type)
+    {
+        if (CopyPlain == null || Interlocked.Exchange(ref _rehearsed, 1) != 0) return;
+        CopyPlain(System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type), System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type));
+    }
+
+    private int _rehearsed;
 
     private static FieldCopyPlan Build(Type type, FieldInfo[] fields)
     {

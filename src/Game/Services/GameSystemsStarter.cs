@@ -23,6 +23,7 @@ public sealed class GameSystemsStarter : Behaviour
 
     protected override void Start()
     {
+        JsonWarmUp.Start();
         StartCoroutine(StartUpCo());
         StartCoroutine(GameSceneContent.WarmUpCo());
     }

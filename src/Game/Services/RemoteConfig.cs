@@ -142,6 +142,9 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
         return fallback;
     }
 
+    /// <summary>Parses a throwaway list, so the serialiser's reader for it is built before play asks (any thread).</summary>
+    internal static void RehearseParsing() => TryParseList("[0]", out _);
+
     private static bool TryParseList(string text, out List<int> list)
     {
         list = null;
