@@ -121,19 +121,12 @@ public sealed class MeshBuilder
     {
         var mesh = new Mesh(name)
         {
-            Vertices = Lasting(_positions),
-            Normals = Lasting(_normals),
-            UV = Lasting(_uv),
-            Colors = Lasting(_colors),
-            Triangles = Lasting(_triangles),
+            Vertices = _positions.ToArray(),
+            Normals = _normals.ToArray(),
+            UV = _uv.ToArray(),
+            Colors = _colors.ToArray(),
+            Triangles = _triangles.ToArray(),
         };
         return mesh;
-    }
-
-    private static T[] Lasting<T>(List<T> items) where T : unmanaged
-    {
-        var array = MeshArrays.Lasting<T>(items.Count);
-        CollectionsMarshal.AsSpan(items).CopyTo(array);
-        return array;
     }
 }

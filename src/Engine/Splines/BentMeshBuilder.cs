@@ -29,8 +29,8 @@ internal static class BentMeshBuilder
         var stretch = mode == FillingMode.Once ? 1f : span / (copies * length);
 
         var n = placed.Length;
-        var vertices = MeshArrays.Lasting<Vector3>(n * copies);
-        var normals = MeshArrays.Lasting<Vector3>(n * copies);
+        var vertices = new Vector3[n * copies];
+        var normals = new Vector3[n * copies];
         var placedNormals = PlacedNormals(source, n);
         // A source mesh has far fewer distinct depths than vertices: the spline is sampled once per
         // depth and copy, and every vertex at that depth shares the sample.
@@ -90,17 +90,17 @@ internal static class BentMeshBuilder
         return result;
     }
 
-    private static T[] Repeat<T>(T[] source, int copies, int vertexCount) where T : unmanaged
+    private static T[] Repeat<T>(T[] source, int copies, int vertexCount)
     {
         if (source.Length != vertexCount) return Array.Empty<T>();
-        var result = MeshArrays.Lasting<T>(source.Length * copies);
+        var result = new T[source.Length * copies];
         for (var c = 0; c < copies; c++) Array.Copy(source, 0, result, c * source.Length, source.Length);
         return result;
     }
 
     private static int[] RepeatTriangles(int[] triangles, int copies, int vertexCount)
     {
-        var result = MeshArrays.Lasting<int>(triangles.Length * copies);
+        var result = new int[triangles.Length * copies];
         for (var c = 0; c < copies; c++)
             for (var i = 0; i < triangles.Length; i++) result[c * triangles.Length + i] = triangles[i] + c * vertexCount;
         return result;

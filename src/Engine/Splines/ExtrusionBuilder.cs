@@ -17,10 +17,10 @@ internal static class ExtrusionBuilder
         var segments = Math.Max(2, (int)MathF.Ceiling(length / MathF.Max(spacing, 0.05f)));
         var rings = segments + 1;
         var perRing = faces.Count * 2;
-        var vertices = MeshArrays.Lasting<Vector3>(rings * perRing);
-        var normals = MeshArrays.Lasting<Vector3>(vertices.Length);
-        var colors = MeshArrays.Lasting<Color>(vertices.Length);
-        var uv = MeshArrays.Lasting<Vector2>(vertices.Length);
+        var vertices = new Vector3[rings * perRing];
+        var normals = new Vector3[vertices.Length];
+        var colors = new Color[vertices.Length];
+        var uv = new Vector2[vertices.Length];
         var texture = MathF.Max(textureLength, 1e-4f);
         for (var r = 0; r < rings; r++)
         {
@@ -40,7 +40,7 @@ internal static class ExtrusionBuilder
                 uv[i + 1] = new Vector2(face.UTo, v);
             }
         }
-        var triangles = MeshArrays.Lasting<int>(segments * faces.Count * 6);
+        var triangles = new int[segments * faces.Count * 6];
         var t = 0;
         for (var r = 0; r < segments; r++)
             for (var f = 0; f < faces.Count; f++)
