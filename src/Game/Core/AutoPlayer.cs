@@ -110,6 +110,7 @@ public sealed partial class AutoPlayer : Behaviour
     private void Forget()
     {
         _observedId = 0;
+        if (!IsAlive(_hub)) _hub = null; // a hub that went with its scene, not one kept across levels
         _toggler = null;
         _wings = null;
     }
