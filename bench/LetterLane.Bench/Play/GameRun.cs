@@ -46,12 +46,12 @@ internal sealed class GameRun : IDisposable
         _audio.Start(World.Audio);
     }
 
-    private Game _game;
+    private int _gameId; // by id: holding the level's game would keep a torn-down level alive while the next is built
     private GameEvents _hub;
     private bool _started;
 
     /// <summary>True from the press that starts a level's run until the level is decided: the frames a player plays.</summary>
-    public bool Running => _started && Game.HasInstance && Game.Instance == _game && !_game.DidFinishGame;
+    public bool Running => _started && Game.HasInstance && Game.Instance.InstanceId == _gameId && !Game.Instance.DidFinishGame;
 
     /// <summary>True from a level's load until its run starts: the frames that set it up.</summary>
     public bool SettingUp => Game.HasInstance && !_started;
@@ -66,9 +66,9 @@ internal sealed class GameRun : IDisposable
 
     private void Watch()
     {
-        if (!Game.HasInstance) { _game = null; return; }
-        if (Game.Instance == _game) return;
-        _game = Game.Instance;
+        if (!Game.HasInstance) { _gameId = 0; return; }
+        if (Game.Instance.InstanceId == _gameId) return;
+        _gameId = Game.Instance.InstanceId;
         _started = false;
         if (ReferenceEquals(_hub, GameEvents.Instance)) return;
         _hub = GameEvents.Instance;

@@ -23,20 +23,33 @@ internal static class CodeWarmer
     private static int s_reported; // one line for a whole warm-up, however many threads meet a failure
     private static int s_started;
 
-    /// <summary>Starts the warm-up, once a process: compiled code serves every world it makes.</summary>
-    public static void Start(params Assembly[] assemblies)
+    private static Task s_finished = Task.CompletedTask;
+
+    /// <summary>
+    /// Starts the warm-up, once a process: compiled code serves every world it makes. The task ends
+    /// when every warmer thread has.
+    /// </summary>
+    public static Task Start(params Assembly[] assemblies)
     {
-        if (Interlocked.Exchange(ref s_started, 1) != 0) return;
+        if (Interlocked.Exchange(ref s_started, 1) != 0) return s_finished;
         var types = assemblies.SelectMany(Types).ToArray();
         var shared = new SharedForm(types);
         var walk = new InstantiationWalk(Compile);
         var threads = Math.Clamp(Environment.ProcessorCount - 2, 1, MAX_THREADS);
+        var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var running = threads;
+        s_finished = finished.Task;
         for (var i = 0; i < threads; i++)
         {
             var first = i;
-            var thread = new Thread(() => Warm(types, first, threads, shared, walk)) { IsBackground = true, Name = "code warmer", Priority = ThreadPriority.BelowNormal };
+            var thread = new Thread(() =>
+            {
+                try { Warm(types, first, threads, shared, walk); }
+                finally { if (Interlocked.Decrement(ref running) == 0) finished.SetResult(); }
+            }) { IsBackground = true, Name = "code warmer", Priority = ThreadPriority.BelowNormal };
             thread.Start();
         }
+        return s_finished;
     }
 
     internal static void Warm(Type[] types, int first, int step) => Warm(types, first, step, new SharedForm(types), new InstantiationWalk(Compile));

@@ -22,7 +22,7 @@ internal sealed class IndexedRegistry<T> where T : class, IRegistryEntry
     {
         if (item.RegistryIndex >= 0) return false;
         item.RegistryIndex = _items.Count;
-        _items.Add(item);
+        ListStorage.AddClearingOld(_items, item);
         return true;
     }
 

@@ -93,13 +93,21 @@ internal sealed class UpdateSchedule
         {
             if (_greatest == null || s_byOrder(b, _greatest) > 0) _greatest = b;
             else _unsorted = true;
-            _items.Add(b);
+            ListStorage.AddClearingOld(_items, b);
             return _items.Count - 1;
         }
 
         public void RemoveAt(int slot)
         {
-            if (slot < 0 || slot >= _items.Count || _items[slot] == null) return;
+            if (slot < 0 || slot >= _items.Count || _items[slot] is null) return;
+            // The list must not hold on to what left it: a destroyed behaviour kept here would keep
+            // its whole level reachable. Without the latest entry to compare with, the next one added
+            // cannot tell whether it lands in order, so the list is sorted at the next pass.
+            if (ReferenceEquals(_items[slot], _greatest))
+            {
+                _greatest = null;
+                _unsorted = true;
+            }
             _items[slot] = null;
             _holes++;
         }

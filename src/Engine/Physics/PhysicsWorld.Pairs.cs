@@ -1,11 +1,16 @@
 namespace LetterLane.Engine.Physics;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics.Shapes;
 
 // Which colliders touch, and the enter and exit calls that follow from it.
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, ContactPair> _pairs = new();
+    // Room for a busy level's pairs from the start: a table that grows leaves its old entries behind
+    // in an old generation, still pointing at this level's colliders, which the collection after
+    // the level would then keep and copy. (Its order of pairs does not depend on its room.)
+    private readonly Dictionary<long, ContactPair> _pairs = new(PAIRS_ROOM);
+    private const int PAIRS_ROOM = 512;
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<long> _stale = new();
 
@@ -55,8 +60,8 @@ public sealed partial class PhysicsWorld
         }
         pair = new ContactPair { A = a, B = b, IsTrigger = isTrigger, LastStep = StepIndex };
         _pairs[key] = pair;
-        if (isTrigger) _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, a, b, null, default));
-        else _pendingCollisionEnters.Add(pair);
+        if (isTrigger) ListStorage.AddClearingOld(_events, new PhysicsEvent(PhysicsEventKind.TriggerEnter, a, b, null, default));
+        else ListStorage.AddClearingOld(_pendingCollisionEnters, pair);
         return pair;
     }
 

@@ -54,6 +54,13 @@ public sealed partial class PhysicsWorld
     {
         if (!_colliders.Remove(c)) return;
         if (c.ShapeFollowsOthers) _followOthers.Remove(c);
+        // A collider that moved just before it went would otherwise wait in the queue for the next
+        // sync, and keep its whole level reachable until then.
+        if (c.QueuedForSync)
+        {
+            c.QueuedForSync = false;
+            _toSync.Remove(c);
+        }
         Grid.Remove(c);
         DropPairs(c);
     }

@@ -15,6 +15,7 @@ internal sealed class RoutineScheduler
     private List<Coroutine> _running = new();
     private List<Coroutine> _next = new();
     private readonly World _world;
+    private bool _resuming;
 
     public RoutineScheduler(World world) => _world = world;
 
@@ -30,6 +31,24 @@ internal sealed class RoutineScheduler
     }
 
     public void ResumeAll()
+    {
+        _resuming = true;
+        try { ResumeRunning(); }
+        finally { _resuming = false; }
+    }
+
+    /// <summary>
+    /// Lets go of routines already stopped (those of objects just destroyed), which a pass would
+    /// only drop at its end: a scene's teardown calls it, so the old scene's routines do not keep
+    /// their objects, and through them the whole old scene, while the next scene is built. Within a
+    /// pass the list is left as it is; the pass drops them itself.
+    /// </summary>
+    public void DropFinished()
+    {
+        if (!_resuming) _running.RemoveAll(static co => co.IsFinished);
+    }
+
+    private void ResumeRunning()
     {
         var count = _running.Count;
         for (var i = 0; i < count; i++)

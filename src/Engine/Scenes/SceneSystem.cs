@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Scenes;
 
+using System.Runtime.CompilerServices;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Routines;
@@ -23,6 +24,13 @@ public sealed class SceneSystem
 
     /// <summary>Raised after a scene has been built, with the new scene.</summary>
     public event Action<Scene> SceneLoaded;
+
+    /// <summary>
+    /// Raised once a replaced scene has been torn down, before the next one is built, with the old
+    /// scene: what outlives scenes lets go of the old one's objects here, so they are not kept
+    /// (and copied by a collection) while the new scene is put up.
+    /// </summary>
+    public event Action<Scene> SceneUnloaded;
 
     internal SceneSystem(World world)
     {
@@ -96,6 +104,21 @@ public sealed class SceneSystem
     private void Replace(int buildIndex)
     {
         var (name, build) = _builders[buildIndex];
+        TearDown();
+        // The old scene is garbage now and the new one not yet made: a young collection here finds
+        // almost nothing alive, and the new scene's set-up then has the whole young generation to
+        // fill, so no collection falls inside it and copies the half-built level.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        ActiveScene = new Scene(name, buildIndex);
+        build(ActiveScene);
+        SceneLoaded?.Invoke(ActiveScene);
+    }
+
+    // A call of its own, never inlined: the old scene and its loops' locals end with it, so nothing
+    // on the stack still points into the old scene while the next one is built.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void TearDown()
+    {
         var old = ActiveScene;
         _torn.Clear();
         foreach (var root in old.RootObjects) root.Transform.CollectHierarchy(_torn);
@@ -105,8 +128,7 @@ public sealed class SceneSystem
         foreach (var t in _torn)
             if (t.GameObject.IsDestroyed) t.UnlinkDestroyed();
         _torn.Clear();
-        ActiveScene = new Scene(name, buildIndex);
-        build(ActiveScene);
-        SceneLoaded?.Invoke(ActiveScene);
+        _world.Routines.DropFinished();
+        SceneUnloaded?.Invoke(old);
     }
 }

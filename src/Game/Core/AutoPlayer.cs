@@ -5,6 +5,7 @@ using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.Scenes;
 using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Levels;
@@ -40,25 +41,35 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>A level still undecided after this many real seconds is given up on and skipped.</summary>
     public float maxLevelSeconds = 240f;
 
-    private Game _observed;
+    private int _observedId; // the level's game by id: the driver outlives it and must not keep it
     private float _levelSince;
     private bool _pressed;
     private bool _reported;
     private float _panelSince = -1f;
     private int _collected;
     private readonly LevelReport _report = new();
+    private SceneSystem _scenes;
 
     public int LevelsDecided => _report.Count;
     public bool Finished => levelsToPlay > 0 && _report.Count >= levelsToPlay;
     public IReadOnlyList<string> Lines => _report.Lines;
 
-    protected override void Awake() => DontDestroyOnLoad(GameObject);
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        _scenes = World.Current.Scenes;
+        _scenes.SceneUnloaded += OnSceneUnloaded;
+    }
+
+    protected override void OnDestroy() => _scenes.SceneUnloaded -= OnSceneUnloaded;
+
+    private void OnSceneUnloaded(Scene _) => Forget();
 
     protected override void Update()
     {
         if (!Game.HasInstance) { Forget(); return; }
         var game = Game.Instance;
-        if (game != _observed) Observe(game);
+        if (game.InstanceId != _observedId) Observe(game);
         if (game.DidFinishGame) Report(game);
         if (!drive) return;
         if (!_reported && Time.unscaledTime - _levelSince > maxLevelSeconds && !SceneManager.IsLoading)
@@ -78,7 +89,7 @@ public sealed partial class AutoPlayer : Behaviour
 
     private void Observe(Game game)
     {
-        _observed = game;
+        _observedId = game.InstanceId;
         _pressed = false;
         _reported = false;
         _panelSince = -1f;
@@ -94,10 +105,12 @@ public sealed partial class AutoPlayer : Behaviour
         events.onJumpRamp.AddListener(OnJumpRamp);
     }
 
-    // Between levels nothing of the last one is held: the driver outlives every level.
+    // Between levels nothing of the last one is held: the driver outlives every level, and a level
+    // it held on to would be kept alive, and copied by a collection, while the next one is built.
     private void Forget()
     {
-        _observed = null;
+        _observedId = 0;
+        if (!IsAlive(_hub)) _hub = null; // a hub that went with its scene, not one kept across levels
         _toggler = null;
         _wings = null;
     }
@@ -106,7 +119,7 @@ public sealed partial class AutoPlayer : Behaviour
 
     private void OnJumpRamp(bool _)
     {
-        if (_observed != null) Report(_observed);
+        if (Game.HasInstance && Game.Instance.InstanceId == _observedId) Report(Game.Instance);
     }
 
     private void StartRun(Game game)

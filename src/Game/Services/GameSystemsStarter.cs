@@ -18,6 +18,7 @@ public sealed class GameSystemsStarter : Behaviour
     public bool waitAndGotogame = true;
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     private bool _servicesInitialized;
+    private static readonly TimeSpan STARTUP_WORK_LIMIT = TimeSpan.FromSeconds(3);
 
     public bool ServicesInitialized => _servicesInitialized;
 
@@ -41,7 +42,11 @@ public sealed class GameSystemsStarter : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
         // Start-up's data (typeface, icons, templates, compiled code's metadata) is settled into the
         // old generation here, while the title card stands still, rather than copied by the first
-        // young collection of a level's set-up, where the fade would stutter.
+        // young collections between levels. Work still running on other threads is let finish first
+        // (on this one frame, not over more frames: how many frames the start-up takes must not
+        // depend on how fast the machine is).
+        if (!StartupWork.Wait(STARTUP_WORK_LIMIT))
+            Log.Warning($"Start-up work is still running after {STARTUP_WORK_LIMIT.TotalSeconds:0} s more; the game goes on without waiting for it.");
         GC.Collect();
         SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX);
     }

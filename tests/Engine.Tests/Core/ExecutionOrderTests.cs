@@ -88,4 +88,27 @@ public class ExecutionOrderTests
         Assert.Equal(new[] { "plain" }, OneFrame(tw, "Update"));
         Assert.Equal(new[] { "early", "plain" }, OneFrame(tw, "Update"));
     }
+
+    [Fact]
+    public void When_the_latest_one_is_destroyed_a_newcomer_still_runs_in_its_declared_place_and_the_destroyed_one_is_let_go()
+    {
+        using var tw = new TestWorld();
+        Make<Plain>("plain");
+        var gone = MakeAndDestroyLate(tw);
+        Make<Early>("early");
+
+        Assert.Equal(new[] { "early", "plain" }, OneFrame(tw, "Update"));
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Assert.False(gone.TryGetTarget(out _), "the update lists still hold the destroyed behaviour");
+    }
+
+    // Not inlined, so no local of the test keeps the destroyed behaviour alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Behaviour> MakeAndDestroyLate(TestWorld tw)
+    {
+        var late = Make<Late>("late");
+        tw.Step();
+        EngineObject.DestroyImmediate(late.GameObject);
+        return new WeakReference<Behaviour>(late);
+    }
 }

@@ -72,6 +72,26 @@ public class SceneAndCloneTests
         Assert.Equal(1, manager.Transform.ChildCount);
     }
 
+    [Fact]
+    public void The_unloaded_call_comes_between_the_old_scenes_teardown_and_the_new_ones_build()
+    {
+        using var tw = new TestWorld();
+        var scenes = tw.World.Scenes;
+        var journal = new List<string>();
+        GameObject old = null;
+        scenes.Register(1, "Level", _ => old = new GameObject("old"));
+        scenes.Register(2, "Next", _ => journal.Add("built"));
+        scenes.LoadScene(1);
+        var first = scenes.ActiveScene;
+        scenes.SceneUnloaded += s => journal.Add($"unloaded {s.Name}, old destroyed {old.IsDestroyed}, still active {ReferenceEquals(s, scenes.ActiveScene)}");
+        scenes.SceneLoaded += s => journal.Add($"loaded {s.Name}");
+
+        scenes.LoadScene(2);
+
+        Assert.Equal(new[] { "unloaded Level, old destroyed True, still active True", "built", "loaded Next" }, journal);
+        Assert.False(first.IsLoaded);
+    }
+
     private sealed class Pickup : Behaviour
     {
         public Transform visual;           // inside the template: remapped

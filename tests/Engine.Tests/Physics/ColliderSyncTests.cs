@@ -94,4 +94,25 @@ public class ColliderSyncTests
         Assert.Contains(collider, body.AttachedColliders); // the step's sync handed it over
         Assert.Same(body, collider.AttachedRigidbody);
     }
+
+    [Fact]
+    public void A_collider_that_moved_just_before_it_was_destroyed_is_not_held_until_the_next_query()
+    {
+        using var tw = new TestWorld();
+        var gone = MoveAndDestroy(tw);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Assert.False(gone.TryGetTarget(out _), "physics still holds the destroyed collider's object");
+        Assert.False(Physics.Raycast(Vector3.Zero, Vec.Forward, out _));
+    }
+
+    // Not inlined, so no local of the test keeps the block alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<GameObject> MoveAndDestroy(TestWorld tw)
+    {
+        var block = PhysicsScene.Box("Block", new Vector3(0, 0, 10), Vector3.One);
+        tw.Step();
+        block.Transform.Position = new Vector3(0, 0, 20); // waits for the next sync
+        EngineObject.DestroyImmediate(block);
+        return new WeakReference<GameObject>(block);
+    }
 }

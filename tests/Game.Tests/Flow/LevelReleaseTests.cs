@@ -3,6 +3,7 @@ namespace LetterLane.Game.Tests.Flow;
 using System.Runtime.CompilerServices;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Scenes;
 using LetterLane.Game.Core;
 using LetterLane.Game.Services;
 
@@ -53,6 +54,34 @@ public class LevelReleaseTests
         }
         var kept = left.Where(w => w.TryGetTarget(out _)).Select(Describe).ToList();
         Assert.Empty(kept);
+    }
+
+    [Fact]
+    public void Nothing_of_a_left_level_is_reachable_while_the_next_one_is_built()
+    {
+        using var f = new GameSceneFixture();
+        // The soak driver outlives every level, as in a headless run.
+        new GameObject("AutoPlayer").AddComponent<AutoPlayer>().drive = false;
+        Run(f);
+        var madeBefore = new Material().InstanceId;
+        Leave(f, g => g.ReloadThisLevel(), new WeakReference<object>(null));
+        Run(f);
+
+        // A collection while the next scene is put up must find the left level garbage, or it
+        // would copy the whole of it in the middle of the set-up.
+        List<WeakReference<object>> left = null;
+        List<string> keptWhileBuilding = null;
+        void OnLoaded(Scene loaded)
+        {
+            if (left == null || keptWhileBuilding != null) return;
+            for (var i = 0; i < 3; i++) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            keptWhileBuilding = left.Where(w => w.TryGetTarget(out _)).Select(Describe).ToList();
+        }
+        f.Tw.World.Scenes.SceneLoaded += OnLoaded;
+        left = TrackAndLeave(madeBefore);
+        Assert.True(f.Tw.StepUntil(() => keptWhileBuilding != null, 600), "the next level was built");
+        f.Tw.World.Scenes.SceneLoaded -= OnLoaded;
+        Assert.True(keptWhileBuilding.Count == 0, string.Join(", ", keptWhileBuilding.Distinct()));
     }
 
     private const int EMPTY_SCENE = 99;

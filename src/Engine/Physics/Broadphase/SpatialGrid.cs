@@ -16,11 +16,11 @@ internal sealed class SpatialGrid
     private const int MAX_CELLS_PER_COLLIDER = 512;
     private const int MAX_RAY_CELLS = 100_000;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, GridCell> _cells = new();
     private readonly List<Collider> _large = new();
     // Cells a mover has left, kept for the next cell it enters: moving bodies cross cells every few
     // frames, and a cell made anew each time would be garbage each time.
-    private readonly Stack<List<Collider>> _spareCells = new();
+    private readonly Stack<GridCell> _spareCells = new();
     private const int MAX_SPARE_CELLS = 512;
     private const int MAX_SPARE_CAPACITY = 16; // a crowded cell's big list is let go, not kept
     private readonly float _cellSize;
@@ -94,7 +94,7 @@ internal sealed class SpatialGrid
                 {
                     var cell = CellAt(Key(x, y, z), create: false);
                     if (cell == null) continue;
-                    foreach (var c in cell)
+                    foreach (var c in cell.Items)
                         if (c.Shape.Bounds.Intersects(box)) Take(c, stamp, results);
                 }
     }
@@ -126,7 +126,7 @@ internal sealed class SpatialGrid
         {
             var cell = CellAt(Key(x, y, z), create: false);
             if (cell != null)
-                foreach (var c in cell)
+                foreach (var c in cell.Items)
                     if (c.QueryStamp != stamp) { c.QueryStamp = stamp; best = MathF.Min(best, visit.Visit(c)); }
             if (tMaxX <= tMaxY && tMaxX <= tMaxZ) { enter = tMaxX; tMaxX += dX; x += sx; }
             else if (tMaxY <= tMaxZ) { enter = tMaxY; tMaxY += dY; y += sy; }
@@ -171,7 +171,7 @@ internal sealed class SpatialGrid
     private void QueryAllCells(Bounds box, int stamp, List<Collider> results)
     {
         foreach (var cell in _cells.Values)
-            foreach (var c in cell)
+            foreach (var c in cell.Items)
                 if (c.Shape.Bounds.Intersects(box)) Take(c, stamp, results);
     }
 
@@ -209,11 +209,11 @@ internal sealed class SpatialGrid
     private static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
 
-    private List<Collider> CellAt(long key, bool create)
+    private GridCell CellAt(long key, bool create)
     {
         if (_cells.TryGetValue(key, out var list)) return list;
         if (!create) return null;
-        list = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(4);
+        list = _spareCells.Count > 0 ? _spareCells.Pop() : new GridCell();
         _cells[key] = list;
         return list;
     }

@@ -80,7 +80,7 @@ public static class WindowMesh
         if (!s_watched.TryGetValue(scenes, out _))
         {
             s_watched.Add(scenes, null);
-            scenes.SceneLoaded += _ => Recycle();
+            scenes.SceneUnloaded += _ => Recycle();
         }
         Recycle();
         if (scene.IsLoaded) (s_liveScene, s_liveCache) = (scene, cache);

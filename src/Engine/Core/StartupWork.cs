@@ -1,0 +1,26 @@
+namespace LetterLane.Engine.Core;
+
+/// <summary>
+/// Work the host runs on other threads while the title card stands (compiling code ahead, preparing
+/// content), which the start-up lets finish before it settles its data into the old generation and
+/// puts up the first level: what such work still allocated after that would stay young, and be
+/// copied by the collections between the first levels.
+/// </summary>
+public static class StartupWork
+{
+    private static readonly List<Task> s_tasks = new();
+
+    public static void Add(Task task)
+    {
+        lock (s_tasks) s_tasks.Add(task);
+    }
+
+    /// <summary>Waits for the work added so far, at most <paramref name="limit"/>; false when some is still running.</summary>
+    public static bool Wait(TimeSpan limit)
+    {
+        Task[] tasks;
+        lock (s_tasks) tasks = s_tasks.ToArray();
+        try { return Task.WaitAll(tasks, limit); }
+        catch (AggregateException) { return true; } // failed work has ended too; it reports its own failure
+    }
+}
