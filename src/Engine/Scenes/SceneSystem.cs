@@ -105,11 +105,12 @@ public sealed class SceneSystem
     {
         var (name, build) = _builders[buildIndex];
         TearDown();
-        // The old scene is garbage now and the new one not yet made: a young collection here finds
-        // almost nothing alive, and the new scene's set-up then has the whole young generation to
-        // fill, so no collection falls inside it and copies the half-built level.
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         ActiveScene = new Scene(name, buildIndex);
+        // The old scene is garbage now (nothing, this system included, points at it any more) and
+        // the new one still empty: a young collection here finds almost nothing alive, and the new
+        // scene's set-up then has the whole young generation to fill, so no collection falls inside
+        // it and copies the half-built level.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         build(ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);
     }

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Services;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
 using LetterLane.Game.Economy;
@@ -15,11 +16,20 @@ public static class JsonWarmUp
 {
     private static int s_started;
 
-    /// <summary>Starts the warm-up, once a process: what the serialiser builds serves every run.</summary>
+    /// <summary>
+    /// Starts the warm-up, once a process: what the serialiser builds serves every run. It is start-up
+    /// work: the start-up lets it finish before settling its data into the old generation.
+    /// </summary>
     public static void Start()
     {
         if (Interlocked.Exchange(ref s_started, 1) != 0) return;
-        new Thread(Rehearse) { IsBackground = true, Name = "json warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        StartupWork.Add(done.Task);
+        new Thread(() =>
+        {
+            try { Rehearse(); }
+            finally { done.SetResult(); }
+        }) { IsBackground = true, Name = "json warm-up", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
     private static void Rehearse()
