@@ -105,12 +105,14 @@ public sealed class SceneSystem
     {
         var (name, build) = _builders[buildIndex];
         TearDown();
-        ActiveScene = new Scene(name, buildIndex);
-        // The old scene is garbage now (nothing, this system included, points at it any more) and
-        // the new one still empty: a young collection here finds almost nothing alive, and the new
-        // scene's set-up then has the whole young generation to fill, so no collection falls inside
-        // it and copies the half-built level.
+        // The old scene is garbage now, and nothing points at it (this system neither) while a young
+        // collection runs here: it finds almost nothing alive, and the new scene's set-up then has the
+        // whole young generation to fill, so no collection falls inside it and copies the half-built
+        // level. The new scene is made after it, so it starts young with its level, and dies young
+        // with it: an old scene object would keep what is attached to it through the next one.
+        ActiveScene = null;
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        ActiveScene = new Scene(name, buildIndex);
         build(ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);
     }

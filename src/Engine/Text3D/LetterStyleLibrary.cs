@@ -118,6 +118,9 @@ public sealed class LetterStyleLibrary
         if (missing.Length > 0) _ahead.Add(LettersAhead.Start(resolved, missing, _glyphs));
     }
 
+    /// <summary>The letters being built ahead now, done when all of them are (or were dropped).</summary>
+    public Task WorkAhead => Task.WhenAll(_ahead.Select(a => a.Work));
+
     /// <summary>Takes in the letters whose worker is done; returns how many styles are still being built ahead.</summary>
     public int TakeLettersBuiltAhead()
     {

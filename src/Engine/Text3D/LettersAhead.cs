@@ -31,6 +31,9 @@ internal sealed class LettersAhead
 
     public bool IsDone => _work.IsCompleted;
 
+    /// <summary>The worker's task, for waiting on it (start-up); its letters are still taken with <see cref="Take"/>.</summary>
+    public Task Work => _work;
+
     /// <summary>The style is no longer kept: the worker stops after the letter it is on.</summary>
     public void Drop() => _stop.Cancel();
 

@@ -4,8 +4,10 @@ using System.Collections;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Routines;
+using LetterLane.Engine.Text3D;
 using LetterLane.Game.Core;
 using LetterLane.Game.Economy;
+using LetterLane.Game.Player;
 using LetterLane.Game.Scenes;
 using LetterLane.Game.Services.Backend;
 using LetterLane.Game.Settings;
@@ -37,6 +39,7 @@ public sealed class GameSystemsStarter : Behaviour
         Sfx.WarmUp();
 
         CheckServices();
+        BuildLettersAhead();
 
         if (!waitAndGotogame) yield break;
         yield return new WaitForSecondsRealtime(0.5f);
@@ -52,6 +55,19 @@ public sealed class GameSystemsStarter : Behaviour
     }
 
     private void CheckServices() => AppServices.CheckAndFixDependencies(OnCheckDependenciesFinished);
+
+    // The alphabets the first level shows (the player's font on the vehicle, the bonus letter's own),
+    // built on a worker while the title card stands, so they are among the data settled into the old
+    // generation below: built in the first level, these long-kept meshes would be copied by the
+    // collections between the first levels.
+    private static void BuildLettersAhead()
+    {
+        var library = LetterStyleLibrary.Default;
+        library.BuildAhead(LetterStyleLibrary.DEFAULT_STYLE, PlayerModelChanger.ALPHABET);
+        var font = GameSceneBuilder.LevelSet?.GetSkin(ItemsManager.ItemType.Font, ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font))?.font;
+        if (!string.IsNullOrEmpty(font)) library.BuildAhead(font, PlayerModelChanger.ALPHABET);
+        StartupWork.Add(library.WorkAhead);
+    }
 
     // Runs whenever the check reports, even after this scene is gone, so it touches no scene object.
     private void OnCheckDependenciesFinished(DependencyStatus status)
