@@ -12,7 +12,10 @@ public sealed class ParticleSystemWarmer : Behaviour
 
     private IEnumerator WarmUpCo()
     {
-        var wasActive = groups.Select(g => g != null && g.GameObject.ActiveSelf).ToList();
+        // A plain array, not a query: the query's generic code would be compiled for it alone, in
+        // the frame that puts up the first level.
+        var wasActive = new bool[groups.Count];
+        for (var i = 0; i < groups.Count; i++) wasActive[i] = groups[i] != null && groups[i].GameObject.ActiveSelf;
         foreach (var g in groups) g?.Play();
         yield return null;
         for (var i = 0; i < groups.Count; i++)

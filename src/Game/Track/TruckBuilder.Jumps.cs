@@ -39,10 +39,21 @@ public partial class TruckBuilder
     }
 
     public List<(TrackObject obj, float distance)> findRamps(List<(TrackObject obj, float distance)> byDistance) =>
-        byDistance.Where(p => p.obj.trackObjectType == TrackObjectType.Ramp).ToList();
+        Picked(byDistance, static p => p.obj.trackObjectType == TrackObjectType.Ramp);
 
     public List<(TrackObject obj, float distance)> findPowerUpsBetween(float p_start, float p_end,
         List<(TrackObject obj, float distance)> byDistance) =>
-        byDistance.Where(p => p.obj.trackObjectType is TrackObjectType.Plus or TrackObjectType.Coin
-                              && p.distance >= p_start && p.distance <= p_end).ToList();
+        Picked(byDistance, p => p.obj.trackObjectType is TrackObjectType.Plus or TrackObjectType.Coin
+                                && p.distance >= p_start && p.distance <= p_end);
+
+    // A plain loop, not a query: a query over these pairs runs generic code of its own, compiled in
+    // a level's set-up the first time a track is long enough to need each part of it.
+    private static List<(TrackObject obj, float distance)> Picked(List<(TrackObject obj, float distance)> byDistance,
+        Func<(TrackObject obj, float distance), bool> keep)
+    {
+        var picked = new List<(TrackObject obj, float distance)>();
+        foreach (var p in byDistance)
+            if (keep(p)) picked.Add(p);
+        return picked;
+    }
 }
