@@ -36,7 +36,7 @@ internal sealed class UpdateSchedule
         if (b.FixedUpdateSlot >= 0) { _fixed.RemoveAt(b.FixedUpdateSlot); b.FixedUpdateSlot = -1; }
     }
 
-    public void QueueStart(Behaviour b) => _pendingStart.Add(b);
+    public void QueueStart(Behaviour b) => ListStorage.AddClearingOld(_pendingStart, b);
 
     /// <summary>Runs Start for behaviours enabled before this frame; ones enabled during it wait a frame.</summary>
     public void RunStarts(World world)
@@ -57,7 +57,7 @@ internal sealed class UpdateSchedule
     /// <summary>Re-queues a behaviour that was disabled before its Start ran.</summary>
     public void RequeueIfNeeded(Behaviour b)
     {
-        if (!b.StartCalled && !b.StartQueued) { b.StartQueued = true; _pendingStart.Add(b); }
+        if (!b.StartCalled && !b.StartQueued) { b.StartQueued = true; ListStorage.AddClearingOld(_pendingStart, b); }
     }
 
     // One cached delegate per hook: a method group here (b.InvokeUpdate) would make a new delegate

@@ -26,7 +26,7 @@ internal sealed class RoutineScheduler
         var co = new Coroutine(owner, routine) { StartedFrame = _world.Clock.FrameCount };
         owner.OwnRoutines.Add(co);
         Advance(co);
-        if (!co.IsFinished) _running.Add(co);
+        if (!co.IsFinished) ListStorage.AddClearingOld(_running, co);
         return co;
     }
 
@@ -65,7 +65,7 @@ internal sealed class RoutineScheduler
         // Keep unfinished routines, including ones started during this pass (appended past count).
         _next.Clear();
         foreach (var co in _running)
-            if (!co.IsFinished) _next.Add(co);
+            if (!co.IsFinished) ListStorage.AddClearingOld(_next, co);
         (_running, _next) = (_next, _running);
         _next.Clear(); // finished routines (and the objects they ran on) are not held to the next frame
     }
