@@ -45,7 +45,14 @@ internal static class CodeWarmer
             var thread = new Thread(() =>
             {
                 try { Warm(types, first, threads, shared, walk); }
-                finally { if (Interlocked.Decrement(ref running) == 0) finished.SetResult(); }
+                finally
+                {
+                    if (Interlocked.Decrement(ref running) == 0)
+                    {
+                        IlReferences.Forget(); // the last one out
+                        finished.SetResult();
+                    }
+                }
             }) { IsBackground = true, Name = "code warmer", Priority = ThreadPriority.BelowNormal };
             thread.Start();
         }

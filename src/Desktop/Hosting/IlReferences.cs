@@ -26,6 +26,9 @@ internal static class IlReferences
     private static readonly int[] s_oneByte = OperandSizes(1);
     private static readonly int[] s_twoByte = OperandSizes(2);
 
+    /// <summary>Lets go of the resolved references once the warm-up is over: nothing reads them after it.</summary>
+    public static void Forget() => s_plain.Clear();
+
     /// <summary>Adds the instantiation-naming members of <paramref name="method"/>'s body to <paramref name="found"/>.</summary>
     public static void Collect(MethodBase method, List<MemberInfo> found)
     {
