@@ -44,7 +44,11 @@ internal static class CodeWarmer
             var first = i;
             var thread = new Thread(() =>
             {
-                try { Warm(types, first, threads, shared, walk); }
+                try
+                {
+                    if (first == 0) WarmMaths();
+                    Warm(types, first, threads, shared, walk);
+                }
                 finally
                 {
                     if (Interlocked.Decrement(ref running) == 0)
@@ -75,6 +79,21 @@ internal static class CodeWarmer
                 if (shared.Close(declared) is { } method && Prepare(method)) prepared.Add(method);
         }
         foreach (var method in prepared) walk.From(method);
+    }
+
+    // The runtime's sine-and-cosine is vector code compiled for this processor when first called, not
+    // shipped compiled: a letter style whose strokes turn first met it on the main thread, mid-game
+    // (a 4-5 ms frame). Calling it here, over small, medium and huge angles, compiles every path.
+    private static readonly float[] s_angles = { 0.1f, -1f, 3f, 100f, 1e5f, 1e30f };
+    internal static float WarmMaths()
+    {
+        var sum = 0f;
+        foreach (var a in s_angles)
+        {
+            var (sin, cos) = MathF.SinCos(a);
+            sum += sin + cos + MathF.Sin(a) + MathF.Cos(a);
+        }
+        return sum;
     }
 
     private static IEnumerable<Type> Types(Assembly assembly)

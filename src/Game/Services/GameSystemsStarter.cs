@@ -50,8 +50,8 @@ public sealed class GameSystemsStarter : Behaviour
         // depend on how fast the machine is).
         if (!StartupWork.Wait(STARTUP_WORK_LIMIT))
             Log.Warning($"Start-up work is still running after {STARTUP_WORK_LIMIT.TotalSeconds:0} s more; the game goes on without waiting for it.");
+        SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX); // behind a fade, from the next frame
         GC.Collect();
-        SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX);
     }
 
     private void CheckServices() => AppServices.CheckAndFixDependencies(OnCheckDependenciesFinished);
