@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld
     internal void Add(Collider c)
     {
         if (!_colliders.Add(c)) return;
-        if (c.ShapeFollowsOthers) _followOthers.Add(c);
+        if (c.ShapeFollowsOthers) ListStorage.AddClearingOld(_followOthers, c);
         c.Refresh(BodyEpoch);
         Grid.Update(c);
     }
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.QueuedForSync) return;
         c.QueuedForSync = true;
-        _toSync.Add(c);
+        ListStorage.AddClearingOld(_toSync, c);
     }
 
     internal void Add(Rigidbody b)

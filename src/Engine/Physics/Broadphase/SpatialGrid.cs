@@ -2,6 +2,7 @@ namespace LetterLane.Engine.Physics.Broadphase;
 
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Physics.Shapes;
 using LetterLane.Engine.Rendering;
@@ -49,7 +50,7 @@ internal sealed class SpatialGrid
         if (span.Large && c.Span.Filed && c.Span.Large) { c.Span = span; c.Span.Filed = true; return; }
         Remove(c);
         c.Span = span;
-        if (span.Large) _large.Add(c);
+        if (span.Large) ListStorage.AddClearingOld(_large, c);
         else
             for (var x = span.MinX; x <= span.MaxX; x++)
                 for (var y = span.MinY; y <= span.MaxY; y++)
@@ -179,7 +180,7 @@ internal sealed class SpatialGrid
     {
         if (c.QueryStamp == stamp) return;
         c.QueryStamp = stamp;
-        results.Add(c);
+        ListStorage.AddClearingOld(results, c);
     }
 
     private void Grow(Bounds b)
