@@ -18,6 +18,7 @@ public sealed class SceneSystem
 
     // The replaced scene's transforms, gathered before its teardown and unlinked after it.
     private readonly List<Transform> _torn = new();
+    private bool _replacing;
 
     public Scene ActiveScene { get; private set; }
     public Scene KeptScene { get; }
@@ -28,7 +29,8 @@ public sealed class SceneSystem
     /// <summary>
     /// Raised once a replaced scene has been torn down, before the next one is built, with the old
     /// scene: what outlives scenes lets go of the old one's objects here, so they are not kept
-    /// (and copied by a collection) while the new scene is put up.
+    /// (and copied by a collection) while the new scene is put up. The old scene is still the
+    /// active one during the call, torn down: an object made here would be left in it.
     /// </summary>
     public event Action<Scene> SceneUnloaded;
 
@@ -65,9 +67,19 @@ public sealed class SceneSystem
         return op;
     }
 
-    /// <summary>Loads at once (start-up and tests).</summary>
+    /// <summary>
+    /// Loads at once (start-up and tests). Asked for while a scene is being replaced (by its builder,
+    /// or by what listens to the change), it follows as a load at the end of the next frame: carried
+    /// out inside the replacement, it would be torn down by it, or leave the scene it built behind,
+    /// never torn down, once the replacement put up its own.
+    /// </summary>
     public void LoadScene(int buildIndex)
     {
+        if (_replacing)
+        {
+            LoadSceneAsync(buildIndex);
+            return;
+        }
         if (!_builders.ContainsKey(buildIndex))
         {
             Log.Error($"Scene with build index {buildIndex} is not registered; load ignored.");
@@ -102,6 +114,13 @@ public sealed class SceneSystem
     }
 
     private void Replace(int buildIndex)
+    {
+        _replacing = true;
+        try { ReplaceNow(buildIndex); }
+        finally { _replacing = false; }
+    }
+
+    private void ReplaceNow(int buildIndex)
     {
         var (name, build) = _builders[buildIndex];
         TearDown();

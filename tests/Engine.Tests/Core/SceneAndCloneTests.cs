@@ -92,6 +92,39 @@ public class SceneAndCloneTests
         Assert.False(first.IsLoaded);
     }
 
+    [Theory]
+    [InlineData("unloaded")]
+    [InlineData("builder")]
+    [InlineData("loaded")]
+    public void A_load_asked_for_while_a_scene_is_replaced_follows_it_and_no_scene_is_left_behind(string askedFrom)
+    {
+        using var tw = new TestWorld();
+        var scenes = tw.World.Scenes;
+        var made = new List<GameObject>();
+        var asked = false;
+        void AskOnce()
+        {
+            if (asked) return;
+            asked = true;
+            scenes.LoadScene(3);
+        }
+        scenes.Register(1, "First", _ => made.Add(new GameObject("first")));
+        scenes.Register(2, "Second", _ => { made.Add(new GameObject("second")); if (askedFrom == "builder") AskOnce(); });
+        scenes.Register(3, "Third", _ => made.Add(new GameObject("third")));
+        scenes.LoadScene(1);
+        if (askedFrom == "unloaded") scenes.SceneUnloaded += _ => AskOnce();
+        if (askedFrom == "loaded") scenes.SceneLoaded += _ => AskOnce();
+
+        scenes.LoadScene(2);
+        tw.Step();
+        tw.Step();
+
+        Assert.Equal("Third", scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "first", "second", "third" }, made.Select(g => g.Name));
+        Assert.Equal(new[] { true, true, false }, made.Select(g => g.IsDestroyed)); // every scene replaced was torn down
+        Assert.Equal(new[] { "third" }, scenes.ActiveScene.RootObjects.Select(g => g.Name));
+    }
+
     private sealed class Pickup : Behaviour
     {
         public Transform visual;           // inside the template: remapped
