@@ -20,7 +20,6 @@ internal static class CodeWarmer
     // card's half second, and more than this slow the main thread's own start-up more than they help.
     private const int MAX_THREADS = 8;
 
-    private static int s_reported; // one line for a whole warm-up, however many threads meet a failure
     private static int s_started;
 
     private static Task s_finished = Task.CompletedTask;
@@ -34,7 +33,8 @@ internal static class CodeWarmer
         if (Interlocked.Exchange(ref s_started, 1) != 0) return s_finished;
         var types = assemblies.SelectMany(Types).ToArray();
         var shared = new SharedForm(types);
-        var walk = new InstantiationWalk(Compile);
+        var reported = new StrongBox<int>(); // one line for a whole warm-up, however many threads meet a failure
+        var walk = new InstantiationWalk(m => Compile(m, reported));
         var threads = Math.Clamp(Environment.ProcessorCount - 2, 1, MAX_THREADS);
         var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var running = threads;
@@ -47,7 +47,7 @@ internal static class CodeWarmer
                 try
                 {
                     if (first == 0) WarmMaths();
-                    Warm(types, first, threads, shared, walk);
+                    Warm(types, first, threads, shared, walk, reported);
                 }
                 finally
                 {
@@ -63,22 +63,36 @@ internal static class CodeWarmer
         return s_finished;
     }
 
-    internal static void Warm(Type[] types, int first, int step) => Warm(types, first, step, new SharedForm(types), new InstantiationWalk(Compile));
+    internal static void Warm(Type[] types, int first, int step)
+    {
+        var reported = new StrongBox<int>();
+        Warm(types, first, step, new SharedForm(types), new InstantiationWalk(m => Compile(m, reported)), reported);
+    }
 
     // Every threads-th type from the first: neighbouring types (one folder's) spread over the threads.
     // Generic types and methods are taken in their shared form; those that have none are passed over.
     // The game's own methods come first, as before; the instantiations their bodies name follow.
-    internal static void Warm(Type[] types, int first, int step, SharedForm shared, InstantiationWalk walk)
+    internal static void Warm(Type[] types, int first, int step, SharedForm shared, InstantiationWalk walk, StrongBox<int> reported)
     {
         const BindingFlags ALL = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var prepared = new List<MethodBase>();
         for (var i = first; i < types.Length; i += step)
         {
-            if (shared.Close(types[i]) is not { } type) continue;
-            foreach (var declared in type.GetMethods(ALL).Cast<MethodBase>().Concat(type.GetConstructors(ALL)))
-                if (shared.Close(declared) is { } method && Prepare(method)) prepared.Add(method);
+            try
+            {
+                if (shared.Close(types[i]) is not { } type) continue;
+                foreach (var declared in type.GetMethods(ALL).Cast<MethodBase>().Concat(type.GetConstructors(ALL)))
+                    if (shared.Close(declared) is { } method && Prepare(method, reported)) prepared.Add(method);
+            }
+            catch (Exception e) { Report(types[i], e, reported); }
         }
-        foreach (var method in prepared) walk.From(method);
+        foreach (var method in prepared)
+        {
+            // The walk reads bodies and resolves what they name, across assemblies: what it meets
+            // there is passed over like a method that cannot be compiled.
+            try { walk.From(method); }
+            catch (Exception e) { Report(method, e, reported); }
+        }
     }
 
     // The runtime's sine-and-cosine is vector code compiled for this processor when first called, not
@@ -123,10 +137,10 @@ internal static class CodeWarmer
     }
 
     // True when preparing the method compiled code on this thread.
-    private static bool Compile(MethodBase method)
+    private static bool Compile(MethodBase method, StrongBox<int> reported)
     {
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
-        return Prepare(method) && JitInfo.GetCompiledMethodCount(currentThread: true) > before;
+        return Prepare(method, reported) && JitInfo.GetCompiledMethodCount(currentThread: true) > before;
     }
 
     // Read from the flags: asking for the body would copy the code and its locals for each method.
@@ -138,7 +152,7 @@ internal static class CodeWarmer
     // run, as it would without the warmer, so here it is reported once and passed over. Left to
     // escape, it would end the game from a thread of its own. True when the method has a body
     // and it was compiled.
-    private static bool Prepare(MethodBase method)
+    private static bool Prepare(MethodBase method, StrongBox<int> reported)
     {
         try
         {
@@ -147,11 +161,14 @@ internal static class CodeWarmer
             return true;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException) { }
-        catch (Exception e)
-        {
-            if (Interlocked.Exchange(ref s_reported, 1) == 0)
-                Log.Warning($"Code could not be compiled ahead ({method.DeclaringType?.Name}.{method.Name}: {e.GetType().Name}: {LogText.Clip(e.Message)}); it is compiled when first run.");
-        }
+        catch (Exception e) { Report(method, e, reported); }
         return false;
+    }
+
+    private static void Report(MemberInfo member, Exception e, StrongBox<int> reported)
+    {
+        var where = member is Type ? member.Name : $"{member.DeclaringType?.Name}.{member.Name}";
+        if (Interlocked.Exchange(ref reported.Value, 1) == 0)
+            Log.Warning($"Code could not be compiled ahead ({where}: {e.GetType().Name}: {LogText.Clip(e.Message)}); it is compiled when first run.");
     }
 }

@@ -1,6 +1,7 @@
 namespace LetterLane.Desktop.Tests.Hosting;
 
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Engine.Diagnostics;
 
@@ -38,6 +39,8 @@ public class InstantiationWalkTests
             return cells.Count;
         }
 
+        public static int CountPairs() => new List<(int, float)> { (1, 2f) }.Count;
+
         // Open and unsatisfiable uses: there is nothing closed to compile here.
         public static int Open<T>() where T : struct => new List<T> { default }.Count + new ValuesOnly<T>().GetHashCode();
     }
@@ -74,6 +77,22 @@ public class InstantiationWalkTests
         Assert.Empty(compiled);
         Assert.Null(warming);
         Assert.Equal(0, log.Count("could not be compiled ahead"));
+    }
+
+    [Fact]
+    public void A_fault_met_while_following_instantiations_is_reported_once_and_the_warm_up_goes_on()
+    {
+        var types = new[] { typeof(Fixture) };
+        var calls = 0;
+        var failingOnce = new InstantiationWalk(_ => ++calls == 1 ? throw new FileNotFoundException("a referenced assembly is not there") : true);
+
+        using var log = Log.Capture();
+
+        var warming = Record.Exception(() => CodeWarmer.Warm(types, 0, 1, new SharedForm(types), failingOnce, new StrongBox<int>()));
+
+        Assert.Null(warming); // on a warmer's thread, an escaping exception would end the game
+        Assert.True(calls > 1, "the warm-up stopped at the first fault");
+        Assert.Equal(1, log.Count("could not be compiled ahead"));
     }
 
     [Theory]
