@@ -20,7 +20,12 @@ public static class StartupWork
     {
         Task[] tasks;
         lock (s_tasks) tasks = s_tasks.ToArray();
-        try { return Task.WaitAll(tasks, limit); }
-        catch (AggregateException) { return true; } // failed work has ended too; it reports its own failure
+        bool ended;
+        try { ended = Task.WaitAll(tasks, limit); }
+        catch (AggregateException) { ended = true; } // failed work has ended too; it reports its own failure
+        // Work that has ended is let go: a finished task holds what it made (letters built ahead)
+        // for as long as it is listed.
+        lock (s_tasks) s_tasks.RemoveAll(static t => t.IsCompleted);
+        return ended;
     }
 }
