@@ -29,9 +29,6 @@ internal sealed class InstantiationWalk
     /// </param>
     public InstantiationWalk(Func<MethodBase, bool> prepare) => _prepare = prepare;
 
-    /// <summary>The instantiations compiled so far, all threads together.</summary>
-    public int Count => _methods.Count;
-
     /// <summary>Compiles what <paramref name="method"/>'s body instantiates, following the calls <see cref="DEPTH"/> deep.</summary>
     public void From(MethodBase method)
     {
