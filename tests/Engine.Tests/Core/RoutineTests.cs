@@ -125,4 +125,39 @@ public class RoutineTests
         Assert.Equal(1f, Time.unscaledDeltaTime, 4);
         Assert.True(tw.Log.Contains("Frame hitch"));
     }
+
+    private static IEnumerator Forever(Action step)
+    {
+        while (true)
+        {
+            step();
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_scene_loaded_from_inside_a_routine_leaves_the_other_routines_of_the_pass_running()
+    {
+        using var tw = new TestWorld();
+        var scenes = tw.World.Scenes;
+        scenes.Register(1, "Level", _ => new GameObject("level").AddComponent<Host>().StartCoroutine(Forever(() => { })));
+        scenes.Register(2, "Next", _ => { });
+        scenes.LoadScene(1);
+        var loader = new GameObject("loader").AddComponent<Host>();
+        var after = new GameObject("after").AddComponent<Host>();
+        EngineObject.DontDestroyOnLoad(loader);
+        EngineObject.DontDestroyOnLoad(after);
+        var loadNow = false;
+        var afterSteps = 0;
+        loader.StartCoroutine(Forever(() => { if (loadNow) { loadNow = false; scenes.LoadScene(2); } }));
+        after.StartCoroutine(Forever(() => afterSteps++));
+        tw.Step();
+        var before = afterSteps;
+
+        loadNow = true;
+        tw.Step(); // the level's routine, listed before the loader's, ends in the middle of the pass
+
+        Assert.Equal("Next", scenes.ActiveScene.Name);
+        Assert.Equal(before + 1, afterSteps);
+    }
 }
