@@ -3,6 +3,7 @@ namespace LetterLane.Desktop.Hosting;
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 
 /// <summary>
@@ -25,8 +26,8 @@ internal static class CodeWarmer
     private static Task s_finished = Task.CompletedTask;
 
     /// <summary>
-    /// Starts the warm-up, once a process: compiled code serves every world it makes. The task ends
-    /// when every warmer thread has.
+    /// Starts the warm-up, once a process: compiled code serves every world it makes. It is start-up
+    /// work; the task ends when every warmer thread has.
     /// </summary>
     public static Task Start(params Assembly[] assemblies)
     {
@@ -36,30 +37,19 @@ internal static class CodeWarmer
         var reported = new StrongBox<int>(); // one line for a whole warm-up, however many threads meet a failure
         var walk = new InstantiationWalk(m => Compile(m, reported));
         var threads = Math.Clamp(Environment.ProcessorCount - 2, 1, MAX_THREADS);
-        var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var running = threads;
-        s_finished = finished.Task;
+        var warmers = new Task[threads];
         for (var i = 0; i < threads; i++)
         {
             var first = i;
-            var thread = new Thread(() =>
+            warmers[i] = StartupWork.Run("code warmer", () =>
             {
-                try
-                {
-                    if (first == 0) WarmMaths();
-                    Warm(types, first, threads, shared, walk, reported);
-                }
-                finally
-                {
-                    if (Interlocked.Decrement(ref running) == 0)
-                    {
-                        IlReferences.Forget(); // the last one out
-                        finished.SetResult();
-                    }
-                }
-            }) { IsBackground = true, Name = "code warmer", Priority = ThreadPriority.BelowNormal };
-            thread.Start();
+                if (first == 0) WarmMaths();
+                Warm(types, first, threads, shared, walk, reported);
+            });
         }
+        // Once the last warmer is done, nothing reads the resolved references any more.
+        s_finished = Task.WhenAll(warmers).ContinueWith(static _ => IlReferences.Forget(), TaskContinuationOptions.ExecuteSynchronously);
+        StartupWork.Add(s_finished);
         return s_finished;
     }
 

@@ -36,7 +36,7 @@ internal static class HostStartup
     public static World CreateWorld()
     {
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
-        StartupWork.Add(CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(HostStartup).Assembly));
+        CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(HostStartup).Assembly);
         return World.Create();
     }
 }

@@ -15,6 +15,23 @@ public static class StartupWork
         lock (s_tasks) s_tasks.Add(task);
     }
 
+    /// <summary>
+    /// Runs the work on a background thread of its own, below the game's priority, as start-up work.
+    /// The task ends when the work does; what the work lets escape ends the game from that thread,
+    /// so work that is only a head start catches its own failures.
+    /// </summary>
+    public static Task Run(string name, Action work)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try { work(); }
+            finally { done.SetResult(); }
+        }) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal }.Start();
+        Add(done.Task);
+        return done.Task;
+    }
+
     /// <summary>Waits for the work added so far, at most <paramref name="limit"/>; false when some is still running.</summary>
     public static bool Wait(TimeSpan limit)
     {

@@ -23,13 +23,7 @@ public static class JsonWarmUp
     public static void Start()
     {
         if (Interlocked.Exchange(ref s_started, 1) != 0) return;
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        StartupWork.Add(done.Task);
-        new Thread(() =>
-        {
-            try { Rehearse(); }
-            finally { done.SetResult(); }
-        }) { IsBackground = true, Name = "json warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+        StartupWork.Run("json warm-up", Rehearse);
     }
 
     private static void Rehearse()
