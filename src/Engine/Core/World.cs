@@ -88,7 +88,9 @@ public sealed class World
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
-        Clock.Advance(realDeltaSeconds);
+        // The frames a scene load is spread over stand for no time: the load is one step of the game,
+        // cut up only so that no frame stutters, and what follows plays the same however it is cut.
+        Clock.Advance(Scenes.IsLoading ? 0f : realDeltaSeconds);
         Input.BeginFrame();
         Schedule.RunStarts(this);
         Run(FrameStage.PointerEvents);

@@ -44,5 +44,18 @@ public sealed class Scene
         _assets.Clear();
     }
 
+    /// <summary>Hands every root object and owned asset over to <paramref name="next"/>.</summary>
+    internal void MoveContentTo(Scene next)
+    {
+        foreach (var root in _roots)
+        {
+            root.OwnScene = next;
+            next._roots.Add(root);
+        }
+        _roots.Clear();
+        next._assets.AddRange(_assets);
+        _assets.Clear();
+    }
+
     public override string ToString() => $"{Name} (#{BuildIndex})";
 }

@@ -8,7 +8,8 @@ using LetterLane.Engine.Routines;
 /// <summary>
 /// Scenes by build index. A scene is made by a builder registered under its index; loading one
 /// replaces the active scene (objects kept across loads move to the kept scene first). Loads are
-/// asynchronous: requested during a frame, carried out at the end of the next one, then done.
+/// asynchronous: requested during a frame, then carried out over the ends of the next four, then
+/// done (see <see cref="LoadSceneAsync"/>).
 /// </summary>
 public sealed class SceneSystem
 {
@@ -20,7 +21,22 @@ public sealed class SceneSystem
     private readonly List<Transform> _torn = new();
     private bool _replacing;
 
+    // An asked-for load in progress: the old scene is torn down, then the young objects it left are
+    // collected, then the old generation, then the new scene is built, each at the end of a frame of
+    // its own.
+    private enum Stage { None, TornDown, YoungCollected, Collected }
+    private Stage _stage;
+    private int _stagedIndex;
+    private AsyncOperation _stagedOp;
+
+    // Active between the teardown and the build of an asked-for load: made once, so it is old and
+    // holds nothing of a level; what kept objects make meanwhile moves on into the new scene.
+    private readonly Scene _between = new("Loading", -1);
+
     public Scene ActiveScene { get; private set; }
+
+    /// <summary>True from an asked-for load's teardown until its new scene is built.</summary>
+    public bool IsLoading => _stage != Stage.None;
     public Scene KeptScene { get; }
 
     /// <summary>Raised after a scene has been built, with the new scene.</summary>
@@ -54,6 +70,13 @@ public sealed class SceneSystem
         }
     }
 
+    /// <summary>
+    /// Loads behind a cover (the loader's overlay). At the end of the next frame the old scene is torn
+    /// down; at the ends of the two after that, the young objects it left and then the old generation
+    /// are collected; at the end of the fourth the new scene is built and the load is done. No frame
+    /// carries more than one of these, so none of them stutters. In the frames between, the active
+    /// scene is an empty one, and game time stands still.
+    /// </summary>
     public AsyncOperation LoadSceneAsync(int buildIndex)
     {
         var op = new AsyncOperation();
@@ -75,7 +98,7 @@ public sealed class SceneSystem
     /// </summary>
     public void LoadScene(int buildIndex)
     {
-        if (_replacing)
+        if (_replacing || _stage != Stage.None)
         {
             LoadSceneAsync(buildIndex);
             return;
@@ -102,38 +125,93 @@ public sealed class SceneSystem
     /// <summary>End of frame: carry out loads requested in an earlier frame.</summary>
     internal void ProcessPending()
     {
+        switch (_stage)
+        {
+            case Stage.TornDown:
+                CollectLeftovers();
+                _stage = Stage.YoungCollected;
+                return;
+            case Stage.YoungCollected:
+                CollectOldGeneration();
+                _stage = Stage.Collected;
+                return;
+            case Stage.Collected:
+                FinishStagedLoad();
+                return;
+        }
         for (var i = 0; i < _pending.Count; i++)
         {
             var (index, op, frame) = _pending[i];
             if (frame >= _world.Clock.FrameCount) continue;
             _pending.RemoveAt(i);
-            Replace(index);
-            op.Complete();
-            return; // one scene load per frame
+            _stagedIndex = index;
+            _stagedOp = op;
+            _stage = Stage.TornDown;
+            _replacing = true;
+            try
+            {
+                TearDown();
+                ActiveScene = _between;
+            }
+            finally { _replacing = false; }
+            return; // one scene load at a time
         }
+    }
+
+    private void FinishStagedLoad()
+    {
+        var op = _stagedOp;
+        _stagedOp = null;
+        _replacing = true;
+        try { Build(_stagedIndex); }
+        finally
+        {
+            _stage = Stage.None;
+            _replacing = false;
+        }
+        op.Complete();
     }
 
     private void Replace(int buildIndex)
     {
         _replacing = true;
-        try { ReplaceNow(buildIndex); }
+        try
+        {
+            TearDown();
+            CollectLeftovers();
+            Build(buildIndex);
+        }
         finally { _replacing = false; }
     }
 
-    private void ReplaceNow(int buildIndex)
+    // The old scene is garbage now, and nothing points at it (this system neither) while a young
+    // collection runs here: it finds almost nothing alive, and the new scene's set-up then has the
+    // whole young generation to fill, so no collection falls inside it and copies the half-built
+    // level.
+    private void CollectLeftovers()
+    {
+        ActiveScene = _between;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    }
+
+    // What levels leave in the old generation, and the big buffers they make, fill its budget every
+    // few levels, and the young collection above would then start a background collection of the old
+    // generation. That runs alongside the next level's set-up and slows its frames, while marking the
+    // whole heap here, in a frame that does nothing else, takes a few milliseconds: the heap is small,
+    // and most of it is big buffers that hold no references. Not compacting keeps it short.
+    private static void CollectOldGeneration() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+
+    // The new scene is made after the collection, so it starts young with its level, and dies young
+    // with it: an old scene object would keep what is attached to it through the next one.
+    private void Build(int buildIndex)
     {
         var (name, build) = _builders[buildIndex];
-        TearDown();
-        // The old scene is garbage now, and nothing points at it (this system neither) while a young
-        // collection runs here: it finds almost nothing alive, and the new scene's set-up then has the
-        // whole young generation to fill, so no collection falls inside it and copies the half-built
-        // level. The new scene is made after it, so it starts young with its level, and dies young
-        // with it: an old scene object would keep what is attached to it through the next one.
-        ActiveScene = null;
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-        ActiveScene = new Scene(name, buildIndex);
-        build(ActiveScene);
-        SceneLoaded?.Invoke(ActiveScene);
+        var scene = new Scene(name, buildIndex);
+        _between.MoveContentTo(scene);
+        ActiveScene = scene;
+        build(scene);
+        SceneLoaded?.Invoke(scene);
     }
 
     // A call of its own, never inlined: the old scene and its loops' locals end with it, so nothing

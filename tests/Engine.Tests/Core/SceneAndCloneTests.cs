@@ -14,7 +14,7 @@ public class SceneAndCloneTests
     }
 
     [Fact]
-    public void Loading_a_scene_replaces_the_active_one_and_keeps_objects_marked_to_survive()
+    public void An_asked_for_load_tears_down_collects_and_builds_on_frames_of_their_own_while_game_time_stands_still()
     {
         using var tw = new TestWorld();
         var scenes = tw.World.Scenes;
@@ -26,17 +26,29 @@ public class SceneAndCloneTests
         EngineObject.DontDestroyOnLoad(kept);
         var first = EngineObject.FindObjectsOfType<Marker>().Single(m => m.Label == "level");
 
-        var op = scenes.LoadSceneAsync(1);
+        var op = scenes.LoadSceneAsync(1); // asked for between frames: as if in the last one
+        Assert.False(first == null);
+        tw.Step();
+        Assert.True(first == null); // torn down at the end of the next frame
+        Assert.True(scenes.IsLoading);
+        Assert.Empty(scenes.ActiveScene.RootObjects);
+        var time = tw.World.Clock.Time;
+        var madeMeanwhile = new GameObject("made while loading"); // by something kept, between scenes
+        tw.Step(2); // the young objects, then the old generation, are collected
         Assert.False(op.IsDone);
-        Assert.False(op.IsDone); // carried out at the end of the next frame
+        Assert.Equal(1, builds);
         tw.Step();
         Assert.True(op.IsDone);
+        Assert.False(scenes.IsLoading);
+        Assert.Equal(time, tw.World.Clock.Time); // the frames of a load take no game time
 
         Assert.Equal(2, builds);
-        Assert.True(first == null);
         Assert.False(kept == null);
         var labels = EngineObject.FindObjectsOfType<Marker>().Select(m => m.Label).OrderBy(x => x).ToArray();
         Assert.Equal(new[] { "kept", "level" }, labels);
+        Assert.Same(scenes.ActiveScene, madeMeanwhile.Scene); // moved on into the new scene...
+        scenes.LoadScene(1);
+        Assert.True(madeMeanwhile.IsDestroyed); // ...and torn down with it
     }
 
     [Fact]
@@ -116,8 +128,7 @@ public class SceneAndCloneTests
         if (askedFrom == "loaded") scenes.SceneLoaded += _ => AskOnce();
 
         scenes.LoadScene(2);
-        tw.Step();
-        tw.Step();
+        Assert.True(tw.StepUntil(() => !scenes.IsLoading && scenes.ActiveScene.Name == "Third", maxFrames: 10));
 
         Assert.Equal("Third", scenes.ActiveScene.Name);
         Assert.Equal(new[] { "first", "second", "third" }, made.Select(g => g.Name));
