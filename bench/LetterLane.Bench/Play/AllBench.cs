@@ -25,9 +25,9 @@ internal static partial class AllBench
         rows.Add(Share("later levels' slowest set-up frame", u.LaterWorstMs, 0.25));
 
         Console.Error.WriteLine($"bench: playing {MEMORY_LEVELS} levels for the memory figures…");
-        var (heap, rss) = MemoryBench.Measure(MEMORY_LEVELS);
-        rows.Add(Ratio("live heap, level 200 / level 10", (double)heap.late / heap.early, 1.10));
-        rows.Add(Ratio("resident set, level 200 / level 10", (double)rss.late / rss.early, 1.10));
+        var (early, late) = MemoryBench.Measure(MEMORY_LEVELS);
+        rows.Add(Ratio("live heap, level 200 / level 10", (double)late.Heap / early.Heap, 1.10));
+        rows.Add(Ratio("resident set, level 200 / level 10", (double)late.Rss / early.Rss, 1.10));
 
         Console.Error.WriteLine("bench: garbage over three levels…");
         var g = GarbageBench.Measure(3);

@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Text3D;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Resources;
@@ -154,6 +155,21 @@ public sealed class LetterStyleLibrary
             if (firstTime && (!_meshes.TryGetValue((style, ch.ToString()), out var mesh) || mesh.IsDestroyed)) missing.Append(ch);
         }
         return missing.ToString();
+    }
+
+    /// <summary>
+    /// Lets go of every letter built so far and of the work ahead; each is built again when next
+    /// shown. For when nothing shows letters (between scenes): the letters kept depend on the style
+    /// the player wears, so a look at what the game keeps from level to level leaves them out.
+    /// </summary>
+    public void ReleaseBuilt()
+    {
+        foreach (var ahead in _ahead) ahead.Drop();
+        _ahead.Clear();
+        foreach (var mesh in _meshes.Values)
+            if (!mesh.IsDestroyed) World.Current?.DestroyImmediate(mesh);
+        _meshes.Clear();
+        _recentStyles.Clear();
     }
 
     private void Touch(string style)

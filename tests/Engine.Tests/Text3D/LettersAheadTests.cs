@@ -89,6 +89,24 @@ public class LettersAheadTests
         Assert.Equal(4, library.CachedMeshCount); // its "A" and the three built ahead
     }
 
+    [Fact]
+    public void Released_letters_are_destroyed_and_built_anew_when_shown_again_while_work_ahead_is_dropped()
+    {
+        using var t = new TestWorld();
+        var library = new LetterStyleLibrary(BuiltInLetterStyles.All);
+        var before = library.GetLetter("round", 'A');
+        library.BuildAhead("stencil", ALPHABET);
+
+        library.ReleaseBuilt();
+        WaitForWorkers(library);
+
+        Assert.Equal(0, library.CachedMeshCount); // the stencil letters built meanwhile are not taken in
+        Assert.True(before.IsDestroyed);
+        var again = library.GetLetter("round", 'A');
+        Assert.NotSame(before, again);
+        Assert.Equal(before.Vertices, again.Vertices);
+    }
+
     private static void WaitForWorkers(LetterStyleLibrary library) =>
         Assert.True(SpinWait.SpinUntil(() => library.TakeLettersBuiltAhead() == 0, TimeSpan.FromSeconds(30)), "the letters were not built in time");
 }
