@@ -11,8 +11,8 @@ using LetterLane.Engine.Text3D;
 /// one: what is left is what the game keeps from level to level. The 3D letters kept are those of
 /// the style the driver wears at that moment, which it changes in the shop, and styles differ in
 /// size by more than a megabyte; so the live heap is taken again without them (they are built
-/// again when shown), and that figure makes the ratio. Both are printed. Play then goes on in a new
-/// game scene.
+/// again when shown), and that figure, and the resident set then, make the ratios. Both heap
+/// figures are printed. Play then goes on in a new game scene.
 /// </summary>
 internal static class MemoryBench
 {
@@ -52,10 +52,13 @@ internal static class MemoryBench
         run.World.Scenes.LoadScene(EMPTY_SCENE);
         run.Step();
         var withLetters = LiveHeap();
-        using var self = Process.GetCurrentProcess();
-        var rss = self.WorkingSet64;
         LetterStyleLibrary.Default.ReleaseBuilt();
         var heap = LiveHeap();
+        // The collector keeps freed room committed for a while, more or less by chance: an aggressive
+        // collection gives it back, so the resident set shows what the game holds.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        using var self = Process.GetCurrentProcess();
+        var rss = self.WorkingSet64;
         run.World.Scenes.LoadScene(LetterLane.Game.Scenes.GameSceneBuilder.BUILD_INDEX);
         return new Sample(heap, withLetters, rss);
     }
