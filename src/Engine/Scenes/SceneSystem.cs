@@ -148,12 +148,13 @@ public sealed class SceneSystem
             _stagedOp = op;
             _stage = Stage.TornDown;
             _replacing = true;
-            try
+            try { TearDown(); }
+            catch (Exception e) when (!_world.RethrowExceptions) { ReportFault(e, "the old scene's teardown"); }
+            finally
             {
-                TearDown();
                 ActiveScene = _between;
+                _replacing = false;
             }
-            finally { _replacing = false; }
             return; // one scene load at a time
         }
     }
@@ -164,13 +165,20 @@ public sealed class SceneSystem
         _stagedOp = null;
         _replacing = true;
         try { Build(_stagedIndex); }
+        catch (Exception e) when (!_world.RethrowExceptions) { ReportFault(e, "its build"); }
         finally
         {
             _stage = Stage.None;
             _replacing = false;
+            op.Complete();
         }
-        op.Complete();
     }
+
+    // A fault in a builder, or in what listens to the change, is treated like one in a behaviour:
+    // logged in play (thrown in tests) rather than ending the run from the end of a frame. Either way
+    // the load runs to its end: the loader's overlay stays up until the operation is done.
+    private void ReportFault(Exception e, string step) =>
+        Log.Error($"{e.GetType().Name} while loading scene '{_builders[_stagedIndex].name}' ({step}): {e.Message}\n{e.StackTrace}");
 
     private void Replace(int buildIndex)
     {

@@ -136,6 +136,57 @@ public class SceneAndCloneTests
         Assert.Equal(new[] { "third" }, scenes.ActiveScene.RootObjects.Select(g => g.Name));
     }
 
+    [Theory]
+    [InlineData("builder")]
+    [InlineData("loaded")]
+    [InlineData("unloaded")]
+    public void A_fault_in_an_asked_for_load_is_logged_and_the_load_still_ends_so_time_runs_again(string faultIn)
+    {
+        using var tw = new TestWorld(rethrow: false); // as in play
+        var scenes = tw.World.Scenes;
+        scenes.Register(1, "First", _ => new GameObject("first"));
+        scenes.Register(2, "Second", _ =>
+        {
+            new GameObject("second");
+            if (faultIn == "builder") throw new InvalidOperationException("faulty level");
+        });
+        scenes.LoadScene(1);
+        if (faultIn == "loaded") scenes.SceneLoaded += _ => throw new InvalidOperationException("faulty listener");
+        if (faultIn == "unloaded") scenes.SceneUnloaded += _ => throw new InvalidOperationException("faulty listener");
+
+        var op = scenes.LoadSceneAsync(2);
+        var madeMeanwhile = new List<GameObject>();
+        Assert.True(tw.StepUntil(() =>
+        {
+            if (scenes.IsLoading) madeMeanwhile.Add(new GameObject("made while loading"));
+            return op.IsDone;
+        }, maxFrames: 10)); // the loader's overlay waits for this
+
+        Assert.False(scenes.IsLoading);
+        Assert.Equal("Second", scenes.ActiveScene.Name);
+        Assert.Contains("second", scenes.ActiveScene.RootObjects.Select(g => g.Name));
+        Assert.All(madeMeanwhile, g => Assert.Same(scenes.ActiveScene, g.Scene)); // none left in the dead scene
+        Assert.Single(tw.Log.Lines, l => l.level == LetterLane.Engine.Diagnostics.LogLevel.Error && l.text.Contains("faulty") && l.text.Contains("Second"));
+        var time = tw.World.Clock.Time;
+        tw.Step();
+        Assert.True(tw.World.Clock.Time > time);
+    }
+
+    [Fact]
+    public void In_tests_a_faulty_build_surfaces_from_the_frame_that_ran_it_and_leaves_the_load_ended()
+    {
+        using var tw = new TestWorld();
+        var scenes = tw.World.Scenes;
+        scenes.Register(1, "Faulty", _ => throw new InvalidOperationException("faulty level"));
+
+        var op = scenes.LoadSceneAsync(1);
+        tw.Step(3);
+        Assert.Throws<InvalidOperationException>(() => tw.Step());
+
+        Assert.True(op.IsDone);
+        Assert.False(scenes.IsLoading);
+    }
+
     private sealed class Pickup : Behaviour
     {
         public Transform visual;           // inside the template: remapped
