@@ -117,13 +117,17 @@ public sealed class MeshBuilder
         return arrays;
     }
 
-    public Mesh ToMesh(string name = "Mesh")
+    /// <summary>
+    /// The model so far as a mesh. Without texture coordinates (<paramref name="withUV"/> false) the
+    /// mesh carries none, for models that are only ever drawn in colour.
+    /// </summary>
+    public Mesh ToMesh(string name = "Mesh", bool withUV = true)
     {
         var mesh = new Mesh(name)
         {
             Vertices = _positions.ToArray(),
             Normals = _normals.ToArray(),
-            UV = _uv.ToArray(),
+            UV = withUV ? _uv.ToArray() : null,
             Colors = _colors.ToArray(),
             Triangles = _triangles.ToArray(),
         };

@@ -64,7 +64,7 @@ internal sealed class SolidWriter
     /// <summary>The letters written, as a mesh; the writer is done after this and hands its lists on.</summary>
     public Mesh ToMesh(string name)
     {
-        var mesh = _mesh.ToMesh(name);
+        var mesh = _mesh.ToMesh(name, withUV: false); // letters are shaded by vertex colour alone
         _mesh.Clear();
         s_spare = _mesh;
         _mesh = null;
