@@ -41,7 +41,8 @@ internal sealed class HeadlessHost(HostOptions options, AudioDeviceOutput audio)
             stats.LogEvery(5.0);
         }
         stats?.LogEvery(0.0);
-        Log.Info($"Headless run finished after {frame} frames ({frame * FRAME_SECONDS:0.##} s of game).");
+        // Game time, not frames: the frames of a scene load take none.
+        Log.Info($"Headless run finished after {frame} frames ({world.Clock.UnscaledTime:0.##} s of game).");
         return 0;
     }
 }

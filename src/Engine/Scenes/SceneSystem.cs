@@ -92,9 +92,10 @@ public sealed class SceneSystem
 
     /// <summary>
     /// Loads at once (start-up and tests). Asked for while a scene is being replaced (by its builder,
-    /// or by what listens to the change), it follows as a load at the end of the next frame: carried
-    /// out inside the replacement, it would be torn down by it, or leave the scene it built behind,
-    /// never torn down, once the replacement put up its own.
+    /// or by what listens to the change) or while an asked-for load is under way, it follows as an
+    /// asked-for load once that one is done: carried out inside the replacement, it would be torn
+    /// down by it, or leave the scene it built behind, never torn down, once the replacement put up
+    /// its own.
     /// </summary>
     public void LoadScene(int buildIndex)
     {
