@@ -3,6 +3,7 @@ namespace LetterLane.Desktop.Hosting;
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 
@@ -88,6 +89,9 @@ internal static class CodeWarmer
     // The runtime's sine-and-cosine is vector code compiled for this processor when first called, not
     // shipped compiled: a letter style whose strokes turn first met it on the main thread, mid-game
     // (a 4-5 ms frame). Calling it here, over small, medium and huge angles, compiles every path.
+    // Rotations from angles go the same way once their own code is recompiled optimised (in the
+    // background, whenever it has been called often enough): the optimised form calls the four-wide
+    // sine-and-cosine, whose first call would then compile it on the game's thread (3-4 ms).
     private static readonly float[] s_angles = { 0.1f, -1f, 3f, 100f, 1e5f, 1e30f };
     internal static float WarmMaths()
     {
@@ -96,8 +100,18 @@ internal static class CodeWarmer
         {
             var (sin, cos) = MathF.SinCos(a);
             sum += sin + cos + MathF.Sin(a) + MathF.Cos(a);
+            sum += FourWideSinCos(a);
         }
         return sum;
+    }
+
+    // Compiled optimised at once, as the rotation code is once recompiled: only then does it take
+    // the four-wide path for this processor (the form shipped precompiled takes another).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float FourWideSinCos(float a)
+    {
+        var (sin, cos) = Vector128.SinCos(Vector128.Create(a, -a, a * 0.5f, 0f));
+        return Vector128.Sum(sin) + Vector128.Sum(cos);
     }
 
     private static IEnumerable<Type> Types(Assembly assembly)
