@@ -182,6 +182,12 @@ public sealed class World
         _delayedDestroy.Add((o, Clock.Time + delaySeconds));
     }
 
+    /// <summary>
+    /// Forgets the timed destroys of objects already gone (a replaced scene's): each would do nothing
+    /// when its time came, and until then it would keep the object, and all it holds, alive.
+    /// </summary>
+    internal void ForgetDestroyedDelays() => _delayedDestroy.RemoveAll(static d => d.obj.IsDestroyed);
+
     private void RunDelayedDestroys()
     {
         for (var i = _delayedDestroy.Count - 1; i >= 0; i--)

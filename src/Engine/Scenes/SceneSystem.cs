@@ -238,6 +238,7 @@ public sealed class SceneSystem
             if (t.GameObject.IsDestroyed) t.UnlinkDestroyed();
         _torn.Clear();
         _world.Routines.DropFinished();
+        _world.ForgetDestroyedDelays();
         SceneUnloaded?.Invoke(old);
     }
 }

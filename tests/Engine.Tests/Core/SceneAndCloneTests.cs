@@ -187,6 +187,32 @@ public class SceneAndCloneTests
         Assert.False(scenes.IsLoading);
     }
 
+    [Fact]
+    public void An_object_of_a_replaced_scene_that_was_to_be_destroyed_later_is_not_held_by_that_wait()
+    {
+        using var tw = new TestWorld();
+        var scenes = tw.World.Scenes;
+        WeakReference<GameObject> debris = null;
+        scenes.Register(1, "Level", _ => debris = LeaveDebris());
+        scenes.Register(2, "Next", _ => { });
+        scenes.LoadScene(1);
+
+        scenes.LoadScene(2);
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Assert.False(debris.TryGetTarget(out _), "the wait for its destroy still holds the old scene's object");
+        tw.Step(); // its time would come long after; nothing is left to destroy
+    }
+
+    // Not inlined, so no local of the test keeps the object alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<GameObject> LeaveDebris()
+    {
+        var debris = new GameObject("debris");
+        EngineObject.Destroy(debris, 60f);
+        return new WeakReference<GameObject>(debris);
+    }
+
     private sealed class Pickup : Behaviour
     {
         public Transform visual;           // inside the template: remapped
