@@ -31,6 +31,7 @@ public sealed class PanelLevelCompleted : Behaviour
     private Levels _levels;
     private bool _didChangeLevel;
     private bool _moving;
+    private bool _videoRewarded;
 
     public int CoinsToGive => _coinsToGive;
 
@@ -47,6 +48,7 @@ public sealed class PanelLevelCompleted : Behaviour
     {
         _didChangeLevel = false;
         _moving = false;
+        _videoRewarded = false;
         _levels = Levels.Instance;
         switcher?.SetView(0, true);
         var game = Game.HasInstance ? Game.Instance : null;
@@ -124,9 +126,20 @@ public sealed class PanelLevelCompleted : Behaviour
         AdManager.Instance.ShowRewardedAd(OnVideoSuccess, OnVideoFailed, string.Format(AdManager.RV_DOUBLE_COINS, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }
 
+    // The button promises the video reward on top of the level's: it joins whatever is still
+    // pending, so the payout (still to come, or under way) pays both together and nothing twice.
+    // A provider that reports the reward again gets nothing more, and an answer that comes after
+    // the panel went (its pending coins already paid) is paid straight into the balance.
     private void OnVideoSuccess()
     {
-        _coinsToGive = GetDoubleReward();
+        if (_videoRewarded) return;
+        _videoRewarded = true;
+        if (!IsActiveAndEnabled)
+        {
+            CoinsManager.AddCoinsDirect(GetDoubleReward());
+            return;
+        }
+        _coinsToGive += GetDoubleReward();
         if (buttonContinue != null) buttonContinue.Interactable = true;
         OnContinue();
     }

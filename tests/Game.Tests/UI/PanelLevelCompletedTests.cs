@@ -3,10 +3,13 @@ namespace LetterLane.Game.Tests.UI;
 using LetterLane.Engine.Storage;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
+using LetterLane.Game.Services;
+using LetterLane.Game.Services.Ads;
+using LetterLane.Game.Services.Backend;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
 
-public class PanelLevelCompletedTests
+public sealed class PanelLevelCompletedTests : IDisposable
 {
     private static PanelLevelCompleted Open(GameSceneFixture f)
     {
@@ -23,6 +26,29 @@ public class PanelLevelCompletedTests
         panel.OnContinue(); // before the payout routine
         f.Tw.Step(180);
         Assert.Equal(5, CoinsManager.Instance.Coins);
+        Assert.Equal(1, Levels.LevelIndex);
+    }
+
+    [Theory]
+    // video mode, frames the panel is up before the video is asked for
+    [InlineData(RewardedVideoMode.None, 70)]   // no video: the reward comes at once, before the payout
+    [InlineData(RewardedVideoMode.None, 130)]  // the payout's coins are in flight
+    [InlineData(RewardedVideoMode.None, 160)]  // after the payout
+    [InlineData(RewardedVideoMode.House, 70)]  // the payout comes while the video plays
+    public void The_video_pays_its_reward_on_top_of_the_level_reward_once_each(RewardedVideoMode mode, int framesBefore)
+    {
+        using var f = new GameSceneFixture();
+        AdNetwork.Provider = new HouseVideoProvider(mode);
+        AdManager.WarmUp();
+        var panel = Open(f);
+        f.Tw.Step(framesBefore);
+        var before = f.Game;
+        panel.OnDouble();
+        f.Tw.StepUntil(() => panel.buttonContinue.Interactable || SceneManager.IsLoading, 900);
+        panel.OnContinue(); // pressed again once the video is over
+        Assert.True(f.StepUntilReloaded(before, 900));
+        f.Tw.Step(180);
+        Assert.Equal(5 + panel.GetDoubleReward(), CoinsManager.Instance.Coins);
         Assert.Equal(1, Levels.LevelIndex);
     }
 
@@ -66,6 +92,8 @@ public class PanelLevelCompletedTests
         Assert.True(f.StepUntilReloaded(before));
         Assert.Equal(0, Levels.LevelIndex);
     }
+
+    public void Dispose() => AdNetwork.Provider = null;
 }
 
 public class PanelLevelFailedTests
