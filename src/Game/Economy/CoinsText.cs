@@ -14,11 +14,14 @@ public class CoinsText : Behaviour
     public virtual void SetValue(int v)
     {
         value = v;
-        if (textCoins != null) textCoins.Text = string.Format(format, value);
+        if (textCoins != null) textCoins.Text = Written(value);
     }
+
+    /// <summary>The label's text for a value.</summary>
+    protected virtual string Written(int v) => string.Format(format, v);
 
     protected override void OnEnable()
     {
-        if (autoSetOnEnable && textCoins != null) textCoins.Text = string.Format(format, value);
+        if (autoSetOnEnable && textCoins != null) textCoins.Text = Written(value);
     }
 }

@@ -63,15 +63,18 @@ public static class HudBuilder
         foreach (var button in ctx.Hud.GetComponentsInChildren<Button>(true)) button.Navigable = false;
     }
 
-    /// <summary>The coin balance in the top-right corner; the reward's coins fly to it.</summary>
+    /// <summary>
+    /// The coin balance in the top-right corner; the reward's coins fly to it. The number's box takes
+    /// five digits at full size, as wide as the longest shortened balance ("1.23M").
+    /// </summary>
     private static RectTransform BuildCoinCounter(Transform hud)
     {
-        var plate = UiFactory.Rect(hud, "Coins", new Vector2(1f, 1f), new Vector2(250f, 110f), new Vector2(-150f, -100f));
+        var plate = UiFactory.Rect(hud, "Coins", new Vector2(1f, 1f), new Vector2(310f, 110f), new Vector2(-180f, -100f));
         UiFactory.Image(plate, UiTheme.Ink.WithAlpha(0.45f), 55f, raycast: false);
         var icon = UiFactory.Rect(plate.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(55f, 0f));
         UiFactory.Image(icon, UiTheme.Accent, 38f, raycast: false);
         UiFactory.Image(UiFactory.Rect(icon.Transform, "Shine", new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)), UiTheme.AccentDark, 20f, raycast: false);
-        var label = UiFactory.Label(plate.Transform, "Value", "0", 64f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(140f, 100f), new Vector2(35f, 0f), TextAlignment.MiddleRight);
+        var label = UiFactory.Label(plate.Transform, "Value", "0", 64f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), new Vector2(40f, 0f), TextAlignment.MiddleRight);
         var coins = plate.GameObject.AddComponent<Coins>();
         coins.textCoins = label;
         return icon;

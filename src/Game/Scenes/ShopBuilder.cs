@@ -36,10 +36,11 @@ public static class ShopBuilder
     private static void Header(RectTransform card, PanelSkins shop)
     {
         shop.textWithTitle = UiFactory.Label(card.Transform, "Title", "FONT", 100f, UiTheme.Ink, new Vector2(0.5f, 1f), new Vector2(500f, 130f), new Vector2(0f, -100f));
-        var balance = UiFactory.Rect(card.Transform, "Balance", new Vector2(0f, 1f), new Vector2(250f, 96f), new Vector2(170f, -100f));
+        // The pill takes five digits (as wide as the longest shortened balance) and ends before the title.
+        var balance = UiFactory.Rect(card.Transform, "Balance", new Vector2(0f, 1f), new Vector2(280f, 96f), new Vector2(185f, -100f));
         UiFactory.Image(balance, UiTheme.Ink.WithAlpha(0.07f), 48f, raycast: false);
-        Icon(balance.Transform, "Coin", ShopIcons.COIN, 68f, new Vector2(-80f, 0f));
-        var value = UiFactory.Label(balance.Transform, "Value", "0", 60f, UiTheme.Ink, new Vector2(0.5f, 0.5f), new Vector2(160f, 90f), new Vector2(38f, 0f), TextAlignment.MiddleLeft);
+        Icon(balance.Transform, "Coin", ShopIcons.COIN, 68f, new Vector2(-95f, 0f));
+        var value = UiFactory.Label(balance.Transform, "Value", "0", 60f, UiTheme.Ink, new Vector2(0.5f, 0.5f), new Vector2(185f, 90f), new Vector2(37.5f, 0f), TextAlignment.MiddleLeft);
         balance.GameObject.AddComponent<Coins>().textCoins = value;
         shop.buttonClose = UiFactory.Button(card.Transform, "ButtonClose", "×", UiTheme.Ink.WithAlpha(0.08f), new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-95f, -100f), null);
         var cross = shop.buttonClose.GetComponentInChildren<Label>(true);
