@@ -74,7 +74,7 @@ public static class HudBuilder
         var icon = UiFactory.Rect(plate.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(55f, 0f));
         UiFactory.Image(icon, UiTheme.Accent, 38f, raycast: false);
         UiFactory.Image(UiFactory.Rect(icon.Transform, "Shine", new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)), UiTheme.AccentDark, 20f, raycast: false);
-        var label = UiFactory.Label(plate.Transform, "Value", "0", 64f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), new Vector2(40f, 0f), TextAlignment.MiddleRight);
+        var label = UiFactory.Label(plate.Transform, "Value", "0", 64f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(195f, 100f), new Vector2(47.5f, 0f), TextAlignment.MiddleLeft);
         var coins = plate.GameObject.AddComponent<Coins>();
         coins.textCoins = label;
         return icon;
