@@ -22,20 +22,66 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
 
     public override void CaptureScreenshot(string path, int sizeFactor) => _pendingShots.Add((path, sizeFactor));
 
-    // The link reaches the opener as one argument, never through a shell.
-    protected override bool Launch(string url)
+    /// <summary>How long the opener may run before its silence counts as success.</summary>
+    private static readonly TimeSpan OPENER_PATIENCE = TimeSpan.FromSeconds(3);
+
+    private readonly string _opener;
+    private readonly TimeSpan _patience;
+
+    // Windows' explorer ends with code 1 even when it opened the page, so there only a start counts.
+    private readonly bool _exitCodeTells;
+
+    public DesktopPlatformServices() : this(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", !OperatingSystem.IsWindows(), OPENER_PATIENCE) { }
+
+    /// <summary>A host whose links go to the given opener (a test's stand-in).</summary>
+    internal DesktopPlatformServices(string opener, bool exitCodeTells, TimeSpan patience)
     {
+        _opener = opener;
+        _exitCodeTells = exitCodeTells;
+        _patience = patience;
+    }
+
+    // The link reaches the opener as one argument, never through a shell. Whether the page opened
+    // is the opener's exit code: xdg-open ends with a failure code when it finds nothing to open
+    // the page with. It may also stay until the browser it started closes, so an opener still
+    // running after a while has handed the page on. It is watched off the game's thread.
+    protected override Task<bool> Launch(string url)
+    {
+        Process process;
         try
         {
-            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+            var info = new ProcessStartInfo(_opener) { UseShellExecute = false };
             info.ArgumentList.Add(url);
-            Process.Start(info)?.Dispose();
-            return true;
+            process = Process.Start(info);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open the link: {e.Message}");
+            Log.Warning($"Could not open the link: {_opener} did not start ({e.Message}).");
+            return Task.FromResult(false);
+        }
+        if (!_exitCodeTells)
+        {
+            process.Dispose();
+            return Task.FromResult(true);
+        }
+        return WatchAsync(process);
+    }
+
+    private async Task<bool> WatchAsync(Process process)
+    {
+        using (process)
+        {
+            using var patience = new CancellationTokenSource(_patience);
+            try
+            {
+                await process.WaitForExitAsync(patience.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return true;
+            }
+            if (process.ExitCode == 0) return true;
+            Log.Warning($"Could not open the link: {_opener} ended with code {process.ExitCode}.");
             return false;
         }
     }

@@ -4,9 +4,10 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 
 /// <summary>
-/// The platform without a window: device and application facts, https-only links (logged, since
-/// there is no browser to hand them to), files and folders. Screen capture and vibration need a
-/// window, so here they do nothing; a windowed host derives from this and overrides those.
+/// The platform without a window: device and application facts, files and folders. Links pass the
+/// https check but none opens, as there is no browser to hand them to (each says so in the log).
+/// Screen capture and vibration need a window, so here they do nothing; a windowed host derives
+/// from this and overrides those.
 /// </summary>
 public class HeadlessPlatformServices : IPlatformServices
 {
@@ -20,14 +21,16 @@ public class HeadlessPlatformServices : IPlatformServices
     public virtual string PlatformName =>
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsLinux() ? "Linux" : "Desktop";
 
-    /// <summary>The link check stays here, outside <see cref="Launch"/>, so a host that overrides the launch cannot skip it.</summary>
-    public bool OpenUrl(string url) => UrlPolicy.Check(url) && Launch(url);
+    private static readonly Task<bool> s_notOpened = Task.FromResult(false);
 
-    /// <summary>Hands an already checked https link to the system.</summary>
-    protected virtual bool Launch(string url)
+    /// <summary>The link check stays here, outside <see cref="Launch"/>, so a host that overrides the launch cannot skip it.</summary>
+    public Task<bool> OpenUrl(string url) => UrlPolicy.Check(url) ? Launch(url) : s_notOpened;
+
+    /// <summary>Hands an already checked https link to the system; a failure is logged here, with its reason.</summary>
+    protected virtual Task<bool> Launch(string url)
     {
-        Log.Info($"Open link (no browser when headless): {url}");
-        return true;
+        Log.Warning($"No browser when headless; {url} was not opened.");
+        return s_notOpened;
     }
 
     public virtual int ScreenWidth => World.Current.ScreenWidth;

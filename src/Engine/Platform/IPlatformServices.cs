@@ -12,8 +12,13 @@ public interface IPlatformServices
     string ApplicationIdentifier { get; }
     string PlatformName { get; }
 
-    /// <summary>Opens a web page in the user's browser; only links <see cref="UrlPolicy"/> allows are opened, others are refused (false).</summary>
-    bool OpenUrl(string url);
+    /// <summary>
+    /// Opens a web page in the user's browser; only links <see cref="UrlPolicy"/> allows are opened.
+    /// The answer may take a moment (the system's opener runs on its own): true once the page is
+    /// on its way to the browser, false when it is not (a refused link, no opener, the opener gave
+    /// up), that failure logged with its reason.
+    /// </summary>
+    Task<bool> OpenUrl(string url);
 
     int ScreenWidth { get; }
     int ScreenHeight { get; }

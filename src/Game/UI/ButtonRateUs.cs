@@ -1,14 +1,19 @@
 namespace LetterLane.Game.UI;
 
+using System.Collections;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Platform;
+using LetterLane.Engine.Routines;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Core;
 using LetterLane.Game.Services;
+using LetterLane.Game.Settings;
 
 /// <summary>
 /// Opens the game's page so the player can rate it. The page comes from the service configuration
 /// ("{0}" in it stands for the application's identifier); without an https page the button hides.
+/// The player is thanked, and counted as having rated, only once the page has opened.
 /// </summary>
 public sealed class ButtonRateUs : Behaviour
 {
@@ -16,6 +21,7 @@ public sealed class ButtonRateUs : Behaviour
     public GameEvents.Callback onRated = new();
 
     private string _page;
+    private Task<bool> _opening;
 
     public string Page => _page;
 
@@ -41,7 +47,30 @@ public sealed class ButtonRateUs : Behaviour
 
     private void OnClick()
     {
-        Platform.Services.OpenUrl(_page);
+        if (_opening != null) return; // the page is already on its way
+        _opening = Platform.Services.OpenUrl(_page);
+        if (_opening.IsCompleted) Answered();
+        // The panel manager waits, not this button: closing the settings meanwhile must not stop it.
+        else PanelManager.Instance.StartCoroutine(AnswerCo());
+    }
+
+    private IEnumerator AnswerCo()
+    {
+        yield return new WaitUntil(() => _opening.IsCompleted);
+        Answered();
+    }
+
+    // Only a page that opened is thanked for and remembered; a failure was logged by the platform
+    // with its reason, and the player may try again.
+    private void Answered()
+    {
+        var opened = _opening.IsCompletedSuccessfully && _opening.Result;
+        if (_opening.IsFaulted) Log.Warning($"Could not open the link: {LogText.Clip(_opening.Exception.GetBaseException().Message)}");
+        _opening = null;
+        if (!opened) return;
+        var settings = Settings.Instance;
+        settings.rated = true;
+        settings.Save();
         if (hidePanels) PanelManager.Instance.hidePanels();
         onRated.Invoke();
     }

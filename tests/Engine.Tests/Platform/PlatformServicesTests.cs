@@ -7,6 +7,18 @@ using LetterLane.Engine.Tests.Storage;
 
 public class PlatformServicesTests
 {
+    /// <summary>A platform whose system opener only records what reaches it, and says it opened.</summary>
+    private sealed class RecordingOpener : HeadlessPlatformServices
+    {
+        public readonly List<string> launched = new();
+
+        protected override Task<bool> Launch(string url)
+        {
+            launched.Add(url);
+            return Task.FromResult(true);
+        }
+    }
+
     [Theory]
     [InlineData("https://example.org/letterlane", true)]
     [InlineData("https://example.org:8443/a?b=c#d", true)]
@@ -18,11 +30,21 @@ public class PlatformServicesTests
     [InlineData("example.org", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_https_links_are_opened_and_the_rest_are_refused_with_a_log_line(string url, bool opened)
+    public async Task Only_https_links_are_opened_and_the_rest_are_refused_with_a_log_line(string url, bool opened)
     {
         using var tw = new TestWorld();
-        Assert.Equal(opened, Engine.Platform.Platform.Services.OpenUrl(url));
+        var platform = new RecordingOpener();
+        Assert.Equal(opened, await platform.OpenUrl(url));
+        Assert.Equal(opened ? new[] { url } : Array.Empty<string>(), platform.launched);
         Assert.Equal(!opened, tw.Log.Lines.Any(l => l.level == LogLevel.Warning && l.text.Contains("Refused")));
+    }
+
+    [Fact]
+    public async Task Without_a_browser_no_link_opens_and_the_log_says_so()
+    {
+        using var tw = new TestWorld();
+        Assert.False(await new HeadlessPlatformServices().OpenUrl("https://example.org/letterlane"));
+        Assert.True(tw.Log.Contains("https://example.org/letterlane was not opened"));
     }
 
     [Fact]

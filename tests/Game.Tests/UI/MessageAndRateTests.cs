@@ -1,10 +1,13 @@
 namespace LetterLane.Game.Tests.UI;
 
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Platform;
+using LetterLane.Engine.Storage;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Services;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
+using SettingsRecord = LetterLane.Game.Settings.Settings;
 
 public class MessageAndRateTests
 {
@@ -29,22 +32,54 @@ public class MessageAndRateTests
         Assert.False(rate.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Rating_opens_the_page_and_thanks_the_player()
+    /// <summary>A platform whose opener records the link and answers when the test says.</summary>
+    private sealed class ScriptedOpener : HeadlessPlatformServices
+    {
+        public readonly TaskCompletionSource<bool> answer = new();
+        public readonly List<string> launched = new();
+
+        protected override Task<bool> Launch(string url)
+        {
+            launched.Add(url);
+            return answer.Task;
+        }
+    }
+
+    [Theory]
+    // whether the page opens, whether the opener answers only a while after the click
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)] // e.g. no opener installed
+    [InlineData(false, true)]  // e.g. the opener found no browser
+    public void Rating_thanks_the_player_only_once_the_page_has_opened(bool opens, bool later)
     {
         using var f = new GameSceneFixture();
+        var opener = new ScriptedOpener();
+        Platform.Services = opener;
         var config = new GameObject("ConfigManager").AddComponent<ConfigManager>();
         config.asset = new ConfigAsset { storePageUrl = "https://example.org/rate/{0}" };
         PanelManager.Instance.showPanel(PanelTitles.SETTINGS);
         f.Tw.Step(30);
         var rate = EngineObject.FindObjectOfType<ButtonRateUs>(true);
         Assert.True(rate.GameObject.ActiveInHierarchy);
-        rate.GetComponent<Button>().OnClick.Invoke();
-        f.Tw.Step(30);
-        Assert.True(f.Tw.Log.Contains("https://example.org/rate/org.letterlane.game"));
         var message = PanelManager.Instance.findPanel(PanelTitles.MESSAGE);
-        Assert.True(message.ActiveSelf);
-        Assert.Contains("Thank you", message.GetComponent<PanelMessage>().textMessage.Text);
+
+        if (!later) opener.answer.SetResult(opens);
+        rate.GetComponent<Button>().OnClick.Invoke();
+        if (later)
+        {
+            rate.GetComponent<Button>().OnClick.Invoke(); // a second click while the page is on its way
+            f.Tw.Step(20);
+            Assert.False(message.ActiveSelf);
+            opener.answer.SetResult(opens);
+        }
+        f.Tw.Step(30);
+
+        Assert.Equal(new[] { "https://example.org/rate/org.letterlane.game" }, opener.launched);
+        Assert.Equal(opens, message.ActiveSelf);
+        if (opens) Assert.Contains("Thank you", message.GetComponent<PanelMessage>().textMessage.Text);
+        Assert.Equal(opens, SettingsRecord.Instance.rated);
+        Assert.Equal(opens, PlayerPrefs.GetString(SettingsRecord.FILE_NAME, "").Contains("\"rated\":true"));
     }
 
     [Fact]
