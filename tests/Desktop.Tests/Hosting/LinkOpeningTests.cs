@@ -14,7 +14,7 @@ public sealed class LinkOpeningTests : IDisposable
     {
         var path = Path.Combine(_folder, "opener");
         File.WriteAllText(path, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > \"" + Path.Combine(_folder, "args") + "\"\n" + body + "\n");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return path;
     }
 
