@@ -81,7 +81,9 @@ public static class Program
             Console.Error.WriteLine($"LetterLane: cannot use the data folder {dir}: {e.Message}");
             return false;
         }
-        Log.OpenFile(Path.Combine(dir, LOG_FILE_NAME));
+        // The log's own troubles go to the console: the file is what failed.
+        var log = new LineFile(Path.Combine(dir, LOG_FILE_NAME)) { Report = Log.WriteBesideFile };
+        Log.OpenFile(log.Append);
         return true;
     }
 }
