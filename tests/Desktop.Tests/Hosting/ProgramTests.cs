@@ -107,6 +107,18 @@ public class ProgramTests
         }
     }
 
+    [Fact]
+    public void A_data_folder_that_takes_no_files_stops_the_run_before_it_starts_with_one_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Even the superuser (who may write a read-only folder) cannot make a file in /proc.
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "5", "--data-dir", "/proc" }, window: false, TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("cannot write to the data folder /proc", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.DoesNotContain("Headless run finished", run.Output);
+    }
+
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--input|3:jump", "bad --input item '3:jump'")]
