@@ -17,6 +17,9 @@ public static class Program
     public const int EXIT_BAD_ARGUMENTS = 2;
     public const string LOG_FILE_NAME = "letterlane.log";
 
+    /// <summary>Where the log's older part goes when the log reaches its cap, as the analytics files do.</summary>
+    public static readonly string OLD_LOG_FILE_NAME = Path.GetFileName(new LineFile(LOG_FILE_NAME).RotatedPath);
+
     public static int Main(string[] args)
     {
         if (!HostOptions.TryParse(args, out var options, out var error))
@@ -81,7 +84,15 @@ public static class Program
             Console.Error.WriteLine($"LetterLane: cannot use the data folder {dir}: {e.Message}");
             return false;
         }
-        Log.OpenFile(Path.Combine(dir, LOG_FILE_NAME));
+        // A folder that takes no files would lose every save of the run without a word at exit.
+        if (FolderProbe.CannotCreateFiles(dir) is string why)
+        {
+            Console.Error.WriteLine($"LetterLane: cannot write to the data folder {dir}: {why}");
+            return false;
+        }
+        // The log's own troubles go to the console: the file is what failed.
+        var log = new LineFile(Path.Combine(dir, LOG_FILE_NAME)) { Report = Log.WriteBesideFile };
+        Log.OpenFile(log.Append);
         return true;
     }
 }

@@ -16,7 +16,7 @@ internal static class OutputFileCheck
     /// <summary>Null when <paramref name="path"/> may be written, else why not.</summary>
     public static string Problem(string option, string path, string dataDir, string shippedData, ReadOnlySpan<byte> signature, string kind)
     {
-        var target = Resolved(path);
+        var target = RealPath.Of(path);
         if (Directory.Exists(target)) return $"{option}: '{path}' is a folder, not a file";
         if (IsGameFile(target, dataDir, shippedData)) return $"{option}: '{path}' is one of the game's own files; choose another name";
         if (File.Exists(target)) return StartsWith(target, signature) ? Writable(option, path, target) : $"{option}: '{path}' already exists and is not a {kind} file; it is left alone";
@@ -25,25 +25,12 @@ internal static class OutputFileCheck
 
     private static bool IsGameFile(string target, string dataDir, string shippedData)
     {
-        if (shippedData != null && IsInside(target, Path.GetFullPath(shippedData))) return true;
-        if (!Same(Path.GetDirectoryName(target), Path.GetFullPath(dataDir))) return false;
+        if (shippedData != null && IsInside(target, RealPath.Of(shippedData))) return true;
+        if (!Same(Path.GetDirectoryName(target), RealPath.Of(dataDir))) return false;
         var name = Path.GetFileName(target);
-        // The progress file, its temporary and damaged copies, and the log.
-        return name.StartsWith(PrefsStore.FILE_NAME, s_pathComparison) || name.StartsWith(Program.LOG_FILE_NAME, s_pathComparison);
-    }
-
-    /// <summary>A link is judged by the file it leads to.</summary>
-    private static string Resolved(string path)
-    {
-        try
-        {
-            var full = Path.GetFullPath(path);
-            return new FileInfo(full).ResolveLinkTarget(true)?.FullName ?? full;
-        }
-        catch (IOException)
-        {
-            return Path.GetFullPath(path);
-        }
+        // The progress file, its temporary and damaged copies, and the log and its older part.
+        return name.StartsWith(PrefsStore.FILE_NAME, s_pathComparison) || name.StartsWith(Program.LOG_FILE_NAME, s_pathComparison) ||
+            Same(name, Program.OLD_LOG_FILE_NAME);
     }
 
     private static string Writable(string option, string path, string target)
@@ -55,18 +42,8 @@ internal static class OutputFileCheck
             folder = Path.GetDirectoryName(folder);
         }
         if (folder == null) return $"{option}: cannot write '{path}'";
-        // Creating and removing a file is the one sure test that the folder takes new files.
-        var probe = Path.Combine(folder, $".letterlane-write-check-{Environment.ProcessId}");
-        try
-        {
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }
-            File.Delete(probe);
-            return File.Exists(target) ? OpenForWriting(option, path, target) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"{option}: cannot write '{path}': {e.Message}";
-        }
+        if (FolderProbe.CannotCreateFiles(folder) is string why) return $"{option}: cannot write '{path}': {why}";
+        return File.Exists(target) ? OpenForWriting(option, path, target) : null;
     }
 
     private static string OpenForWriting(string option, string path, string target)

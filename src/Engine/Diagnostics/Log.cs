@@ -3,13 +3,13 @@ namespace LetterLane.Engine.Diagnostics;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// Plain log lines at three levels, to the console and to a log file once the host names one.
+/// Plain log lines at three levels, to the console and to a log file once the host gives one.
 /// Listeners (tests, the debug overlay) see every line as it is written.
 /// </summary>
 public static class Log
 {
     private static readonly object s_lock = new();
-    private static StreamWriter s_file;
+    private static Action<string> s_file;
 
     public static event Action<LogLevel, string> LineWritten;
 
@@ -20,7 +20,12 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => Write(level, message, toFile: true);
+
+    /// <summary>A line about the log file itself: to the console and the listeners, never to that file.</summary>
+    public static void WriteBesideFile(LogLevel level, string message) => Write(level, message, toFile: false);
+
+    private static void Write(LogLevel level, string message, bool toFile)
     {
         message ??= "";
         var line = level switch
@@ -36,37 +41,23 @@ public static class Log
                 if (level == LogLevel.Error) Console.Error.WriteLine(line);
                 else Console.Out.WriteLine(line);
             }
-            if (s_file != null)
-            {
-                try { s_file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
-                catch (IOException) { s_file = null; }
-            }
+            if (toFile) s_file?.Invoke($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
         }
         LineWritten?.Invoke(level, message);
     }
 
-    /// <summary>Starts writing to a log file (appending); a file that cannot be opened leaves console only.</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Sends every line, with its time, to <paramref name="appendLine"/> as well (the host's log
+    /// file, which deals with its own failures and tells them through <see cref="WriteBesideFile"/>).
+    /// </summary>
+    public static void OpenFile(Action<string> appendLine)
     {
-        lock (s_lock)
-        {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                s_file?.Dispose();
-                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                s_file = null;
-                Console.Error.WriteLine($"[warning] Could not open the log file {path}: {e.Message}");
-            }
-        }
+        lock (s_lock) s_file = appendLine;
     }
 
     public static void CloseFile()
     {
-        lock (s_lock) { s_file?.Dispose(); s_file = null; }
+        lock (s_lock) s_file = null;
     }
 
     /// <summary>Collects the lines written until disposed (for tests and scripted checks).</summary>

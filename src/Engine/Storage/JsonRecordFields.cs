@@ -2,6 +2,7 @@ namespace LetterLane.Engine.Storage;
 
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using LetterLane.Engine.Core;
 
@@ -9,6 +10,7 @@ using LetterLane.Engine.Core;
 /// Shapes how records map to JSON: the keys are the record's fields, exactly as named, base class
 /// fields first and in declaration order — public fields and [SerializeField] private ones, not
 /// read-only, static or [NonSerialized] fields, and never properties (a computed property is not data).
+/// A field marked [JsonRequired] must be in the text, or the text is not the record.
 /// </summary>
 internal static class JsonRecordFields
 {
@@ -24,6 +26,7 @@ internal static class JsonRecordFields
             property.Get = field.GetValue;
             property.Set = field.SetValue;
             property.AttributeProvider = field;
+            property.IsRequired = field.IsDefined(typeof(JsonRequiredAttribute));
             info.Properties.Add(property);
         }
     }

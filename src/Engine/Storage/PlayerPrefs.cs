@@ -33,6 +33,9 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => s_store.DeleteKey(key);
     public static void DeleteAll() => s_store.DeleteAll();
 
+    /// <summary>Keeps a text the game could not use beside its key, never over an earlier copy; returns the key it went under.</summary>
+    public static string KeepAside(string key, string text) => s_store.KeepAside(key, text);
+
     /// <summary>Flushes pending changes to disk.</summary>
     public static void Save() => s_store.Save();
 }

@@ -16,6 +16,9 @@ public sealed class PrefsStore
     /// <summary>A value the game could not use is kept under its key with this ending.</summary>
     public const string KEPT_ASIDE_SUFFIX = "_damaged";
 
+    /// <summary>How many kept-aside copies one key may have; a later one takes the last place.</summary>
+    public const int MAX_KEPT_ASIDE = 5;
+
     private readonly Dictionary<string, object> _values;
     private bool _dirty;
     private bool _readOnly;
@@ -107,24 +110,49 @@ public sealed class PrefsStore
         var wrongKind = new List<string>();
         foreach (var key in _values.Keys.Order(StringComparer.Ordinal).ToList())
         {
-            var kind = key.EndsWith(KEPT_ASIDE_SUFFIX, StringComparison.Ordinal) ? typeof(string) : kindOf(key);
+            var kind = IsKeptAside(key) ? typeof(string) : kindOf(key);
             if (kind == null) unknown.Add(key);
             else if (_values[key].GetType() != kind) wrongKind.Add(key);
         }
-        foreach (var key in wrongKind) KeepAside(key);
+        var keptAs = wrongKind.Select(MoveAside).ToList();
         if (unknown.Count == 0 && wrongKind.Count == 0) return;
         var parts = new List<string>();
-        if (wrongKind.Count > 0) parts.Add($"{Names(wrongKind)} held the other kind of value (kept as {Names(wrongKind.Select(k => k + KEPT_ASIDE_SUFFIX).ToList())}; the defaults are used)");
+        if (wrongKind.Count > 0) parts.Add($"{Names(wrongKind)} held the other kind of value (kept as {Names(keptAs)}; the defaults are used)");
         if (unknown.Count > 0) parts.Add($"{Names(unknown)} {(unknown.Count == 1 ? "is a key" : "are keys")} the game does not use (left in the file)");
         Log.Warning($"Preferences in {LogText.Clip(FilePath ?? "memory")}: {string.Join("; ", parts)}.");
     }
 
-    private void KeepAside(string key)
+    private string MoveAside(string key)
     {
         var value = _values[key];
         _values.Remove(key);
-        _values[key + KEPT_ASIDE_SUFFIX] = value is int i ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : value;
-        _dirty = true;
+        return KeepAside(key, value is int i ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : (string)value);
+    }
+
+    /// <summary>
+    /// Keeps a text the game could not use for <paramref name="key"/> beside it, never over an
+    /// earlier copy: under the key plus <see cref="KEPT_ASIDE_SUFFIX"/>, then with -2, -3… up to
+    /// <see cref="MAX_KEPT_ASIDE"/> copies; past that the newest replaces the last. The first copy
+    /// may be the only trace of what the player had, so it is never the one replaced. Returns the
+    /// key it went under.
+    /// </summary>
+    public string KeepAside(string key, string text)
+    {
+        var aside = KeptAsideKey(CheckKey(key), 1);
+        for (var n = 2; n <= MAX_KEPT_ASIDE && _values.ContainsKey(aside); n++) aside = KeptAsideKey(key, n);
+        Put(aside, text ?? "");
+        return aside;
+    }
+
+    private static string KeptAsideKey(string key, int n) => n == 1 ? key + KEPT_ASIDE_SUFFIX : $"{key}{KEPT_ASIDE_SUFFIX}-{n}";
+
+    /// <summary>True for a key that holds a kept-aside copy (any of its numbered places).</summary>
+    public static bool IsKeptAside(string key)
+    {
+        var at = key.LastIndexOf(KEPT_ASIDE_SUFFIX, StringComparison.Ordinal);
+        if (at < 0) return false;
+        var rest = key.AsSpan(at + KEPT_ASIDE_SUFFIX.Length);
+        return rest.IsEmpty || (rest[0] == '-' && int.TryParse(rest[1..], System.Globalization.NumberStyles.None, null, out var n) && n is >= 2 and <= MAX_KEPT_ASIDE);
     }
 
     private static string Names(IReadOnlyList<string> keys)

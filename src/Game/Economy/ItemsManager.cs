@@ -49,12 +49,23 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
             stored.unlockedItemsTypes.Count != stored.unlockedItemsIndices.Count)
         {
             // Never throw away what the player bought without a trace: keep the text aside.
-            Log.Warning($"The stored owned items could not be read; kept as \"{PLAYER_PREFS_UNLOCKABLES_KEY + PrefsStore.KEPT_ASIDE_SUFFIX}\", starting from the first font and skin.");
-            PlayerPrefs.SetString(PLAYER_PREFS_UNLOCKABLES_KEY + PrefsStore.KEPT_ASIDE_SUFFIX, text);
+            var aside = PlayerPrefs.KeepAside(PLAYER_PREFS_UNLOCKABLES_KEY, text);
+            Log.Warning($"The stored owned items could not be read; kept as \"{aside}\", starting from the first font and skin.");
             Unlockables.GetDefaultUnlockables(out unlockables);
+            SelectOwned();
             return;
         }
         unlockables = stored;
+    }
+
+    /// <summary>After a damaged record the stored choice of a kind may be a style no longer owned: ride an owned one.</summary>
+    private void SelectOwned()
+    {
+        foreach (var type in Enum.GetValues<ItemType>())
+        {
+            var owned = GetAllItemsUnlockedByType(type);
+            if (owned.Count > 0 && !owned.Contains(GetSelectedIndex(type))) PlayerPrefs.SetInt(SelectedKey(type), owned[0]);
+        }
     }
 
     public void Save()

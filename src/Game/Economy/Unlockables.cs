@@ -1,15 +1,19 @@
 namespace LetterLane.Game.Economy;
 
+using System.Text.Json.Serialization;
 using LetterLane.Game.Levels;
 
 public partial class ItemsManager
 {
-    /// <summary>The owned items as two parallel lists, in the order they were unlocked.</summary>
+    /// <summary>
+    /// The owned items as two parallel lists, in the order they were unlocked. Both lists must be
+    /// in a stored record: one without them (or with other names) is damaged, not "owns nothing".
+    /// </summary>
     [Serializable]
     public sealed class Unlockables
     {
-        public List<ItemType> unlockedItemsTypes = new();
-        public List<int> unlockedItemsIndices = new();
+        [JsonRequired] public List<ItemType> unlockedItemsTypes = new();
+        [JsonRequired] public List<int> unlockedItemsIndices = new();
 
         public static void GetDefaultUnlockables(out Unlockables record) =>
             record = new Unlockables

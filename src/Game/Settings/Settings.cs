@@ -52,8 +52,8 @@ public sealed class Settings
         if (!JsonUtility.TryFromJson(text, out Settings record, out var problem) || record == null)
         {
             // The player's choices are not thrown away without a trace: the text is kept aside.
-            PlayerPrefs.SetString(FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX, text);
-            Log.Warning($"The stored settings are not valid ({LogText.Clip(problem ?? "no record")}); kept as \"{FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX}\", starting from the default settings.");
+            var aside = PlayerPrefs.KeepAside(FILE_NAME, text);
+            Log.Warning($"The stored settings are not valid ({LogText.Clip(problem ?? "no record")}); kept as \"{aside}\", starting from the default settings.");
             record = new Settings();
         }
         if (string.IsNullOrEmpty(record.enabledSkins)) record.enabledSkins = DEFAULT_SKIN_LINE;

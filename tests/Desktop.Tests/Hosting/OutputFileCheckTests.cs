@@ -15,6 +15,7 @@ public class OutputFileCheckTests : IDisposable
         File.WriteAllBytes(Path.Combine(_dir.FullName, "old.wav"), "RIFF\0\0\0\0WAVE"u8.ToArray());
         File.WriteAllBytes(Path.Combine(_dir.FullName, "old.png"), new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
         File.CreateSymbolicLink(Path.Combine(_dir.FullName, "link.wav"), Path.Combine(_dir.FullName, "data", "prefs.json"));
+        Directory.CreateSymbolicLink(Path.Combine(_dir.FullName, "linked-data"), Path.Combine(_dir.FullName, "data"));
     }
 
     public void Dispose() => _dir.Delete(true);
@@ -24,6 +25,9 @@ public class OutputFileCheckTests : IDisposable
     [InlineData("--audio-out", "data/letterlane.log", "one of the game's own files")]
     [InlineData("--audio-out", "data/prefs.json.damaged-20261224-101010", "one of the game's own files")]
     [InlineData("--audio-out", "link.wav", "one of the game's own files")]
+    [InlineData("--audio-out", "linked-data/letterlane.log", "one of the game's own files")]
+    [InlineData("--audio-out", "linked-data/prefs.json", "one of the game's own files")]
+    [InlineData("--audio-out", "data/letterlane.1.log", "one of the game's own files")]
     [InlineData("--audio-out", "SHIPPED/levels.json", "one of the game's own files")]
     [InlineData("--audio-out", "data", "is a folder")]
     [InlineData("--audio-out", "notes.txt", "already exists and is not a WAV file")]

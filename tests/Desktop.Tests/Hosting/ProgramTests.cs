@@ -84,6 +84,41 @@ public class ProgramTests
         }
     }
 
+    [Fact]
+    public void The_log_is_moved_aside_at_its_cap_like_the_analytics_files()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-logcap-");
+        try
+        {
+            var log = Path.Combine(dir.FullName, "letterlane.log");
+            var old = string.Concat(Enumerable.Repeat("2026-12-24 10:00:00.000 an old line of a long session\n", 20_000));
+            File.WriteAllText(log, old);
+
+            var run = GameProcess.Run(new[] { "--headless", "--frames", "5", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(60));
+
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+            Assert.Equal(old, File.ReadAllText(Path.Combine(dir.FullName, "letterlane.1.log")));
+            Assert.Contains("Headless run finished after 5 frames", File.ReadAllText(log));
+            Assert.True(new FileInfo(log).Length < 64 * 1024);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_takes_no_files_stops_the_run_before_it_starts_with_one_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Even the superuser (who may write a read-only folder) cannot make a file in /proc.
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "5", "--data-dir", "/proc" }, window: false, TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("cannot write to the data folder /proc", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.DoesNotContain("Headless run finished", run.Output);
+    }
+
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--input|3:jump", "bad --input item '3:jump'")]

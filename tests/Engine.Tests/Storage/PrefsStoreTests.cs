@@ -211,6 +211,22 @@ public class PrefsStoreTests
     }
 
     [Fact]
+    public void A_value_of_the_other_kind_is_kept_beside_an_earlier_kept_aside_copy_not_over_it()
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"_coins\": \"12\", \"_coins_damaged\": \"7 from last week\"}");
+
+        var store = PrefsStore.Open(path);
+        store.Review(k => k == "_coins" ? typeof(int) : null);
+
+        Assert.Equal("7 from last week", store.GetString("_coins_damaged"));
+        Assert.Equal("12", store.GetString("_coins_damaged-2"));
+        Assert.Single(tw.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("kept as \"_coins_damaged-2\"") && !l.text.Contains("does not use"));
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
         using var tw = new TestWorld();

@@ -92,15 +92,40 @@ public class UnlockablesTests
     [InlineData("{\"unlockedItemsTypes\":null,\"unlockedItemsIndices\":[3]}")]
     [InlineData("{\"unlockedItemsTypes\":[0],\"unlockedItemsIndices\":null}")]
     [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("{\"x\":1}")]
+    [InlineData("{\"unlockedItemsTypes\":[0,0,1]}")]
+    [InlineData("{\"UnlockedItemsTypes\":[0,0,1],\"UnlockedItemsIndices\":[0,4,0]}")]
     public void A_damaged_record_is_kept_aside_and_play_goes_on_with_the_first_font(string stored)
     {
         using var f = new EconomyFixture();
         PlayerPrefs.SetString(PLAYER_PREFS_UNLOCKABLES_KEY, stored);
+        PlayerPrefs.SetInt(string.Format(PLAYER_PREFS_SELECTED_KEY, "Font"), 4);
         var items = new GameObject("Items").AddComponent<ItemsManager>();
         Assert.Equal(new[] { 0 }, items.GetAllItemsUnlockedByType(ItemType.Font));
+        Assert.Equal(0, items.GetSelectedIndex(ItemType.Font)); // the chosen style is no longer owned
         Assert.Single(f.Tw.Log.Lines, l => l.level == LogLevel.Warning);
         Assert.Equal(stored, PlayerPrefs.GetString(PLAYER_PREFS_UNLOCKABLES_KEY + "_damaged", ""));
         items.Unlock(ItemType.Font, 3); // the next change writes a sound record again
         Assert.Equal("{\"unlockedItemsTypes\":[0,1,0],\"unlockedItemsIndices\":[0,0,3]}", PlayerPrefs.GetString(PLAYER_PREFS_UNLOCKABLES_KEY, ""));
+    }
+
+    [Fact]
+    public void Every_damaged_record_is_kept_beside_the_earlier_ones_up_to_the_bound()
+    {
+        using var f = new EconomyFixture();
+        var items = EconomyFixture.Items;
+        var texts = Enumerable.Range(1, PrefsStore.MAX_KEPT_ASIDE + 2).Select(n => "{\"unlockedItemsTypes\":[0,0," + n).ToList();
+        foreach (var text in texts)
+        {
+            PlayerPrefs.SetString(PLAYER_PREFS_UNLOCKABLES_KEY, text);
+            items.Load();
+        }
+
+        var kept = PlayerPrefs.Store.Keys.Where(PrefsStore.IsKeptAside).Select(k => PlayerPrefs.GetString(k, null)).ToList();
+        Assert.Equal(PrefsStore.MAX_KEPT_ASIDE, kept.Count);
+        Assert.Equal(texts.Take(PrefsStore.MAX_KEPT_ASIDE - 1).Append(texts[^1]).Order(), kept.Order()); // the first ones and the newest
+        Assert.Equal(texts[0], PlayerPrefs.GetString(PLAYER_PREFS_UNLOCKABLES_KEY + "_damaged", null));
+        Assert.All(f.Tw.Log.Lines.Where(l => l.level == LogLevel.Warning).Skip(1), l => Assert.Contains("_damaged-", l.text)); // each names its own place
     }
 }

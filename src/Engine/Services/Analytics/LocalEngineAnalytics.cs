@@ -1,7 +1,9 @@
 namespace LetterLane.Engine.Services.Analytics;
 
+using LetterLane.Engine.Storage;
+
 /// <summary>The engine's analytics kept on this machine: each event a JSON line in its file.</summary>
-public sealed class LocalEngineAnalytics(JsonLinesFile file, Func<DateTime> utcNow = null) : IEngineAnalytics
+public sealed class LocalEngineAnalytics(LineFile file, Func<DateTime> utcNow = null) : IEngineAnalytics
 {
     private readonly Func<DateTime> _now = utcNow ?? (() => DateTime.UtcNow);
 

@@ -1,10 +1,12 @@
 namespace LetterLane.Engine.Services.Analytics;
 
+using LetterLane.Engine.Storage;
+
 /// <summary>
 /// Social app events kept on this machine. It has no screens of its own, so it never hides the
 /// game; initialising completes at once.
 /// </summary>
-public sealed class LocalSocialSdk(JsonLinesFile file, Func<DateTime> utcNow = null) : ISocialSdk
+public sealed class LocalSocialSdk(LineFile file, Func<DateTime> utcNow = null) : ISocialSdk
 {
     private readonly Func<DateTime> _now = utcNow ?? (() => DateTime.UtcNow);
 

@@ -3,6 +3,7 @@ namespace LetterLane.Game.Services.Backend;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Services.Analytics;
+using LetterLane.Engine.Storage;
 
 /// <summary>
 /// The four places analytics events go. On the desktop each is a local sink appending JSON lines
@@ -37,7 +38,7 @@ public sealed record AnalyticsDestinations(IEngineAnalytics Engine, ISocialSdk S
     /// <summary>The local sinks under the data folder; with no folder they keep nothing.</summary>
     public static AnalyticsDestinations Local(string dataDir)
     {
-        JsonLinesFile File(string name) => new(dataDir == null ? null : Path.Combine(dataDir, FOLDER, name));
+        LineFile File(string name) => new(dataDir == null ? null : Path.Combine(dataDir, FOLDER, name));
         return new AnalyticsDestinations(
             new LocalEngineAnalytics(File(ENGINE_FILE)),
             new LocalSocialSdk(File(SOCIAL_FILE)),

@@ -1,0 +1,165 @@
+namespace LetterLane.Engine.Storage;
+
+using System.Text;
+using LetterLane.Engine.Diagnostics;
+
+/// <summary>
+/// A file that lines are appended to (the log, the analytics records). Each line lands whole or
+/// not at all: a write that fails partway is cut back, and a torn tail left by an earlier run is
+/// cut off before the next line goes on, so a record is never glued to half of another. When the
+/// file would pass the size cap it is moved aside (name.1.ext, replacing the older one). Only a
+/// plain file is written: a link or anything else at the path is refused, so the lines never go
+/// through it to somewhere else and a FIFO never stops the game. When the disk runs low the lines
+/// wait, so the progress file keeps the last free space for itself. Each problem is reported once,
+/// until a line is written again; nothing is thrown at the caller. With no path it writes nothing
+/// (a run without a data folder).
+/// </summary>
+public sealed class LineFile
+{
+    public const long DEFAULT_MAX_BYTES = 1024 * 1024;
+
+    /// <summary>Free space left to the saves: below it no line is written.</summary>
+    public const long DEFAULT_RESERVE_BYTES = 8 * 1024 * 1024;
+
+    private const int TAIL_CHUNK = 4096;
+
+    private readonly object _lock = new();
+    private string _reported;
+
+    public LineFile(string path, long maxBytes = DEFAULT_MAX_BYTES)
+    {
+        Path = path == null ? null : System.IO.Path.GetFullPath(path);
+        MaxBytes = Math.Max(1, maxBytes);
+    }
+
+    public string Path { get; }
+    public long MaxBytes { get; }
+
+    /// <summary>Free bytes on the disk that holds a folder; null when unknown (then lines are written).</summary>
+    public Func<string, long?> FreeBytes { get; init; } = DiskSpace.FreeBytes;
+
+    public long ReserveBytes { get; init; } = DEFAULT_RESERVE_BYTES;
+
+    /// <summary>Opens the file to read its tail and append (tests put in a disk that fills up).</summary>
+    public Func<string, Stream> Open { get; init; } = OpenFile;
+
+    /// <summary>Where the file's problems are told (the log's own file tells them on the console only).</summary>
+    public Action<LogLevel, string> Report { get; init; } = Log.Write;
+
+    /// <summary>Where the previous file goes when the cap is reached.</summary>
+    public string RotatedPath => Path == null ? null : System.IO.Path.ChangeExtension(Path, null) + ".1" + System.IO.Path.GetExtension(Path);
+
+    private string Folder => System.IO.Path.GetDirectoryName(Path)!;
+
+    public void Append(string line)
+    {
+        if (Path == null) return;
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
+        lock (_lock)
+        {
+            try
+            {
+                if (Refusal() is string refusal)
+                {
+                    Problem("refused", $"{LogText.Clip(Path)} {refusal}; its lines are not written.");
+                    return;
+                }
+                if (FreeBytes(Folder) is long free && free - bytes.Length < ReserveBytes)
+                {
+                    Problem("low", $"The disk of {LogText.Clip(Folder)} is nearly full ({free / 1024} KiB free); lines for {System.IO.Path.GetFileName(Path)} wait so that progress can still be saved.");
+                    return;
+                }
+                Directory.CreateDirectory(Folder);
+                RotateIfFull(bytes.Length);
+                Write(bytes);
+                if (_reported != null) Report(LogLevel.Info, $"{LogText.Clip(Path)} is written again.");
+                _reported = null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Problem("failed", $"Could not write to {LogText.Clip(Path)} ({LogText.Clip(e.Message)}); its lines are dropped until it can be written again.");
+            }
+        }
+    }
+
+    /// <summary>Why the path may not be written, or null for a plain file (or none yet).</summary>
+    private string Refusal()
+    {
+        var info = new FileInfo(Path);
+        if (info.LinkTarget != null) return "is a link";
+        return info.Exists && !FileKind.IsRegularFile(Path) ? "is not a regular file" : null;
+    }
+
+    private void Problem(string kind, string message)
+    {
+        if (_reported == kind) return;
+        _reported = kind;
+        Report(LogLevel.Warning, message);
+    }
+
+    private void RotateIfFull(int incoming)
+    {
+        var info = new FileInfo(Path);
+        if (!info.Exists || info.Length == 0 || info.Length + incoming <= MaxBytes) return;
+        File.Move(Path, RotatedPath, overwrite: true);
+    }
+
+    private void Write(byte[] bytes)
+    {
+        using var stream = Open(Path);
+        var end = WholeLinesEnd(stream);
+        if (end < stream.Length)
+        {
+            stream.SetLength(end);
+            Report(LogLevel.Warning, $"{LogText.Clip(Path)} ended in a torn line (a full disk or a crash); it was cut off.");
+        }
+        stream.Seek(end, SeekOrigin.Begin);
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            CutBack(stream, end);
+            throw;
+        }
+    }
+
+    /// <summary>A half-written line is taken back, so the file still ends on a whole line.</summary>
+    private static void CutBack(Stream stream, long end)
+    {
+        try
+        {
+            stream.SetLength(end);
+        }
+        catch (IOException)
+        {
+            // The next line cuts the torn tail off before it goes on.
+        }
+    }
+
+    /// <summary>The length of the file up to and including its last line break.</summary>
+    private static long WholeLinesEnd(Stream stream)
+    {
+        var end = stream.Length;
+        if (end == 0) return 0;
+        stream.Seek(end - 1, SeekOrigin.Begin);
+        if (stream.ReadByte() == '\n') return end; // the usual case: the last line is whole
+        var buffer = new byte[TAIL_CHUNK];
+        while (end > 0)
+        {
+            var start = Math.Max(0, end - TAIL_CHUNK);
+            var count = (int)(end - start);
+            stream.Seek(start, SeekOrigin.Begin);
+            stream.ReadExactly(buffer, 0, count);
+            var at = Array.LastIndexOf(buffer, (byte)'\n', count - 1, count);
+            if (at >= 0) return start + at + 1;
+            end = start;
+        }
+        return 0;
+    }
+
+    private static Stream OpenFile(string path) =>
+        new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 1);
+}
