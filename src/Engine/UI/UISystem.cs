@@ -9,9 +9,9 @@ using LetterLane.Engine.UI.Layout;
 using LetterLane.Engine.UI.Text;
 
 /// <summary>
-/// The UI of one world: its canvases, the background input surfaces, the pointer dispatcher (run
-/// after input is read, before the updates) and the draw list (rebuilt at the end of each frame,
-/// once this frame's tweens and late updates have moved things).
+/// The UI of one world: its canvases, the background input surfaces, the gate that decides what may
+/// receive input, the pointer dispatcher (run after input is read, before the updates) and the draw
+/// list (rebuilt at the end of each frame, once this frame's tweens and late updates have moved things).
 /// </summary>
 public sealed class UISystem
 {
@@ -34,6 +34,7 @@ public sealed class UISystem
     }
 
     public UIInputDispatcher Dispatcher { get; }
+    public InputGate Gate { get; } = new();
     public CanvasDrawList DrawList { get; } = new();
 
     internal UISystem(World world)

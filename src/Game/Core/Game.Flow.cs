@@ -3,6 +3,7 @@ namespace LetterLane.Game.Core;
 using System.Collections;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Routines;
+using LetterLane.Engine.UI.Input;
 using LetterLane.Game.Content.Models;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
@@ -143,8 +144,11 @@ public sealed partial class Game
 
     protected override void Update() => HandleDeveloperKeys();
 
+    // They act on the level beneath, so they wait while a panel or the video card has the input:
+    // a level changed under the card would lose the video's reward.
     private void HandleDeveloperKeys()
     {
+        if (!InputGate.Current.Accepts(GameObject)) return;
         if (Input.GetKeyDown(Key.F1)) CompleteGame(0f);
         if (Input.GetKeyDown(Key.F2)) FailGame(0f);
         if (Input.GetKeyDown(Key.F3)) ReloadThisLevel();

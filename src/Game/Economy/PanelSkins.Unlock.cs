@@ -22,7 +22,7 @@ public sealed partial class PanelSkins
 
     private Coroutine _unlockCo;
 
-    /// <summary>The highlight is running: every button of the game waits for it.</summary>
+    /// <summary>The highlight is running: every button, key and gamepad press of the game waits for it.</summary>
     public bool IsUnlocking => _unlockCo != null;
 
     public void OnUnlockRandom()
@@ -51,7 +51,7 @@ public sealed partial class PanelSkins
     // costs the player nothing and gives nothing.
     private IEnumerator UnlockRandomCo(ItemType kind)
     {
-        UIInputDispatcher.Current.Enabled = false;
+        InputGate.Current.Lock(this);
         foreach (var slot in GetSlots(kind)) slot.ShowMarker(false);
         var t = 0f;
         var idx = GetFirstUnlockableInList(kind);
@@ -79,7 +79,7 @@ public sealed partial class PanelSkins
         Unhighlight(chosen, markerColor);
         chosen?.ShowMarker(true);
         _unlockCo = null;
-        UIInputDispatcher.Current.Enabled = true;
+        InputGate.Current.Unlock(this);
         OnUnlockEnd(last);
     }
 
@@ -107,7 +107,7 @@ public sealed partial class PanelSkins
         if (_unlockCo == null) return;
         StopCoroutine(_unlockCo);
         _unlockCo = null;
-        UIInputDispatcher.Current.Enabled = true;
+        InputGate.Current.Unlock(this);
     }
 
     public void OnUnlockEnd(int newItemIdx)

@@ -2,11 +2,13 @@ namespace LetterLane.Game.Player;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
+using LetterLane.Engine.UI.Input;
 
 /// <summary>
 /// Lets the keyboard press the steering surface: a key going down counts as the pointer going down
 /// (so any key starts the run), and letting go of the last such key releases it. Developer keys,
-/// Escape and the modifiers keep their own meaning and press nothing.
+/// Escape and the modifiers keep their own meaning and press nothing, and no key presses the
+/// surface while a modal panel or the video card is over it.
 /// </summary>
 public sealed class KeyboardPress : Behaviour
 {
@@ -18,8 +20,10 @@ public sealed class KeyboardPress : Behaviour
     {
         if (gestures == null) return;
         var was = _held.Count > 0;
+        // Under a modal (or while input is locked) a key presses nothing; letting go still counts.
+        var open = InputGate.Current.Accepts(gestures.GameObject);
         foreach (var key in World.Current.Input.KeysPressedThisFrame)
-            if (Presses(key) && !_held.Contains(key)) _held.Add(key);
+            if (open && Presses(key) && !_held.Contains(key)) _held.Add(key);
         // A tap (down and up between two frames) holds for the frame it arrives in.
         _held.RemoveAll(k => !Input.GetKey(k) && !Input.GetKeyDown(k));
         var now = _held.Count > 0;

@@ -7,6 +7,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Time;
+using LetterLane.Engine.UI.Input;
 
 /// <summary>
 /// Steering and the vehicle's two scripted jumps. A drag across the whole window moves the vehicle
@@ -43,6 +44,8 @@ public sealed class PlayerInput : Behaviour
 
     protected override void Update()
     {
+        // Keys and the stick steer only what the player can reach: not under a modal panel or the video card.
+        if (!InputGate.Current.Accepts(GameObject)) return;
         var dir = 0f;
         if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.GamepadLeft)) dir -= 1f;
         if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.GamepadRight)) dir += 1f;

@@ -5,6 +5,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.UI.Drawing;
 using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Content.UI;
 using LetterLane.Game.Services.Ads;
@@ -38,6 +39,7 @@ public static class AdCanvasBuilder
 
         var canvas = go.AddComponent<AdCanvas>();
         canvas.canvasGroup = group;
+        canvas.modal = go.AddComponent<ModalScope>();
         canvas.time = HOUSE_VIDEO_SECONDS;
         canvas.dontDestroyOnLoad = true;
         canvas.textId = UiFactory.Label(backdrop.Transform, "TextId", "REWARDED []", 42f, UiTheme.Paper.WithAlpha(0.75f), new Vector2(0.5f, 0.945f), new Vector2(800f, 80f));

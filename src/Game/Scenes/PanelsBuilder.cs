@@ -4,6 +4,7 @@ using System.Numerics;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Content.UI;
 using LetterLane.Game.Economy;
@@ -27,6 +28,7 @@ public static class PanelsBuilder
         managerGo.SetActive(false);
         var manager = managerGo.AddComponent<PanelManager>();
         manager.overlay = overlay;
+        manager.modal = managerGo.AddComponent<ModalScope>();
         manager.panels.Add(Completed(canvas.Transform, ctx.CoinCounter));
         manager.panels.Add(Failed(canvas.Transform));
         manager.panels.Add(SettingsPanel(canvas.Transform));

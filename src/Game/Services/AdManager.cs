@@ -15,7 +15,9 @@ using LetterLane.Game.Services.Backend;
 /// notifications a second after start-up and after every scene load, shows a video on request and
 /// reports the outcome through the caller's two callbacks, with the matching analytics events.
 /// With no video available the reward is granted at once; after a watched video both callbacks
-/// run (reward, then close), so callers act on the first answer only.
+/// run (reward, then close), so callers act on the first answer only. One video plays at a time:
+/// a request while one is showing is refused (logged, neither callback runs), so the first one's
+/// answers and the game it paused are left as they were.
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>
 {
@@ -33,6 +35,10 @@ public sealed class AdManager : SingletonComponent<AdManager>
     private IRewardedVideoProvider _provider;
     private SceneSystem _scenes;
     private bool _started;
+    private bool _videoShowing;
+
+    /// <summary>From a successful show until the video closes or fails.</summary>
+    public bool IsVideoShowing => _videoShowing;
 
     public IRewardedVideoProvider Provider => _provider;
 
@@ -70,17 +76,24 @@ public sealed class AdManager : SingletonComponent<AdManager>
     private IEnumerator LoadAdsCo()
     {
         yield return new WaitForSecondsRealtime(1f);
+        Subscribe();
+        _IsLoadingAds = false;
+    }
+
+    // Repeated subscriptions have no effect with the provider.
+    private void Subscribe()
+    {
         _provider.RewardedVideoOnAdRewarded += OnRVAdRewarded;
         _provider.RewardedVideoOnAdShowFailed += OnRVAdShowFailed;
         _provider.RewardedVideoOnAdClosed += OnRVAdClosedEvent;
         _provider.RewardedVideoOnAdEnded += OnRVAdEnded;
-        _IsLoadingAds = false;
     }
 
     protected override void OnDisable()
     {
         // A loading routine stops with the manager; the next enable starts a new one.
         _IsLoadingAds = false;
+        _videoShowing = false; // its close can no longer be heard
         _provider.RewardedVideoOnAdRewarded -= OnRVAdRewarded;
         _provider.RewardedVideoOnAdShowFailed -= OnRVAdShowFailed;
         _provider.RewardedVideoOnAdClosed -= OnRVAdClosedEvent;
@@ -102,10 +115,18 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     public void ShowRewardedAd(Action onRewarded, Action onNotRewarded, string EventRewadredID)
     {
+        if (_videoShowing)
+        {
+            Log.Warning("A rewarded video is already showing; the request for " + (EventRewadredID ?? "") + " is refused.");
+            return;
+        }
         _eventRewadredID = EventRewadredID ?? "";
         if (_provider.IsRewardedVideoAvailable())
         {
             Log.Info("Showing reward video: " + _eventRewadredID);
+            // Its close must be heard to end it, even when asked for before the first subscription.
+            Subscribe();
+            _videoShowing = true;
             _provider.ShowRewardedVideo(_eventRewadredID);
             _onRVRewarded = onRewarded;
             _onRVNotRewarded = onNotRewarded;
@@ -123,6 +144,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     private void OnRVAdShowFailed(AdError error)
     {
+        _videoShowing = false;
         Log.Info("Error: " + error.Description + ", Error Code: " + error.Code + ", Code: " + error.Code);
         var notRewarded = _onRVNotRewarded;
         ForgetAnswers();
@@ -131,6 +153,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     private void OnRVAdClosedEvent()
     {
+        _videoShowing = false;
         AnalyticsManager.SendEvent("rv_closed", "type", _eventRewadredID);
         var notRewarded = _onRVNotRewarded;
         ForgetAnswers();

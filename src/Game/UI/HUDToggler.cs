@@ -2,6 +2,7 @@ namespace LetterLane.Game.UI;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
+using LetterLane.Engine.UI.Input;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;
 using LetterLane.Game.Services;
@@ -41,21 +42,23 @@ public sealed class HUDToggler : Behaviour
 
     protected override void Update()
     {
-        // A page waits for the player: a tap or click on it (its button), or a key.
-        if (IsShowingTutorial && AKeyWentDown()) MoveToNextTutorial();
-        // The video card holds the game still and owns the screen until it closes; under it
-        // neither the back key nor a focus change may start or stop the run.
-        else if (IsVideoShowing) { }
+        // A page waits for the player: a tap or click on it (its button), or a key, unless a
+        // modal over it has the keys.
+        if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject)) MoveToNextTutorial();
         else if (Input.GetKeyDown(Key.Escape)) OnBackKey();
         // A player who switches away is not still driving: the run waits on the pause screen, and
-        // coming back leaves it there until they choose to resume.
-        else if (Input.FocusLost && CanPause && !_paused) showPause();
+        // coming back leaves it there until they choose to resume. The video card holds the game
+        // still until it closes; under it a focus change neither starts nor stops the run.
+        else if (Input.FocusLost && !IsVideoShowing && CanPause && !_paused) showPause();
     }
 
-    /// <summary>A panel over the screen takes the back key for itself, so it never resumes the run behind it.</summary>
+    /// <summary>
+    /// Whatever is up over the screen (a panel, the video card, the shop's unlock) takes the back
+    /// key first, so it never resumes or pauses the run behind it.
+    /// </summary>
     private void OnBackKey()
     {
-        if (PanelManager.HasInstance && PanelManager.Instance.BackOut()) return;
+        if (InputGate.Current.OfferBack()) return;
         if (!CanPause) return;
         if (_paused) hidePause();
         else showPause();

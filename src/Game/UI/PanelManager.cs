@@ -7,12 +7,14 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Routines;
 using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Input;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
 
 /// <summary>
 /// Opens and closes the modal panels by title (the panel object's name). At most one panel is
-/// current; a dimming overlay sits behind it. Panels animate themselves on their "visible" bool.
+/// current; a dimming overlay sits behind it, and while it is current no input reaches anything
+/// outside it (<see cref="modal"/>). Panels animate themselves on their "visible" bool.
 /// All timings are real time, so panels work while the game is paused.
 /// </summary>
 public sealed class PanelManager : SingletonComponent<PanelManager>
@@ -29,9 +31,18 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
     public GameEvents.Callback onDialogsHidden = new();
     public Animator startWithPanel;
 
+    /// <summary>Claims all input for the current panel while one is open (optional).</summary>
+    public ModalScope modal;
+
     private Animator _animatorOld;
 
     public bool HasAnyPanelOpened => _animatorOld != null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (modal != null) modal.OnBack = () => BackOut();
+    }
 
     protected override void Start()
     {
@@ -78,6 +89,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         else SetOverlay(1f, true);
 
         _animatorOld = panel;
+        modal?.Open(panel.GameObject);
         panel.GameObject.SetActive(true);
         panel.SetBool(VISIBLE, true);
         onDialogsShown.Invoke();
@@ -97,6 +109,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         if (animateOverlay) StartCoroutine(DelayedHideCo(_animatorOld.GameObject, HIDE_DELAY));
         else SetOverlay(0f, false);
         _animatorOld = null;
+        modal?.Close();
     }
 
     public void HideAllPAnels() => hidePanels();

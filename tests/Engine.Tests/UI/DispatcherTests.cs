@@ -133,24 +133,26 @@ public class DispatcherTests
     }
 
     [Fact]
-    public void A_switched_off_dispatcher_sends_nothing_and_forgets_the_press_it_was_in()
+    public void A_locked_gate_lets_nothing_through_and_the_press_it_cut_is_never_finished()
     {
         using var ui = new UIFixture();
         var button = ui.ButtonElement("button");
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         var at = ui.CenterOf(button.GetComponent<RectTransform>());
-        var dispatcher = ui.World.UI.Dispatcher;
+        var gate = ui.World.UI.Gate;
+        var holder = new object();
 
-        dispatcher.Enabled = false;
+        gate.Lock(holder);
         ui.Click(at);
         Assert.Equal(0, clicks);
 
+        gate.Unlock(holder);
         ui.Press(at);
-        dispatcher.Enabled = false;
+        gate.Lock(holder);
         ui.Test.Step();
-        dispatcher.Enabled = true;
-        ui.Release(); // this press began before the switch: it is not finished as a click
+        gate.Unlock(holder);
+        ui.Release(); // this press began before the lock: it is not finished as a click
         Assert.Equal(0, clicks);
 
         ui.Click(at);

@@ -29,13 +29,13 @@ public class ShopTests
         seconds = 0f;
         while (shop.IsUnlocking && seconds < 10f)
         {
-            Assert.False(UIInputDispatcher.Current.Enabled);
+            Assert.True(InputGate.Current.IsLocked);
             var lit = shop.GetSlots(ItemType.Font).Where(s => s.selected.ActiveSelf && s.MarkerColor == shop.highlightColor).Select(s => s.index).ToList();
             if (lit.Count == 1 && (visits.Count == 0 || visits[^1] != lit[0])) visits.Add(lit[0]);
             f.Tw.Step(1, 1f / 100f);
             seconds += 0.01f;
         }
-        Assert.True(UIInputDispatcher.Current.Enabled);
+        Assert.False(InputGate.Current.IsLocked);
         return visits;
     }
 
@@ -181,11 +181,11 @@ public class ShopTests
         var shop = Open(f, coins: 300);
         shop.OnUnlockRandom();
         f.Tw.Step(60);
-        Assert.False(UIInputDispatcher.Current.Enabled);
+        Assert.True(InputGate.Current.IsLocked);
         var before = f.Game;
         f.Game.ReloadThisLevel();
         Assert.True(f.StepUntilReloaded(before));
-        Assert.True(UIInputDispatcher.Current.Enabled);
+        Assert.False(InputGate.Current.IsLocked);
         Assert.Equal(300, CoinsManager.Instance.Coins);
         Assert.Equal(new[] { 0 }, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemType.Font));
     }

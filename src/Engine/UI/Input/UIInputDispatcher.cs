@@ -18,7 +18,7 @@ using LetterLane.Engine.UI.Controls;
 /// clickable object and no drag began; begin drag once the pointer has moved more than
 /// <see cref="DragThreshold"/> pixels from the press, then a drag whenever it moves (the deltas add up
 /// to the whole movement since the press), and end drag at the release.
-/// Switched off, it sends nothing and forgets the press in progress.
+/// While the gate is locked it sends nothing and forgets the press in progress.
 /// </summary>
 public sealed class UIInputDispatcher
 {
@@ -35,8 +35,6 @@ public sealed class UIInputDispatcher
     /// <summary>The dispatcher of the current world.</summary>
     public static UIInputDispatcher Current => World.Current.UI.Dispatcher;
 
-    public bool Enabled { get; set; } = true;
-
     /// <summary>Distance in window pixels a press must travel before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = DEFAULT_DRAG_THRESHOLD;
 
@@ -52,7 +50,7 @@ public sealed class UIInputDispatcher
 
     internal void Process(InputState input)
     {
-        if (!Enabled)
+        if (_ui.Gate.IsLocked)
         {
             Forget();
             return;
@@ -71,9 +69,9 @@ public sealed class UIInputDispatcher
         _pressing = true;
         _lastDragPosition = pos;
         if (hit == null) return;
-        _downTarget = UIEventRouting.FindHandler(hit, PointerHandlers.Down);
-        _upTarget = UIEventRouting.FindHandler(hit, PointerHandlers.Up);
-        _clickTarget = UIEventRouting.FindHandler(hit, PointerHandlers.Click);
+        _downTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Down));
+        _upTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Up));
+        _clickTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Click));
         _data.PointerPress = _downTarget ?? _clickTarget;
         UIEventRouting.Send(_downTarget, PointerHandlers.Down, _data);
     }
@@ -85,13 +83,13 @@ public sealed class UIInputDispatcher
         if (!_dragging || pos == _lastDragPosition) return;
         _data.Delta = pos - _lastDragPosition;
         _lastDragPosition = pos;
-        UIEventRouting.Send(_dragTarget, PointerHandlers.Drag, _data);
+        SendIfAccepted(_dragTarget, PointerHandlers.Drag);
     }
 
     private void BeginDrag()
     {
         var hit = _data.PointerEnter;
-        _dragTarget = hit == null ? null : UIEventRouting.FindHandler(hit, PointerHandlers.AnyDrag);
+        _dragTarget = hit == null ? null : Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.AnyDrag));
         if (_dragTarget == null) return;
         _dragging = true;
         _data.Dragging = true;
@@ -108,11 +106,17 @@ public sealed class UIInputDispatcher
         {
             var under = PressTargetAt(pos);
             if (under != null && UIEventRouting.FindHandler(under, PointerHandlers.Click) == _clickTarget)
-                UIEventRouting.Send(_clickTarget, PointerHandlers.Click, _data);
+                SendIfAccepted(_clickTarget, PointerHandlers.Click);
         }
         if (_dragging) UIEventRouting.Send(_dragTarget, PointerHandlers.EndDrag, _data);
         Forget();
     }
+
+    private GameObject Accepted(GameObject target) => target != null && _ui.Gate.Accepts(target) ? target : null;
+
+    // A click or a drag step asks the gate again, as a modal may have opened since the press; the
+    // up and the end of a drag that were let through always arrive, so nothing is left held down.
+    private void SendIfAccepted(GameObject target, PointerHandlers kind) => UIEventRouting.Send(Accepted(target), kind, _data);
 
     private void Forget()
     {

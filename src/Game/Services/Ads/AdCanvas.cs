@@ -6,6 +6,7 @@ using LetterLane.Engine.Routines;
 using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Input;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
 
@@ -20,6 +21,9 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
     public Button buttonClose;
     public Label textTime;
     public Label textId;
+
+    /// <summary>While the card shows it takes all input: nothing beneath is pressed, and the back key is held.</summary>
+    public ModalScope modal;
 
     /// <summary>Length of the rewarded countdown, in real seconds.</summary>
     public float time = 60f;
@@ -111,5 +115,8 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
         canvasGroup.Alpha = on ? 1f : 0f;
         canvasGroup.Interactable = on;
         canvasGroup.BlocksRaycasts = on;
+        if (modal == null) return;
+        if (on) modal.Open();
+        else modal.Close();
     }
 }

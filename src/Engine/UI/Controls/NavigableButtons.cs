@@ -1,0 +1,38 @@
+namespace LetterLane.Engine.UI.Controls;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Input;
+using LetterLane.Engine.UI.Layout;
+
+/// <summary>
+/// The buttons a navigating device (a gamepad's d-pad, the keyboard's arrows) may focus now: those
+/// the <see cref="InputGate"/> lets input reach (only the top modal's while one is open, none while
+/// input is locked) that are usable and showing, on the front-most canvas that has any, in reading
+/// order: top to bottom, then left to right.
+/// </summary>
+public static class NavigableButtons
+{
+    private static readonly Comparison<Button> s_readingOrder = static (a, b) =>
+    {
+        var ra = a.GetComponent<RectTransform>().ScreenRect;
+        var rb = b.GetComponent<RectTransform>().ScreenRect;
+        return MathF.Abs(ra.Y - rb.Y) > 1f ? ra.Y.CompareTo(rb.Y) : ra.X.CompareTo(rb.X);
+    };
+
+    public static void Collect(List<Button> into)
+    {
+        into.Clear();
+        var gate = InputGate.Current;
+        var front = int.MinValue;
+        foreach (var b in World.Current.FindObjectsOfType<Button>())
+        {
+            if (!b.Navigable || !b.IsActiveAndEnabled || !b.IsInteractable() || CanvasGroup.StateOf(b.GameObject).Alpha <= 0.01f) continue;
+            if (!gate.Accepts(b.GameObject)) continue;
+            var order = b.GetComponent<RectTransform>()?.Canvas?.SortOrder ?? 0;
+            if (order < front) continue;
+            if (order > front) { front = order; into.Clear(); }
+            into.Add(b);
+        }
+        into.Sort(s_readingOrder);
+    }
+}
