@@ -90,6 +90,24 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_request_while_a_video_shows_is_refused_in_one_line_and_the_first_video_plays_out_alone()
+    {
+        var ads = Start(RewardedVideoMode.House);
+        Time.timeScale = 1f;
+        Request(ads, AdManager.RV_SHOP_GET_SKIN_COINS, 3);
+        Request(ads, AdManager.RV_DOUBLE_COINS, 3);
+        Assert.Single(_tw.Log.Lines, l => l.text.Contains("already showing", StringComparison.Ordinal));
+        Assert.True(_tw.StepUntil(() => _answers.Count > 0, 400));
+        _tw.Step(10);
+
+        Assert.Equal(new[] { "rewarded", "not rewarded" }, _answers);
+        Assert.Equal(new[] { "RV_shop_100coins_3", "rv_ended RV_shop_100coins_3", "rv_closed RV_shop_100coins_3" }, AnalyticsLines());
+        Assert.Equal(1f, Time.timeScale); // the game the video paused runs again
+        Request(ads); // once it has closed, the next video shows
+        Assert.True(AdCanvas.Instance.IsShowing);
+    }
+
+    [Fact]
     public void Scene_loads_renew_the_subscriptions_without_doubling_them()
     {
         var ads = Start(RewardedVideoMode.House);
