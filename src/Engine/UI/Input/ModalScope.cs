@@ -23,8 +23,6 @@ public sealed class ModalScope : Behaviour
     /// <summary>What the back key does while this scope is on top; none holds the key without acting.</summary>
     public Action OnBack { get; set; }
 
-    public bool IsOpen => _open;
-
     /// <summary>Open and counted: running, and its root alive and showing.</summary>
     public bool IsUp => _open && IsActiveAndEnabled && EngineObject.IsAlive(Root) && Root.ActiveInHierarchy;
 
