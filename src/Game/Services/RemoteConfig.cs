@@ -161,7 +161,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
     }
 
     // A remote value the game cannot use answers the default; each such value is named once per
-    // run, not at every read (the shop reads prices every time it lays out).
+    // run, not at every read (the price is read for every look at the shop and its button).
     private static T Fallback<T>(string name, RemoteConfigValue value, string problem, T fallback)
     {
         if (value.Source == ValueSource.Remote && Instance._warned.Add((name, value.StringValue)))
