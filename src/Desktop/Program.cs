@@ -58,7 +58,7 @@ public static class Program
         PlayerPrefs.Open(options.DataDir);
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
         var world = HostStartup.CreateWorld();
-        Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {options.DataDir}");
+        Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {LogText.Clip(options.DataDir)}");
         using var audio = new AudioDeviceOutput(options.Headless, options.AudioOutPath);
         try
         {

@@ -42,7 +42,7 @@ public sealed class AudioDeviceOutput : IDisposable
         if (!string.IsNullOrEmpty(_recordPath)) StartRecording();
         if (_headless)
         {
-            Log.Info("Audio: headless run, no sound device; " + (_recorder != null ? $"the mix is rendered frame by frame into '{_recordPath}'." : "the sounds move on unmixed."));
+            Log.Info("Audio: headless run, no sound device; " + (_recorder != null ? $"the mix is rendered frame by frame into '{LogText.Clip(_recordPath)}'." : "the sounds move on unmixed."));
             return;
         }
         OpenDevice();
@@ -74,7 +74,7 @@ public sealed class AudioDeviceOutput : IDisposable
         {
             _engine.Rendered -= _recorder.Write;
             _recorder.Dispose();
-            Log.Info($"Audio: recorded {_recorder.FramesWritten / (double)AudioEngine.SAMPLE_RATE:0.00} s to '{_recordPath}'.");
+            Log.Info($"Audio: recorded {_recorder.FramesWritten / (double)AudioEngine.SAMPLE_RATE:0.00} s to '{LogText.Clip(_recordPath)}'.");
             _recorder = null;
         }
         _engine = null;
@@ -114,7 +114,7 @@ public sealed class AudioDeviceOutput : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            Log.Warning($"Audio: the sound library could not be loaded ({e.Message}); the game runs silently.");
+            Log.Warning($"Audio: the sound library could not be loaded ({LogText.Clip(e.Message)}); the game runs silently.");
         }
     }
 }

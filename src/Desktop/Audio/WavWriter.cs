@@ -36,7 +36,7 @@ public sealed class WavWriter : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Warning($"Audio recording disabled: could not create '{path}': {e.Message}");
+            Log.Warning($"Audio recording disabled: could not create '{LogText.Clip(path)}': {LogText.Clip(e.Message)}");
             _file = null;
         }
     }
@@ -61,7 +61,7 @@ public sealed class WavWriter : IDisposable
         catch (IOException e)
         {
             _failed = true;
-            Log.Warning($"Audio recording stopped: writing '{Path}' failed: {e.Message}");
+            Log.Warning($"Audio recording stopped: writing '{LogText.Clip(Path)}' failed: {LogText.Clip(e.Message)}");
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class WavWriter : IDisposable
         }
         catch (IOException e)
         {
-            Log.Warning($"Audio recording '{Path}' could not be finished: {e.Message}");
+            Log.Warning($"Audio recording '{LogText.Clip(Path)}' could not be finished: {LogText.Clip(e.Message)}");
         }
         _file.Dispose();
     }

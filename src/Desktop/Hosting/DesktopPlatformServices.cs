@@ -56,7 +56,7 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open the link: {_opener} did not start ({e.Message}).");
+            Log.Warning($"Could not open the link: {LogText.Clip(_opener)} did not start ({LogText.Clip(e.Message)}).");
             return Task.FromResult(false);
         }
         if (!_exitCodeTells)
@@ -81,7 +81,7 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
                 return true;
             }
             if (process.ExitCode == 0) return true;
-            Log.Warning($"Could not open the link: {_opener} ended with code {process.ExitCode}.");
+            Log.Warning($"Could not open the link: {LogText.Clip(_opener)} ended with code {process.ExitCode}.");
             return false;
         }
     }

@@ -32,7 +32,7 @@ internal static partial class ScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Screenshot not saved: cannot make the folder for {path}: {e.Message}");
+            Log.Error($"Screenshot not saved: cannot make the folder for {LogText.Clip(path)}: {LogText.Clip(e.Message)}");
             return false;
         }
         var image = ResolvedScreen();
@@ -41,12 +41,12 @@ internal static partial class ScreenCapture
             var (w, h) = ScreenshotSize.Scaled(image.Width, image.Height, sizeFactor);
             if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
             PngWriter.Write(path, RgbaBytes(ref image), image.Width, image.Height);
-            if (logSaved) Log.Info($"Screenshot saved at {path}");
+            if (logSaved) Log.Info($"Screenshot saved at {LogText.Clip(path)}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Screenshot not saved: could not write {path}: {e.Message}");
+            Log.Error($"Screenshot not saved: could not write {LogText.Clip(path)}: {LogText.Clip(e.Message)}");
             return false;
         }
         finally

@@ -48,7 +48,7 @@ internal sealed class MeshCache : IDisposable
         var chunks = MeshChunker.Split(mesh, out var problem);
         if (chunks == null)
         {
-            Log.Warning($"Mesh '{mesh.Name}' is not drawn: {problem}.");
+            Log.Warning($"Mesh '{LogText.Clip(mesh.Name, 60)}' is not drawn: {problem}.");
             e.Gpu?.Dispose();
             e.Gpu = null;
             return;

@@ -67,7 +67,12 @@ public static class Log
 public sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel level, string text)> _lines = new();
-    public IReadOnlyList<(LogLevel level, string text)> Lines => _lines;
+
+    /// <summary>The lines so far, as a copy: workers (a fetch, a file write) log while the game thread reads.</summary>
+    public IReadOnlyList<(LogLevel level, string text)> Lines
+    {
+        get { lock (_lines) return _lines.ToArray(); }
+    }
 
     internal LogCapture() => Log.LineWritten += OnLine;
 
@@ -76,8 +81,8 @@ public sealed class LogCapture : IDisposable
         lock (_lines) _lines.Add((level, text));
     }
 
-    public bool Contains(string fragment) => _lines.Exists(l => l.text.Contains(fragment, StringComparison.Ordinal));
-    public int Count(string fragment) => _lines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment) => Lines.Any(l => l.text.Contains(fragment, StringComparison.Ordinal));
+    public int Count(string fragment) => Lines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
 
     public void Dispose() => Log.LineWritten -= OnLine;
 }

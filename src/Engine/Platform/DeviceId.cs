@@ -41,7 +41,7 @@ public static class DeviceId
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The device identifier could not be read from {path}: {e.Message}. A new one is used for this run only.");
+            Log.Warning($"The device identifier could not be read from {LogText.Clip(path)}: {LogText.Clip(e.Message)}. A new one is used for this run only.");
             return (null, false);
         }
     }
@@ -55,7 +55,7 @@ public static class DeviceId
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The device identifier could not be saved to {path}: {e.Message}. It lasts for this run only.");
+            Log.Warning($"The device identifier could not be saved to {LogText.Clip(path)}: {LogText.Clip(e.Message)}. It lasts for this run only.");
         }
     }
 

@@ -29,7 +29,7 @@ public class HeadlessPlatformServices : IPlatformServices
     /// <summary>Hands an already checked https link to the system; a failure is logged here, with its reason.</summary>
     protected virtual Task<bool> Launch(string url)
     {
-        Log.Warning($"No browser when headless; {url} was not opened.");
+        Log.Warning($"No browser when headless; {LogText.Clip(url)} was not opened.");
         return s_notOpened;
     }
 
@@ -39,7 +39,7 @@ public class HeadlessPlatformServices : IPlatformServices
     public virtual bool HasScreen => false;
 
     public virtual void CaptureScreenshot(string path, int sizeFactor) =>
-        Log.Warning($"No screen to capture when headless; {path} was not written.");
+        Log.Warning($"No screen to capture when headless; {LogText.Clip(path)} was not written.");
 
     public virtual string PicturesFolder
     {

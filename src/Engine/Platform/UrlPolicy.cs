@@ -18,7 +18,7 @@ public static class UrlPolicy
     public static bool Check(string url)
     {
         if (IsAllowed(url)) return true;
-        Log.Warning($"Refused to open the link \"{url}\": only https links are opened.");
+        Log.Warning($"Refused to open the link \"{LogText.Clip(url)}\": only https links are opened.");
         return false;
     }
 }

@@ -85,7 +85,7 @@ public static class Resources
         var root = Path.GetFullPath(dataRoot) + Path.DirectorySeparatorChar;
         if (!full.StartsWith(root, StringComparison.Ordinal))
         {
-            Log.Error($"Refused to read '{relativePath}': outside the data folder.");
+            Log.Error($"Refused to read '{LogText.Clip(relativePath)}': outside the data folder.");
             return null;
         }
         try
@@ -94,7 +94,7 @@ public static class Resources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Data file '{relativePath}' could not be read: {e.Message}");
+            Log.Warning($"Data file '{LogText.Clip(relativePath)}' could not be read: {LogText.Clip(e.Message)}");
             return null;
         }
     }

@@ -47,7 +47,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not remove the temporary file {file}: {e.Message}");
+            Log.Warning($"Could not remove the temporary file {LogText.Clip(file)}: {LogText.Clip(e.Message)}");
         }
     }
 }

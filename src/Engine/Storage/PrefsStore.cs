@@ -81,7 +81,7 @@ public sealed class PrefsStore
         if (!_dirty || FilePath == null) return;
         if (_readOnly)
         {
-            Log.Warning($"Preferences not saved: {FilePath} could not be read at start-up, so it is left as it is.");
+            Log.Warning($"Preferences not saved: {LogText.Clip(FilePath)} could not be read at start-up, so it is left as it is.");
             return;
         }
         try
@@ -92,7 +92,7 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            Log.Error($"Preferences could not be saved to {LogText.Clip(FilePath)}: {LogText.Clip(e.Message)}");
         }
     }
 

@@ -62,6 +62,6 @@ public sealed class GlyphSet
         {
             if (!_reportedMissing.Add(character)) return;
         }
-        Log.Warning($"The typeface has no glyph for '{character}' (U+{(int)character:X4}); it is drawn as '{FALLBACK}'.");
+        Log.Warning($"The typeface has no glyph for '{LogText.Clip(character.ToString())}' (U+{(int)character:X4}); it is drawn as '{FALLBACK}'.");
     }
 }

@@ -22,11 +22,11 @@ internal static class GlyphTableReader
             try
             {
                 var glyph = ReadLine(line, halfStroke);
-                if (!glyphs.TryAdd(glyph.Character, glyph)) Log.Warning($"Glyph table line {lineNumber}: '{glyph.Character}' is drawn twice; the first one is kept.");
+                if (!glyphs.TryAdd(glyph.Character, glyph)) Log.Warning($"Glyph table line {lineNumber}: '{LogText.Clip(glyph.Character.ToString())}' is drawn twice; the first one is kept.");
             }
             catch (FormatException e)
             {
-                Log.Error($"Glyph table line {lineNumber} is skipped: {e.Message}");
+                Log.Error($"Glyph table line {lineNumber} is skipped: {LogText.Clip(e.Message)}");
             }
         }
         return glyphs;

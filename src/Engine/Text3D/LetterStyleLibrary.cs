@@ -81,7 +81,7 @@ public sealed class LetterStyleLibrary
     {
         if (name != null && _styles.TryGetValue(name, out var style)) return style;
         if (_reportedUnknown.Add(name ?? ""))
-            Log.Warning($"There is no letter style \"{name}\"; the letters are drawn in {DEFAULT_STYLE}.");
+            Log.Warning($"There is no letter style \"{LogText.Clip(name, 60)}\"; the letters are drawn in {DEFAULT_STYLE}.");
         return _styles[DEFAULT_STYLE];
     }
 

@@ -41,7 +41,7 @@ internal sealed class LettersAhead
     public Mesh[] Take()
     {
         if (_work.IsFaulted)
-            Log.Warning($"The {Style} letters could not be built ahead ({_work.Exception?.GetBaseException().Message}); they are built when first shown.");
+            Log.Warning($"The {Style} letters could not be built ahead ({LogText.Clip(_work.Exception?.GetBaseException().Message)}); they are built when first shown.");
         _stop.Dispose();
         return _work.IsCompletedSuccessfully ? _work.Result : null;
     }

@@ -3,6 +3,7 @@ namespace LetterLane.Game.Core;
 using LetterLane.Engine.Storage;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
+using LetterLane.Game.Services.Backend;
 
 /// <summary>
 /// Every key the game keeps in the preference store, with the kind of value it holds. A new key
@@ -38,6 +39,7 @@ public static class StoredKeys
             [Levels.LEVELS_AFTER_MYSTERY_BOX_KEY] = typeof(int),
             [ItemsManager.PLAYER_PREFS_UNLOCKABLES_KEY] = typeof(string),
             [Settings.Settings.FILE_NAME] = typeof(string),
+            [RemoteConfigThrottleRecord.KEY] = typeof(string),
         };
         foreach (var type in Enum.GetValues<ItemsManager.ItemType>())
             kinds[string.Format(ItemsManager.PLAYER_PREFS_SELECTED_KEY, type.ToString())] = typeof(int);

@@ -33,7 +33,7 @@ public class TakeScreenshot : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Screenshot not taken: the folder {folder} could not be created ({e.Message}).");
+            Log.Warning($"Screenshot not taken: the folder {LogText.Clip(folder)} could not be created ({LogText.Clip(e.Message)}).");
             return;
         }
         string file;
@@ -43,6 +43,6 @@ public class TakeScreenshot : Behaviour
             file = Path.Combine(folder, "screenshot" + screenshotCount + ".png");
         } while (services.FileExists(file));
         services.CaptureScreenshot(file, quality);
-        Log.Info(string.Format("Screenshot saved at : {0}", file));
+        Log.Info(string.Format("Screenshot saved at : {0}", LogText.Clip(file)));
     }
 }

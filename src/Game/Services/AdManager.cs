@@ -145,7 +145,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     private void OnRVAdShowFailed(AdError error)
     {
         _videoShowing = false;
-        Log.Info("Error: " + error.Description + ", Error Code: " + error.Code + ", Code: " + error.Code);
+        Log.Info("Error: " + LogText.Clip(error.Description) + ", Error Code: " + error.Code + ", Code: " + error.Code);
         var notRewarded = _onRVNotRewarded;
         ForgetAnswers();
         notRewarded?.Invoke();

@@ -67,7 +67,7 @@ public sealed partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            Log.Warning(TAG + $"The {destination} failed to take an event: {e.Message}");
+            Log.Warning(TAG + $"The {destination} failed to take an event: {LogText.Clip(e.Message)}");
         }
     }
 }

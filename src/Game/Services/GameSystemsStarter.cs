@@ -89,22 +89,23 @@ public sealed class GameSystemsStarter : Behaviour
 
     private void OnTokenReceived(string token) => Log.Info("Received a push registration token");
 
+    // A message's texts come from outside: each is escaped and clipped, so none can start a log line of its own.
     private void OnMessageReceived(PushMessage message)
     {
         Log.Info("Received a new push message");
         var n = message.Notification;
         if (n != null)
         {
-            Log.Info($"title: {n.Title}");
-            Log.Info($"body: {n.Body}");
-            if (!string.IsNullOrEmpty(n.ChannelId)) Log.Info($"android channel_id: {n.ChannelId}");
+            Log.Info($"title: {LogText.Clip(n.Title)}");
+            Log.Info($"body: {LogText.Clip(n.Body)}");
+            if (!string.IsNullOrEmpty(n.ChannelId)) Log.Info($"android channel_id: {LogText.Clip(n.ChannelId, 60)}");
         }
-        if (!string.IsNullOrEmpty(message.From)) Log.Info($"from: {message.From}");
-        if (!string.IsNullOrEmpty(message.Link)) Log.Info($"link: {message.Link}");
+        if (!string.IsNullOrEmpty(message.From)) Log.Info($"from: {LogText.Clip(message.From)}");
+        if (!string.IsNullOrEmpty(message.Link)) Log.Info($"link: {LogText.Clip(message.Link)}");
         if (message.Data is { Count: > 0 })
         {
             Log.Info("data:");
-            foreach (var (key, value) in message.Data) Log.Info($"  {key}: {value}");
+            foreach (var (key, value) in message.Data) Log.Info($"  {LogText.Clip(key, 60)}: {LogText.Clip(value)}");
         }
     }
 

@@ -12,7 +12,9 @@ using LetterLane.Game.Services.Backend;
 /// The game's tuning values (rewards, prices) from the remote-configuration service, with built-in
 /// defaults that hold until a fetch succeeds. Defaults are registered and the fetch starts on the
 /// first frame, once per launch; every read asks the service for the value active at that moment.
-/// A value that is not what its key needs answers the key's default, with a warning.
+/// A value that is not what its key needs, or lies outside the key's range, answers the key's
+/// default, with one warning for that value. Values come from outside, so they are clipped and
+/// escaped before they go into a log line.
 /// </summary>
 public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
 {
@@ -54,10 +56,28 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
         [k_coins_box_levels] = k_coins_box_levels_value,
     };
 
+    // What each key may hold: nothing is paid or priced below zero, and a cap far above the defaults
+    // keeps a mistyped value from flooding the economy (a list is checked entry by entry).
+    private const long MAX_REWARD = 100_000;
+    private const long MAX_PRICE = 10_000_000;
+
+    public static readonly IReadOnlyDictionary<string, RemoteValueRange> _Ranges = new Dictionary<string, RemoteValueRange>
+    {
+        [k_reward_level_completed] = new(0, MAX_REWARD),
+        [k_double_reward_level_completed] = new(0, MAX_REWARD),
+        [k_watch_add_coins_reward] = new(0, MAX_REWARD),
+        [k_price_unlock_skin] = new(0, MAX_PRICE),
+        [k_coins_skin_unlocked] = new(0, MAX_REWARD),
+        [k_coins_box_start] = new(0, MAX_REWARD),
+        [k_coins_box_end] = new(0, MAX_REWARD),
+        [k_coins_box_levels] = new(0, 1_000),
+    };
+
     private static readonly JsonSerializerOptions s_listOptions = new() { AllowTrailingCommas = true };
 
     private IRemoteConfigService _service;
     private bool _initialized;
+    private readonly HashSet<(string name, string text)> _warned = new();
 
     public bool IsInitialized => _initialized;
 
@@ -98,6 +118,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
                 DebugLogWarning(TAG + "Latest Fetch call still pending.");
                 return;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
+                RemoteConfigThrottleRecord.Keep(info.ThrottledEndTime);
                 DebugLogError(TAG + "Fetch throttled until " + Stamp(info.ThrottledEndTime));
                 return;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Error:
@@ -106,6 +127,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
             case LastFetchStatus.Failure:
                 return;
             case LastFetchStatus.Success:
+                RemoteConfigThrottleRecord.Forget();
                 _service.Activate();
                 DebugLog(string.Format(TAG + "Remote data loaded and ready (last fetch time {0}).", Stamp(info.FetchTime)));
                 return;
@@ -114,18 +136,14 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
 
     private static string Stamp(DateTime utc) => utc.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The active value as a 64-bit whole number, truncated to 32 bits.</summary>
+    /// <summary>The active value as a 64-bit whole number, truncated to 32 bits; then held to the key's range.</summary>
     public static int GetInt(string name)
     {
         var value = ActiveValue(name);
         int result;
-        if (value.TryGetLong(out var wide)) result = unchecked((int)wide);
-        else
-        {
-            result = DefaultInt(name);
-            if (value.Source == ValueSource.Remote)
-                DebugLogWarning($"{TAG}{name} = \"{value.StringValue}\" is not a whole number; its default {result} is used.");
-        }
+        if (!value.TryGetLong(out var wide)) result = Fallback(name, value, "is not a whole number", DefaultInt(name));
+        else if (!InRange(name, unchecked((int)wide))) result = Fallback(name, value, "is outside " + RangeOf(name), DefaultInt(name));
+        else result = unchecked((int)wide);
         DebugLog(TAG + name + " = " + result);
         return result;
     }
@@ -134,13 +152,28 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
     public static List<int> GetIntList(string name)
     {
         var value = ActiveValue(name);
-        DebugLog(TAG + name + " = " + value.StringValue);
-        if (TryParseList(value.StringValue, out var list)) return list;
-        var fallback = TryParseList(DefaultText(name), out var d) ? d : new List<int> { 0 };
-        if (value.Source != ValueSource.Static)
-            DebugLogWarning($"{TAG}{name} = \"{value.StringValue}\" is not a list of whole numbers with at least one entry; its default {DefaultText(name) ?? "[0]"} is used.");
+        DebugLog(TAG + name + " = " + LogText.Clip(value.StringValue));
+        if (!TryParseList(value.StringValue, out var list))
+            return Fallback(name, value, "is not a list of whole numbers with at least one entry", DefaultList(name));
+        if (!list.TrueForAll(n => InRange(name, n)))
+            return Fallback(name, value, "has an entry outside " + RangeOf(name), DefaultList(name));
+        return list;
+    }
+
+    // A remote value the game cannot use answers the default; each such value is named once per
+    // run, not at every read (the price is read for every look at the shop and its button).
+    private static T Fallback<T>(string name, RemoteConfigValue value, string problem, T fallback)
+    {
+        if (value.Source == ValueSource.Remote && Instance._warned.Add((name, value.StringValue)))
+            DebugLogWarning($"{TAG}{name} = \"{LogText.Clip(value.StringValue, 60)}\" {problem}; its default {DefaultText(name) ?? "[0]"} is used.");
         return fallback;
     }
+
+    private static bool InRange(string name, long value) => name == null || !_Ranges.TryGetValue(name, out var range) || range.Contains(value);
+
+    private static string RangeOf(string name) => _Ranges.TryGetValue(name, out var range) ? range.ToString() : "its range";
+
+    private static List<int> DefaultList(string name) => TryParseList(DefaultText(name), out var d) ? d : new List<int> { 0 };
 
     /// <summary>Parses a throwaway list, so the serialiser's reader for it is built before play asks (any thread).</summary>
     internal static void RehearseParsing() => TryParseList("[0]", out _);

@@ -7,10 +7,10 @@ public class RemoteConfigServiceTests
     private sealed class FixedSource(string body) : IRemoteConfigSource
     {
         public int Reads;
-        public Task<string> ReadAsync(int maxBytes, CancellationToken cancel)
+        public Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel)
         {
             Reads++;
-            return Task.FromResult(body);
+            return Task.FromResult(System.Text.Encoding.UTF8.GetBytes(body));
         }
     }
 
@@ -39,6 +39,56 @@ public class RemoteConfigServiceTests
         await service.FetchAsync(TimeSpan.Zero);
         Assert.Equal(LastFetchStatus.Success, service.Info.LastFetchStatus);
         Assert.Equal(START.AddMinutes(10), service.Info.FetchTime);
+    }
+
+    [Fact]
+    public async Task A_throttle_carried_over_from_an_earlier_run_is_honoured_up_to_its_cap()
+    {
+        var now = START;
+        var source = new FixedSource("{\"k\": \"2\"}");
+        var service = new RemoteConfigService(source, () => now) { MaxThrottle = TimeSpan.FromHours(24) };
+        service.RestoreThrottle(START.AddDays(400)); // a clock set back, or a damaged record
+        Assert.Equal(START.AddHours(24), service.Info.ThrottledEndTime);
+
+        now = START.AddHours(23);
+        var fault = await Record.ExceptionAsync(() => service.FetchAsync(TimeSpan.Zero));
+        Assert.Equal(FetchFailureReason.Throttled, Assert.IsType<RemoteConfigFetchException>(fault).Reason);
+        Assert.Equal(0, source.Reads);
+
+        now = START.AddHours(24);
+        await service.FetchAsync(TimeSpan.Zero);
+        Assert.Equal(1, source.Reads);
+    }
+
+    [Fact]
+    public async Task The_source_is_read_off_the_callers_thread()
+    {
+        using var release = new ManualResetEventSlim();
+        var source = new StuckSource(release);
+        var service = new RemoteConfigService(source);
+        Task fetch = null;
+        // Called on a thread of its own, so a fetch that waits for the source fails here instead of hanging the run.
+        var caller = new Thread(() => fetch = service.FetchAsync(TimeSpan.Zero));
+        caller.Start();
+        Assert.True(caller.Join(TimeSpan.FromSeconds(5)), "the fetch waited for the source on the caller's thread");
+        Assert.False(fetch.IsCompleted);
+        Assert.Equal(LastFetchStatus.Pending, service.Info.LastFetchStatus);
+        release.Set();
+        await fetch.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.NotEqual(caller.ManagedThreadId, source.ReadOnThread);
+        Assert.Equal(LastFetchStatus.Success, service.Info.LastFetchStatus);
+    }
+
+    /// <summary>A source that blocks its caller (as a read of a FIFO or a hung disk does) until released.</summary>
+    private sealed class StuckSource(ManualResetEventSlim release) : IRemoteConfigSource
+    {
+        public int ReadOnThread;
+        public Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel)
+        {
+            ReadOnThread = Environment.CurrentManagedThreadId;
+            release.Wait(TimeSpan.FromSeconds(10));
+            return Task.FromResult("{}"u8.ToArray());
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ namespace LetterLane.Game.Tests.Services;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Services.Remote;
+using LetterLane.Engine.Storage;
 using LetterLane.Game.Services;
 using LetterLane.Game.Services.Backend;
 using LetterLane.TestSupport;
@@ -14,7 +15,7 @@ public sealed class RemoteConfigTests : IDisposable
 
     private sealed class ThrottledSource : IRemoteConfigSource
     {
-        public Task<string> ReadAsync(int maxBytes, CancellationToken cancel) =>
+        public Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel) =>
             throw new RemoteConfigSourceException(FetchFailureReason.Throttled, "too many requests", TimeSpan.FromMinutes(30));
     }
 
@@ -32,6 +33,20 @@ public sealed class RemoteConfigTests : IDisposable
         return config;
     }
 
+    /// <summary>Steps frames until the fetch's outcome is logged: the file is read on a worker, so that may take more than a frame.</summary>
+    private void StepUntilFetched() => StepUntil(_tw, () => RemoteLines().Length >= 3);
+
+    private static void StepUntil(TestWorld world, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the fetch never completed");
+            world.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     private string[] RemoteLines() => _tw.Log.Lines.Select(l => l.text).Where(t => t.StartsWith("[Remote Config] ", StringComparison.Ordinal) && !t.Contains(" = ")).ToArray();
 
     [Fact]
@@ -44,7 +59,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(_tw.Log.Contains("[Remote Config] coins_skin_unlocked = [200]"));
         Assert.Equal(new[] { 0, 300, 400, 550, 750, 1000, 1300, 1650, 2050 }, RemoteConfig.GetIntList(RemoteConfig.k_price_unlock_skin));
 
-        _tw.Step(); // the answer is taken a frame later, like a network answer
+        StepUntilFetched(); // the answer is taken a frame later at the earliest, like a network answer
         Assert.Equal(50, RemoteConfig.GetInt(RemoteConfig.k_reward_level_completed));
         Assert.Equal(new[]
         {
@@ -64,10 +79,13 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("\"fifty\"", 5, true)]
     [InlineData("\"12.5\"", 5, true)]
     [InlineData("[1]", 5, true)]
-    public void Integers_read_as_64_bits_truncated_to_32_and_a_wrong_type_answers_the_default(string remote, int expected, bool warned)
+    [InlineData("\"-1\"", 5, true)] // nothing is paid below zero
+    [InlineData("\"100000\"", 100000, false)]
+    [InlineData("\"100001\"", 5, true)] // above the cap
+    public void Integers_read_as_64_bits_truncated_to_32_and_a_wrong_type_or_range_answers_the_default(string remote, int expected, bool warned)
     {
         Start("{\"reward_level_completed\": " + remote + "}");
-        _tw.Step(2);
+        StepUntilFetched();
         Assert.Equal(expected, RemoteConfig.GetInt(RemoteConfig.k_reward_level_completed));
         Assert.Equal(warned, _tw.Log.Lines.Any(l => l.level == LogLevel.Warning && l.text.Contains("reward_level_completed") && l.text.Contains("default 5")));
     }
@@ -79,18 +97,89 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("\"[]\"", new[] { 0, 300, 400, 550, 750, 1000, 1300, 1650, 2050 })] // callers need one entry at least
     [InlineData("\"[1, \\\"x\\\"]\"", new[] { 0, 300, 400, 550, 750, 1000, 1300, 1650, 2050 })]
     [InlineData("\"300\"", new[] { 0, 300, 400, 550, 750, 1000, 1300, 1650, 2050 })]
-    public void Lists_accept_a_trailing_comma_and_anything_but_a_non_empty_list_of_numbers_answers_the_default(string remote, int[] expected)
+    [InlineData("\"[-100000]\"", new[] { 0, 300, 400, 550, 750, 1000, 1300, 1650, 2050 })] // a negative price pays the buyer
+    [InlineData("\"[0, 10000001]\"", new[] { 0, 300, 400, 550, 750, 1000, 1300, 1650, 2050 })]
+    [InlineData("\"[0, 10000000]\"", new[] { 0, 10000000 })]
+    public void Lists_accept_a_trailing_comma_and_anything_but_a_non_empty_list_of_numbers_in_range_answers_the_default(string remote, int[] expected)
     {
         Start("{\"price_unlock_skin\": " + remote + "}");
-        _tw.Step(2);
+        StepUntilFetched();
         Assert.Equal(expected, RemoteConfig.GetIntList(RemoteConfig.k_price_unlock_skin));
+    }
+
+    [Fact]
+    public void A_value_the_game_cannot_use_is_warned_about_once_however_often_it_is_read()
+    {
+        Start("{\"price_unlock_skin\": \"[-100000]\", \"reward_level_completed\": \"-7\"}");
+        StepUntilFetched();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(0, RemoteConfig.GetIntList(RemoteConfig.k_price_unlock_skin)[0]);
+            Assert.Equal(5, RemoteConfig.GetInt(RemoteConfig.k_reward_level_completed));
+        }
+        Assert.Equal(2, _tw.Log.Lines.Count(l => l.level == LogLevel.Warning));
+    }
+
+    public static TheoryData<string> OutsideTexts => new()
+    {
+        "250\n[error] fake log line\u001b[31m",
+        "[1]\r\n[error] fake\u2028line",
+        new string('9', 20_000), // three times over, nearly the whole 64 KiB a body may hold
+    };
+
+    [Theory]
+    [MemberData(nameof(OutsideTexts))]
+    public void Remote_text_cannot_forge_a_log_line_nor_flood_the_log(string text)
+    {
+        var escaped = System.Text.Json.JsonSerializer.Serialize(text);
+        Start($"{{\"reward_level_completed\": {escaped}, \"price_unlock_skin\": {escaped}, {escaped}: null}}");
+        StepUntilFetched();
+        RemoteConfig.GetInt(RemoteConfig.k_reward_level_completed);
+        RemoteConfig.GetIntList(RemoteConfig.k_price_unlock_skin);
+
+        Assert.True(_tw.Log.Count(text[..3]) >= 3); // each is logged: the left-out key, the read, the warning
+        Assert.All(_tw.Log.Lines, l =>
+        {
+            Assert.DoesNotMatch(@"[\p{Cc}\u2028\u2029]", l.text);
+            Assert.InRange(l.text.Length, 0, 600);
+        });
+    }
+
+    [Fact]
+    public void A_throttle_a_fetch_met_is_kept_and_honoured_by_the_next_launch()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("letterlane-throttle-").FullName;
+        try
+        {
+            PlayerPrefs.Open(dataDir);
+            Start(null, new ThrottledSource());
+            StepUntilFetched();
+            var until = Assert.Single(_tw.Log.Lines, l => l.level == LogLevel.Error).text;
+            _tw.Dispose();
+
+            // The next launch: a new world, the same data folder, a source that would answer.
+            using var relaunch = new TestWorld();
+            PlayerPrefs.Open(dataDir);
+            File.WriteAllText(_file, "{\"reward_level_completed\": \"50\"}");
+            ServiceOverrides.RemoteConfigFile = _file;
+            AppServices.RemoteConfig = null;
+            new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
+            StepUntil(relaunch, () => relaunch.Log.Lines.Any(l => l.level == LogLevel.Error));
+            Assert.Equal(until, relaunch.Log.Lines.Single(l => l.level == LogLevel.Error).text);
+            Assert.Equal(5, RemoteConfig.GetInt(RemoteConfig.k_reward_level_completed));
+        }
+        finally
+        {
+            PlayerPrefs.UseMemoryStore();
+            Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     [Fact]
     public void A_throttled_fetch_logs_the_throttle_end_and_keeps_the_defaults()
     {
         Start(null, new ThrottledSource());
-        _tw.Step(2);
+        StepUntilFetched();
         Assert.Equal("[Remote Config] Fetch encountered an error.", RemoteLines()[2]);
         var error = Assert.Single(_tw.Log.Lines, l => l.level == LogLevel.Error);
         Assert.Matches(@"^\[Remote Config\] Fetch throttled until \d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC$", error.text);
@@ -104,7 +193,7 @@ public sealed class RemoteConfigTests : IDisposable
     public void A_failed_fetch_logs_its_outcome_and_the_defaults_hold(string body, string outcome, string error)
     {
         Start(body);
-        _tw.Step(2);
+        StepUntilFetched();
         Assert.Equal(outcome, RemoteLines()[2]);
         Assert.Equal(error, _tw.Log.Lines.SingleOrDefault(l => l.level == LogLevel.Error).text);
         Assert.Equal(100, RemoteConfig.GetInt(RemoteConfig.k_double_reward_level_completed));

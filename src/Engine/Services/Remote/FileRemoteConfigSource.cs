@@ -1,27 +1,32 @@
 namespace LetterLane.Engine.Services.Remote;
 
-using System.Text;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Storage;
 
 /// <summary>
-/// Remote values from a local file the player names, for tuning without a server. The file is
-/// read when the fetch runs, under the same size cap as a network body.
+/// Remote values from a local file the player names, for tuning without a server. Only a regular
+/// file is read (a FIFO would wait for a writer for ever, a device never ends), and the size cap of
+/// a network body holds while reading, since a file's reported size need not be what it gives.
 /// </summary>
 public sealed class FileRemoteConfigSource(string path) : IRemoteConfigSource
 {
     public string Path { get; } = path;
 
-    public Task<string> ReadAsync(int maxBytes, CancellationToken cancel)
+    public async Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel)
     {
+        if (!File.Exists(Path)) throw Refused("does not exist");
+        if (!FileKind.IsRegularFile(Path)) throw Refused("is not a regular file");
         try
         {
-            var info = new FileInfo(Path);
-            if (!info.Exists) throw new RemoteConfigSourceException(FetchFailureReason.Error, $"the file {Path} does not exist");
-            if (info.Length > maxBytes) throw new RemoteConfigSourceException(FetchFailureReason.Error, $"the file {Path} is larger than {maxBytes} bytes");
-            return Task.FromResult(File.ReadAllText(Path, Encoding.UTF8));
+            await using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
+            return await CappedBody.ReadAsync(stream, maxBytes, cancel).ConfigureAwait(false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new RemoteConfigSourceException(FetchFailureReason.Error, $"the file {Path} could not be read: {e.Message}");
+            throw Refused($"could not be read: {LogText.Clip(e.Message)}");
         }
     }
+
+    private RemoteConfigSourceException Refused(string why) =>
+        new(FetchFailureReason.Error, $"the file {LogText.Clip(Path)} {why}");
 }

@@ -1,7 +1,7 @@
 namespace LetterLane.Engine.Services.Remote;
 
 using System.Net;
-using System.Text;
+using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// Fetches the body with one GET. The whole request, body included, must finish within the
@@ -29,7 +29,7 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource
         _timeout = timeout ?? DEFAULT_TIMEOUT;
     }
 
-    public async Task<string> ReadAsync(int maxBytes, CancellationToken cancel)
+    public async Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         deadline.CancelAfter(_timeout);
@@ -39,8 +39,9 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource
             request.Headers.Accept.ParseAdd("application/json");
             using var response = await s_client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             CheckStatus(response);
-            if (response.Content.Headers.ContentLength > maxBytes) throw TooLarge(maxBytes);
-            return await ReadCappedAsync(response.Content, maxBytes, deadline.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > maxBytes) throw CappedBody.TooLarge(maxBytes);
+            await using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            return await CappedBody.ReadAsync(stream, maxBytes, deadline.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
@@ -58,7 +59,7 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource
         if (response.StatusCode == HttpStatusCode.TooManyRequests)
             throw new RemoteConfigSourceException(FetchFailureReason.Throttled, "the server asks to fetch less often", RetryAfter(response));
         if (code < 200 || code > 299)
-            throw new RemoteConfigSourceException(FetchFailureReason.Error, $"the server answered {code} {response.ReasonPhrase}");
+            throw new RemoteConfigSourceException(FetchFailureReason.Error, $"the server answered {code} {LogText.Clip(response.ReasonPhrase, 60)}");
     }
 
     private static TimeSpan RetryAfter(HttpResponseMessage response)
@@ -68,21 +69,4 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource
         if (retry?.Date is DateTimeOffset date) return date - DateTimeOffset.UtcNow;
         return TimeSpan.Zero;
     }
-
-    private static async Task<string> ReadCappedAsync(HttpContent content, int maxBytes, CancellationToken cancel)
-    {
-        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        var buffer = new byte[Math.Min(maxBytes + 1, 16 * 1024)];
-        using var body = new MemoryStream();
-        int read;
-        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
-        {
-            body.Write(buffer, 0, read);
-            if (body.Length > maxBytes) throw TooLarge(maxBytes);
-        }
-        return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
-    }
-
-    private static RemoteConfigSourceException TooLarge(int maxBytes) =>
-        new(FetchFailureReason.Error, $"the body is larger than {maxBytes} bytes");
 }

@@ -5,13 +5,15 @@ using LetterLane.Engine.Diagnostics;
 
 /// <summary>
 /// The remote-configuration service: defaults, one source to fetch from, the fetched and the
-/// active values, the state of the latest fetch and a throttle. The fetch runs off the caller's
-/// thread, so the state is kept under a lock; reads see only activated values.
+/// active values, the state of the latest fetch and a throttle. The source is read and its body
+/// parsed on a worker, never on the caller's thread (a slow disk or a stuck source must not stop
+/// the game), so the state is kept under a lock; reads see only activated values.
 /// </summary>
 /// <remarks>
 /// The throttle allows <see cref="MaxFetchesPerWindow"/> fetches within <see cref="ThrottleWindow"/>;
 /// a source that answers "too many requests" extends it by the wait it asks for. A fetch while
-/// throttled fails at once without asking the source.
+/// throttled fails at once without asking the source. The throttle's end can be carried over from
+/// an earlier run (<see cref="RestoreThrottle"/>), so a relaunch does not ask again too soon.
 /// </remarks>
 public sealed class RemoteConfigService : IRemoteConfigService
 {
@@ -41,6 +43,22 @@ public sealed class RemoteConfigService : IRemoteConfigService
 
     /// <summary>How long a source's "too many requests" holds when it names no wait.</summary>
     public TimeSpan DefaultRetryAfter { get; init; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>The longest wait honoured, asked for by a source or carried over from an earlier run.</summary>
+    public TimeSpan MaxThrottle { get; init; } = TimeSpan.FromHours(24);
+
+    /// <summary>
+    /// Carries over the end of a throttle from an earlier run: fetches before it fail as throttled.
+    /// An end further away than <see cref="MaxThrottle"/> (a clock set back, a damaged record) is cut to it.
+    /// </summary>
+    public void RestoreThrottle(DateTime endUtc)
+    {
+        lock (_lock)
+        {
+            var end = Min(endUtc, _utcNow() + MaxThrottle);
+            _info = _info with { ThrottledEndTime = Max(_info.ThrottledEndTime, end) };
+        }
+    }
 
     public RemoteConfigInfo Info
     {
@@ -89,10 +107,9 @@ public sealed class RemoteConfigService : IRemoteConfigService
         if (fromCache) return;
         try
         {
-            var body = await _source.ReadAsync(MaxBodyBytes, CancellationToken.None).ConfigureAwait(false);
-            var parsed = RemoteConfigBody.Parse(body);
+            var parsed = await Task.Run(() => ReadAndParseAsync()).ConfigureAwait(false);
             if (parsed.Skipped.Count > 0)
-                Log.Warning($"Remote configuration: {parsed.Skipped.Count} value(s) with no text were left out ({string.Join(", ", parsed.Skipped.Take(5))}).");
+                Log.Warning($"Remote configuration: {parsed.Skipped.Count} value(s) with no text were left out ({string.Join(", ", parsed.Skipped.Take(5).Select(k => LogText.Clip(k, 40)))}).");
             Succeed(parsed.Values);
         }
         catch (RemoteConfigSourceException e)
@@ -103,6 +120,12 @@ public sealed class RemoteConfigService : IRemoteConfigService
         {
             throw Failed(FetchFailureReason.Error, e.Message, TimeSpan.Zero);
         }
+    }
+
+    private async Task<RemoteConfigBody.Result> ReadAndParseAsync()
+    {
+        var body = await _source.ReadAsync(MaxBodyBytes, CancellationToken.None).ConfigureAwait(false);
+        return RemoteConfigBody.Parse(body);
     }
 
     /// <summary>Starts a fetch under the throttle; the exception to fault with when it may not run.</summary>
@@ -147,12 +170,12 @@ public sealed class RemoteConfigService : IRemoteConfigService
         {
             if (reason == FetchFailureReason.Throttled)
             {
-                var wait = retryAfter > TimeSpan.Zero ? retryAfter : DefaultRetryAfter;
+                var wait = retryAfter > TimeSpan.Zero ? Min(retryAfter, MaxThrottle) : DefaultRetryAfter;
                 _info = _info with { ThrottledEndTime = Max(_info.ThrottledEndTime, _utcNow() + wait) };
             }
             _info = _info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = reason };
         }
-        Log.Warning($"Remote configuration fetch failed: {message}.");
+        Log.Warning($"Remote configuration fetch failed: {LogText.Clip(message, 400)}.");
         return new RemoteConfigFetchException(reason, message);
     }
 
@@ -162,4 +185,6 @@ public sealed class RemoteConfigService : IRemoteConfigService
     }
 
     private static DateTime Max(DateTime a, DateTime b) => a > b ? a : b;
+    private static DateTime Min(DateTime a, DateTime b) => a < b ? a : b;
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
 }

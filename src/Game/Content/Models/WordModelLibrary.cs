@@ -25,7 +25,7 @@ public static class WordModelLibrary
         var folder = Path.Combine(Resources.DataRoot, MODELS_FOLDER);
         if (!Directory.Exists(folder))
         {
-            Log.Warning($"No word models found: the folder {folder} is missing.");
+            Log.Warning($"No word models found: the folder {LogText.Clip(folder)} is missing.");
             return Array.Empty<string>();
         }
         var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
@@ -83,7 +83,7 @@ public static class WordModelLibrary
         if (json == null)
             return () =>
             {
-                Log.Error($"The word model \"{name}\" could not be read from {path}; showing a present instead.");
+                Log.Error($"The word model \"{LogText.Clip(name, 60)}\" could not be read from {LogText.Clip(path)}; showing a present instead.");
                 return BuildFallback(name);
             };
         return Bake(json, name, path, merge);
@@ -102,7 +102,7 @@ public static class WordModelLibrary
         {
             return () =>
             {
-                Log.Error($"The word model \"{name}\" is malformed ({e.Message}); showing a present instead.");
+                Log.Error($"The word model \"{LogText.Clip(name, 60)}\" is malformed ({LogText.Clip(e.Message)}); showing a present instead.");
                 return BuildFallback(name);
             };
         }

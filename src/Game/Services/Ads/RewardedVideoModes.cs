@@ -14,7 +14,7 @@ public static class RewardedVideoModes
     {
         var name = string.IsNullOrWhiteSpace(overrideName) ? configuredName : overrideName;
         if (TryParse(name, out var mode)) return mode;
-        Log.Warning($"Unknown rewarded-video mode \"{name}\"; the house video is used (modes: {HOUSE}, {NONE}, {FAIL}).");
+        Log.Warning($"Unknown rewarded-video mode \"{LogText.Clip(name, 40)}\"; the house video is used (modes: {HOUSE}, {NONE}, {FAIL}).");
         return RewardedVideoMode.House;
     }
 

@@ -19,13 +19,14 @@ public static class AppServices
 
     /// <summary>
     /// The remote-configuration service of this run, made on first use; tests may put their own in.
-    /// A new world (a new run, or the next test) gets a new service.
+    /// A new world (a new run, or the next test) gets a new service, which honours a throttle that an
+    /// earlier run met and kept in the store.
     /// </summary>
     public static IRemoteConfigService RemoteConfig
     {
         get
         {
-            if (s_remoteConfig == null || s_remoteConfigWorld != World.Current) RemoteConfig = new RemoteConfigService(RemoteConfigSource());
+            if (s_remoteConfig == null || s_remoteConfigWorld != World.Current) RemoteConfig = NewRemoteConfigService();
             return s_remoteConfig;
         }
         set
@@ -33,6 +34,13 @@ public static class AppServices
             s_remoteConfig = value;
             s_remoteConfigWorld = World.Current;
         }
+    }
+
+    private static RemoteConfigService NewRemoteConfigService()
+    {
+        var service = new RemoteConfigService(RemoteConfigSource());
+        service.RestoreThrottle(RemoteConfigThrottleRecord.Load());
+        return service;
     }
 
     private static IRemoteConfigSource RemoteConfigSource()
