@@ -34,7 +34,7 @@ internal static class HostCommandLine
         Number("--fps", "N", 0, "(window) frame-rate cap; default the display's rate, 0 uncapped", (o, v) => o.Fps = v),
         FilePath("--audio-out", "PATH", "write the mixed sound of the run to a WAV file (works headless)", (o, v) => o.AudioOutPath = v),
         Flag("--autoplay", "a built-in driver plays: starts runs, steers, continues on the end panels", (o, v) => o.Autoplay = v),
-        Number("--levels", "N", 1, "quit once N levels are decided; prints `level <n> <word> won|lost letters=a/b coins=c/d` per level", (o, v) => o.Levels = v),
+        Number("--levels", "N", 1, "quit once N levels are decided; prints `level <n> <word> won|lost letters=a/b coins=c/d` per level, a won one ending in `landed=yes|no` (whether its leap came down on the landing)", (o, v) => o.Levels = v),
         FilePath("--remote-config", "PATH", "take the remote tuning values (a JSON object of key to value) from this file instead of the configured address", (o, v) => o.RemoteConfigPath = v),
         Choice("--ads", "MODE", ["house", "none", "fail"], "rewarded videos: `house` a short house video (default), `none` no video available, `fail` the video fails to show", (o, v) => o.AdsMode = v),
         Flag("--help", "list the options", (o, v) => o.ShowHelp = v, "-h"),

@@ -45,6 +45,7 @@ public sealed partial class AutoPlayer : Behaviour
     private float _levelSince;
     private bool _pressed;
     private bool _reported;
+    private Action<bool> _leapLine; // a won level's line, waiting to say whether its leap landed
     private float _panelSince = -1f;
     private int _collected;
     private readonly LevelReport _report = new();
@@ -61,7 +62,11 @@ public sealed partial class AutoPlayer : Behaviour
         _scenes.SceneUnloaded += OnSceneUnloaded;
     }
 
-    protected override void OnDestroy() => _scenes.SceneUnloaded -= OnSceneUnloaded;
+    protected override void OnDestroy()
+    {
+        _scenes.SceneUnloaded -= OnSceneUnloaded;
+        EndLeap(landed: false);
+    }
 
     private void OnSceneUnloaded(Scene _) => Forget();
 
@@ -71,6 +76,7 @@ public sealed partial class AutoPlayer : Behaviour
         var game = Game.Instance;
         if (game.InstanceId != _observedId) Observe(game);
         if (game.DidFinishGame) Report(game);
+        if (game.DidLand) EndLeap(landed: true);
         if (!drive) return;
         if (!_reported && Time.unscaledTime - _levelSince > maxLevelSeconds && !SceneManager.IsLoading)
         {
@@ -89,6 +95,7 @@ public sealed partial class AutoPlayer : Behaviour
 
     private void Observe(Game game)
     {
+        EndLeap(landed: false);
         _observedId = game.InstanceId;
         _pressed = false;
         _reported = false;
@@ -109,6 +116,7 @@ public sealed partial class AutoPlayer : Behaviour
     // it held on to would be kept alive, and copied by a collection, while the next one is built.
     private void Forget()
     {
+        EndLeap(landed: false);
         _observedId = 0;
         if (!IsAlive(_hub)) _hub = null; // a hub that went with its scene, not one kept across levels
         _toggler = null;
@@ -171,7 +179,19 @@ public sealed partial class AutoPlayer : Behaviour
         if (_reported) return;
         _reported = true;
         var won = game.DidEnterFrenzy;
-        _report.Add(Levels.LevelIndex + 1, game.CurrentWord, won, Math.Min(_collected, game.CurrentWord.Length), game.CurrentWord.Length, game.CoinsPickedUp, game.CoinsTotal);
+        var (number, word, letters, picked, placed) = (Levels.LevelIndex + 1, game.CurrentWord, Math.Min(_collected, game.CurrentWord.Length), game.CoinsPickedUp, game.CoinsTotal);
+        void Write(bool landed) => _report.Add(number, word, won, letters, word.Length, picked, placed, landed);
+        // A leap comes down about a second after the completed panel opens: its line waits for the
+        // landing, and a level left before that never landed.
+        if (won && !game.DidLand) _leapLine = Write;
+        else Write(game.DidLand);
+    }
+
+    private void EndLeap(bool landed)
+    {
+        var line = _leapLine;
+        _leapLine = null;
+        line?.Invoke(landed);
     }
 
     private void ContinueOnPanel()

@@ -16,9 +16,13 @@ public sealed partial class Game
     private const float PULSE_TIME = 0.25f;
     private const float RESET_DELAY = 0.25f;
 
+    /// <summary>
+    /// The letter the word still needs. Once the word is complete (also when the developer key
+    /// completed it early) none is: the player is the word's object and carries no letter.
+    /// </summary>
     public bool GetRequiredLetter(out char ch)
     {
-        if (_selectedIndex < _currentWordLength)
+        if (!_didCollectAllLetters && _selectedIndex < _currentWordLength)
         {
             ch = CurrentWord[_selectedIndex];
             return true;
@@ -87,7 +91,9 @@ public sealed partial class Game
 
     private IEnumerator HitCo()
     {
-        if (modelChanger != null && modelChanger.GetLetter() > 'A') modelChanger.LoadPrevLetter();
+        // Obstacles shrinking away after the last letter can still be hit. Stepping back then would
+        // show a letter again and hide the word's object, which the leap needs in play.
+        if (!_didCollectAllLetters && modelChanger != null && modelChanger.GetLetter() > 'A') modelChanger.LoadPrevLetter();
         yield return PulseCo();
     }
 

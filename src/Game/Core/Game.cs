@@ -73,6 +73,8 @@ public sealed partial class Game : SingletonComponent<Game>
     public float CoinsRatio => _coinsTotal == 0 ? 0f : (float)_coinsActual / _coinsTotal;
     public bool DidFinishGame => _didFinishGame;
     public bool DidEnterFrenzy => _didCollectAllLetters;
+    /// <summary>The winning leap has come down on the landing (its effect and sound have played).</summary>
+    public bool DidLand => _didShowCollisionEnterParticles;
     public State CurrentState => _state;
     public int SelectedIndex => _selectedIndex;
     public int CoinsTotal => _coinsTotal;

@@ -8,10 +8,12 @@ public sealed class LevelReport
     public int Count => _lines.Count;
     public int Won { get; private set; }
 
-    public void Add(int number, string word, bool won, int letters, int length, int coinsPicked, int coinsPlaced)
+    /// <summary>Adds a level's line; a won level also tells whether its leap came down on the landing.</summary>
+    public void Add(int number, string word, bool won, int letters, int length, int coinsPicked, int coinsPlaced, bool landed)
     {
         if (won) Won++;
         var line = $"level {number} {word} {(won ? "won" : "lost")} letters={letters}/{length} coins={coinsPicked}/{coinsPlaced}";
+        if (won) line += landed ? " landed=yes" : " landed=no";
         _lines.Add(line);
         Console.Out.WriteLine(line);
         Console.Out.Flush();

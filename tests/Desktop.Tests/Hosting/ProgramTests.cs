@@ -41,7 +41,7 @@ public class ProgramTests
             }, window: false, TimeSpan.FromSeconds(120));
 
             Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-            var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"level 1 \w+ won letters=\d+/\d+ coins=(\d+)/(\d+)");
+            var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"level 1 \w+ won letters=\d+/\d+ coins=(\d+)/(\d+) landed=yes$", System.Text.RegularExpressions.RegexOptions.Multiline);
             Assert.True(line.Success, run.Output);
             Assert.True(int.Parse(line.Groups[1].Value) < 0.6 * int.Parse(line.Groups[2].Value), line.Value); // coins lie in lanes a still player misses
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));
