@@ -3,7 +3,6 @@ namespace LetterLane.Engine.Animation;
 /// A value over time through keyframes, cubic (Hermite) between neighbouring keys with their
 /// tangents, and held at the first and last key's value outside the keys' span.
 /// </summary>
-[Serializable]
 public sealed class AnimationCurve
 {
     private Keyframe[] _keys;

@@ -3,7 +3,6 @@ namespace LetterLane.Engine.Animation;
 /// A point of an animation curve with the slopes on either side of it. An infinite slope holds the
 /// previous value until the next key (a step).
 /// </summary>
-[Serializable]
 public struct Keyframe
 {
     public float Time;

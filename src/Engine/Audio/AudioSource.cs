@@ -15,12 +15,12 @@ public sealed class AudioSource : Behaviour
 {
     private enum PlayState { Stopped, Playing, Paused }
 
-    [SerializeField] private AudioClip _clip;
-    [SerializeField] private float _volume = 1f;
-    [SerializeField] private float _pitch = 1f;
-    [SerializeField] private bool _loop;
-    [SerializeField] private bool _playOnAwake;
-    [SerializeField] private AudioMixerGroup _output;
+    private AudioClip _clip;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _loop;
+    private bool _playOnAwake;
+    private AudioMixerGroup _output;
 
     private PlayState _state;
     private double _position; // in clip frames

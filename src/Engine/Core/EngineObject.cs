@@ -71,7 +71,8 @@ public abstract class EngineObject
     public override int GetHashCode() => InstanceId;
     public override string ToString() => $"{Name} ({GetType().Name})";
 
-    // The common engine entry points, so game code reads the way it was designed.
+    // The common engine entry points, so game code reads the way it was designed. A copy is built
+    // again by its template's recipe (see GameObject.FromRecipe).
     public static void Destroy(EngineObject o) => World.Current.Destroy(o);
     public static void Destroy(EngineObject o, float delaySeconds) => World.Current.Destroy(o, delaySeconds);
     public static void DestroyImmediate(EngineObject o) => World.Current.DestroyImmediate(o);
@@ -79,10 +80,10 @@ public abstract class EngineObject
     public static T FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectsOfType<T>(includeInactive);
 
-    public static T Instantiate<T>(T original) where T : EngineObject => Cloner.Instantiate(original, null, null, null);
-    public static T Instantiate<T>(T original, Transform parent) where T : EngineObject => Cloner.Instantiate(original, parent, null, null);
+    public static T Instantiate<T>(T original) where T : EngineObject => TemplateCopy.Make(original, null, null, null);
+    public static T Instantiate<T>(T original, Transform parent) where T : EngineObject => TemplateCopy.Make(original, parent, null, null);
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) where T : EngineObject =>
-        Cloner.Instantiate(original, null, position, rotation);
+        TemplateCopy.Make(original, null, position, rotation);
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform parent) where T : EngineObject =>
-        Cloner.Instantiate(original, parent, position, rotation);
+        TemplateCopy.Make(original, parent, position, rotation);
 }

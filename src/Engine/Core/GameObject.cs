@@ -35,8 +35,32 @@ public sealed class GameObject : EngineObject
         scene?.AddRoot(this);
     }
 
-    /// <summary>Creates a template object that lives outside any scene (for resources and copies).</summary>
+    /// <summary>Creates an object that lives outside any scene: a template, or a part of one.</summary>
     public static GameObject CreateTemplate(string name) => new(name, null);
+
+    /// <summary>
+    /// Builds a template by its recipe and keeps the recipe with it: every copy of the template is
+    /// built by the same function again. The recipe makes the object outside any scene (see
+    /// <see cref="CreateTemplate"/>) and returns its root; what all copies share (meshes,
+    /// materials, data) it takes from outside rather than making it anew.
+    /// </summary>
+    public static GameObject FromRecipe(Func<GameObject> recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        return BuildBy(recipe);
+    }
+
+    /// <summary>The recipe this template was built by, which builds its copies; null for an object no recipe built.</summary>
+    public Func<GameObject> Recipe { get; private set; }
+
+    internal static GameObject BuildBy(Func<GameObject> recipe)
+    {
+        var go = recipe() ?? throw new InvalidOperationException("A template's recipe built nothing.");
+        if (!go.IsTemplate || go.Transform.Parent != null)
+            throw new InvalidOperationException($"The recipe of '{go.Name}' built it in a scene or under a parent; a recipe builds its object outside any scene.");
+        go.Recipe = recipe;
+        return go;
+    }
 
     public Scene Scene => Transform.Root.GameObject.OwnScene;
 

@@ -8,7 +8,4 @@ public interface IListenerList
 {
     /// <summary>Drops every listener whose receiver is <paramref name="owner"/>.</summary>
     void DropListenersOf(EngineObject owner);
-
-    /// <summary>After the list was copied with a template: tells each receiver of the copy about it.</summary>
-    void ReattachListeners();
 }

@@ -7,8 +7,8 @@ using LetterLane.Engine.Physics.Shapes;
 /// <summary>A box given by its centre and size in the object's own space.</summary>
 public sealed class BoxCollider : Collider
 {
-    [SerializeField] private Vector3 _center;
-    [SerializeField] private Vector3 _size = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
 
     public Vector3 Center
     {

@@ -14,7 +14,7 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    [SerializeField] private Mesh _sharedMesh;
+    private Mesh _sharedMesh;
 
     public bool Convex = true;
 

@@ -11,13 +11,13 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed partial class Rigidbody : Component, IRegistryEntry
 {
-    [SerializeField] private float _mass = 1f;
-    [SerializeField] private bool _useGravity = true;
-    [SerializeField] private bool _isKinematic;
-    [SerializeField] private float _drag;
-    [SerializeField] private float _angularDrag = 0.05f;
-    [SerializeField] private RigidbodyConstraints _constraints;
-    [SerializeField] private bool _isDebris;
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private RigidbodyConstraints _constraints;
+    private bool _isDebris;
 
     public float MaxAngularVelocity = 50f;
 

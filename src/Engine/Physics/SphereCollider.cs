@@ -7,8 +7,8 @@ using LetterLane.Engine.Physics.Shapes;
 /// <summary>A sphere given by its centre and radius in the object's own space (scaled by the largest axis scale).</summary>
 public sealed class SphereCollider : Collider
 {
-    [SerializeField] private Vector3 _center;
-    [SerializeField] private float _radius = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
     public Vector3 Center
     {

@@ -10,7 +10,7 @@ using LetterLane.Engine.Mathematics;
 /// </summary>
 public abstract class Renderer : Component, IRegistryEntry
 {
-    [SerializeField] private bool _enabled = true;
+    private bool _enabled = true;
     private readonly PropertySet _block = new();
     private bool _objectActive;
     private World _registeredIn;

@@ -23,6 +23,16 @@ public static class Resources
         s_loaded.Remove(name);
     }
 
+    /// <summary>
+    /// Registers a template under a name by its recipe (see <see cref="GameObject.FromRecipe"/>): the
+    /// template is built the first time the name is loaded, and each copy of it by the recipe again.
+    /// </summary>
+    public static void RegisterTemplate(string name, Func<GameObject> recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        RegisterFactory(name, () => GameObject.FromRecipe(recipe));
+    }
+
     public static bool Has(string name) => s_loaded.ContainsKey(name) || s_factories.ContainsKey(name);
 
     /// <summary>The asset of that name and type, or null when there is none.</summary>

@@ -13,11 +13,11 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class MeshBender : Behaviour, IMeshSource
 {
-    [SerializeField] private Spline _spline;
-    [SerializeField] private SourceMesh _source;
-    [SerializeField] private FillingMode _mode = FillingMode.StretchToInterval;
-    [SerializeField] private float _intervalStart;
-    [SerializeField] private float _intervalEnd = -1f;
+    private Spline _spline;
+    private SourceMesh _source;
+    private FillingMode _mode = FillingMode.StretchToInterval;
+    private float _intervalStart;
+    private float _intervalEnd = -1f;
 
     private Mesh _result;
     private bool _dirty = true;

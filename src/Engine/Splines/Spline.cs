@@ -13,7 +13,7 @@ using LetterLane.Engine.Mathematics;
 /// </summary>
 public sealed class Spline : Component
 {
-    [SerializeField] private List<SplineNode> _nodes = new();
+    private List<SplineNode> _nodes = new();
 
     private readonly List<CubicBezierCurve> _curves = new();
     private readonly List<SplineNode> _listenedNodes = new();

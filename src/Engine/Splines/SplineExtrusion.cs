@@ -14,7 +14,7 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
 {
-    [SerializeField] private float _laneWidth = 1.5f;
+    private float _laneWidth = 1.5f;
     public float SampleSpacing = 1f;
     public float TextureLength = 1f;
     public float LineWidth = 0.08f;

@@ -9,16 +9,15 @@ using LetterLane.Engine.Mathematics;
 /// leaves towards (the curve arriving at the node comes from the mirrored point). Up, scale and
 /// roll shape what is laid along the curve there. Every edit raises <see cref="Changed"/>.
 /// </summary>
-[Serializable]
 public sealed class SplineNode
 {
-    [SerializeField] private Vector3 _position;
-    [SerializeField] private Vector3 _direction;
-    [SerializeField] private Vector3 _up = Vec.Up;
-    [SerializeField] private Vector2 _scale = Vector2.One;
-    [SerializeField] private float _roll;
+    private Vector3 _position;
+    private Vector3 _direction;
+    private Vector3 _up = Vec.Up;
+    private Vector2 _scale = Vector2.One;
+    private float _roll;
 
-    [field: NonSerialized] public event Action<SplineNode> Changed;
+    public event Action<SplineNode> Changed;
 
     private SplineNode() { }
 

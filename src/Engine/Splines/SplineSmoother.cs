@@ -12,7 +12,7 @@ using LetterLane.Engine.Mathematics;
 /// </summary>
 public sealed class SplineSmoother : Behaviour
 {
-    [SerializeField] private float _curvature = 0.3f;
+    private float _curvature = 0.3f;
 
     private Spline _spline;
 

@@ -10,8 +10,8 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class TextMesh3D : Behaviour
 {
-    [SerializeField] private string _text = "A";
-    [SerializeField] private string _font = LetterStyleLibrary.DEFAULT_STYLE;
+    private string _text = "A";
+    private string _font = LetterStyleLibrary.DEFAULT_STYLE;
     private int _shownVersion = -1;
 
     public string Text

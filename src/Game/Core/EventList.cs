@@ -1,6 +1,5 @@
 namespace LetterLane.Game.Core;
 /// <summary>An event without arguments.</summary>
-[Serializable]
 public class EventList : EventListBase<Action>
 {
     public void Invoke() => Raise(0, static (listener, _) => listener());

@@ -12,13 +12,10 @@ using LetterLane.Engine.Diagnostics;
 /// </summary>
 /// <remarks>
 /// The list is replaced, never changed in place, so a raise walks a stable array even when a
-/// listener adds, removes or raises the same event again. [Serializable] so that a copy of a
-/// template gets its own lists, with listeners bound in the template re-aimed at the copy.
+/// listener adds, removes or raises the same event again.
 /// </remarks>
-[Serializable]
 public abstract class EventListBase<TDelegate> : IListenerList where TDelegate : Delegate
 {
-    [Serializable]
     private sealed class Entry
     {
         public TDelegate listener;
@@ -45,12 +42,6 @@ public abstract class EventListBase<TDelegate> : IListenerList where TDelegate :
         foreach (var e in _entries)
             if (ReferenceEquals(e.listener.Target, owner)) { e.removed = true; any = true; }
         if (any) _entries = _entries.Where(e => !e.removed).ToArray();
-    }
-
-    public void ReattachListeners()
-    {
-        foreach (var e in _entries)
-            if (e.listener.Target is EngineObject owner) owner.ListensOn(this);
     }
 
     /// <summary>Removes the latest entry with the same receiver and the same method; nothing if there is none.</summary>

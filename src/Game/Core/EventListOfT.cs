@@ -1,6 +1,5 @@
 namespace LetterLane.Game.Core;
 /// <summary>An event with one argument.</summary>
-[Serializable]
 public class EventList<T> : EventListBase<Action<T>>
 {
     public void Invoke(T arg) => Raise(arg, static (listener, a) => listener(a));

@@ -9,7 +9,6 @@ public partial class ItemsManager
     /// The owned items as two parallel lists, in the order they were unlocked. Both lists must be
     /// in a stored record: one without them (or with other names) is damaged, not "owns nothing".
     /// </summary>
-    [Serializable]
     public sealed class Unlockables
     {
         [JsonRequired] public List<ItemType> unlockedItemsTypes = new();

@@ -27,7 +27,6 @@ public sealed class Level : DataAsset
     public List<LevelEntity> entities = new();
 
     /// <summary>Authored with the level; the game does not read it.</summary>
-    [Serializable]
     public sealed class LevelEntity { }
 
     /// <summary>Developer command: play this level next.</summary>

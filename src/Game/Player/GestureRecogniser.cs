@@ -15,15 +15,12 @@ public sealed class GestureRecogniser : Behaviour, IPointerDownHandler, IPointer
     private const float HOLD_TIME = 0.25f;
 
     /// <summary>Gesture lists without an argument.</summary>
-    [Serializable]
     public sealed class Callback : EventList { }
 
     /// <summary>Gesture lists with a distance.</summary>
-    [Serializable]
     public sealed class ValueCallback : EventList<float> { }
 
     /// <summary>Drag steps, with the pointer's movement in window pixels.</summary>
-    [Serializable]
     public sealed class VeCtor2Callback : EventList<Vector2> { }
 
     public float timeThreshold = 0.1f;

@@ -9,7 +9,7 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class MeshColor : MeshColorBase
 {
-    [SerializeField] private MeshRenderer _meshRenderer;
+    private MeshRenderer _meshRenderer;
     private MaterialPropertyBlock _materialPropertyBlock1;
 
     public override void UpdateMaterials()

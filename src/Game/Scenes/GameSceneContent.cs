@@ -35,9 +35,6 @@ public static class GameSceneContent
         WindowMesh.WarmUp(BuildingDesigns.All);
         yield return null;
         RehearseTrackLayout();
-        yield return null;
-        foreach (var template in TrackTemplates.Shared.All) Cloner.PrepareCopying(template);
-        foreach (var template in BuildingTemplates.All.Concat(CloudTemplates.All)) Cloner.PrepareCopying(template);
     }
 
     /// <summary>

@@ -33,7 +33,8 @@ public static class LevelListBuilder
 
         var holder = WordHudBuilder.Holder(card.Transform, "LevelSelect");
         var spawner = content.GameObject.AddComponent<Spawner>();
-        spawner.template = SlotTemplate(content.Transform);
+        spawner.template = GameObject.FromRecipe(SlotTemplate);
+        spawner.template.Transform.SetParent(content.Transform, false);
         var list = holder.AddComponent<LevelSelectGUI>();
         list.levelsSpawner = spawner;
         list.scroll = scroll;
@@ -52,10 +53,10 @@ public static class LevelListBuilder
     /// <summary>The gap that spreads <paramref name="columns"/> cells evenly across a width.</summary>
     private static float EvenGap(float width, int columns, float cell) => (width - columns * cell) / (columns + 1);
 
-    /// <summary>A rounded number button with a green dot in its corner for levels already reached.</summary>
-    private static GameObject SlotTemplate(Transform parent)
+    /// <summary>A rounded number button with a green dot in its corner for levels already reached; kept switched off.</summary>
+    private static GameObject SlotTemplate()
     {
-        var button = UiFactory.Button(parent, "LevelSlot", "0", UiTheme.Brand, new Vector2(0f, 1f), new Vector2(146f, 146f), Vector2.Zero, null);
+        var button = UiFactory.Button(null, "LevelSlot", "0", UiTheme.Brand, new Vector2(0f, 1f), new Vector2(146f, 146f), Vector2.Zero, null);
         button.GetComponentInChildren<Label>(true).FontSize = 64f;
         button.GameObject.AddComponent<SimpleGridSlot>();
         var mark = UiFactory.Rect(button.Transform, LevelSelectGUI.REACHED_MARK, new Vector2(1f, 1f), new Vector2(40f, 40f), new Vector2(-18f, -18f));

@@ -30,20 +30,25 @@ public static class ManagerTemplates
         Simple<ItemsManager>(keep: true);
         Resources.RegisterFactory(nameof(ConfigManager), () =>
         {
-            var go = GameObject.CreateTemplate(nameof(ConfigManager));
-            var manager = go.AddComponent<ConfigManager>();
-            manager.asset = ConfigManager.LoadAsset();
-            manager.dontDestroyOnLoad = true;
-            return go;
+            // The configuration is read once, with the template; its copies share it.
+            var asset = ConfigManager.LoadAsset();
+            return GameObject.FromRecipe(() =>
+            {
+                var go = GameObject.CreateTemplate(nameof(ConfigManager));
+                var manager = go.AddComponent<ConfigManager>();
+                manager.asset = asset;
+                manager.dontDestroyOnLoad = true;
+                return go;
+            });
         });
-        Resources.RegisterFactory(nameof(SceneManager), BuildSceneManager);
-        Resources.RegisterFactory(nameof(AdCanvas), AdCanvasBuilder.Build);
+        Resources.RegisterTemplate(nameof(SceneManager), BuildSceneManager);
+        Resources.RegisterTemplate(nameof(AdCanvas), AdCanvasBuilder.Build);
         ContentAudio.Register();
     }
 
     private static void Simple<T>(bool keep) where T : SingletonComponent<T>, new()
     {
-        Resources.RegisterFactory(typeof(T).Name, () =>
+        Resources.RegisterTemplate(typeof(T).Name, () =>
         {
             var go = GameObject.CreateTemplate(typeof(T).Name);
             go.AddComponent<T>().dontDestroyOnLoad = keep;

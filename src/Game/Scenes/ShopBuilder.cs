@@ -67,14 +67,21 @@ public static class ShopBuilder
 
         var dots = UiFactory.Rect(card.Transform, "Pager", new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -1100f));
         shop.pager = dots.GameObject.AddComponent<UIDotsPager>();
-        var dot = UiFactory.Rect(dots.Transform, "Dot", new Vector2(0.5f, 0.5f), new Vector2(28f, 28f));
+        var dot = GameObject.FromRecipe(Dot);
+        dot.Transform.SetParent(dots.Transform, false);
+        shop.pager.dotTemplate = dot;
+        shop.buttonPrevPage = UiFactory.Button(card.Transform, "ButtonPrev", "<", UiTheme.Brand, new Vector2(0f, 1f), new Vector2(90f, 90f), new Vector2(60f, -640f), shop.OnSelectNPrevItemType);
+        shop.buttonNextPage = UiFactory.Button(card.Transform, "ButtonNext", ">", UiTheme.Brand, new Vector2(1f, 1f), new Vector2(90f, 90f), new Vector2(-60f, -640f), shop.OnSelectNextItemType);
+    }
+
+    private static GameObject Dot()
+    {
+        var dot = UiFactory.Rect(null, "Dot", new Vector2(0.5f, 0.5f), new Vector2(28f, 28f));
         UiFactory.Image(dot, UiTheme.Brand, 14f);
         dot.GameObject.AddComponent<Button>();
         dot.GameObject.AddComponent<ButtonSound>();
         dot.GameObject.AddComponent<UIDot>();
-        shop.pager.dotTemplate = dot.GameObject;
-        shop.buttonPrevPage = UiFactory.Button(card.Transform, "ButtonPrev", "<", UiTheme.Brand, new Vector2(0f, 1f), new Vector2(90f, 90f), new Vector2(60f, -640f), shop.OnSelectNPrevItemType);
-        shop.buttonNextPage = UiFactory.Button(card.Transform, "ButtonNext", ">", UiTheme.Brand, new Vector2(1f, 1f), new Vector2(90f, 90f), new Vector2(-60f, -640f), shop.OnSelectNextItemType);
+        return dot.GameObject;
     }
 
     /// <summary>The grid and slot patterns, kept switched off under the panel; the shop copies them.</summary>
@@ -82,20 +89,27 @@ public static class ShopBuilder
     {
         var holder = UiFactory.Fill(panel, "Templates").GameObject;
         holder.SetActive(false);
-        var grid = UiFactory.Fill(holder.Transform, "Grid");
+        var grid = GameObject.FromRecipe(Grid);
+        grid.Transform.SetParent(holder.Transform, false);
+        var slot = GameObject.FromRecipe(Slot);
+        slot.Transform.SetParent(holder.Transform, false);
+        return (grid, slot);
+    }
+
+    private static GameObject Grid()
+    {
+        var grid = UiFactory.Fill(null, "Grid");
         var layout = grid.GameObject.AddComponent<UIGridLayout>();
         layout.columns = 3;
         layout.cellSize = CELL;
         layout.spacing = new Vector2(26f, 26f);
         grid.GameObject.SetActive(false);
-        var slot = Slot(holder.Transform);
-        slot.SetActive(false);
-        return (grid.GameObject, slot);
+        return grid.GameObject;
     }
 
-    private static GameObject Slot(Transform parent)
+    private static GameObject Slot()
     {
-        var rt = UiFactory.Rect(parent, "Slot", new Vector2(0.5f, 0.5f), CELL);
+        var rt = UiFactory.Rect(null, "Slot", new Vector2(0.5f, 0.5f), CELL);
         var slot = rt.GameObject.AddComponent<SkinSlot>();
         slot.image = UiFactory.Image(rt, UiTheme.Paper, 40f);
         slot.spriteActive = Sprite.Rectangle("slot-owned", 40f);
@@ -116,6 +130,7 @@ public static class ShopBuilder
         Icon(marker.Transform, "Check", ShopIcons.CHECK, 78f, Vector2.Zero).RectTransform.SetAnchors(Vector2.One, Vector2.One);
         marker.Transform.Children[0].GetComponent<RectTransform>().AnchoredPosition = new Vector2(-20f, -20f);
         slot.selected = marker.GameObject;
+        rt.GameObject.SetActive(false);
         return rt.GameObject;
     }
 

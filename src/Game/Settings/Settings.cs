@@ -7,7 +7,6 @@ using LetterLane.Engine.Storage;
 /// The player's settings, one record for the whole run, kept as JSON text in the preference store
 /// under "settings.json" and saved whenever it changes.
 /// </summary>
-[Serializable]
 public sealed class Settings
 {
     public const string FILE_NAME = "settings.json";

@@ -5,7 +5,6 @@ using LetterLane.Engine.Audio;
 public sealed partial class Sfx
 {
     /// <summary>How one identifier sounds: its clip variants, level, pitch range and retrigger rule.</summary>
-    [Serializable]
     public sealed class SfxSound
     {
         public SfxID sfxID = SfxID.Button;

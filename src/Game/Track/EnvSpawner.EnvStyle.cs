@@ -8,7 +8,6 @@ public sealed partial class EnvSpawner
     /// One level's colours, by day and in the frenzy. The eleven colours from the buildings to the
     /// boosters are the look of the level; the two window colours light the buildings' windows.
     /// </summary>
-    [Serializable]
     public sealed class EnvStyle
     {
         public string name = "Style";

@@ -11,10 +11,8 @@ public sealed class ButtonSound : Behaviour
 
     protected override void Awake()
     {
-        // Copies of an awake template arrive with the listener already on: keep one.
         var button = GetComponent<Button>();
-        button?.OnClick.RemoveListener(Click);
-        button?.OnClick.AddListener(Click);
+        if (button != null) button.OnClick.AddListener(Click);
     }
 
     private void Click() => Sfx.Play(sfxID);

@@ -14,10 +14,8 @@ public sealed class UIDot : Behaviour
 
     protected override void Awake()
     {
-        // A dot copied from a template that was already awake brings its listener along: keep one.
         var button = GetComponent<Button>();
-        button?.OnClick.RemoveListener(Clicked);
-        button?.OnClick.AddListener(Clicked);
+        if (button != null) button.OnClick.AddListener(Clicked);
     }
 
     private void Clicked() => onClicked?.Invoke(index);

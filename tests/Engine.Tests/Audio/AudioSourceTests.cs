@@ -143,12 +143,18 @@ public class AudioSourceTests
     public void Copies_of_a_template_with_play_on_awake_start_playing()
     {
         using var tw = new TestWorld();
-        var template = GameObject.CreateTemplate("music");
-        var src = template.AddComponent<AudioSource>();
-        Assert.False(src.PlayOnAwake);
-        src.Clip = Constant(0.1f, 5000);
-        src.Volume = 0.5f;
-        src.PlayOnAwake = true;
+        var clip = Constant(0.1f, 5000);
+        var template = GameObject.FromRecipe(() =>
+        {
+            var go = GameObject.CreateTemplate("music");
+            var source = go.AddComponent<AudioSource>();
+            Assert.False(source.PlayOnAwake);
+            source.Clip = clip;
+            source.Volume = 0.5f;
+            source.PlayOnAwake = true;
+            return go;
+        });
+        var src = template.GetComponent<AudioSource>();
         var copy = EngineObject.Instantiate(template).GetComponent<AudioSource>();
         Assert.True(copy.IsPlaying);
         Assert.Equal(0.5f, copy.Volume);

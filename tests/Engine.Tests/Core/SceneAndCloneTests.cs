@@ -215,33 +215,40 @@ public class SceneAndCloneTests
 
     private sealed class Pickup : Behaviour
     {
-        public Transform visual;           // inside the template: remapped
-        public GameObject sharedTarget;    // outside: kept
+        public Transform visual;           // inside the template: the copy's own
+        public GameObject sharedTarget;    // outside: shared
         public List<Transform> parts = new();
         public Mesh mesh;                  // asset: shared
-        public int counter;                // authored value: copied
-        private int _runtimeState = 7;     // private state: starts fresh
-        public int RuntimeState { get => _runtimeState; set => _runtimeState = value; }
+        public int counter;                // set by the recipe
         public Action onPicked;
         public int picked;
         public void Pick() => picked++;
     }
 
-    [Fact]
-    public void Copies_remap_references_inside_the_template_and_share_the_rest()
+    // A pickup with a visual child, built the way a game template is: what its copies share
+    // (the outside object, the mesh) is made once and held by the recipe.
+    private static GameObject PickupTemplate(GameObject outside, Mesh mesh) => GameObject.FromRecipe(() =>
     {
-        using var tw = new TestWorld();
-        var outside = new GameObject("outside");
-        var template = GameObject.CreateTemplate("Pickup");
-        var visual = template.CreateChild("Visual", new Vector3(0, 1, 0));
-        var p = template.AddComponent<Pickup>();
+        var root = GameObject.CreateTemplate("Pickup");
+        var visual = root.CreateChild("Visual", new Vector3(0, 1, 0));
+        var p = root.AddComponent<Pickup>();
         p.visual = visual.Transform;
         p.sharedTarget = outside;
         p.parts.Add(visual.Transform);
-        p.mesh = new Mesh("plus");
+        p.mesh = mesh;
         p.counter = 3;
-        p.RuntimeState = 99;
         p.onPicked = p.Pick;
+        return root;
+    });
+
+    [Fact]
+    public void A_copy_is_built_again_by_the_recipe_with_its_own_references_and_shares_what_the_recipe_shares()
+    {
+        using var tw = new TestWorld();
+        var outside = new GameObject("outside");
+        var template = PickupTemplate(outside, new Mesh("plus"));
+        var p = template.GetComponent<Pickup>();
+        p.counter = 8; // changed on the template after it was built: copies are built afresh
 
         var copy = EngineObject.Instantiate(p, new Vector3(5, 0, 0), Quaternion.Identity);
 
@@ -253,19 +260,71 @@ public class SceneAndCloneTests
         Assert.Same(outside, copy.sharedTarget);
         Assert.Same(p.mesh, copy.mesh);
         Assert.Equal(3, copy.counter);
-        Assert.Equal(7, copy.RuntimeState);
         Assert.Equal(new Vector3(5, 1, 0), copy.visual.Position);
         copy.onPicked();
-        Assert.Equal(1, copy.picked);
-        Assert.Equal(0, p.picked);
+        Assert.Equal((1, 0), (copy.picked, p.picked));
         Assert.True(copy.IsActiveAndEnabled);
         Assert.False(p.IsActiveAndEnabled); // templates get no lifecycle
+    }
+
+    [Fact]
+    public void A_copy_is_independent_of_its_template_and_of_other_copies()
+    {
+        using var tw = new TestWorld();
+        var template = PickupTemplate(new GameObject("outside"), new Mesh("plus"));
+        var parent = new GameObject("parent").Transform;
+
+        var first = EngineObject.Instantiate(template, parent);
+        var second = EngineObject.Instantiate(first); // a copy is a template of its own too
+        Assert.Same(parent, first.Transform.Parent);
+        first.GetComponent<Pickup>().parts.Clear();
+        first.Transform.Find("Visual").LocalPosition = new Vector3(0, 9, 0);
+        EngineObject.DestroyImmediate(first);
+
+        Assert.Equal("Pickup(Clone)(Clone)", second.Name);
+        Assert.Null(second.Transform.Parent);
+        Assert.Same(tw.World.Scenes.ActiveScene, second.Scene);
+        foreach (var survivor in new[] { template, second })
+        {
+            Assert.Single(survivor.GetComponent<Pickup>().parts);
+            Assert.Equal(new Vector3(0, 1, 0), survivor.Transform.Find("Visual").LocalPosition);
+        }
+    }
+
+    [Fact]
+    public void A_copy_takes_the_switched_off_state_its_template_gained_and_wakes_when_switched_on()
+    {
+        using var tw = new TestWorld();
+        var template = PickupTemplate(new GameObject("outside"), new Mesh("plus"));
+        var holder = new GameObject("holder");
+        template.Transform.SetParent(holder.Transform, false); // a pattern kept in the scene…
+        Assert.True(template.GetComponent<Pickup>().IsActiveAndEnabled);
+        template.SetActive(false);                              // …and switched off there
+
+        var copy = EngineObject.Instantiate(template, holder.Transform);
+        var pickup = copy.GetComponent<Pickup>();
+        Assert.False(copy.ActiveSelf);
+        Assert.False(pickup.IsActiveAndEnabled);
+        copy.SetActive(true);
+        Assert.True(pickup.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Only_what_a_recipe_built_can_be_copied()
+    {
+        using var tw = new TestWorld();
+        var loose = GameObject.CreateTemplate("loose");
+
+        var copying = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(loose));
+        var building = Assert.Throws<InvalidOperationException>(() => GameObject.FromRecipe(() => new GameObject("placed")));
+        Assert.Contains("'loose' was not built by a recipe", copying.Message);
+        Assert.Contains("outside any scene", building.Message);
     }
 
     private sealed class Spawner : Behaviour
     {
         public Spawner template;           // a template outside the copied hierarchy: shared
-        public Transform self;             // inside: remapped
+        public Transform self;             // inside: the copy's own
         public string label;
         public Vector3 offset;
         public Spawner spawned;
@@ -275,18 +334,22 @@ public class SceneAndCloneTests
         }
     }
 
+    private static Spawner SpawnerTemplate(string name, Spawner inner, Vector3 offset) => GameObject.FromRecipe(() =>
+    {
+        var s = GameObject.CreateTemplate(name).AddComponent<Spawner>();
+        s.self = s.Transform;
+        s.template = inner;
+        s.label = name.ToLowerInvariant();
+        s.offset = offset;
+        return s.GameObject;
+    }).GetComponent<Spawner>();
+
     [Fact]
-    public void A_copy_made_while_another_copy_starts_up_leaves_both_remapped_to_themselves()
+    public void A_copy_made_while_another_copy_starts_up_leaves_both_aimed_at_themselves()
     {
         using var tw = new TestWorld();
-        var inner = GameObject.CreateTemplate("Inner").AddComponent<Spawner>();
-        inner.self = inner.Transform;
-        inner.label = "inner";
-        var outer = GameObject.CreateTemplate("Outer").AddComponent<Spawner>();
-        outer.self = outer.Transform;
-        outer.template = inner;
-        outer.label = "outer";
-        outer.offset = new Vector3(1, 2, 3);
+        var inner = SpawnerTemplate("Inner", null, Vector3.Zero);
+        var outer = SpawnerTemplate("Outer", inner, new Vector3(1, 2, 3));
 
         var copy = EngineObject.Instantiate(outer);
         var second = EngineObject.Instantiate(outer);

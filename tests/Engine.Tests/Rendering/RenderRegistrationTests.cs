@@ -44,10 +44,14 @@ public class RenderRegistrationTests
     public void Templates_and_their_copies()
     {
         using var tw = new TestWorld();
-        var template = GameObject.CreateTemplate("tpl");
-        template.AddComponent<MeshFilter>().SharedMesh = Primitives.Box();
-        var tr = template.AddComponent<MeshRenderer>();
-        tr.Enabled = false;
+        var box = Primitives.Box();
+        var template = GameObject.FromRecipe(() =>
+        {
+            var go = GameObject.CreateTemplate("tpl");
+            go.AddComponent<MeshFilter>().SharedMesh = box;
+            go.AddComponent<MeshRenderer>().Enabled = false;
+            return go;
+        });
         Assert.Empty(tw.World.Renderers);
 
         var copy = EngineObject.Instantiate(template);

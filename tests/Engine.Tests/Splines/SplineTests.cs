@@ -120,8 +120,14 @@ public class SplineTests
     public void A_copied_spline_has_its_own_nodes()
     {
         using var tw = new TestWorld();
-        var spline = SplineFixtures.Straight(3, 10f);
-        var copy = EngineObject.Instantiate(spline.GameObject).GetComponent<Spline>();
+        var template = GameObject.FromRecipe(() =>
+        {
+            var built = GameObject.CreateTemplate("Straight").AddComponent<Spline>();
+            for (var i = 0; i < 3; i++) built.AddNode(new SplineNode(new Vector3(0, 0, i * 10f), new Vector3(0, 0, i * 10f + 3f)));
+            return built.GameObject;
+        });
+        var spline = template.GetComponent<Spline>();
+        var copy = EngineObject.Instantiate(template).GetComponent<Spline>();
 
         copy.Nodes[2].Position = new Vector3(0, 0, 40);
         copy.Nodes[2].Direction = new Vector3(0, 0, 43);

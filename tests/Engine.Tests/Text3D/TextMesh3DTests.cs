@@ -53,10 +53,16 @@ public class TextMesh3DTests
     public void A_copy_of_a_template_shows_the_template_letter()
     {
         using var t = new TestWorld();
-        var template = NewText(active: false);
-        template.Font = "block";
-        template.Text = "K";
-        var copy = EngineObject.Instantiate(template.GameObject).GetComponent<TextMesh3D>();
+        var template = GameObject.FromRecipe(() =>
+        {
+            var text = GameObject.CreateTemplate("Letter").AddComponent<TextMesh3D>();
+            text.Library = Library;
+            text.Font = "block";
+            text.Text = "K";
+            text.GameObject.SetActive(false);
+            return text.GameObject;
+        });
+        var copy = EngineObject.Instantiate(template).GetComponent<TextMesh3D>();
         copy.GameObject.SetActive(true);
         Assert.Equal("K", copy.Text);
         Assert.Equal("block", copy.Font);

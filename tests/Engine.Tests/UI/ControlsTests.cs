@@ -63,12 +63,16 @@ public class ControlsTests
     public void A_copied_button_has_its_own_click_list_aimed_at_the_copy()
     {
         using var ui = new UIFixture();
-        var template = GameObject.CreateTemplate("slot");
-        template.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
-        template.AddComponent<Image>();
-        var templateButton = template.AddComponent<Button>();
-        var templateCounter = template.AddComponent<ClickCounter>();
-        templateButton.OnClick.AddListener(templateCounter.Count);
+        var template = GameObject.FromRecipe(() =>
+        {
+            var slot = GameObject.CreateTemplate("slot");
+            slot.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+            slot.AddComponent<Image>();
+            slot.AddComponent<Button>().OnClick.AddListener(slot.AddComponent<ClickCounter>().Count);
+            return slot;
+        });
+        var templateButton = template.GetComponent<Button>();
+        var templateCounter = template.GetComponent<ClickCounter>();
 
         var copy = EngineObject.Instantiate(template, ui.Canvas.Transform);
         copy.GetComponent<Button>().OnClick.AddListener(() => { });

@@ -191,9 +191,13 @@ public class EventListTests
                 (listener, list) = (b, uiList);
                 break;
             default:
-                var template = GameObject.CreateTemplate("template").AddComponent<SelfListener>();
-                template.changed.AddListener(template.OnChanged);
-                var copy = EngineObject.Instantiate(template);
+                var template = GameObject.FromRecipe(() =>
+                {
+                    var self = GameObject.CreateTemplate("template").AddComponent<SelfListener>();
+                    self.changed.AddListener(self.OnChanged);
+                    return self.GameObject;
+                });
+                var copy = EngineObject.Instantiate(template.GetComponent<SelfListener>());
                 // The copy's list is the one a long-lived hub would hold.
                 (listener, list) = (copy, copy.changed);
                 break;

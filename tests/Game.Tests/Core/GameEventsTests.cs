@@ -14,14 +14,18 @@ public class GameEventsTests
     }
 
     [Fact]
-    public void The_hub_copied_from_its_template_has_its_own_lists_with_template_bindings_aimed_at_the_copy()
+    public void The_hub_copied_from_its_template_has_its_own_lists_with_the_recipes_bindings_aimed_at_the_copy()
     {
         using var tw = new TestWorld();
-        var template = GameObject.CreateTemplate("hub");
-        var hubTemplate = template.AddComponent<GameEvents>();
-        var counterTemplate = template.CreateChild("counter").AddComponent<Counter>();
-        hubTemplate.onHit.AddListener(counterTemplate.OnHit); // bound in the scene description
-        Resources.Register(nameof(GameEvents), template);
+        Resources.RegisterTemplate(nameof(GameEvents), () =>
+        {
+            var root = GameObject.CreateTemplate("hub");
+            var events = root.AddComponent<GameEvents>();
+            events.onHit.AddListener(root.CreateChild("counter").AddComponent<Counter>().OnHit); // bound in the recipe
+            return root;
+        });
+        var hubTemplate = Resources.Load<GameEvents>(nameof(GameEvents));
+        var counterTemplate = hubTemplate.GetComponentInChildren<Counter>();
 
         var hub = GameEvents.Instance;
         var counter = hub.GetComponentInChildren<Counter>();

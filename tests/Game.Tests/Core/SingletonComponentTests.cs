@@ -35,9 +35,12 @@ public class SingletonComponentTests
         Resources.RegisterFactory(nameof(ProbeManager), () =>
         {
             s_templateLoads++;
-            var t = GameObject.CreateTemplate("probe template");
-            t.AddComponent<ProbeManager>().origin = "template";
-            return t;
+            return GameObject.FromRecipe(() =>
+            {
+                var t = GameObject.CreateTemplate("probe template");
+                t.AddComponent<ProbeManager>().origin = "template";
+                return t;
+            });
         });
         Resources.RegisterFactory(nameof(HollowManager), () => GameObject.CreateTemplate("hollow"));
         return tw;
@@ -138,9 +141,12 @@ public class SingletonComponentTests
     {
         using var tw = NewWorld();
         tw.World.Scenes.Register(1, "Game", _ => { });
-        var template = GameObject.CreateTemplate("kept");
-        template.AddComponent<ProbeManager>().dontDestroyOnLoad = true;
-        Resources.Register(nameof(ProbeManager), template);
+        Resources.RegisterTemplate(nameof(ProbeManager), () =>
+        {
+            var template = GameObject.CreateTemplate("kept");
+            template.AddComponent<ProbeManager>().dontDestroyOnLoad = true;
+            return template;
+        });
 
         var kept = ProbeManager.Instance;
         tw.World.Scenes.LoadScene(1);

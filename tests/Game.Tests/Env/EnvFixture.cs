@@ -63,8 +63,11 @@ public sealed class EnvFixture : IDisposable
 
     private static GameObject Template(string name, Vector3 scale)
     {
-        var t = GameObject.CreateTemplate(name);
-        t.Transform.LocalScale = scale;
-        return t;
+        return GameObject.FromRecipe(() =>
+        {
+            var t = GameObject.CreateTemplate(name);
+            t.Transform.LocalScale = scale;
+            return t;
+        });
     }
 }

@@ -91,7 +91,7 @@ public class PlayerModelChangerTests
     {
         using var t = new TestWorld();
         var rig = new Rig();
-        var template = new GameObject("Bus");
+        var template = GameObject.FromRecipe(() => GameObject.CreateTemplate("Bus"));
         template.SetActive(false);
         rig.Changer.SetObject(template);
         var bus = rig.Changer.GetObject();

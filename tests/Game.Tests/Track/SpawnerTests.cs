@@ -13,9 +13,14 @@ public class SpawnerTests
 
     private static Spawner Grid()
     {
-        var template = new GameObject("Cell");
-        template.AddComponent<Cell>();
+        var template = GameObject.FromRecipe(() =>
+        {
+            var cell = GameObject.CreateTemplate("Cell");
+            cell.AddComponent<Cell>();
+            return cell;
+        });
         var spawner = new GameObject("Grid").AddComponent<Spawner>();
+        template.Transform.SetParent(spawner.Transform, false); // a pattern kept in the scene
         spawner.template = template;
         spawner.Enabled = false;
         spawner.Enabled = true; // switching on puts the template away

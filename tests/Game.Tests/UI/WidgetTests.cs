@@ -16,10 +16,14 @@ public class DotsPagerTests
     private static UIDotsPager Pager(List<int> reported, out GameObject template)
     {
         var go = new GameObject("Pager");
-        template = new GameObject("Dot");
+        template = GameObject.FromRecipe(() =>
+        {
+            var dot = GameObject.CreateTemplate("Dot");
+            dot.AddComponent<Button>();
+            dot.AddComponent<UIDot>();
+            return dot;
+        });
         template.Transform.SetParent(go.Transform, false);
-        template.AddComponent<Button>();
-        template.AddComponent<UIDot>();
         go.SetActive(false);
         var pager = go.AddComponent<UIDotsPager>();
         pager.dotTemplate = template;

@@ -14,7 +14,7 @@ using LetterLane.Engine.UI.Layout;
 /// </summary>
 public sealed class ScrollSnap : Behaviour
 {
-    [SerializeField] private int _pageCount;
+    private int _pageCount;
     private ScrollRect _scroll;
     private float _dragStart, _from, _to;
     private Blend _snap;

@@ -14,7 +14,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 {
     public bool Interactable { get; set; } = true;
 
-    [SerializeField] private Graphic _targetGraphic;
+    private Graphic _targetGraphic;
 
     /// <summary>The graphic that is tinted; the element's own graphic when none is set.</summary>
     public Graphic TargetGraphic

@@ -12,8 +12,8 @@ using LetterLane.Engine.UI.Input;
 /// </summary>
 public class Toggle : Selectable, IPointerClickHandler
 {
-    [SerializeField] private bool _isOn;
-    [SerializeField] private Graphic _graphic;
+    private bool _isOn;
+    private Graphic _graphic;
 
     public Graphic Graphic
     {

@@ -2,9 +2,8 @@ namespace LetterLane.Engine.UI.Events;
 /// <summary>
 /// An ordered list of listeners without arguments (a button's click). Listeners run in the order they
 /// were added; one whose target object is destroyed leaves the list, and a fault in one is reported
-/// without stopping the others. Copies of a template get their own list, re-aimed at the copy.
+/// without stopping the others.
 /// </summary>
-[Serializable]
 public sealed class UIEvent : UIListenerList<Action>
 {
     public void Invoke()
@@ -16,7 +15,6 @@ public sealed class UIEvent : UIListenerList<Action>
 }
 
 /// <summary>An ordered list of listeners taking one value (a toggle's new state, a page number).</summary>
-[Serializable]
 public sealed class UIEvent<T> : UIListenerList<Action<T>>
 {
     public void Invoke(T value)

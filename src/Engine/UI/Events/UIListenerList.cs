@@ -6,7 +6,6 @@ using LetterLane.Engine.Core;
 /// The listeners of a UI event, in the order they were added. A listener whose receiver is destroyed
 /// leaves the list at once, so a long-lived control never keeps a finished level's objects alive.
 /// </summary>
-[Serializable]
 public abstract class UIListenerList<TDelegate> : IListenerList where TDelegate : Delegate
 {
     private List<TDelegate> _listeners = new();
@@ -27,10 +26,4 @@ public abstract class UIListenerList<TDelegate> : IListenerList where TDelegate 
     public void RemoveAllListeners() => _listeners.Clear();
 
     public void DropListenersOf(EngineObject owner) => _listeners.RemoveAll(l => ReferenceEquals(l.Target, owner));
-
-    public void ReattachListeners()
-    {
-        foreach (var l in _listeners)
-            if (l.Target is EngineObject owner) owner.ListensOn(this);
-    }
 }

@@ -12,7 +12,7 @@ using LetterLane.Engine.UI.Layout;
 /// </summary>
 public sealed class Image : Graphic
 {
-    [SerializeField] private float _fillAmount = 1f;
+    private float _fillAmount = 1f;
 
     public Sprite Sprite { get; set; }
 

@@ -15,8 +15,8 @@ using LetterLane.Engine.UI.Text;
 /// </summary>
 public sealed class Label : Graphic
 {
-    [SerializeField] private string _text = "";
-    [SerializeField] private bool _supportRichText = true;
+    private string _text = "";
+    private bool _supportRichText = true;
     private List<RichTextSpan> _spans;
     private (string text, Vector2 box, float min, float max, ITextMeasurer m) _fitKey;
     private float _fitSize;

@@ -11,7 +11,7 @@ using LetterLane.Engine.Mathematics;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
-    [SerializeField] private float _alpha = 1f;
+    private float _alpha = 1f;
 
     public float Alpha
     {

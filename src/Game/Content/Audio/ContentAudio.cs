@@ -29,8 +29,8 @@ public static class ContentAudio
     /// <summary>Registers the manager templates; the sounds are synthesised the first time one is loaded.</summary>
     public static void Register()
     {
-        Resources.RegisterFactory("Sfx", CreateSfxTemplate);
-        Resources.RegisterFactory("Bgm", CreateBgmTemplate);
+        Resources.RegisterTemplate("Sfx", CreateSfxTemplate);
+        Resources.RegisterTemplate("Bgm", CreateBgmTemplate);
     }
 
     public static GameObject CreateSfxTemplate()

@@ -13,14 +13,18 @@ public static class BuildingTemplates
 
     public static GameObject Build(BuildingDesign design)
     {
-        var root = GameObject.CreateTemplate("Building " + design.Name);
-        root.AddComponent<MeshFilter>().SharedMesh = BuildingMesh.Build(design);
-        root.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Buildings;
+        var mesh = BuildingMesh.Build(design);
+        return GameObject.FromRecipe(() =>
+        {
+            var root = GameObject.CreateTemplate("Building " + design.Name);
+            root.AddComponent<MeshFilter>().SharedMesh = mesh;
+            root.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Buildings;
 
-        var windows = root.CreateChild("Windows");
-        windows.AddComponent<MeshFilter>();
-        windows.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Windows;
-        windows.AddComponent<BuildingWindows>().design = design.Name;
-        return root;
+            var windows = root.CreateChild("Windows");
+            windows.AddComponent<MeshFilter>();
+            windows.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Windows;
+            windows.AddComponent<BuildingWindows>().design = design.Name;
+            return root;
+        });
     }
 }

@@ -41,10 +41,13 @@ public static class CloudTemplates
         }
         var mesh = merger.ToMesh(name);
         PaintLight(mesh);
-        var go = GameObject.CreateTemplate(name);
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Clouds;
-        return go;
+        return GameObject.FromRecipe(() =>
+        {
+            var go = GameObject.CreateTemplate(name);
+            go.AddComponent<MeshFilter>().SharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().SharedMaterial = EnvMaterials.Clouds;
+            return go;
+        });
     }
 
     private static void PaintLight(Mesh mesh)

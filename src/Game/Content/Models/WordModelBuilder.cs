@@ -16,9 +16,12 @@ public static class WordModelBuilder
     public static GameObject Build(WordModel model, bool mergeByColour)
     {
         if (mergeByColour) return Build(Bake(model));
-        var root = GameObject.CreateTemplate(model.Name);
-        BuildParts(model, root);
-        return root;
+        return GameObject.FromRecipe(() =>
+        {
+            var root = GameObject.CreateTemplate(model.Name);
+            BuildParts(model, root);
+            return root;
+        });
     }
 
     /// <summary>Bakes the model's parts by colour; throws <see cref="WordModelFormatException"/> for a part shape that cannot be built.</summary>
@@ -43,18 +46,26 @@ public static class WordModelBuilder
         return new BakedWordModel(model.Name, byColour);
     }
 
-    /// <summary>The template of a baked model: one child per colour, each with its own mesh.</summary>
+    /// <summary>The template of a baked model: one child per colour, each with its own mesh, which its copies share.</summary>
     internal static GameObject Build(BakedWordModel baked)
     {
-        var root = GameObject.CreateTemplate(baked.Name);
-        foreach (var (hex, color, merger) in baked.ByColour)
+        var parts = baked.ByColour.Select(c => (name: $"{baked.Name} {c.hex}", c.color, c.merger)).ToArray();
+        var meshes = parts.Select(p => p.merger.ToMesh(p.name)).ToArray();
+        var template = GameObject.FromRecipe(() =>
         {
-            var go = GameObject.CreateTemplate($"{baked.Name} {hex}");
-            go.Transform.SetParent(root.Transform, false);
-            go.AddComponent<MeshFilter>().OwnedMesh = merger.ToMesh($"{baked.Name} {hex}");
-            go.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(color);
-        }
-        return root;
+            var root = GameObject.CreateTemplate(baked.Name);
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var go = GameObject.CreateTemplate(parts[i].name);
+                go.Transform.SetParent(root.Transform, false);
+                go.AddComponent<MeshFilter>().SharedMesh = meshes[i];
+                go.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(parts[i].color);
+            }
+            return root;
+        });
+        // The template owns the meshes: they go when it does, and its copies go no later (a scene's).
+        foreach (var filter in template.GetComponentsInChildren<MeshFilter>(includeInactive: true)) filter.OwnedMesh = filter.SharedMesh;
+        return template;
     }
 
     private static void BuildParts(WordModel model, GameObject root)

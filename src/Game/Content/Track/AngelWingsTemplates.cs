@@ -24,31 +24,35 @@ public static class AngelWingsTemplates
 
     public static GameObject AngelWings()
     {
-        var root = GameObject.CreateTemplate("Angel wings");
-        root.SetActive(false);
-        var model = TemplateParts.Part(root, "Model", HolderMesh(), TrackMaterials.Props, Vector3.Zero);
-        TemplateParts.Spin(model, Vector3.Zero, 0.12f);
+        var holder = HolderMesh();
+        return GameObject.FromRecipe(() =>
+        {
+            var root = GameObject.CreateTemplate("Angel wings");
+            root.SetActive(false);
+            var model = TemplateParts.Part(root, "Model", holder, TrackMaterials.Props, Vector3.Zero);
+            TemplateParts.Spin(model, Vector3.Zero, 0.12f);
 
-        var letter = root.CreateChild(LETTER, new Vector3(0f, -0.4f, -0.13f));
-        var text = letter.AddComponent<TextMesh3D>();
-        text.Text = "A";
-        letter.AddComponent<MeshRenderer>().SharedMaterial = LetterMaterial;
-        letter.Transform.LocalScale = new Vector3(0.5f);
+            var letter = root.CreateChild(LETTER, new Vector3(0f, -0.4f, -0.13f));
+            var text = letter.AddComponent<TextMesh3D>();
+            text.Text = "A";
+            letter.AddComponent<MeshRenderer>().SharedMaterial = LetterMaterial;
+            letter.Transform.LocalScale = new Vector3(0.5f);
 
-        var touch = root.CreateChild(TOUCH);
-        TemplateParts.Trigger(touch, Vector3.Zero, new Vector3(2.6f, 1.4f, 0.6f));
-        touch.Layer = LayerMask.Define(AngelWingsLetter.TAPPABLE_LAYER);
-        touch.AddComponent<AngelWingsLetterTriggerTouch>();
+            var touch = root.CreateChild(TOUCH);
+            TemplateParts.Trigger(touch, Vector3.Zero, new Vector3(2.6f, 1.4f, 0.6f));
+            touch.Layer = LayerMask.Define(AngelWingsLetter.TAPPABLE_LAYER);
+            touch.AddComponent<AngelWingsLetterTriggerTouch>();
 
-        // Ahead of the holder and across the whole road, which lies to the holder's right.
-        var trigger = root.CreateChild(TRIGGER, new Vector3(2f, -0.5f, -6f));
-        TemplateParts.Trigger(trigger, Vector3.Zero, new Vector3(5f, 2f, 1f));
-        trigger.AddComponent<AngelWingsLetterTrigger>();
+            // Ahead of the holder and across the whole road, which lies to the holder's right.
+            var trigger = root.CreateChild(TRIGGER, new Vector3(2f, -0.5f, -6f));
+            TemplateParts.Trigger(trigger, Vector3.Zero, new Vector3(5f, 2f, 1f));
+            trigger.AddComponent<AngelWingsLetterTrigger>();
 
-        var wings = root.AddComponent<AngelWingsLetter>();
-        wings.text = text;
-        wings.psgPick = PickSparkles(root.Transform);
-        return root;
+            var wings = root.AddComponent<AngelWingsLetter>();
+            wings.text = text;
+            wings.psgPick = PickSparkles(root.Transform);
+            return root;
+        });
     }
 
     /// <summary>Golden glints bursting round the letter when it appears and when it is caught; they ride along with it.</summary>

@@ -16,28 +16,31 @@ public static class MachineTemplates
     /// <summary>A blue ring fan on a white stand; its four blades turn all the time.</summary>
     public static GameObject Fan()
     {
-        var root = TemplateParts.Root("Fan", TrackObjectType.Fan, new Vector3(0f, 0.7f, 0f), new Vector3(1.35f, 1.4f, 0.4f));
-        var whole = root.CreateChild("Model");
-        TemplateParts.Part(whole, "Stand", FanStandMesh(), TrackMaterials.Props, Vector3.Zero);
-        var blades = TemplateParts.Part(whole, "Blades", BladesMesh(), TrackMaterials.Props, new Vector3(0f, FAN_HUB_HEIGHT, 0f));
-        TemplateParts.Spin(blades, new Vector3(0f, 0f, 300f));
-
+        var stand = FanStandMesh();
+        var bladesMesh = BladesMesh();
         var blade = new ModelBuilder().Add(BladeShape(), TrackPalette.FanBlade, Vector3.Zero).Build("Fan blade");
-        var pieces = new List<Rigidbody>();
-        for (var k = 0; k < 4; k++)
-        {
-            var turn = Quat.Euler(0f, 0f, 90f * k + 45f);
-            var at = new Vector3(0f, FAN_HUB_HEIGHT, 0f) + Vector3.Transform(new Vector3(0.27f, 0f, 0f), turn);
-            pieces.Add(TemplateParts.Piece(root, "Blade piece", blade, TrackMaterials.Props, at, turn, new Vector3(0.4f, 0.16f, 0.06f)));
-        }
         var side = TrackShapes.BevelBox(0.12f, 1.25f, 0.14f, 0.03f);
-        foreach (var x in new[] { -0.62f, 0.62f })
+        var posts = new[] { -0.62f, 0.62f }.Select(x => (x, mesh: new ModelBuilder().Add(side, TrackPalette.FanFrame, Vector3.Zero).Build("Fan post"))).ToArray();
+        return GameObject.FromRecipe(() =>
         {
-            var post = new ModelBuilder().Add(side, TrackPalette.FanFrame, Vector3.Zero).Build("Fan post");
-            pieces.Add(TemplateParts.Piece(root, "Post piece", post, TrackMaterials.Props, new Vector3(x, 0.65f, 0f), Quaternion.Identity, new Vector3(0.12f, 1.25f, 0.14f)));
-        }
-        TemplateParts.Bursts(root, whole, pieces);
-        return root;
+            var root = TemplateParts.Root("Fan", TrackObjectType.Fan, new Vector3(0f, 0.7f, 0f), new Vector3(1.35f, 1.4f, 0.4f));
+            var whole = root.CreateChild("Model");
+            TemplateParts.Part(whole, "Stand", stand, TrackMaterials.Props, Vector3.Zero);
+            var blades = TemplateParts.Part(whole, "Blades", bladesMesh, TrackMaterials.Props, new Vector3(0f, FAN_HUB_HEIGHT, 0f));
+            TemplateParts.Spin(blades, new Vector3(0f, 0f, 300f));
+
+            var pieces = new List<Rigidbody>();
+            for (var k = 0; k < 4; k++)
+            {
+                var turn = Quat.Euler(0f, 0f, 90f * k + 45f);
+                var at = new Vector3(0f, FAN_HUB_HEIGHT, 0f) + Vector3.Transform(new Vector3(0.27f, 0f, 0f), turn);
+                pieces.Add(TemplateParts.Piece(root, "Blade piece", blade, TrackMaterials.Props, at, turn, new Vector3(0.4f, 0.16f, 0.06f)));
+            }
+            foreach (var (x, post) in posts)
+                pieces.Add(TemplateParts.Piece(root, "Post piece", post, TrackMaterials.Props, new Vector3(x, 0.65f, 0f), Quaternion.Identity, new Vector3(0.12f, 1.25f, 0.14f)));
+            TemplateParts.Bursts(root, whole, pieces);
+            return root;
+        });
     }
 
     private static Mesh FanStandMesh()
@@ -78,20 +81,25 @@ public static class MachineTemplates
         var name = kind == TrackObjectType.MovingBlockRight ? "Moving block right" : "Moving block left";
         var size = new Vector3(1.2f, 0.9f, 0.7f);
         var centre = new Vector3(0f, size.Y * 0.5f, 0f);
-        var root = TemplateParts.Root(name, kind, centre, new Vector3(size.X, size.Y, 0.6f));
-        var whole = root.CreateChild("Model");
-        // The striped body comes first: the block's motion scrolls the stripes of its first renderer.
-        TemplateParts.Part(whole, "Body", BlockBody(size), TrackMaterials.Stripes, centre);
-        TemplateParts.Part(whole, "Arrow", ArrowMesh(kind == TrackObjectType.MovingBlockRight ? 1f : -1f, size), TrackMaterials.Glow, centre);
-
+        var body = BlockBody(size);
+        var arrow = ArrowMesh(kind == TrackObjectType.MovingBlockRight ? 1f : -1f, size);
         var chunk = TrackShapes.BevelBox(0.38f, 0.42f, 0.34f, 0.04f);
         chunk.Name = "Block chunk";
-        var pieces = new List<Rigidbody>();
-        foreach (var x in new[] { -0.4f, 0f, 0.4f })
-            foreach (var y in new[] { -0.22f, 0.22f })
-                pieces.Add(TemplateParts.Piece(root, "Piece", chunk, TrackMaterials.Stripes, centre + new Vector3(x, y, 0f), Quaternion.Identity, new Vector3(0.38f, 0.42f, 0.34f)));
-        TemplateParts.Bursts(root, whole, pieces);
-        return root;
+        return GameObject.FromRecipe(() =>
+        {
+            var root = TemplateParts.Root(name, kind, centre, new Vector3(size.X, size.Y, 0.6f));
+            var whole = root.CreateChild("Model");
+            // The striped body comes first: the block's motion scrolls the stripes of its first renderer.
+            TemplateParts.Part(whole, "Body", body, TrackMaterials.Stripes, centre);
+            TemplateParts.Part(whole, "Arrow", arrow, TrackMaterials.Glow, centre);
+
+            var pieces = new List<Rigidbody>();
+            foreach (var x in new[] { -0.4f, 0f, 0.4f })
+                foreach (var y in new[] { -0.22f, 0.22f })
+                    pieces.Add(TemplateParts.Piece(root, "Piece", chunk, TrackMaterials.Stripes, centre + new Vector3(x, y, 0f), Quaternion.Identity, new Vector3(0.38f, 0.42f, 0.34f)));
+            TemplateParts.Bursts(root, whole, pieces);
+            return root;
+        });
     }
 
     private static Mesh BlockBody(Vector3 size)

@@ -19,20 +19,24 @@ public static class ObstacleTemplates
     public static GameObject Box()
     {
         var half = CRATE_SIZE * 0.5f;
-        var root = TemplateParts.Root("Box", TrackObjectType.Box, new Vector3(0f, half, 0f), new Vector3(CRATE_SIZE, CRATE_SIZE, 0.7f));
-        var whole = TemplateParts.Part(root, "Crate", CrateMesh(), TrackMaterials.Blocks, new Vector3(0f, half, 0f));
+        var crate = CrateMesh();
         var piece = TrackShapes.BevelBox(0.46f, 0.46f, 0.46f, 0.05f);
         piece.Name = "Crate piece";
-        var pieces = new List<Rigidbody>();
-        foreach (var x in new[] { -1f, 1f })
-            foreach (var y in new[] { -1f, 1f })
-                foreach (var z in new[] { -1f, 1f })
-                {
-                    var at = new Vector3(x * 0.25f, half + y * 0.25f, z * 0.25f);
-                    pieces.Add(TemplateParts.Piece(root, "Piece", piece, TrackMaterials.Blocks, at, Quaternion.Identity, new Vector3(0.46f)));
-                }
-        TemplateParts.Bursts(root, whole, pieces);
-        return root;
+        return GameObject.FromRecipe(() =>
+        {
+            var root = TemplateParts.Root("Box", TrackObjectType.Box, new Vector3(0f, half, 0f), new Vector3(CRATE_SIZE, CRATE_SIZE, 0.7f));
+            var whole = TemplateParts.Part(root, "Crate", crate, TrackMaterials.Blocks, new Vector3(0f, half, 0f));
+            var pieces = new List<Rigidbody>();
+            foreach (var x in new[] { -1f, 1f })
+                foreach (var y in new[] { -1f, 1f })
+                    foreach (var z in new[] { -1f, 1f })
+                    {
+                        var at = new Vector3(x * 0.25f, half + y * 0.25f, z * 0.25f);
+                        pieces.Add(TemplateParts.Piece(root, "Piece", piece, TrackMaterials.Blocks, at, Quaternion.Identity, new Vector3(0.46f)));
+                    }
+            TemplateParts.Bursts(root, whole, pieces);
+            return root;
+        });
     }
 
     private static Mesh CrateMesh()
@@ -63,10 +67,7 @@ public static class ObstacleTemplates
     public static GameObject Laser()
     {
         const float gap = 0.62f;
-        var root = TemplateParts.Root("Laser", TrackObjectType.Laser, new Vector3(0f, 0.5f, 0f), new Vector3(2f * gap, 1f, 0.3f));
-        var whole = root.CreateChild("Model");
         var post = PostMesh();
-        foreach (var x in new[] { -gap, gap }) TemplateParts.Part(whole, "Post", post, TrackMaterials.Props, new Vector3(x, 0f, 0f));
         var across = Quat.Euler(0f, 0f, 90f);
         var beams = new ModelBuilder();
         var haze = new ModelBuilder();
@@ -75,17 +76,25 @@ public static class ObstacleTemplates
             beams.Add(Primitives.Cylinder(0.035f, 2f * gap, 10), TrackPalette.LaserRed, new Vector3(0f, y, 0f), across);
             haze.Add(Primitives.Cylinder(0.09f, 2f * gap - 0.1f, 12), TrackPalette.White, new Vector3(0f, y, 0f), across);
         }
-        TemplateParts.Part(whole, "Beams", beams.Build("Laser beams"), TrackMaterials.Glow, Vector3.Zero);
-        TemplateParts.Part(whole, "Haze", haze.Build("Laser haze"), TrackMaterials.GlowSoft, Vector3.Zero);
-
-        var pieces = new List<Rigidbody>();
-        foreach (var x in new[] { -gap, gap })
-            pieces.Add(TemplateParts.Piece(root, "Post piece", post, TrackMaterials.Props, new Vector3(x, 0f, 0f), Quaternion.Identity, new Vector3(0.2f, 1f, 0.2f)));
+        var beamsMesh = beams.Build("Laser beams");
+        var hazeMesh = haze.Build("Laser haze");
         var shard = new ModelBuilder().Add(TrackShapes.BevelBox(0.3f, 0.07f, 0.07f, 0.015f), TrackPalette.LaserRed, Vector3.Zero).Build("Beam shard");
-        foreach (var x in new[] { -0.3f, 0f, 0.3f })
-            pieces.Add(TemplateParts.Piece(root, "Beam piece", shard, TrackMaterials.Glow, new Vector3(x, 0.5f, 0f), Quaternion.Identity, new Vector3(0.3f, 0.07f, 0.07f)));
-        TemplateParts.Bursts(root, whole, pieces);
-        return root;
+        return GameObject.FromRecipe(() =>
+        {
+            var root = TemplateParts.Root("Laser", TrackObjectType.Laser, new Vector3(0f, 0.5f, 0f), new Vector3(2f * gap, 1f, 0.3f));
+            var whole = root.CreateChild("Model");
+            foreach (var x in new[] { -gap, gap }) TemplateParts.Part(whole, "Post", post, TrackMaterials.Props, new Vector3(x, 0f, 0f));
+            TemplateParts.Part(whole, "Beams", beamsMesh, TrackMaterials.Glow, Vector3.Zero);
+            TemplateParts.Part(whole, "Haze", hazeMesh, TrackMaterials.GlowSoft, Vector3.Zero);
+
+            var pieces = new List<Rigidbody>();
+            foreach (var x in new[] { -gap, gap })
+                pieces.Add(TemplateParts.Piece(root, "Post piece", post, TrackMaterials.Props, new Vector3(x, 0f, 0f), Quaternion.Identity, new Vector3(0.2f, 1f, 0.2f)));
+            foreach (var x in new[] { -0.3f, 0f, 0.3f })
+                pieces.Add(TemplateParts.Piece(root, "Beam piece", shard, TrackMaterials.Glow, new Vector3(x, 0.5f, 0f), Quaternion.Identity, new Vector3(0.3f, 0.07f, 0.07f)));
+            TemplateParts.Bursts(root, whole, pieces);
+            return root;
+        });
     }
 
     private static Mesh PostMesh() => new ModelBuilder()

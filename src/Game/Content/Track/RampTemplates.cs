@@ -16,10 +16,13 @@ public static class RampTemplates
     /// <summary>An orange wedge with white stripes on its slope; touching its front starts the hop.</summary>
     public static GameObject LaneRamp()
     {
-        var root = TemplateParts.Root("Ramp", TrackObjectType.Ramp, new Vector3(0f, 0.3f, -0.4f), new Vector3(LANE_RAMP_WIDTH, 0.6f, 0.6f));
         var mesh = Wedge(LANE_RAMP_WIDTH, LANE_RAMP_HEIGHT, LANE_RAMP_DEPTH, 2, "Lane ramp");
-        TemplateParts.Part(root, "Model", mesh, TrackMaterials.Props, Vector3.Zero);
-        return root;
+        return GameObject.FromRecipe(() =>
+        {
+            var root = TemplateParts.Root("Ramp", TrackObjectType.Ramp, new Vector3(0f, 0.3f, -0.4f), new Vector3(LANE_RAMP_WIDTH, 0.6f, 0.6f));
+            TemplateParts.Part(root, "Model", mesh, TrackMaterials.Props, Vector3.Zero);
+            return root;
+        });
     }
 
     /// <summary>The finale ramp across the whole road, rising along +Z from its front edge at the origin.</summary>

@@ -25,11 +25,13 @@ public static class UiFactory
         return canvas;
     }
 
-    /// <summary>A child rect anchored at a point of its parent (0..1 each way) with a size and offset.</summary>
+    /// <summary>
+    /// A child rect anchored at a point of its parent (0..1 each way) with a size and offset. With
+    /// no parent it is the root of a template, outside any scene (for a recipe).
+    /// </summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
+        var go = NewObject(parent, name);
         var rt = go.AddComponent<RectTransform>();
         rt.SetAnchors(anchor, anchor);
         rt.Pivot = new Vector2(0.5f, 0.5f);
@@ -38,14 +40,21 @@ public static class UiFactory
         return rt;
     }
 
-    /// <summary>A child rect covering its parent, inset on all sides.</summary>
+    /// <summary>A child rect covering its parent, inset on all sides; with no parent, a template's root as <see cref="Rect"/>.</summary>
     public static RectTransform Fill(Transform parent, string name, float inset = 0f)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
+        var go = NewObject(parent, name);
         var rt = go.AddComponent<RectTransform>();
         rt.Stretch(inset);
         return rt;
+    }
+
+    private static GameObject NewObject(Transform parent, string name)
+    {
+        if (parent == null) return GameObject.CreateTemplate(name);
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go;
     }
 
     public static Image Image(RectTransform rt, Color color, float radius = 0f, bool raycast = true)
