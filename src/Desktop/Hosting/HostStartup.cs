@@ -36,7 +36,6 @@ internal static class HostStartup
     public static World CreateWorld()
     {
         UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
-        CodeWarmer.Start(typeof(World).Assembly, typeof(GameEntry).Assembly, typeof(HostStartup).Assembly);
         return World.Create();
     }
 }

@@ -2,6 +2,7 @@ namespace LetterLane.Game.Tests.Content;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Text3D;
 using LetterLane.Game.Content.Env;
 using LetterLane.Game.Content.Models;
 using LetterLane.Game.Content.Track;
@@ -25,6 +26,10 @@ public class TemplateCopyTests
     private static string Shape(GameObject go) =>
         $"{go.Name}[{string.Join(",", go.Components.Select(c => c.GetType().Name))}]({string.Join(";", go.Transform.Children.Select(c => Shape(c.GameObject)))})";
 
+    // What each renderer draws with; a 3D text's mesh comes from the letter library when it is shown, not from the recipe.
+    private static IEnumerable<(Material, Mesh)> Drawn(GameObject go) => go.GetComponentsInChildren<MeshRenderer>(true)
+        .Select(r => (r.SharedMaterial, r.GetComponent<TextMesh3D>() == null ? r.GetComponent<MeshFilter>().SharedMesh : null));
+
     [Theory]
     [MemberData(nameof(CopiedTemplates))]
     public void A_copy_has_the_templates_shape_and_drawn_data_and_nothing_else_of_it(string name)
@@ -37,10 +42,7 @@ public class TemplateCopyTests
 
         Assert.Equal(Shape(template).Substring(name.Length), Shape(copy).Substring(copy.Name.Length));
         Assert.Equal(template.ActiveSelf, copy.ActiveSelf);
-        var drawn = template.GetComponentsInChildren<MeshRenderer>(true);
-        var copied = copy.GetComponentsInChildren<MeshRenderer>(true);
-        Assert.Equal(drawn.Select(r => (r.SharedMaterial, r.GetComponent<MeshFilter>().SharedMesh)),
-            copied.Select(r => (r.SharedMaterial, r.GetComponent<MeshFilter>().SharedMesh)));
+        Assert.Equal(Drawn(template), Drawn(copy));
         var ofTemplate = template.GetComponentsInChildren<Component>(true);
         Assert.DoesNotContain(copy.GetComponentsInChildren<Component>(true), ofTemplate.Contains);
         Assert.DoesNotContain(other.GetComponentsInChildren<Component>(true), copy.GetComponentsInChildren<Component>(true).Contains);

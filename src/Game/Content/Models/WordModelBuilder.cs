@@ -49,21 +49,31 @@ public static class WordModelBuilder
     /// <summary>The template of a baked model: one child per colour, each with its own mesh, which its copies share.</summary>
     internal static GameObject Build(BakedWordModel baked)
     {
-        var parts = baked.ByColour.Select(c => (name: $"{baked.Name} {c.hex}", c.color, c.merger)).ToArray();
-        var meshes = parts.Select(p => p.merger.ToMesh(p.name)).ToArray();
+        var count = baked.ByColour.Count;
+        var names = new string[count];
+        var meshes = new Mesh[count];
+        var materials = new Material[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (hex, color, merger) = baked.ByColour[i];
+            names[i] = $"{baked.Name} {hex}";
+            meshes[i] = merger.ToMesh(names[i]);
+            materials[i] = WordMaterials.Get(color);
+        }
         var template = GameObject.FromRecipe(() =>
         {
             var root = GameObject.CreateTemplate(baked.Name);
-            for (var i = 0; i < parts.Length; i++)
+            for (var i = 0; i < count; i++)
             {
-                var go = GameObject.CreateTemplate(parts[i].name);
+                var go = GameObject.CreateTemplate(names[i]);
                 go.Transform.SetParent(root.Transform, false);
                 go.AddComponent<MeshFilter>().SharedMesh = meshes[i];
-                go.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(parts[i].color);
+                go.AddComponent<MeshRenderer>().SharedMaterial = materials[i];
             }
             return root;
         });
-        // The template owns the meshes: they go when it does, and its copies go no later (a scene's).
+        // The template owns the meshes its copies draw: they go when it goes, with the scene or the
+        // level set it was made for, and no copy outlives that.
         foreach (var filter in template.GetComponentsInChildren<MeshFilter>(includeInactive: true)) filter.OwnedMesh = filter.SharedMesh;
         return template;
     }

@@ -20,7 +20,9 @@ public static class MachineTemplates
         var bladesMesh = BladesMesh();
         var blade = new ModelBuilder().Add(BladeShape(), TrackPalette.FanBlade, Vector3.Zero).Build("Fan blade");
         var side = TrackShapes.BevelBox(0.12f, 1.25f, 0.14f, 0.03f);
-        var posts = new[] { -0.62f, 0.62f }.Select(x => (x, mesh: new ModelBuilder().Add(side, TrackPalette.FanFrame, Vector3.Zero).Build("Fan post"))).ToArray();
+        var postX = new[] { -0.62f, 0.62f };
+        var posts = new Mesh[postX.Length];
+        for (var i = 0; i < posts.Length; i++) posts[i] = new ModelBuilder().Add(side, TrackPalette.FanFrame, Vector3.Zero).Build("Fan post");
         return GameObject.FromRecipe(() =>
         {
             var root = TemplateParts.Root("Fan", TrackObjectType.Fan, new Vector3(0f, 0.7f, 0f), new Vector3(1.35f, 1.4f, 0.4f));
@@ -36,8 +38,8 @@ public static class MachineTemplates
                 var at = new Vector3(0f, FAN_HUB_HEIGHT, 0f) + Vector3.Transform(new Vector3(0.27f, 0f, 0f), turn);
                 pieces.Add(TemplateParts.Piece(root, "Blade piece", blade, TrackMaterials.Props, at, turn, new Vector3(0.4f, 0.16f, 0.06f)));
             }
-            foreach (var (x, post) in posts)
-                pieces.Add(TemplateParts.Piece(root, "Post piece", post, TrackMaterials.Props, new Vector3(x, 0.65f, 0f), Quaternion.Identity, new Vector3(0.12f, 1.25f, 0.14f)));
+            for (var i = 0; i < posts.Length; i++)
+                pieces.Add(TemplateParts.Piece(root, "Post piece", posts[i], TrackMaterials.Props, new Vector3(postX[i], 0.65f, 0f), Quaternion.Identity, new Vector3(0.12f, 1.25f, 0.14f)));
             TemplateParts.Bursts(root, whole, pieces);
             return root;
         });
