@@ -1,7 +1,6 @@
 namespace LetterLane.Engine.Core;
 
 using System.Buffers;
-using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Drives the lifecycle hooks when objects are created, activated, disabled and destroyed.
@@ -15,9 +14,6 @@ internal static class Lifecycle
     private static readonly Action<Behaviour> s_enable = static b => b.InvokeOnEnable();
     private static readonly Action<Behaviour> s_disable = static b => b.InvokeOnDisable();
 
-    // Compiled optimised from the first call (the methods so marked here): every level change wakes
-    // and tears down thousands of objects through them, long before the runtime would optimise them.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AwakeAndEnable(Component c)
     {
         if (c is not Behaviour b) { c.AwakeCalled = true; c.RuntimeActivate(); return; }
@@ -32,7 +28,6 @@ internal static class Lifecycle
         World.Current.Guard(b, "Awake", s_awake);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Enable(Behaviour b)
     {
         if (b.IsRunning || b.IsDestroyed) return;
@@ -48,7 +43,6 @@ internal static class Lifecycle
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Disable(Behaviour b)
     {
         if (!b.IsRunning) return;
@@ -61,7 +55,6 @@ internal static class Lifecycle
     }
 
     /// <summary>The object just became active in the hierarchy: wake and enable it and its active children.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ActivateHierarchy(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
@@ -72,7 +65,6 @@ internal static class Lifecycle
     private static readonly Action<Component> s_activate = c => Activate(c.GameObject, c);
     private static readonly Action<GameObject> s_activateChild = child => { if (child.ActiveSelf) ActivateHierarchy(child); };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Activate(GameObject go, Component c)
     {
         if (c.IsDestroyed || !go.ActiveInHierarchy) return;
@@ -93,7 +85,6 @@ internal static class Lifecycle
     // thousands of objects in one frame.
 
     /// <summary>Calls <paramref name="visit"/> on each component of the object, over a rented snapshot.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void ForEachComponent(GameObject go, Action<Component> visit)
     {
         var components = go.ComponentList;
@@ -108,7 +99,6 @@ internal static class Lifecycle
     }
 
     /// <summary>Calls <paramref name="visit"/> on each child object, over a rented snapshot.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void ForEachChild(GameObject go, Action<GameObject> visit)
     {
         var children = go.Transform.Children;
@@ -132,7 +122,6 @@ internal static class Lifecycle
 
     public static void DeactivateHierarchyForReparent(GameObject go) => DeactivateRecursive(go);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DeactivateRecursive(GameObject go)
     {
         if (!go.ActiveSelf) return;

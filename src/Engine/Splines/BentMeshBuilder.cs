@@ -1,16 +1,12 @@
 namespace LetterLane.Engine.Splines;
 
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 
 /// <summary>The geometry of <see cref="MeshBender"/>: copies of the placed source mesh mapped onto the spline.</summary>
 internal static class BentMeshBuilder
 {
-    // Compiled optimised from the first call (the methods so marked here): a level is laid out with
-    // them thousands of times in its first frames, long before the runtime would optimise them itself.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Build(in SourceMesh source, Spline spline, float start, float end, FillingMode mode, Mesh result)
     {
         var mesh = source.Mesh;
@@ -71,7 +67,6 @@ internal static class BentMeshBuilder
     }
 
     /// <summary>For each vertex, the index of its depth (placed z) in <paramref name="depths"/>, which lists each depth once.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] DepthIndices(Vector3[] placed, out List<float> depths)
     {
         var index = new Dictionary<float, int>();

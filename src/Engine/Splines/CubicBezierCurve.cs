@@ -1,7 +1,6 @@
 namespace LetterLane.Engine.Splines;
 
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using LetterLane.Engine.Mathematics;
 
 /// <summary>
@@ -33,10 +32,7 @@ public sealed class CubicBezierCurve
         ComputeTable();
     }
 
-    // Compiled optimised from the first call (the methods so marked here): a level is laid out with
-    // them thousands of times in its first frames, long before the runtime would optimise them itself.
     /// <summary>Re-reads the nodes (after they moved) and rebuilds the length table.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ComputeTable()
     {
         _p0 = N1.Position;
@@ -72,7 +68,6 @@ public sealed class CubicBezierCurve
         return chord.LengthSquared() > 1e-12f ? Vector3.Normalize(chord) : Vec.Forward;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CurveSample GetSample(float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -92,11 +87,9 @@ public sealed class CubicBezierCurve
     }
 
     /// <summary>Sample at a distance from the curve's start (clamped to the curve).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CurveSample GetSampleAtDistance(float distance) => GetSample(TimeAtDistance(distance));
 
     /// <summary>Arc length from the start to parameter t.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float DistanceAt(float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -105,7 +98,6 @@ public sealed class CubicBezierCurve
     }
 
     /// <summary>The parameter at which the arc length reaches a distance.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float TimeAtDistance(float distance)
     {
         if (distance <= 0f || Length <= 0f) return 0f;
@@ -128,7 +120,6 @@ public sealed class CubicBezierCurve
         return t;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Integrate(float a, float b)
     {
         if (b <= a) return 0f;

@@ -1,16 +1,12 @@
 namespace LetterLane.Engine.Splines;
 
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 
 /// <summary>Sweeps a cross-section along a spline into a mesh: each face becomes a strip of quads facing outwards.</summary>
 internal static class ExtrusionBuilder
 {
-    // Compiled optimised from the first call (the methods so marked here): a level is laid out with
-    // them thousands of times in its first frames, long before the runtime would optimise them itself.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Build(Spline spline, List<CrossSectionFace> faces, float spacing, float textureLength, Mesh mesh)
     {
         var length = spline.Length;

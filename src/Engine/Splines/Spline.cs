@@ -1,7 +1,6 @@
 namespace LetterLane.Engine.Splines;
 
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 
@@ -86,10 +85,7 @@ public sealed class Spline : Component
         return _curves[Math.Clamp((int)t, 0, _curves.Count - 1)];
     }
 
-    // Compiled optimised from the first call (the methods so marked here): a level is laid out with
-    // them thousands of times in its first frames, long before the runtime would optimise them itself.
     /// <summary>Sample at a distance along the whole spline, clamped to [0, Length].</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CurveSample GetSampleAtDistance(float distance)
     {
         EnsureCurves();
@@ -101,7 +97,6 @@ public sealed class Spline : Component
     }
 
     /// <summary>Like <see cref="GetSampleAtDistance"/>, but past either end it runs on straight along the end's tangent.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CurveSample GetSampleAtDistanceExtended(float distance)
     {
         var s = GetSampleAtDistance(distance);

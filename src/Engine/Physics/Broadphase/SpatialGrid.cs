@@ -1,7 +1,6 @@
 namespace LetterLane.Engine.Physics.Broadphase;
 
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Physics.Shapes;
@@ -38,9 +37,6 @@ internal sealed class SpatialGrid
 
     public int CellCount => _cells.Count;
 
-    // Compiled optimised from the first call (the methods so marked here): a level change files and
-    // unfiles hundreds of colliders at once, long before the runtime would optimise them.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(Collider c)
     {
         var span = SpanOf(c.Shape.Bounds);
@@ -60,7 +56,6 @@ internal sealed class SpatialGrid
         Grow(c.Shape.Bounds);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Remove(Collider c)
     {
         var span = c.Span;

@@ -183,9 +183,6 @@ public static class WindowMesh
         AddWall(b, part.Windows, centre with { X = max.X + STAND_OFF }, Vec.Right, part.Depth, y0, y1);
     }
 
-    // Compiled optimised from the first call (the methods so marked here): a level is laid out with
-    // them thousands of times in its first frames, long before the runtime would optimise them itself.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddWall(MeshBuilder b, BuildingWindowStyle style, Vector3 middle, Vector3 normal, float width, float y0, float y1)
     {
         var across = Vector3.Cross(Vec.Up, normal);
@@ -209,7 +206,6 @@ public static class WindowMesh
             }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddRound(MeshBuilder b, BuildingPart part, float y0, float y1)
     {
         var radius = part.Radius + STAND_OFF;

@@ -1,7 +1,6 @@
 namespace LetterLane.Game.Content.Models;
 
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
@@ -18,9 +17,6 @@ internal sealed class ColourMerger
     private readonly List<Vector2> _uv = new();
     private readonly List<int> _triangles = new();
 
-    // Compiled optimised from the first call (the methods so marked here): a level is laid out with
-    // them thousands of times in its first frames, long before the runtime would optimise them itself.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Mesh mesh, Matrix4x4 toModel)
     {
         Matrix4x4.Invert(toModel, out var inverse);
