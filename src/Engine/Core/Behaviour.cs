@@ -34,8 +34,6 @@ public abstract class Behaviour : Component
         }
     }
 
-    internal void SetEnabledSilently(bool value) => _enabled = value;
-
     public bool IsActiveAndEnabled => IsRunning;
 
     protected virtual void Awake() { }

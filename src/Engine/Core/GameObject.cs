@@ -103,14 +103,12 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
 
-    public Component AddComponent(Type type) => AttachComponent((Component)Activator.CreateInstance(type));
-
-    internal Component AttachComponent(Component c, bool runLifecycle = true)
+    internal Component AttachComponent(Component c)
     {
         c.GameObject = this;
         if (string.IsNullOrEmpty(c.Name)) c.Name = Name;
         ComponentList.Add(c);
-        if (runLifecycle && ActiveInHierarchy) Lifecycle.AwakeAndEnable(c);
+        if (ActiveInHierarchy) Lifecycle.AwakeAndEnable(c);
         return c;
     }
 
@@ -185,6 +183,4 @@ public sealed class GameObject : EngineObject
         go.Transform.LocalPosition = localPosition;
         return go;
     }
-
-    internal static GameObject CreateUnparented(string name) => new(name, null);
 }
