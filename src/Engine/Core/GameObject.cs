@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Core;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Engine.Scenes;
 
@@ -79,7 +80,7 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
 
-    public Component AddComponent(Type type) => AttachComponent((Component)Activator.CreateInstance(type));
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type) => AttachComponent((Component)Activator.CreateInstance(type));
 
     internal Component AttachComponent(Component c, bool runLifecycle = true)
     {
