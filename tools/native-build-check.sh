@@ -12,6 +12,9 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 echo "Publishing the native build to $out..."
+# The native compiler reports trim and AOT warnings only when it runs: without its last output it
+# compiles the whole game again, so every warning shows even after an earlier publish.
+rm -rf src/Desktop/obj/Release/net10.0/linux-x64
 dotnet publish src/Desktop -c Release -r linux-x64 -o "$out" >"$work/publish.log" 2>&1 || {
   cat "$work/publish.log"; echo "native build: the publish failed"; exit 1; }
 if grep -E 'warning IL[0-9]+' "$work/publish.log" | sort -u >"$work/warnings"; [ -s "$work/warnings" ]; then
