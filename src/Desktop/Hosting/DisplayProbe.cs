@@ -7,18 +7,16 @@ using System.Runtime.InteropServices;
 /// instead of failing when there is no X server, so we ask the X library ourselves first. The
 /// connection is held until the window is open: an X server whose last client leaves resets, and
 /// refuses newcomers while it does, so closing the probe at once would turn the window library
-/// away now and then.
+/// away now and then. The X library's calls are plain function pointers, which the native build
+/// calls as they are.
 /// </summary>
-internal sealed class DisplayProbe : IDisposable
+internal sealed unsafe class DisplayProbe : IDisposable
 {
-    private delegate nint XOpenDisplay(nint name);
-    private delegate int XCloseDisplay(nint display);
-
     private readonly nint _library;
     private readonly nint _display;
-    private readonly XCloseDisplay _close;
+    private readonly delegate* unmanaged<nint, int> _close;
 
-    private DisplayProbe(nint library, nint display, XCloseDisplay close)
+    private DisplayProbe(nint library, nint display, delegate* unmanaged<nint, int> close)
     {
         _library = library;
         _display = display;
@@ -35,8 +33,8 @@ internal sealed class DisplayProbe : IDisposable
             return "the DISPLAY environment variable is not set";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "the X11 library (libX11.so.6) is not installed";
-        var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-        var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+        var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var handle = open(0);
         if (handle == 0)
         {

@@ -27,7 +27,7 @@ internal static class HostCommandLine
         Flag("--headless", "no window; fixed 1/60 s frames, as fast as the CPU allows", (o, v) => o.Headless = v),
         Number("--frames", "N", 1, "quit after N frames", (o, v) => o.Frames = v),
         FilePath("--screenshot", "PATH", "(window) save the last frame as PNG before quitting", (o, v) => o.ScreenshotPath = v),
-        FilePath("--data-dir", "DIR", "where `prefs.json`, the log and screenshots go", (o, v) => o.DataDir = v),
+        FilePath("--data-dir", "DIR", "where `prefs.json`, the log and the analytics go (F9 screenshots stay in the pictures folder)", (o, v) => o.DataDir = v),
         Number("--seed", "N", int.MinValue, "seed the shared random generator (repeatable runs)", (o, v) => o.Seed = v),
         Script("--input", "\"EVENTS\"", "scripted input: `FRAME:ACTION` items separated by spaces", (o, v) => o.Input = v),
         Flag("--stats", "print frame statistics to the log every 5 s", (o, v) => o.Stats = v),

@@ -1,6 +1,7 @@
 namespace LetterLane.Engine.Core;
 
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Routines;
 
@@ -11,6 +12,9 @@ using LetterLane.Engine.Routines;
 /// may declare where it runs with <see cref="ExecutionOrderAttribute"/>. Callbacks of the subsystems
 /// (triggers, contacts, pointer events) come through interfaces those subsystems own.
 /// </summary>
+// Which hooks a type overrides is read from its methods once per type (BehaviourTraits); the
+// annotation keeps every behaviour's methods known in the native build for that.
+[DynamicallyAccessedMembers(BehaviourTraits.HOOKS)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Core;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 /// <summary>
@@ -10,9 +11,12 @@ using System.Reflection;
 /// </summary>
 internal readonly record struct BehaviourTraits(bool Update, bool LateUpdate, bool FixedUpdate, int Order)
 {
+    /// <summary>What is read of a behaviour type: its methods, whatever their access.</summary>
+    internal const DynamicallyAccessedMemberTypes HOOKS = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly Dictionary<Type, BehaviourTraits> s_byType = new();
 
-    public static BehaviourTraits Of(Type type)
+    public static BehaviourTraits Of([DynamicallyAccessedMembers(HOOKS)] Type type)
     {
         lock (s_byType)
         {
@@ -25,7 +29,7 @@ internal readonly record struct BehaviourTraits(bool Update, bool LateUpdate, bo
         }
     }
 
-    private static bool Overrides(Type t, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(HOOKS)] Type t, string name)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);

@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Core;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Engine.Scenes;
 

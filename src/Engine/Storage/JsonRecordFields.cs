@@ -1,53 +1,36 @@
 namespace LetterLane.Engine.Storage;
 
-using System.Collections.Concurrent;
 using System.Reflection;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using LetterLane.Engine.Core;
 
 /// <summary>
 /// Shapes how records map to JSON: the keys are the record's fields, exactly as named, base class
-/// fields first and in declaration order — public fields and [SerializeField] private ones, not
-/// read-only, static or [NonSerialized] fields, and never properties (a computed property is not data).
+/// fields first and in declaration order — public fields (and internal ones marked [JsonInclude]),
+/// not read-only, static or [NonSerialized] fields, and never properties (a computed property is
+/// not data). It trims and orders what the record's source-generated context lists; the generator
+/// names each member as a field or a property, so nothing here needs the record's type at run time.
 /// A field marked [JsonRequired] must be in the text, or the text is not the record.
 /// </summary>
 internal static class JsonRecordFields
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
-
     public static void Apply(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
+        // The generator lists a type's own members before its base class's; the stable sort puts
+        // the base first and keeps each class's fields in the order they are declared.
+        var fields = info.Properties.Where(IsData).OrderBy(p => Depth(p.DeclaringType)).ToList();
         info.Properties.Clear();
-        foreach (var field in FieldsOf(info.Type))
-        {
-            var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
-            property.Get = field.GetValue;
-            property.Set = field.SetValue;
-            property.AttributeProvider = field;
-            property.IsRequired = field.IsDefined(typeof(JsonRequiredAttribute));
-            info.Properties.Add(property);
-        }
+        foreach (var field in fields) info.Properties.Add(field);
     }
 
-    /// <summary>The fields that make up a record's data, base class first (cached per type).</summary>
-    public static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, Collect);
+    private static bool IsData(JsonPropertyInfo p) =>
+        p.AttributeProvider is FieldInfo { IsInitOnly: false, IsStatic: false } field
+        && !field.IsDefined(typeof(NonSerializedAttribute));
 
-    private static FieldInfo[] Collect(Type type)
+    private static int Depth(Type type)
     {
-        var chain = new List<Type>();
-        for (var t = type; t != null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Insert(0, t);
-        var fields = new List<FieldInfo>();
-        foreach (var t in chain)
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (IsData(f)) fields.Add(f);
-        return fields.ToArray();
+        var depth = 0;
+        for (var t = type.BaseType; t != null; t = t.BaseType) depth++;
+        return depth;
     }
-
-    private static bool IsData(FieldInfo f) =>
-        !f.IsInitOnly
-        && !f.IsDefined(typeof(NonSerializedAttribute))
-        && !f.Name.Contains('<') // compiler-made backing fields
-        && (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)));
 }

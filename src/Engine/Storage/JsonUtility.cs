@@ -1,6 +1,8 @@
 namespace LetterLane.Engine.Storage;
 
+using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.Json;
 
@@ -8,38 +10,56 @@ using System.Text.Json;
 /// Records as JSON text, field names as keys (see <see cref="JsonRecordFields"/>). Reading ignores
 /// keys the record does not have and leaves fields missing from the text at their defaults, so
 /// records saved by an older or newer build still load. Text that is not valid for the record
-/// throws <see cref="JsonFormatException"/> from the From methods; <see cref="TryFromJson{T}"/>
+/// throws <see cref="JsonFormatException"/> from the From methods; <see cref="TryFromJson{T}(string, JsonSerializerContext, out T)"/>
 /// reports the same as false for callers that prefer to fall back quietly.
+/// <para>
+/// Each assembly lists its record types in a source-generated context of its own,
+/// <c>[JsonSourceGenerationOptions(IncludeFields = true)]</c> with a <c>[JsonSerializable]</c> per
+/// record, and passes it to every call: the readers and writers are made at build time, so the
+/// native build, which cannot make code at run time, saves and loads exactly as the desktop one.
+/// A record type missing from its context is a mistake in the code, not in the text, and throws
+/// <see cref="NotSupportedException"/> from every method.
+/// </para>
 /// </summary>
 public static class JsonUtility
 {
-    private static readonly JsonSerializerOptions s_compact = CreateOptions(indented: false);
-    private static readonly JsonSerializerOptions s_pretty = CreateOptions(indented: true);
+    private sealed record Formats(JsonSerializerOptions Compact, JsonSerializerOptions Pretty);
 
-    private static JsonSerializerOptions CreateOptions(bool indented)
+    private static readonly ConditionalWeakTable<JsonSerializerContext, Formats> s_formats = new();
+
+    private static Formats FormatsOf(JsonSerializerContext records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        return s_formats.GetValue(records, static r => new Formats(CreateOptions(r, indented: false), CreateOptions(r, indented: true)));
+    }
+
+    private static JsonSerializerOptions CreateOptions(JsonSerializerContext records, bool indented)
     {
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
             WriteIndented = indented,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { JsonRecordFields.Apply } },
+            TypeInfoResolver = records.WithAddedModifier(JsonRecordFields.Apply),
         };
         options.MakeReadOnly();
         return options;
     }
 
-    public static string ToJson(object obj, bool prettyPrint = false)
+    public static string ToJson(object obj, JsonSerializerContext records, bool prettyPrint = false)
     {
         if (obj == null) return "";
-        return JsonSerializer.Serialize(obj, obj.GetType(), prettyPrint ? s_pretty : s_compact);
+        var formats = FormatsOf(records);
+        // The record's own type, as the text has always held every field of what was saved.
+        return JsonSerializer.Serialize(obj, (prettyPrint ? formats.Pretty : formats.Compact).GetTypeInfo(obj.GetType()));
     }
 
-    public static T FromJson<T>(string json)
+    public static T FromJson<T>(string json, JsonSerializerContext records)
     {
+        var info = (JsonTypeInfo<T>)FormatsOf(records).Compact.GetTypeInfo(typeof(T));
         try
         {
-            return JsonSerializer.Deserialize<T>(json ?? "", s_compact);
+            return JsonSerializer.Deserialize(json ?? "", info);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -47,14 +67,14 @@ public static class JsonUtility
         }
     }
 
-    public static bool TryFromJson<T>(string json, out T value) => TryFromJson(json, out value, out _);
+    public static bool TryFromJson<T>(string json, JsonSerializerContext records, out T value) => TryFromJson(json, records, out value, out _);
 
-    /// <summary>As <see cref="TryFromJson{T}(string, out T)"/>, with the reason when the text cannot be read.</summary>
-    public static bool TryFromJson<T>(string json, out T value, out string problem)
+    /// <summary>As <see cref="TryFromJson{T}(string, JsonSerializerContext, out T)"/>, with the reason when the text cannot be read.</summary>
+    public static bool TryFromJson<T>(string json, JsonSerializerContext records, out T value, out string problem)
     {
         try
         {
-            value = FromJson<T>(json);
+            value = FromJson<T>(json, records);
             problem = null;
             return true;
         }
@@ -67,15 +87,17 @@ public static class JsonUtility
     }
 
     /// <summary>Sets the fields of an existing record from the keys present in the text; other fields keep their values.</summary>
-    public static void FromJsonOverwrite(string json, object target)
+    public static void FromJsonOverwrite(string json, object target, JsonSerializerContext records)
     {
         ArgumentNullException.ThrowIfNull(target);
+        var options = FormatsOf(records).Compact;
+        var info = options.GetTypeInfo(target.GetType());
         try
         {
             using var doc = JsonDocument.Parse(json ?? "");
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"Expected an object, found {doc.RootElement.ValueKind}.");
-            Overwrite(doc.RootElement, target);
+            Overwrite(doc.RootElement, target, info, options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -84,15 +106,15 @@ public static class JsonUtility
     }
 
     /// <summary>Reads every value before writing any, so bad text leaves the record exactly as it was.</summary>
-    private static void Overwrite(JsonElement root, object target)
+    private static void Overwrite(JsonElement root, object target, JsonTypeInfo info, JsonSerializerOptions options)
     {
-        var read = new List<(System.Reflection.FieldInfo field, object value)>();
-        foreach (var field in JsonRecordFields.FieldsOf(target.GetType()))
+        var read = new List<(JsonPropertyInfo field, object value)>();
+        foreach (var field in info.Properties)
         {
             if (root.TryGetProperty(field.Name, out var value))
-                read.Add((field, value.Deserialize(field.FieldType, s_compact)));
+                read.Add((field, value.Deserialize(options.GetTypeInfo(field.PropertyType))));
         }
-        foreach (var (field, value) in read) field.SetValue(target, value);
+        foreach (var (field, value) in read) field.Set(target, value);
     }
 
     private static JsonFormatException Fault(Type type, Exception e) =>

@@ -10,16 +10,8 @@ using LetterLane.Engine.Diagnostics;
 /// style; a damaged file is reported once and the built-in styles are used. The nine built-in
 /// styles are always there, so the shop never lacks a font.
 /// </summary>
-internal static class LetterStyleReader
+internal static partial class LetterStyleReader
 {
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
-    };
-
     public static List<LetterStyle> Read(string json, string sourceName)
     {
         var styles = BuiltInLetterStyles.All.ToList();
@@ -56,7 +48,7 @@ internal static class LetterStyleReader
         }
         try
         {
-            return JsonSerializer.Deserialize<StyleFile>(json, s_options);
+            return JsonSerializer.Deserialize(json, StyleJson.Default.StyleFile);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -64,6 +56,18 @@ internal static class LetterStyleReader
             return null;
         }
     }
+
+    /// <summary>How the file is read: any case of the keys, comments and trailing commas allowed, caps by name.</summary>
+    [JsonSourceGenerationOptions(
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = new[] { typeof(CapsByName) })]
+    [JsonSerializable(typeof(StyleFile))]
+    private sealed partial class StyleJson : JsonSerializerContext;
+
+    /// <summary>A cap written as its name in camel case ("round", "square"), or as its number.</summary>
+    private sealed class CapsByName() : JsonStringEnumConverter<LetterCap>(JsonNamingPolicy.CamelCase);
 
     private sealed class StyleFile
     {

@@ -45,7 +45,7 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
             Unlockables.GetDefaultUnlockables(out unlockables);
             return;
         }
-        if (!JsonUtility.TryFromJson(text, out Unlockables stored) || stored?.unlockedItemsTypes == null || stored.unlockedItemsIndices == null ||
+        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Unlockables stored) || stored?.unlockedItemsTypes == null || stored.unlockedItemsIndices == null ||
             stored.unlockedItemsTypes.Count != stored.unlockedItemsIndices.Count)
         {
             // Never throw away what the player bought without a trace: keep the text aside.
@@ -71,7 +71,7 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
     public void Save()
     {
         if (unlockables == null) return;
-        PlayerPrefs.SetString(PLAYER_PREFS_UNLOCKABLES_KEY, JsonUtility.ToJson(unlockables));
+        PlayerPrefs.SetString(PLAYER_PREFS_UNLOCKABLES_KEY, JsonUtility.ToJson(unlockables, SavedRecords.Default));
         PlayerPrefs.Save();
     }
 

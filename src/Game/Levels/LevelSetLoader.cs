@@ -11,18 +11,10 @@ using LetterLane.Game.Economy;
 /// Reads the level set from data/levels.json. Levels with an unusable word are skipped with a log
 /// line; a missing or malformed file falls back to a small built-in set so the game still plays.
 /// </summary>
-public static class LevelSetLoader
+public static partial class LevelSetLoader
 {
     public const string LEVELS_FILE = "levels.json";
     public const string WORD_OBJECTS_PREFIX = "Words/";
-
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public static LevelSet LoadDefault() => Parse(Resources.ReadText(LEVELS_FILE), LEVELS_FILE);
 
@@ -33,7 +25,7 @@ public static class LevelSetLoader
         {
             try
             {
-                file = JsonSerializer.Deserialize<LevelSetFile>(json, s_options);
+                file = JsonSerializer.Deserialize(json, LevelSetJson.Default.LevelSetFile);
                 if (file == null) Log.Error($"The level set in {sourceName} is null; using the built-in levels.");
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException)
@@ -93,6 +85,15 @@ public static class LevelSetLoader
             set.levels.Add(new Level { Name = word, word = word, objectModel = word.ToLowerInvariant(), objectTemplate = Resources.Load<GameObject>(WORD_OBJECTS_PREFIX + word.ToLowerInvariant()) });
         set.IsBuiltIn = true;
     }
+
+    /// <summary>How the file is read: any case of the keys, comments and trailing commas allowed, kinds by name.</summary>
+    [JsonSourceGenerationOptions(
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = new[] { typeof(JsonStringEnumConverter<ItemsManager.ItemType>) })]
+    [JsonSerializable(typeof(LevelSetFile))]
+    private sealed partial class LevelSetJson : JsonSerializerContext;
 
     private sealed class LevelSetFile
     {

@@ -3,6 +3,7 @@ namespace LetterLane.Game.Services;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
+using LetterLane.Game.Core;
 using LetterLane.Game.Economy;
 
 /// <summary>
@@ -33,7 +34,7 @@ public static class JsonWarmUp
         try
         {
             ItemsManager.Unlockables.GetDefaultUnlockables(out var owned);
-            JsonUtility.TryFromJson<ItemsManager.Unlockables>(JsonUtility.ToJson(owned), out _);
+            JsonUtility.TryFromJson<ItemsManager.Unlockables>(JsonUtility.ToJson(owned, SavedRecords.Default), SavedRecords.Default, out _);
             RemoteConfig.RehearseParsing();
         }
         catch (Exception e)

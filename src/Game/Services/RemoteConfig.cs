@@ -73,8 +73,6 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
         [k_coins_box_levels] = new(0, 1_000),
     };
 
-    private static readonly JsonSerializerOptions s_listOptions = new() { AllowTrailingCommas = true };
-
     private IRemoteConfigService _service;
     private bool _initialized;
     private readonly HashSet<(string name, string text)> _warned = new();
@@ -184,7 +182,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
         if (string.IsNullOrWhiteSpace(text)) return false;
         try
         {
-            list = JsonSerializer.Deserialize<List<int>>(text, s_listOptions);
+            list = JsonSerializer.Deserialize(text, RemoteListJson.Default.ListInt32);
         }
         catch (JsonException)
         {

@@ -47,10 +47,21 @@ public sealed class SceneManager : SingletonComponent<SceneManager>
         var names = new List<string>(CALLERS_SHOWN);
         for (var i = 0; i < trace.FrameCount && names.Count < CALLERS_SHOWN; i++)
         {
-            var method = trace.GetFrame(i)?.GetMethod();
-            if (method != null) names.Add($"{method.DeclaringType?.Name}.{method.Name}");
+            // The frame's names, not its reflection object: the native build keeps the names only.
+            var frame = trace.GetFrame(i);
+            var method = frame == null ? null : DiagnosticMethodInfo.Create(frame);
+            if (method != null) names.Add($"{ShortTypeName(method.DeclaringTypeName)}.{method.Name}");
         }
         return string.Join(" < ", names);
+    }
+
+    // "LetterLane.Game.Core.Game" as "Game", a nested or generic type by its own name alone.
+    private static string ShortTypeName(string fullName)
+    {
+        if (fullName == null) return "";
+        var generic = fullName.IndexOf('[');
+        var name = generic < 0 ? fullName : fullName[..generic];
+        return name[(name.LastIndexOfAny(new[] { '.', '+' }) + 1)..];
     }
 
     private IEnumerator LoadSceneAsyncCo(int levelIndex)

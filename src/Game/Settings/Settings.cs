@@ -2,6 +2,7 @@ namespace LetterLane.Game.Settings;
 
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
+using LetterLane.Game.Core;
 
 /// <summary>
 /// The player's settings, one record for the whole run, kept as JSON text in the preference store
@@ -34,7 +35,7 @@ public sealed class Settings
 
     public void Save()
     {
-        PlayerPrefs.SetString(FILE_NAME, JsonUtility.ToJson(this));
+        PlayerPrefs.SetString(FILE_NAME, JsonUtility.ToJson(this, SavedRecords.Default));
         PlayerPrefs.Save();
     }
 
@@ -43,12 +44,12 @@ public sealed class Settings
         if (!PlayerPrefs.HasKey(FILE_NAME))
         {
             var fresh = new Settings();
-            PlayerPrefs.SetString(FILE_NAME, JsonUtility.ToJson(fresh));
+            PlayerPrefs.SetString(FILE_NAME, JsonUtility.ToJson(fresh, SavedRecords.Default));
             return fresh;
         }
         var text = PlayerPrefs.GetString(FILE_NAME, "{}");
         if (string.IsNullOrEmpty(text)) text = "{}";
-        if (!JsonUtility.TryFromJson(text, out Settings record, out var problem) || record == null)
+        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Settings record, out var problem) || record == null)
         {
             // The player's choices are not thrown away without a trace: the text is kept aside.
             var aside = PlayerPrefs.KeepAside(FILE_NAME, text);

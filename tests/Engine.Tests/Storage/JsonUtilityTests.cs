@@ -1,10 +1,17 @@
 namespace LetterLane.Engine.Tests.Storage;
 
-using LetterLane.Engine.Core;
+using System.Text.Json.Serialization;
 using LetterLane.Engine.Storage;
 
-public class JsonUtilityTests
+public partial class JsonUtilityTests
 {
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Record))]
+    [JsonSerializable(typeof(int[]))]
+    private sealed partial class TestRecords : JsonSerializerContext;
+
+    private static readonly TestRecords s_records = TestRecords.Default;
+
     private class BaseRecord
     {
         public int version = 1;
@@ -18,8 +25,9 @@ public class JsonUtilityTests
         public long lastDateTimeAsTicks;
         public float speed = 1.5f;
         public List<Item> items = new();
-        [SerializeField] private int _secret = 4;
+        [JsonInclude] internal int _secret = 4;
         [NonSerialized] public int runtimeOnly = 8;
+        public readonly int fixedAtBirth = 3;
         public int Computed => version * 100;
         public int AutoProperty { get; set; } = 5;
 
@@ -36,7 +44,7 @@ public class JsonUtilityTests
     [Fact]
     public void Fields_are_the_keys_in_declaration_order_base_first_and_properties_are_left_out()
     {
-        var json = JsonUtility.ToJson(new Record());
+        var json = JsonUtility.ToJson(new Record(), s_records);
         Assert.Equal(
             "{\"version\":1,\"audio\":true,\"activeIndex\":[0,1,2],\"enabledSkins\":\"0,1,2\",\"lastDateTimeAsTicks\":0,\"speed\":1.5,\"items\":[],\"_secret\":4}",
             json);
@@ -49,7 +57,7 @@ public class JsonUtilityTests
         r.items.Add(new Item { kind = 1, index = 7 });
         r.SetSecret(-2);
 
-        var back = JsonUtility.FromJson<Record>(JsonUtility.ToJson(r));
+        var back = JsonUtility.FromJson<Record>(JsonUtility.ToJson(r, s_records), s_records);
 
         Assert.False(back.audio);
         Assert.Equal(new[] { 5 }, back.activeIndex);
@@ -63,7 +71,7 @@ public class JsonUtilityTests
     [Fact]
     public void Unknown_keys_are_ignored_and_missing_keys_keep_the_defaults()
     {
-        var r = JsonUtility.FromJson<Record>("{\"audio\":false,\"fromANewerBuild\":{\"x\":[1,2]}}");
+        var r = JsonUtility.FromJson<Record>("{\"audio\":false,\"fromANewerBuild\":{\"x\":[1,2]}}", s_records);
         Assert.False(r.audio);
         Assert.Equal("0,1,2", r.enabledSkins);
         Assert.Equal(new[] { 0, 1, 2 }, r.activeIndex);
@@ -73,7 +81,7 @@ public class JsonUtilityTests
     public void Overwrite_changes_only_the_fields_in_the_text()
     {
         var r = new Record { enabledSkins = "kept", speed = 9f };
-        JsonUtility.FromJsonOverwrite("{\"speed\":2,\"audio\":false}", r);
+        JsonUtility.FromJsonOverwrite("{\"speed\":2,\"audio\":false}", r, s_records);
         Assert.Equal(("kept", 2f, false), (r.enabledSkins, r.speed, r.audio));
     }
 
@@ -85,18 +93,30 @@ public class JsonUtilityTests
     [InlineData("{\"activeIndex\":3}")]
     public void Text_that_does_not_fit_the_record_is_reported_and_leaves_an_overwritten_record_untouched(string text)
     {
-        Assert.Throws<JsonFormatException>(() => JsonUtility.FromJson<Record>(text));
-        Assert.False(JsonUtility.TryFromJson<Record>(text, out var none));
+        Assert.Throws<JsonFormatException>(() => JsonUtility.FromJson<Record>(text, s_records));
+        Assert.False(JsonUtility.TryFromJson<Record>(text, s_records, out var none));
         Assert.Null(none);
 
         var r = new Record { enabledSkins = "before" };
-        Assert.Throws<JsonFormatException>(() => JsonUtility.FromJsonOverwrite("{\"enabledSkins\":\"after\"," + text.TrimStart('{'), r));
+        Assert.Throws<JsonFormatException>(() => JsonUtility.FromJsonOverwrite("{\"enabledSkins\":\"after\"," + text.TrimStart('{'), r, s_records));
         Assert.Equal("before", r.enabledSkins);
+    }
+
+    private sealed class Unlisted
+    {
+        public int kind = 1;
+    }
+
+    [Fact]
+    public void A_record_missing_from_its_context_is_a_fault_in_the_code_not_damaged_text()
+    {
+        Assert.Throws<NotSupportedException>(() => JsonUtility.TryFromJson<Unlisted>("{\"kind\":1}", s_records, out _));
+        Assert.Throws<NotSupportedException>(() => JsonUtility.ToJson(new Unlisted(), s_records));
     }
 
     [Fact]
     public void An_integer_list_reads_as_an_array()
     {
-        Assert.Equal(new[] { 10, 20, 30 }, JsonUtility.FromJson<int[]>("[10,20,30]"));
+        Assert.Equal(new[] { 10, 20, 30 }, JsonUtility.FromJson<int[]>("[10,20,30]", s_records));
     }
 }

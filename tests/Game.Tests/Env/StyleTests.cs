@@ -61,6 +61,21 @@ public class StyleTests : IDisposable
         Assert.True(_fx.World.Log.Contains("Skipping entry 2 of test styles"));
     }
 
+    [Fact]
+    public void Every_colour_of_a_style_is_read_from_its_own_key()
+    {
+        // Each colour gets a value of its own, so a colour left out or read into another shows.
+        var colours = typeof(EnvSpawner.EnvStyle).GetFields().Where(f => f.FieldType == typeof(Color)).ToList();
+        var given = colours.Select((f, i) => (field: f, colour: new Color((i + 1) / 16f, 0.25f, 1f - (i + 1) / 16f, 1f))).ToList();
+        var json = "{ \"styles\": [ { \"name\": \"All\", "
+            + string.Join(", ", given.Select(g => $"\"{g.field.Name}\": [{g.colour.R:R}, {g.colour.G:R}, {g.colour.B:R}]")) + " } ] }";
+
+        var style = EnvStyleLoader.Parse(json, "test styles").styles.Single();
+
+        foreach (var (field, colour) in given) Assert.Equal((field.Name, colour), (field.Name, (Color)field.GetValue(style)));
+        Assert.DoesNotContain(_fx.World.Log.Lines, l => l.level != LogLevel.Info);
+    }
+
     [Theory]
     [InlineData("{ \"styles\": [ { ")]
     [InlineData("{ \"themes\": [] }")]

@@ -1,6 +1,5 @@
 namespace LetterLane.Game.Content.Env;
 
-using System.Reflection;
 using System.Text.Json;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
@@ -17,10 +16,25 @@ public static class EnvStyleLoader
 {
     public const string STYLES_FILE = "styles.json";
 
-    private static readonly FieldInfo[] s_colourFields = typeof(EnvSpawner.EnvStyle)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.FieldType == typeof(Color))
-        .ToArray();
+    private delegate ref Color ColourOf(EnvSpawner.EnvStyle style);
+
+    /// <summary>Each colour of a style under the key the file gives it (the field's name).</summary>
+    private static readonly (string key, ColourOf colour)[] s_colours =
+    {
+        (nameof(EnvSpawner.EnvStyle.colorBuildingsDay), s => ref s.colorBuildingsDay),
+        (nameof(EnvSpawner.EnvStyle.colorBuildingsNight), s => ref s.colorBuildingsNight),
+        (nameof(EnvSpawner.EnvStyle.colorBackgroundDefault), s => ref s.colorBackgroundDefault),
+        (nameof(EnvSpawner.EnvStyle.colorBackgroundFrenzy), s => ref s.colorBackgroundFrenzy),
+        (nameof(EnvSpawner.EnvStyle.colorTrackDefaultBase), s => ref s.colorTrackDefaultBase),
+        (nameof(EnvSpawner.EnvStyle.colorTrackDefaultLines), s => ref s.colorTrackDefaultLines),
+        (nameof(EnvSpawner.EnvStyle.colorTrackBonusBase), s => ref s.colorTrackBonusBase),
+        (nameof(EnvSpawner.EnvStyle.colorTrackBonusLines), s => ref s.colorTrackBonusLines),
+        (nameof(EnvSpawner.EnvStyle.blocksColors), s => ref s.blocksColors),
+        (nameof(EnvSpawner.EnvStyle.playableLetterColor), s => ref s.playableLetterColor),
+        (nameof(EnvSpawner.EnvStyle.boosterColor), s => ref s.boosterColor),
+        (nameof(EnvSpawner.EnvStyle.colorWindowsDay), s => ref s.colorWindowsDay),
+        (nameof(EnvSpawner.EnvStyle.colorWindowsNight), s => ref s.colorWindowsNight),
+    };
 
     private static readonly JsonDocumentOptions s_options = new()
     {
@@ -74,15 +88,15 @@ public static class EnvStyleLoader
         var fallback = EnvSpawner.EnvStyle.Default();
         var style = new EnvSpawner.EnvStyle();
         style.name = entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? LogText.Clip(n.GetString(), 60) : where;
-        foreach (var field in s_colourFields)
+        foreach (var (key, colourOf) in s_colours)
         {
-            if (entry.TryGetProperty(field.Name, out var value) && TryReadColour(value, out var colour))
+            if (entry.TryGetProperty(key, out var value) && TryReadColour(value, out var colour))
             {
-                field.SetValue(style, colour);
+                colourOf(style) = colour;
                 continue;
             }
-            Log.Warning($"Environment style \"{style.name}\" ({where}): \"{field.Name}\" is missing or not a colour; using the built-in one.");
-            field.SetValue(style, field.GetValue(fallback));
+            Log.Warning($"Environment style \"{style.name}\" ({where}): \"{key}\" is missing or not a colour; using the built-in one.");
+            colourOf(style) = colourOf(fallback);
         }
         return style;
     }

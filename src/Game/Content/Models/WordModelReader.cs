@@ -1,7 +1,6 @@
 namespace LetterLane.Game.Content.Models;
 
 using System.Numerics;
-using System.Text.Json.Serialization;
 using System.Text.Json;
 using LetterLane.Engine.Mathematics;
 
@@ -12,14 +11,6 @@ using LetterLane.Engine.Mathematics;
 public static class WordModelReader
 {
     public const int MAX_PARTS = 200;
-
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     public static WordModel Parse(string json, string sourceName)
     {
@@ -46,7 +37,7 @@ public static class WordModelReader
         if (string.IsNullOrWhiteSpace(json)) throw new WordModelFormatException($"{sourceName} is empty.");
         try
         {
-            return JsonSerializer.Deserialize<WordModelFile>(json, s_options) ?? throw new WordModelFormatException($"{sourceName} holds no model.");
+            return JsonSerializer.Deserialize(json, WordModelJson.Default.WordModelFile) ?? throw new WordModelFormatException($"{sourceName} holds no model.");
         }
         catch (JsonException e)
         {
