@@ -1,5 +1,6 @@
 namespace LetterLane.Bench;
 
+using LetterLane.Engine.Frame;
 using System.Diagnostics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
@@ -44,7 +45,8 @@ public static class EnvBench
 
     private static (double worst, double total, (int, int, int) size) Measure(Level level)
     {
-        var world = World.Create();
+        var world = WorldBuilder.Build();
+        world.MakeCurrent();
         world.RethrowExceptions = true;
         GameEntry.RegisterContent();
         var gameGo = new GameObject("Game");

@@ -1,5 +1,6 @@
 namespace LetterLane.Bench;
 
+using LetterLane.Engine.Frame;
 using System.Collections;
 using System.Diagnostics;
 using LetterLane.Engine.Core;
@@ -52,7 +53,8 @@ internal static class FrameBench
 
     private static double Measure(int behaviours)
     {
-        var world = World.Create();
+        var world = WorldBuilder.Build();
+        world.MakeCurrent();
         world.RethrowExceptions = true;
         for (var i = 0; i < behaviours; i++) new GameObject("busy " + i).AddComponent<Busy>();
         for (var i = 0; i < WARMUP_FRAMES; i++) world.Step(1f / 60f);

@@ -1,5 +1,6 @@
 namespace LetterLane.Bench;
 
+using LetterLane.Engine.Frame;
 using System.Diagnostics;
 using System.Numerics;
 using LetterLane.Engine.Core;
@@ -39,7 +40,8 @@ public static class PhysicsBench
     /// <summary>Mean microseconds per frame (one fixed step each) over the timed steps.</summary>
     private static double Measure(int steps, int triggers, int pieces)
     {
-        var world = World.Create();
+        var world = WorldBuilder.Build();
+        world.MakeCurrent();
         world.RethrowExceptions = true;
         var length = Math.Max(triggers, 1) * 0.6f;
         for (var i = 0; i < triggers; i++) Pickup(i);

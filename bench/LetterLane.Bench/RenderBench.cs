@@ -1,5 +1,6 @@
 namespace LetterLane.Bench;
 
+using LetterLane.Engine.Frame;
 using Raylib_cs;
 using System.Diagnostics;
 using System.Numerics;
@@ -47,7 +48,8 @@ internal static partial class RenderBench
 
     private static int Measure(int n)
     {
-        var world = World.Create();
+        var world = WorldBuilder.Build();
+        world.MakeCurrent();
         world.ScreenWidth = WIDTH;
         world.ScreenHeight = HEIGHT;
         var cam = BuildScene(Placements(n));

@@ -1,5 +1,6 @@
 namespace LetterLane.Bench;
 
+using LetterLane.Engine.Frame;
 using System.Diagnostics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
@@ -45,7 +46,8 @@ public static class TrackBench
 
     private static (double build, double withFrame, int objects) Measure(Level level)
     {
-        var world = World.Create();
+        var world = WorldBuilder.Build();
+        world.MakeCurrent();
         world.RethrowExceptions = true;
         GameEntry.RegisterContent();
         var gameGo = new GameObject("Game");

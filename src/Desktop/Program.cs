@@ -51,13 +51,13 @@ public static class Program
     private static int Run(HostOptions options)
     {
         HostStartup.PrepareContent(options.Headless, options.AudioOutPath);
+        var world = HostStartup.CreateWorld();
         if (options.Seed is int seed) GameRandom.Seed(seed);
         ServiceOverrides.RemoteConfigFile = options.RemoteConfigPath;
         ServiceOverrides.AdsMode = options.AdsMode;
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
-        var world = HostStartup.CreateWorld();
         Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {LogText.Clip(options.DataDir)}");
         using var audio = new AudioDeviceOutput(options.Headless, options.AudioOutPath);
         try

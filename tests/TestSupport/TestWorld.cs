@@ -2,14 +2,14 @@ namespace LetterLane.TestSupport;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
-using LetterLane.Engine.Platform;
-using LetterLane.Engine.Storage;
+using LetterLane.Engine.Frame;
 
 /// <summary>
 /// A fresh world for a headless check: faults rethrow, the console stays quiet, and frames are
 /// stepped with an exact length. Preferences start empty in memory and the platform is the headless
 /// one with no data folder, so no test sees another's saved values or touches the user's files;
-/// a test that wants a file or a fake platform sets it up after creating the world.
+/// a test that wants a file or a fake platform sets it up after creating the world. The world is
+/// current on the test's own flow, so tests running side by side each see their own.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -19,11 +19,10 @@ public sealed class TestWorld : IDisposable
     public TestWorld(int seed = 12345, bool rethrow = true)
     {
         LetterLane.Engine.Diagnostics.Log.ToConsole = false;
-        GameRandom.Seed(seed);
-        PlayerPrefs.UseMemoryStore();
-        Platform.Reset();
-        World = World.Create();
+        World = WorldBuilder.Build();
+        World.MakeCurrent();
         World.RethrowExceptions = rethrow;
+        GameRandom.Seed(seed);
         Log = LetterLane.Engine.Diagnostics.Log.Capture();
     }
 
@@ -45,6 +44,8 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        // xunit may dispose on a flow the world was never current on; the teardown runs in it.
+        using var _ = World.MakeCurrent();
         World.Shutdown();
         Log.Dispose();
     }

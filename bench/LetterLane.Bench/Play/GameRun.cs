@@ -34,10 +34,10 @@ internal sealed class GameRun : IDisposable
         _dataDir = Path.Combine(Path.GetTempPath(), "letterlane-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(_dataDir);
         HostStartup.PrepareContent(headless: true, audioOutPath: null);
+        World = HostStartup.CreateWorld();
         GameRandom.Seed(seed);
         Platform.DataDirectory = _dataDir;
         PlayerPrefs.UseMemoryStore();
-        World = HostStartup.CreateWorld();
         World.ScreenWidth = HeadlessHost.WIDTH;
         World.ScreenHeight = HeadlessHost.HEIGHT;
         GameEntry.Boot(World);

@@ -1,6 +1,7 @@
 namespace LetterLane.Desktop.Hosting;
 
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Frame;
 using LetterLane.Engine.Resources;
 using LetterLane.Engine.Text;
 using LetterLane.Engine.UI;
@@ -32,10 +33,15 @@ internal static class HostStartup
         GameEntry.StartPreparingContent();
     }
 
-    /// <summary>Makes the world, once the seed, services and stored values are set.</summary>
+    /// <summary>
+    /// Builds the world and makes it current on the calling thread, which steps it from then on;
+    /// the seed, services and stored values are set on it next.
+    /// </summary>
     public static World CreateWorld()
     {
-        UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
-        return World.Create();
+        var world = WorldBuilder.Build();
+        world.MakeCurrent();
+        world.UI.TextMeasurer = new GlyphTextMeasurer();
+        return world;
     }
 }

@@ -68,7 +68,7 @@ internal sealed class WindowHost(HostOptions options, AudioDeviceOutput audio)
         Raylib.SetTargetFPS(options.Fps ?? DisplayRate());
         using var renderer = new SceneRenderer();
         using var canvas = new CanvasPainter();
-        UISystem.DefaultTextMeasurer = new GlyphTextMeasurer();
+        world.UI.TextMeasurer = new GlyphTextMeasurer();
         var input = new WindowInput();
         var stats = new FrameStats();
         var mode = new WindowMode();

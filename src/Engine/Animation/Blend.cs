@@ -1,7 +1,7 @@
 namespace LetterLane.Engine.Animation;
 
 using System.Collections;
-using LetterLane.Engine.Time;
+using LetterLane.Engine.Core;
 
 /// <summary>
 /// How far a timed change has got: the time counted so far over a duration, on game time (held by a

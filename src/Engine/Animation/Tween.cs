@@ -62,12 +62,13 @@ public sealed class Tween
     public Tween OnStart(Action action) { _onStart += action; return this; }
     public Tween OnComplete(Action action) { _onComplete += action; return this; }
 
-    /// <summary>Starts it in the current world (a tween already playing is left alone).</summary>
+    /// <summary>Starts it in its owner's world, or the current one (a tween already playing is left alone).</summary>
     public Tween Play()
     {
         if (IsPlaying || IsComplete) return this;
         IsPlaying = true;
-        World.Current.Tweens.Add(this);
+        var world = Owner switch { GameObject go => go.World, Component c => c.World, _ => null } ?? World.Current;
+        world.Tweens.Add(this);
         return this;
     }
 

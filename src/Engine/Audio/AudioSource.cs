@@ -143,7 +143,7 @@ public sealed class AudioSource : Behaviour
 
     private void Begin()
     {
-        _engine = World.Current.Audio;
+        _engine = OwnWorld.Audio;
         _mixGain = TargetGain();
         _state = PlayState.Playing;
         _engine.Register(this);

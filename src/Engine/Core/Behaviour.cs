@@ -67,7 +67,7 @@ public abstract class Behaviour : Component
             Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
             return null;
         }
-        return World.Current.Routines.Start(this, routine);
+        return World.Routines.Start(this, routine);
     }
 
     public void StopCoroutine(Coroutine routine)

@@ -5,6 +5,12 @@ public abstract class Component : EngineObject
     public GameObject GameObject { get; internal set; }
     public Transform Transform => GameObject?.Transform;
 
+    /// <summary>The world the component's object lives in (null on a template): its managers and subsystems are found through it.</summary>
+    public World World => GameObject?.World;
+
+    /// <summary>The component's world, or the current one for a component on a template.</summary>
+    internal World OwnWorld => GameObject?.World ?? World.Current;
+
     public string Tag
     {
         get => GameObject.Tag;

@@ -67,16 +67,24 @@ public abstract class EngineObject
         for (var i = 0; i < n; i++) lists[i].DropListenersOf(this);
     }
 
+    private static World WorldOf(EngineObject o) => o switch
+    {
+        GameObject go when go.World is { } w => w,
+        Component c when c.World is { } w => w,
+        _ => World.Current,
+    };
+
     public override bool Equals(object obj) => ReferenceEquals(this, obj);
     public override int GetHashCode() => InstanceId;
     public override string ToString() => $"{Name} ({GetType().Name})";
 
     // The common engine entry points, so game code reads the way it was designed. A copy is built
-    // again by its template's recipe (see GameObject.FromRecipe).
-    public static void Destroy(EngineObject o) => World.Current.Destroy(o);
-    public static void Destroy(EngineObject o, float delaySeconds) => World.Current.Destroy(o, delaySeconds);
-    public static void DestroyImmediate(EngineObject o) => World.Current.DestroyImmediate(o);
-    public static void DontDestroyOnLoad(EngineObject o) => World.Current.Scenes.DontDestroyOnLoad(o);
+    // again by its template's recipe (see GameObject.FromRecipe). A scene object goes through its
+    // own world; an asset (a mesh, a material) through the current one.
+    public static void Destroy(EngineObject o) => WorldOf(o).Destroy(o);
+    public static void Destroy(EngineObject o, float delaySeconds) => WorldOf(o).Destroy(o, delaySeconds);
+    public static void DestroyImmediate(EngineObject o) => WorldOf(o).DestroyImmediate(o);
+    public static void DontDestroyOnLoad(EngineObject o) => WorldOf(o).Scenes.DontDestroyOnLoad(o);
     public static T FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectsOfType<T>(includeInactive);
 

@@ -25,7 +25,10 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Creates an object in the active scene of the current world.</summary>
-    public GameObject(string name = "GameObject") : this(name, World.Current?.Scenes.ActiveScene) { }
+    public GameObject(string name = "GameObject") : this(name, World.CurrentOrNull?.Scenes.ActiveScene) { }
+
+    /// <summary>Creates an object in the active scene of <paramref name="world"/>.</summary>
+    public GameObject(World world, string name) : this(name, world.Scenes.ActiveScene) { }
 
     private GameObject(string name, Scene scene)
     {
@@ -64,6 +67,9 @@ public sealed class GameObject : EngineObject
     }
 
     public Scene Scene => Transform.Root.GameObject.OwnScene;
+
+    /// <summary>The world the object lives in (null for a template).</summary>
+    public World World => Scene?.World;
 
     /// <summary>True for template objects that belong to no scene.</summary>
     public bool IsTemplate => Scene == null;

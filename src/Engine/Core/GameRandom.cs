@@ -3,44 +3,66 @@ namespace LetterLane.Engine.Core;
 using System.Numerics;
 
 /// <summary>
-/// The shared random generator of all gameplay. The game never seeds it, so every build of a level
-/// differs; tests and the --seed option may, to make a run repeatable.
+/// The shared random generator of all gameplay, one per world. The game never seeds it, so every
+/// build of a level differs; tests and the --seed option may, to make a run repeatable.
 /// </summary>
 public static class GameRandom
 {
-    private static System.Random s_rng = new();
+    /// <summary>A world's generators: the shared one and the one kept for looks alone.</summary>
+    internal sealed class Generators
+    {
+        public System.Random Shared = new();
+        public readonly System.Random Decorative = new();
+    }
 
-    public static void Seed(int seed) => s_rng = new System.Random(seed);
+    // Code that runs in no world (content made on a thread of its own) draws from the runtime's
+    // thread-safe generator: it can never shift a world's sequence.
+    [ThreadStatic] private static Generators t_outside;
+
+    private static Generators G => World.CurrentOrNull?.Random ?? (t_outside ??= new Generators { Shared = System.Random.Shared });
+
+    private static System.Random Rng => G.Shared;
+
+    /// <summary>Seeds the current world's shared generator.</summary>
+    public static void Seed(int seed) => G.Shared = new System.Random(seed);
 
     /// <summary>Until the scope ends, draws come from <paramref name="rng"/> instead of the shared generator.</summary>
     public static Scope Use(System.Random rng)
     {
-        var previous = s_rng;
-        s_rng = rng;
-        return new Scope(previous);
+        var g = G;
+        var previous = g.Shared;
+        g.Shared = rng;
+        return new Scope(g, previous);
     }
-
-    private static readonly System.Random s_decorative = new();
 
     /// <summary>
     /// Until the scope ends, draws come from a generator kept for looks alone (a burst of confetti,
     /// a celebration's pitch), so they never shift the shared sequence that builds the levels.
     /// </summary>
-    public static Scope Decoratively() => Use(s_decorative);
+    public static Scope Decoratively() => Use(G.Decorative);
 
-    public readonly struct Scope(System.Random previous) : IDisposable
+    public readonly struct Scope : IDisposable
     {
-        public void Dispose() => s_rng = previous;
+        private readonly Generators _of;
+        private readonly System.Random _previous;
+
+        internal Scope(Generators of, System.Random previous)
+        {
+            _of = of;
+            _previous = previous;
+        }
+
+        public void Dispose() => _of.Shared = _previous;
     }
 
     /// <summary>Uniform in [0, 1).</summary>
-    public static float Value => (float)s_rng.NextDouble();
+    public static float Value => (float)Rng.NextDouble();
 
     /// <summary>Integer in [min, max) — max is exclusive; returns min when max ≤ min.</summary>
-    public static int Range(int min, int max) => max <= min ? min : s_rng.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : Rng.Next(min, max);
 
     /// <summary>Float in [min, max], both inclusive.</summary>
-    public static float Range(float min, float max) => min + (max - min) * (float)s_rng.NextDouble();
+    public static float Range(float min, float max) => min + (max - min) * (float)Rng.NextDouble();
 
     public static Vector3 InsideUnitSphere
     {

@@ -14,6 +14,9 @@ internal static class Lifecycle
     private static readonly Action<Behaviour> s_enable = static b => b.InvokeOnEnable();
     private static readonly Action<Behaviour> s_disable = static b => b.InvokeOnDisable();
 
+    // A behaviour wakes and runs in the world of its scene (the current one while it is being made).
+    private static World WorldOf(Behaviour b) => b.World ?? World.Current;
+
     public static void AwakeAndEnable(Component c)
     {
         if (c is not Behaviour b) { c.AwakeCalled = true; c.RuntimeActivate(); return; }
@@ -25,14 +28,14 @@ internal static class Lifecycle
     {
         if (b.AwakeCalled) return;
         b.AwakeCalled = true;
-        World.Current.Guard(b, "Awake", s_awake);
+        WorldOf(b).Guard(b, "Awake", s_awake);
     }
 
     public static void Enable(Behaviour b)
     {
         if (b.IsRunning || b.IsDestroyed) return;
         b.IsRunning = true;
-        var world = World.Current;
+        var world = WorldOf(b);
         world.Schedule.Register(b);
         b.RuntimeActivate();
         world.Guard(b, "OnEnable", s_enable);
@@ -47,7 +50,7 @@ internal static class Lifecycle
     {
         if (!b.IsRunning) return;
         b.IsRunning = false;
-        var world = World.Current;
+        var world = WorldOf(b);
         world.Schedule.Unregister(b);
         b.StopAllCoroutines();
         b.RuntimeDeactivate();

@@ -8,24 +8,46 @@ using LetterLane.Engine.Time;
 
 /// <summary>
 /// The runtime: clocks, input, scenes, the update lists and step routines, and the subsystems a
-/// frame runs (physics, tweens, effects, audio, UI), all made with the world. One world is current
-/// at a time; the host (window or headless) steps it once per frame. <see cref="Step"/> is the frame
-/// order every part of the game relies on.
+/// frame runs (physics, tweens, effects, audio, UI), which whoever builds the world adds to it. A
+/// world holds every piece of a run's state, so two worlds run side by side in one process; the
+/// host (window or headless) steps it once per frame. <see cref="Step"/> is the frame order every
+/// part of the game relies on.
 /// </summary>
 public sealed class World
 {
     private const int MAX_FIXED_STEPS_PER_FRAME = 8;
 
-    private static World s_current;
+    // The world of the running code, per async flow: it follows a test or a host through awaits and
+    // into the tasks it starts, and two threads stepping two worlds each see their own. A thread
+    // that never entered a world has none (nothing makes one on first use).
+    private static readonly AsyncLocal<World> s_current = new();
 
-    /// <summary>Makes the subsystems of each new world and puts them in their stages (set once by the engine).</summary>
-    internal static Action<World> ComposeSystems;
+    /// <summary>
+    /// The world the running code belongs to: the one being stepped, or the one the host or test made
+    /// current. The static views (<c>Time</c>, <c>Input</c>, <c>Screen</c>, the subsystems' facades)
+    /// read it; code that has an object reaches that object's world instead.
+    /// </summary>
+    public static World Current => s_current.Value
+        ?? throw new InvalidOperationException("No world is current here: build one and make it current (MakeCurrent), or step it.");
 
-    /// <summary>The world game code runs in. Created on first use if no host made one.</summary>
-    public static World Current
+    /// <summary>The current world, or null where none is (a content thread, a test without a world).</summary>
+    public static World CurrentOrNull => s_current.Value;
+
+    /// <summary>
+    /// Makes this world the current one for the calling flow (and the tasks it starts from now on)
+    /// until the returned scope is disposed; a host or test that keeps one world for good may drop it.
+    /// </summary>
+    public CurrentScope MakeCurrent()
     {
-        get => s_current ??= new World();
-        private set => s_current = value;
+        var previous = s_current.Value;
+        s_current.Value = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Puts back the world that was current before <see cref="MakeCurrent"/>.</summary>
+    public readonly struct CurrentScope(World previous) : IDisposable
+    {
+        public void Dispose() => s_current.Value = previous;
     }
 
     public Clock Clock { get; } = new();
@@ -56,20 +78,20 @@ public sealed class World
     /// </summary>
     public float FixedStepAlpha => Math.Clamp((float)(_fixedAccumulator / Clock.FixedDeltaTime), 0f, 1f);
 
+    /// <summary>
+    /// A world with its core alone (clocks, input, scenes, routines): the engine's world builder adds
+    /// the subsystems and their stages.
+    /// </summary>
     public World()
     {
         for (var i = 0; i < _stages.Length; i++) _stages[i] = Array.Empty<Action>();
         Scenes = new SceneSystem(this);
         Routines = new RoutineScheduler(this);
-        ComposeSystems?.Invoke(this);
+        Random = new GameRandom.Generators();
     }
 
-    /// <summary>Makes a fresh world current (a new run, or a test).</summary>
-    public static World Create()
-    {
-        Current = new World();
-        return Current;
-    }
+    /// <summary>This world's random generators (the shared one gameplay draws from, and the decorative one).</summary>
+    internal GameRandom.Generators Random { get; }
 
     /// <summary>
     /// One frame, in this order:
@@ -87,6 +109,15 @@ public sealed class World
     /// Then the render hand-off: the host draws what the world holds, with <see cref="FixedStepAlpha"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
+    {
+        // Whatever the frame runs belongs to this world. Entering is skipped when it already is the
+        // current one (the usual case), so a frame costs no context change.
+        if (s_current.Value == this) { StepFrame(realDeltaSeconds); return; }
+        using var _ = MakeCurrent();
+        StepFrame(realDeltaSeconds);
+    }
+
+    private void StepFrame(float realDeltaSeconds)
     {
         // The frames a scene load is spread over stand for no time: the load is one step of the game,
         // cut up only so that no frame stutters, and what follows plays the same however it is cut.
@@ -165,6 +196,20 @@ public sealed class World
         var i = SystemSlots.Of<T>.Index;
         return i < _systems.Length ? (T)_systems[i] : null;
     }
+
+    // ---- State the engine does not know ------------------------------------------------------
+
+    /// <summary>
+    /// This world's state of that kind (a game's managers, its service clients, a run's settings),
+    /// or null: what would otherwise be a static belongs to its world here.
+    /// </summary>
+    public T GetState<T>() where T : class => GetSystem<T>();
+
+    /// <summary>Keeps <paramref name="state"/> as this world's state of its kind (null forgets it).</summary>
+    public T SetState<T>(T state) where T : class => AddSystem(state);
+
+    /// <summary>This world's state of that kind, made on first ask.</summary>
+    public T State<T>() where T : class, new() => GetSystem<T>() ?? AddSystem(new T());
 
     // ---- Destruction -------------------------------------------------------------------------
 

@@ -4,7 +4,9 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// Plain log lines at three levels, to the console and to a log file once the host gives one.
-/// Listeners (tests, the debug overlay) see every line as it is written.
+/// Listeners (the debug overlay) see every line as it is written; a capture (a test's) sees the
+/// lines written on its own flow, so tests running side by side do not read each other's lines.
+/// The console and the file are the process's; nothing of a run is kept here.
 /// </summary>
 public static class Log
 {
@@ -12,6 +14,9 @@ public static class Log
     private static Action<string> s_file;
 
     public static event Action<LogLevel, string> LineWritten;
+
+    // The innermost capture of the running flow (it follows awaits and the tasks started inside it).
+    private static readonly AsyncLocal<LogCapture> s_capture = new();
 
     /// <summary>Echo to standard output (on by default; tests turn it off).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -44,6 +49,7 @@ public static class Log
             if (toFile) s_file?.Invoke($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
         }
         LineWritten?.Invoke(level, message);
+        for (var c = s_capture.Value; c != null; c = c.Outer) c.Add(level, message);
     }
 
     /// <summary>
@@ -61,7 +67,18 @@ public static class Log
     }
 
     /// <summary>Collects the lines written until disposed (for tests and scripted checks).</summary>
-    public static LogCapture Capture() => new();
+    /// <summary>Collects the lines written on this flow (and what it starts) until disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture(s_capture.Value);
+        s_capture.Value = capture;
+        return capture;
+    }
+
+    internal static void EndCapture(LogCapture capture)
+    {
+        if (s_capture.Value == capture) s_capture.Value = capture.Outer;
+    }
 }
 
 public sealed class LogCapture : IDisposable
@@ -74,9 +91,11 @@ public sealed class LogCapture : IDisposable
         get { lock (_lines) return _lines.ToArray(); }
     }
 
-    internal LogCapture() => Log.LineWritten += OnLine;
+    internal LogCapture Outer { get; }
 
-    private void OnLine(LogLevel level, string text)
+    internal LogCapture(LogCapture outer) => Outer = outer;
+
+    internal void Add(LogLevel level, string text)
     {
         lock (_lines) _lines.Add((level, text));
     }
@@ -84,5 +103,5 @@ public sealed class LogCapture : IDisposable
     public bool Contains(string fragment) => Lines.Any(l => l.text.Contains(fragment, StringComparison.Ordinal));
     public int Count(string fragment) => Lines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
 
-    public void Dispose() => Log.LineWritten -= OnLine;
+    public void Dispose() => Log.EndCapture(this);
 }

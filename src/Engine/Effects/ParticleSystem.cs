@@ -79,13 +79,13 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Switching the object on starts a play-on-awake system afresh, each time.</summary>
     protected override void OnEnable()
     {
-        World.Current.Effects.Register(this);
+        OwnWorld.Effects.Register(this);
         if (playOnAwake) Play();
     }
 
     protected override void OnDisable()
     {
-        World.Current.Effects.Unregister(this);
+        OwnWorld.Effects.Unregister(this);
         Clear();
         _playing = false;
         _emitting = false;

@@ -24,11 +24,11 @@ public sealed class TrailRenderer : Behaviour
     public IReadOnlyList<(Vector3 position, float time)> Points => _points;
     public float Now => _now;
 
-    protected override void OnEnable() => World.Current.Effects.Register(this);
+    protected override void OnEnable() => OwnWorld.Effects.Register(this);
 
     protected override void OnDisable()
     {
-        World.Current.Effects.Unregister(this);
+        OwnWorld.Effects.Unregister(this);
         _points.Clear();
     }
 

@@ -150,7 +150,7 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
     internal override void RuntimeActivate()
     {
         if (_world != null) return;
-        _world = World.Current.Physics;
+        _world = OwnWorld.Physics;
         _transformVersion = -1;
         _shapeStamp = -1;
         _bodyEpoch = -1;

@@ -158,7 +158,7 @@ public sealed partial class Rigidbody : Component, IRegistryEntry
     internal override void RuntimeActivate()
     {
         if (_world != null) return;
-        _world = World.Current.Physics;
+        _world = OwnWorld.Physics;
         _hasPose = false;
         _world.Add(this);
     }

@@ -35,10 +35,10 @@ public sealed class Camera : Behaviour
 
     public static ListView<Camera> AllCameras => World.Current.Cameras;
 
-    private World OwnWorld => _registeredIn ?? World.Current;
+    private World ViewWorld => _registeredIn ?? OwnWorld;
 
-    public int PixelWidth => TargetTexture != null ? TargetTexture.Width : Math.Max(1, OwnWorld.ScreenWidth);
-    public int PixelHeight => TargetTexture != null ? TargetTexture.Height : Math.Max(1, OwnWorld.ScreenHeight);
+    public int PixelWidth => TargetTexture != null ? TargetTexture.Width : Math.Max(1, ViewWorld.ScreenWidth);
+    public int PixelHeight => TargetTexture != null ? TargetTexture.Height : Math.Max(1, ViewWorld.ScreenHeight);
     public float Aspect => PixelWidth / (float)PixelHeight;
 
     /// <summary>World to camera space: x right, y up, z along the view (the transform's scale is ignored).</summary>
@@ -98,7 +98,7 @@ public sealed class Camera : Behaviour
     internal override void RuntimeActivate()
     {
         if (_registeredIn != null) return;
-        _registeredIn = World.Current;
+        _registeredIn = OwnWorld;
         _registeredIn.Rendering.Add(this);
     }
 

@@ -5,36 +5,40 @@ using LetterLane.Engine.Core;
 
 /// <summary>
 /// A short shake of the view, the desktop's stand-in for a phone's vibration. The renderer offsets
-/// the camera by <see cref="Offset"/> while it lasts; it decays on real time.
+/// the camera by <see cref="Offset"/> while it lasts; it decays on real time. A shake belongs to the
+/// world whose clock times it; the static members act on the current world's.
 /// </summary>
-public static class CameraShake
+public sealed class CameraShake
 {
-    private static float s_strength;
-    private static double s_until;
-    private static World s_world; // a shake belongs to the run (world) whose clock times it
+    private float _strength;
+    private double _until;
 
-    public static void Add(float strength, float seconds)
+    private static CameraShake Of(World world) => world.State<CameraShake>();
+
+    public static void Add(float strength, float seconds) => Add(World.Current, strength, seconds);
+
+    public static void Add(World world, float strength, float seconds)
     {
-        if (s_world != World.Current) s_strength = 0f;
-        s_world = World.Current;
-        var now = World.Current.Clock.UnscaledTime;
-        s_strength = MathF.Max(s_strength * (float)Remaining(now), strength);
-        s_until = now + seconds;
+        var shake = Of(world);
+        var now = world.Clock.UnscaledTime;
+        shake._strength = MathF.Max(shake._strength * (float)shake.Remaining(now), strength);
+        shake._until = now + seconds;
     }
 
-    private static double Remaining(double now) => s_until <= now ? 0 : 1;
+    private double Remaining(double now) => _until <= now ? 0 : 1;
 
-    /// <summary>The camera offset for this frame, in world units.</summary>
-    public static Vector3 Offset
+    /// <summary>The current world's camera offset for this frame, in world units.</summary>
+    public static Vector3 Offset => OffsetIn(World.Current);
+
+    /// <summary>The camera offset of <paramref name="world"/> for this frame, in world units.</summary>
+    public static Vector3 OffsetIn(World world)
     {
-        get
-        {
-            if (s_world != World.Current) return Vector3.Zero;
-            var now = World.Current.Clock.UnscaledTime;
-            if (now >= s_until || s_strength <= 0f) return Vector3.Zero;
-            var fade = (float)Math.Clamp((s_until - now) * 8.0, 0.0, 1.0);
-            var t = (float)now * 70f;
-            return new Vector3(MathF.Sin(t), MathF.Cos(t * 1.3f), 0f) * (s_strength * fade);
-        }
+        var shake = world.GetState<CameraShake>();
+        if (shake == null) return Vector3.Zero;
+        var now = world.Clock.UnscaledTime;
+        if (now >= shake._until || shake._strength <= 0f) return Vector3.Zero;
+        var fade = (float)Math.Clamp((shake._until - now) * 8.0, 0.0, 1.0);
+        var t = (float)now * 70f;
+        return new Vector3(MathF.Sin(t), MathF.Cos(t * 1.3f), 0f) * (shake._strength * fade);
     }
 }

@@ -140,7 +140,7 @@ public abstract class Renderer : Component, IRegistryEntry
         var wanted = _enabled && _objectActive && !IsDestroyed;
         if (wanted && _registeredIn == null)
         {
-            _registeredIn = World.Current;
+            _registeredIn = OwnWorld;
             _registeredIn.Rendering.Add(this);
         }
         else if (!wanted && _registeredIn != null)

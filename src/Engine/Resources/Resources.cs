@@ -4,23 +4,34 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 
 /// <summary>
-/// The application's resources: templates and assets by name, made by registered factories on
-/// first use and cached, and the authored data folder (data/) that ships beside the executable.
+/// The resources of the current world: templates and assets by name, made by registered factories
+/// on first use and cached; and the authored data folder (data/) that ships beside the executable.
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, EngineObject> s_loaded = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<EngineObject>> s_factories = new(StringComparer.Ordinal);
-    private static string s_dataRoot;
+    /// <summary>A world's registry (kept as world state).</summary>
+    private sealed class Registry
+    {
+        public readonly Dictionary<string, EngineObject> Loaded = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<EngineObject>> Factories = new(StringComparer.Ordinal);
+    }
+
+    private static Registry R => World.Current.State<Registry>();
+    private static Dictionary<string, EngineObject> Loaded => R.Loaded;
+    private static Dictionary<string, Func<EngineObject>> Factories => R.Factories;
+
+    // Where the game is installed belongs to the process, not to a run: set once by the host (or
+    // found), and the same for every world, so it may stay here.
+    private static volatile string s_dataRoot;
 
     /// <summary>Registers an asset under a name (replacing any earlier one).</summary>
-    public static void Register(string name, EngineObject asset) => s_loaded[name] = asset;
+    public static void Register(string name, EngineObject asset) => Loaded[name] = asset;
 
     /// <summary>Registers a factory run the first time the name is loaded.</summary>
     public static void RegisterFactory(string name, Func<EngineObject> factory)
     {
-        s_factories[name] = factory;
-        s_loaded.Remove(name);
+        Factories[name] = factory;
+        Loaded.Remove(name);
     }
 
     /// <summary>
@@ -33,18 +44,18 @@ public static class Resources
         RegisterFactory(name, () => GameObject.FromRecipe(recipe));
     }
 
-    public static bool Has(string name) => s_loaded.ContainsKey(name) || s_factories.ContainsKey(name);
+    public static bool Has(string name) => Loaded.ContainsKey(name) || Factories.ContainsKey(name);
 
     /// <summary>The asset of that name and type, or null when there is none.</summary>
     public static T Load<T>(string name) where T : EngineObject
     {
         if (name == null) return null;
-        if (!s_loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)
+        if (!Loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)
         {
-            if (!s_factories.TryGetValue(name, out var factory)) return null;
+            if (!Factories.TryGetValue(name, out var factory)) return null;
             asset = factory();
             if (asset == null) return null;
-            s_loaded[name] = asset;
+            Loaded[name] = asset;
         }
         return asset as T ?? (asset as GameObject)?.GetComponent<T>() as T;
     }
@@ -54,13 +65,13 @@ public static class Resources
     /// releases (see <see cref="Scenes.Scene.Own{T}"/>). Null when there is no such factory.
     /// </summary>
     public static T Create<T>(string name) where T : EngineObject =>
-        name != null && s_factories.TryGetValue(name, out var factory) ? factory() as T : null;
+        name != null && Factories.TryGetValue(name, out var factory) ? factory() as T : null;
 
     /// <summary>Forgets everything registered (tests).</summary>
     public static void Clear()
     {
-        s_loaded.Clear();
-        s_factories.Clear();
+        Loaded.Clear();
+        Factories.Clear();
     }
 
     /// <summary>The folder holding authored data: set by the host, else found beside the executable or up from the working folder.</summary>

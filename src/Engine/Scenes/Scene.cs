@@ -9,11 +9,15 @@ public sealed class Scene
     private readonly List<EngineObject> _assets = new();
 
     public string Name { get; }
+
+    /// <summary>The world this scene belongs to; its objects reach their world through it.</summary>
+    public World World { get; }
     public int BuildIndex { get; }
     public bool IsLoaded { get; internal set; } = true;
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(World world, string name, int buildIndex)
     {
+        World = world;
         Name = name;
         BuildIndex = buildIndex;
     }
@@ -33,7 +37,7 @@ public sealed class Scene
     /// </summary>
     public T Own<T>(T asset) where T : EngineObject
     {
-        if (asset != null && !IsLoaded) World.Current.DestroyImmediate(asset);
+        if (asset != null && !IsLoaded) World.DestroyImmediate(asset);
         else if (asset != null) _assets.Add(asset);
         return asset;
     }

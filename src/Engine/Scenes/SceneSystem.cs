@@ -31,7 +31,7 @@ public sealed class SceneSystem
 
     // Active between the teardown and the build of an asked-for load: made once, so it is old and
     // holds nothing of a level; what kept objects make meanwhile moves on into the new scene.
-    private readonly Scene _between = new("Loading", -1);
+    private readonly Scene _between;
 
     public Scene ActiveScene { get; private set; }
 
@@ -53,8 +53,9 @@ public sealed class SceneSystem
     internal SceneSystem(World world)
     {
         _world = world;
-        KeptScene = new Scene("DontDestroyOnLoad", -1);
-        ActiveScene = new Scene("Untitled", -1);
+        _between = new Scene(world, "Loading", -1);
+        KeptScene = new Scene(world, "DontDestroyOnLoad", -1);
+        ActiveScene = new Scene(world, "Untitled", -1);
     }
 
     public void Register(int buildIndex, string name, Action<Scene> build) => _builders[buildIndex] = (name, build);
@@ -216,7 +217,7 @@ public sealed class SceneSystem
     private void Build(int buildIndex)
     {
         var (name, build) = _builders[buildIndex];
-        var scene = new Scene(name, buildIndex);
+        var scene = new Scene(_world, name, buildIndex);
         _between.MoveContentTo(scene);
         ActiveScene = scene;
         build(scene);

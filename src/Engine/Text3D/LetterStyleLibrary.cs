@@ -167,7 +167,7 @@ public sealed class LetterStyleLibrary
         foreach (var ahead in _ahead) ahead.Drop();
         _ahead.Clear();
         foreach (var mesh in _meshes.Values)
-            if (!mesh.IsDestroyed) World.Current?.DestroyImmediate(mesh);
+            if (!mesh.IsDestroyed) World.CurrentOrNull?.DestroyImmediate(mesh);
         _meshes.Clear();
         _recentStyles.Clear();
     }

@@ -24,12 +24,12 @@ public sealed class UISystem
     private ITextMeasurer _measurer;
     private long _sequence;
 
-    /// <summary>The measurer labels use in every world that has not been given its own.</summary>
-    public static ITextMeasurer DefaultTextMeasurer { get; set; } = new EstimatedTextMeasurer();
+    // Until the host gives the world the real glyph measurer, labels are measured by estimate.
+    private static readonly ITextMeasurer s_estimated = new EstimatedTextMeasurer();
 
     public ITextMeasurer TextMeasurer
     {
-        get => _measurer ?? DefaultTextMeasurer;
+        get => _measurer ?? s_estimated;
         set => _measurer = value;
     }
 

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Core;
 
+using LetterLane.Engine.Core;
 using System.Collections;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Routines;

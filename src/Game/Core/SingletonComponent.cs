@@ -5,32 +5,38 @@ using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Resources;
 
 /// <summary>
-/// Base of every manager: one reachable instance per type, found in the loaded scenes or copied
-/// from the template in resources named after the type. There is no duplicate check on purpose:
-/// the newest instance wins, and destroying any instance forgets the stored one, so the next read
-/// looks in the scene again.
+/// Base of every manager: one reachable instance per type and world, found in the world's loaded
+/// scenes or copied from the template in resources named after the type. There is no duplicate
+/// check on purpose: the newest instance wins, and destroying any instance forgets the stored one,
+/// so the next read looks in the scene again. The static members speak of the current world; a
+/// behaviour that has its own world at hand may ask <see cref="In"/>.
 /// </summary>
 public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>
 {
-    private static T _instance;
-
-    // The world the stored instance lives in. A new world (a new run, or the next test) has none
-    // of the old world's objects, so an instance remembered from it does not count.
-    private static World _instanceWorld;
+    /// <summary>The instance a world knows (kept as that world's state).</summary>
+    private sealed class Slot
+    {
+        public T Instance;
+    }
 
     /// <summary>When set (on the scene object or template), the manager's object survives scene loads.</summary>
     public bool dontDestroyOnLoad;
 
-    public static T Instance
+    public static T Instance => In(World.Current);
+
+    /// <summary>The instance of <paramref name="world"/>, found or made there on first ask.</summary>
+    public static T In(World world)
     {
-        get
+        var slot = world.State<Slot>();
+        if (slot.Instance == null)
         {
-            if (!Spawned) Store(EngineObject.FindObjectOfType<T>() ?? CreateFromTemplate());
-            return Spawned ? _instance : null;
+            using var _ = world.MakeCurrent(); // a template copied here lands in that world
+            slot.Instance = EngineObject.FindObjectOfType<T>() ?? CreateFromTemplate();
         }
+        return slot.Instance == null ? null : slot.Instance;
     }
 
-    public static bool Spawned => _instance != null && _instanceWorld == World.Current;
+    public static bool Spawned => World.CurrentOrNull?.GetState<Slot>()?.Instance != null;
 
     public static bool HasInstance => Spawned;
 
@@ -43,22 +49,18 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
     /// <summary>Creation hook; a derived manager that overrides it calls this first.</summary>
     protected override void Awake()
     {
-        Store((T)this);
+        OwnWorld().State<Slot>().Instance = (T)this;
         if (dontDestroyOnLoad) DontDestroyOnLoad(GameObject);
     }
 
     /// <summary>Destruction hook; a derived manager that overrides it calls this first.</summary>
     protected override void OnDestroy()
     {
-        _instance = null;
-        _instanceWorld = null;
+        var slot = OwnWorld().GetState<Slot>();
+        if (slot != null) slot.Instance = null;
     }
 
-    private static void Store(T instance)
-    {
-        _instance = instance;
-        _instanceWorld = World.Current;
-    }
+    private World OwnWorld() => World ?? World.Current;
 
     private static T CreateFromTemplate()
     {

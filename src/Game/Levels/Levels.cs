@@ -99,15 +99,19 @@ public sealed class Levels : SingletonComponent<Levels>
     }
 
     // The stored value last warned about, so a bad index gives one line, not one per read.
-    private static (World world, int index)? s_warned;
+    private sealed class Warned
+    {
+        public int? Index;
+    }
 
     /// <summary>The stored index, or 0 when it names no level of a set of <paramref name="count"/> (0: not known yet).</summary>
     private static int Playable(int stored, int count)
     {
         if (stored >= 0 && (count == 0 || stored < count)) return stored;
-        if (s_warned != (World.Current, stored))
+        var warned = World.Current.State<Warned>();
+        if (warned.Index != stored)
         {
-            s_warned = (World.Current, stored);
+            warned.Index = stored;
             Log.Warning($"Stored level index {stored} names no level of the {count}; playing level 1 instead.");
         }
         return 0;

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Player;
 
+using LetterLane.Engine.Core;
 using System.Collections;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Mathematics;

@@ -21,7 +21,17 @@ public sealed class SceneManager : SingletonComponent<SceneManager>
     public float duration = 0.5f;
     public GameObject loadingObject;
 
-    private static Coroutine _LoadSceneAsyncCo;
+    /// <summary>The world's load under way (world state: the guard outlives the loader's scene objects).</summary>
+    private sealed class LoadGuard
+    {
+        public Coroutine Routine;
+    }
+
+    private static Coroutine _LoadSceneAsyncCo
+    {
+        get => World.Current.State<LoadGuard>().Routine;
+        set => World.Current.State<LoadGuard>().Routine = value;
+    }
 
     public static bool IsLoading => _LoadSceneAsyncCo != null && !_LoadSceneAsyncCo.IsFinished;
 

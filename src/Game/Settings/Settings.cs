@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Settings;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
 using LetterLane.Game.Core;
@@ -26,12 +27,23 @@ public sealed class Settings
     public long lastDateTimeAsTicks;
     public int lastloginDay = -1;
 
-    private static Settings s_instance;
+    /// <summary>The record a world has loaded (kept as world state, so each run reads its own store).</summary>
+    private sealed class Loaded
+    {
+        public Settings Record;
+    }
 
-    public static Settings Instance => s_instance ??= Load();
+    public static Settings Instance
+    {
+        get
+        {
+            var loaded = World.Current.State<Loaded>();
+            return loaded.Record ??= Load();
+        }
+    }
 
     /// <summary>Forgets the loaded record so the next read loads it again (a restart, in tests).</summary>
-    public static void ResetForTests() => s_instance = null;
+    public static void ResetForTests() => World.Current.State<Loaded>().Record = null;
 
     public void Save()
     {

@@ -30,7 +30,7 @@ public class UiTexturesTests
     [Fact]
     public void A_drawing_that_fails_is_reported_once_and_its_pictures_are_left_out()
     {
-        using var log = new LogCapture();
+        using var log = Log.Capture();
         UiTextures.RegisterWhenDrawn(Task.FromException<IReadOnlyList<(string id, RgbaImage image)>>(new InvalidOperationException("no ink")));
 
         Assert.False(UiTextures.TryGet("test-failed", out _, out _));

@@ -21,7 +21,6 @@ public class AudioTemplateTests : IDisposable
 
     public void Dispose()
     {
-        Resources.Clear();
         _tw.Dispose();
     }
 

@@ -20,7 +20,6 @@ public class ShippedWordModelTests : IDisposable
 
     public void Dispose()
     {
-        Resources.Clear();
         _tw.Dispose();
     }
 

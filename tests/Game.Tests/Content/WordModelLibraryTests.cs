@@ -26,7 +26,6 @@ public class WordModelLibraryTests : IDisposable
     public void Dispose()
     {
         Resources.DataRoot = _oldRoot;
-        Resources.Clear();
         WordModelLibrary.MergeByColour = _oldMerge;
         if (_tempRoot != null) Directory.Delete(_tempRoot, true);
         _tw.Dispose();

@@ -42,7 +42,6 @@ internal sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         Tw.Dispose();
-        LetterLane.Game.Settings.Settings.ResetForTests();
         SceneManager.ResetGuard();
     }
 }

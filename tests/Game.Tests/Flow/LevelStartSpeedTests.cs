@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.Flow;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Time;
 using LetterLane.Game.UI;

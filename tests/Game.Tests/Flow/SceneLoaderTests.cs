@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.Flow;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Player;
 using LetterLane.Game.Services;

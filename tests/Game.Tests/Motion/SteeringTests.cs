@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.Motion;
 
+using LetterLane.Engine.Core;
 using System.Numerics;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Time;

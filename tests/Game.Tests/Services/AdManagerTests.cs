@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.Services;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Time;
 using LetterLane.Game;
@@ -126,6 +127,5 @@ public sealed class AdManagerTests : IDisposable
     {
         ApplicationPause.Report(false);
         _tw.Dispose();
-        AdNetwork.Provider = null;
     }
 }

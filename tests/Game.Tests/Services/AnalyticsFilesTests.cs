@@ -37,7 +37,6 @@ public sealed class AnalyticsFilesTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsDestinations.Current = null;
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 }

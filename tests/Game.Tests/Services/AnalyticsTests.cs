@@ -109,9 +109,9 @@ public sealed class AnalyticsTests : IDisposable
     public void The_social_sdk_covering_the_game_pauses_it_until_it_is_shown_again()
     {
         AnalyticsManager.Instance.OnAppHidden(false);
-        Assert.Equal(0f, Engine.Time.Time.timeScale);
+        Assert.Equal(0f, Engine.Core.Time.timeScale);
         AnalyticsManager.Instance.OnAppHidden(true);
-        Assert.Equal(1f, Engine.Time.Time.timeScale);
+        Assert.Equal(1f, Engine.Core.Time.timeScale);
     }
 
     [Fact]
@@ -136,6 +136,5 @@ public sealed class AnalyticsTests : IDisposable
     {
         DailyLoginAnalytics.Now = () => DateTime.Now;
         _f.Dispose();
-        AnalyticsDestinations.Current = null;
     }
 }

@@ -211,8 +211,6 @@ public sealed class RemoteConfigTests : IDisposable
     public void Dispose()
     {
         _tw.Dispose();
-        AppServices.RemoteConfig = null;
-        ServiceOverrides.Reset();
         File.Delete(_file);
     }
 }

@@ -7,7 +7,7 @@ using LetterLane.Game.Services.Backend;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
 
-public sealed class RewardedSkipTests : IDisposable
+public sealed class RewardedSkipTests
 {
     [Theory]
     // mode, whether the scene reload starts at once
@@ -29,6 +29,4 @@ public sealed class RewardedSkipTests : IDisposable
         Assert.Equal(1, Levels.LevelIndex);
         Assert.False(AdCanvas.HasInstance && AdCanvas.Instance.IsShowing);
     }
-
-    public void Dispose() => AdNetwork.Provider = null;
 }

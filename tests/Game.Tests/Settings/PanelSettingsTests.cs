@@ -23,7 +23,6 @@ public class PanelSettingsTests : IDisposable
 
     public void Dispose()
     {
-        SettingsRecord.ResetForTests();
         _tw.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }

@@ -12,7 +12,6 @@ public class SettingsRecordTests : IDisposable
 
     public void Dispose()
     {
-        SettingsRecord.ResetForTests();
         _tw.Dispose();
     }
 

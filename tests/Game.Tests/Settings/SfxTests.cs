@@ -13,7 +13,6 @@ public class SfxTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Reset();
         _tw.Dispose();
     }
 

@@ -25,7 +25,6 @@ public class StoredSettingsAtLaunchTests : IDisposable
         _tw.Dispose();
         ContentAudio.Mixer.SetFloat(ContentAudio.SFX_ATTENUATION, 0f);
         ContentAudio.Mixer.SetFloat(ContentAudio.MUSIC_ATTENUATION, 0f);
-        SettingsRecord.ResetForTests();
         SceneManager.ResetGuard();
     }
 

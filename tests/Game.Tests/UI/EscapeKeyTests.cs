@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Tests.UI;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Player;
@@ -10,7 +11,7 @@ using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
 
 /// <summary>Escape backs out of the top layer only; it never starts the run again under a modal.</summary>
-public sealed class EscapeKeyTests : IDisposable
+public sealed class EscapeKeyTests
 {
     private static void Escape(GameSceneFixture f, int frames = 20)
     {
@@ -84,6 +85,4 @@ public sealed class EscapeKeyTests : IDisposable
         Assert.False(toggler.IsPaused);
         Assert.False(f.Game.trackFollower.Enabled);
     }
-
-    public void Dispose() => AdNetwork.Provider = null;
 }

@@ -7,6 +7,7 @@ using LetterLane.Engine.UI.Controls;
 using LetterLane.Game.Services;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
+using LetterLane.TestSupport;
 using SettingsRecord = LetterLane.Game.Settings.Settings;
 
 public class MessageAndRateTests
@@ -18,8 +19,11 @@ public class MessageAndRateTests
     [InlineData("javascript:alert(1)", null)]
     [InlineData("https://example.org/letterlane", "https://example.org/letterlane")]
     [InlineData("https://store.example.org/details?id={0}", "https://store.example.org/details?id=org.letterlane.game")]
-    public void The_rate_page_is_an_https_link_or_nothing(string configured, string expected) =>
+    public void The_rate_page_is_an_https_link_or_nothing(string configured, string expected)
+    {
+        using var tw = new TestWorld(); // the application identifier comes from the world's platform
         Assert.Equal(expected, ButtonRateUs.PageFrom(new ConfigAsset { storePageUrl = configured }));
+    }
 
     [Fact]
     public void Without_a_configured_page_the_rate_button_stays_hidden()

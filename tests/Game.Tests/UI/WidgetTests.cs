@@ -191,7 +191,6 @@ public class ClickSoundTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Reset();
         _tw.Dispose();
     }
 

@@ -20,7 +20,7 @@ public sealed class GamepadNavigator : Behaviour
 
     public Button Focused => _inUse ? _focused : null;
 
-    private static InputState Keys => World.Current.Input;
+    private InputState Keys => OwnWorld.Input;
 
     protected override void Update()
     {
@@ -35,7 +35,7 @@ public sealed class GamepadNavigator : Behaviour
         Press();
     }
 
-    private static bool UsedThisFrame() =>
+    private bool UsedThisFrame() =>
         Keys.GetKeyDown(Key.GamepadA) || Keys.GetKeyDown(Key.GamepadUp) || Keys.GetKeyDown(Key.GamepadDown);
 
     private void Press()

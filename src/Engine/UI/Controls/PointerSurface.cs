@@ -9,6 +9,6 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class PointerSurface : Behaviour
 {
-    protected override void OnEnable() => World.Current.UI.Register(this);
-    protected override void OnDisable() => World.Current.UI.Unregister(this);
+    protected override void OnEnable() => OwnWorld.UI.Register(this);
+    protected override void OnDisable() => OwnWorld.UI.Unregister(this);
 }

@@ -63,7 +63,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void LateUpdate()
     {
         // A press the dispatcher never finished (it was switched off mid-press) ends with the pointer.
-        if (IsPressed && !_heldByGamepad && !World.Current.Input.PointerHeld) IsPressed = false;
+        if (IsPressed && !_heldByGamepad && !OwnWorld.Input.PointerHeld) IsPressed = false;
         var interactable = IsInteractable();
         if (!interactable) IsPressed = _heldByGamepad = false;
         ApplyLook(interactable ? IsPressed ? PressedColor : NormalColor : DisabledColor, IsPressed ? PressScale : IsFocused ? FocusScale : 1f);

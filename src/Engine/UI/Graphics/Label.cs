@@ -77,7 +77,7 @@ public sealed class Label : Graphic
     private float ResolveFontSize(in UIFrame frame)
     {
         if (!BestFit) return FontSize;
-        var measurer = World.Current.UI.TextMeasurer;
+        var measurer = OwnWorld.UI.TextMeasurer;
         var key = (_text, frame.LayoutRect.Size, MinSize, MaxSize, measurer);
         if (key != _fitKey || _fitSize <= 0f)
         {

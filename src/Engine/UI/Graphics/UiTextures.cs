@@ -5,10 +5,13 @@ using LetterLane.Engine.Imaging;
 
 /// <summary>
 /// Pictures the UI shows by texture id (shop icons, generated badges). The game registers an image;
-/// the host uploads it once, and again when it is registered anew under the same id.
+/// the host uploads it once, and again when it is registered anew under the same id. The pictures
+/// are content, drawn once and never changed, so every world of the process shares them; a lock
+/// keeps the table whole when two worlds register at once.
 /// </summary>
 public static class UiTextures
 {
+    private static readonly Lock s_lock = new();
     private static readonly Dictionary<string, (RgbaImage image, int version)> s_images = new(StringComparer.Ordinal);
     private static readonly List<Task<IReadOnlyList<(string id, RgbaImage image)>>> s_pending = new();
     private static int s_version;
@@ -16,7 +19,7 @@ public static class UiTextures
     public static void Register(string id, RgbaImage image)
     {
         if (string.IsNullOrEmpty(id) || image == null) return;
-        s_images[id] = (image, ++s_version);
+        lock (s_lock) s_images[id] = (image, ++s_version);
     }
 
     /// <summary>
@@ -25,10 +28,16 @@ public static class UiTextures
     /// </summary>
     public static void RegisterWhenDrawn(Task<IReadOnlyList<(string id, RgbaImage image)>> drawing)
     {
-        if (drawing != null) s_pending.Add(drawing);
+        if (drawing == null) return;
+        lock (s_lock) s_pending.Add(drawing);
     }
 
     public static bool TryGet(string id, out RgbaImage image, out int version)
+    {
+        lock (s_lock) return TryGetLocked(id, out image, out version);
+    }
+
+    private static bool TryGetLocked(string id, out RgbaImage image, out int version)
     {
         // Asked for every picture the UI draws each frame: a registered one is found by one look-up.
         if (id != null && (s_images.TryGetValue(id, out var entry) || TakePending() && s_images.TryGetValue(id, out entry)))

@@ -26,7 +26,7 @@ internal static class UIEventRouting
     {
         if (target == null || !target.ActiveInHierarchy) return;
         if (!CanvasGroup.StateOf(target).Interactable) return;
-        var world = World.Current;
+        var world = target.World ?? World.Current;
         foreach (var c in target.Components.ToArray())
         {
             if (c is not Behaviour { IsActiveAndEnabled: true } b || !Handles(b, kind)) continue;

@@ -64,9 +64,9 @@ public sealed class Canvas : Behaviour
     }
 
     // A minimised window reports zero; a one-pixel window keeps the arithmetic finite.
-    private static (float w, float h) WindowSize()
+    private (float w, float h) WindowSize()
     {
-        var world = World.Current;
+        var world = OwnWorld;
         return (MathF.Max(1f, world.ScreenWidth), MathF.Max(1f, world.ScreenHeight));
     }
 
@@ -75,6 +75,6 @@ public sealed class Canvas : Behaviour
         if (GetComponent<RectTransform>() == null) GameObject.AddComponent<RectTransform>().Stretch();
     }
 
-    protected override void OnEnable() => World.Current.UI.Register(this);
-    protected override void OnDisable() => World.Current.UI.Unregister(this);
+    protected override void OnEnable() => OwnWorld.UI.Register(this);
+    protected override void OnDisable() => OwnWorld.UI.Unregister(this);
 }

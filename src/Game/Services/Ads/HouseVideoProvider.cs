@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Services.Ads;
 
+using LetterLane.Engine.Core;
 using System.Collections;
 using LetterLane.Engine.Services.Ads;
 using LetterLane.Engine.Time;

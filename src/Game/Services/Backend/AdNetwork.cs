@@ -11,21 +11,19 @@ using LetterLane.Game.Services.Ads;
 /// </summary>
 public static class AdNetwork
 {
-    private static IRewardedVideoProvider s_provider;
-    private static World s_world;
+    /// <summary>A world's provider (kept as world state).</summary>
+    private sealed class Chosen
+    {
+        public IRewardedVideoProvider Provider;
+    }
 
     public static IRewardedVideoProvider Provider
     {
         get
         {
-            if (s_provider == null || s_world != World.Current)
-                Provider = new HouseVideoProvider(RewardedVideoModes.Resolve(ServiceOverrides.AdsMode, ConfigManager.Current?.ads));
-            return s_provider;
+            var chosen = World.Current.State<Chosen>();
+            return chosen.Provider ??= new HouseVideoProvider(RewardedVideoModes.Resolve(ServiceOverrides.AdsMode, ConfigManager.Current?.ads));
         }
-        set
-        {
-            s_provider = value;
-            s_world = World.Current;
-        }
+        set => World.Current.State<Chosen>().Provider = value;
     }
 }

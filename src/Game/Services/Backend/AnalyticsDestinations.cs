@@ -18,21 +18,20 @@ public sealed record AnalyticsDestinations(IEngineAnalytics Engine, ISocialSdk S
     public const string ATTRIBUTION_FILE = "attribution.jsonl";
     public const string APP_SERVICES_FILE = "app-services.jsonl";
 
-    private static AnalyticsDestinations s_current;
-    private static World s_world;
+    /// <summary>A world's sinks (kept as world state).</summary>
+    private sealed class Chosen
+    {
+        public AnalyticsDestinations Sinks;
+    }
 
     public static AnalyticsDestinations Current
     {
         get
         {
-            if (s_current == null || s_world != World.Current) Current = Local(Platform.DataDirectory);
-            return s_current;
+            var chosen = World.Current.State<Chosen>();
+            return chosen.Sinks ??= Local(Platform.DataDirectory);
         }
-        set
-        {
-            s_current = value;
-            s_world = World.Current;
-        }
+        set => World.Current.State<Chosen>().Sinks = value;
     }
 
     /// <summary>The local sinks under the data folder; with no folder they keep nothing.</summary>

@@ -14,8 +14,15 @@ using LetterLane.Game.Services;
 /// </summary>
 public static class AppServices
 {
-    private static IRemoteConfigService s_remoteConfig;
-    private static World s_remoteConfigWorld;
+    /// <summary>A world's services (kept as world state: a new run, or the next test, gets new ones).</summary>
+    private sealed class PerWorld
+    {
+        public IRemoteConfigService RemoteConfig;
+        public Action<string> TokenReceived;
+        public Action<PushMessage> MessageReceived;
+    }
+
+    private static PerWorld S => World.Current.State<PerWorld>();
 
     /// <summary>
     /// The remote-configuration service of this run, made on first use; tests may put their own in.
@@ -26,14 +33,10 @@ public static class AppServices
     {
         get
         {
-            if (s_remoteConfig == null || s_remoteConfigWorld != World.Current) RemoteConfig = NewRemoteConfigService();
-            return s_remoteConfig;
+            var s = S;
+            return s.RemoteConfig ??= NewRemoteConfigService();
         }
-        set
-        {
-            s_remoteConfig = value;
-            s_remoteConfigWorld = World.Current;
-        }
+        set => S.RemoteConfig = value;
     }
 
     private static RemoteConfigService NewRemoteConfigService()
@@ -54,8 +57,17 @@ public static class AppServices
         return null;
     }
 
-    public static event Action<string> TokenReceived;
-    public static event Action<PushMessage> MessageReceived;
+    public static event Action<string> TokenReceived
+    {
+        add => S.TokenReceived += value;
+        remove => S.TokenReceived -= value;
+    }
+
+    public static event Action<PushMessage> MessageReceived
+    {
+        add => S.MessageReceived += value;
+        remove => S.MessageReceived -= value;
+    }
 
     public static void CheckAndFixDependencies(Action<DependencyStatus> onDone)
     {
@@ -78,9 +90,9 @@ public static class AppServices
     public static void RequestNotificationPermission(Action onDone) => onDone?.Invoke();
 
     /// <summary>Delivers a message as if the service had pushed it (developer tools and tests).</summary>
-    public static void DeliverForTesting(PushMessage message) => MessageReceived?.Invoke(message);
+    public static void DeliverForTesting(PushMessage message) => S.MessageReceived?.Invoke(message);
 
-    public static void DeliverTokenForTesting(string token) => TokenReceived?.Invoke(token);
+    public static void DeliverTokenForTesting(string token) => S.TokenReceived?.Invoke(token);
 
     internal static void LogOnly(string line) => Log.Info(line);
 }

@@ -1,7 +1,7 @@
-namespace LetterLane.Engine.Input;
+namespace LetterLane.Engine.Core;
 
 using System.Numerics;
-using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
 
 /// <summary>Static view of the current world's input, the way game code reads keys and the pointer.</summary>
 public static class Input

@@ -1,6 +1,5 @@
 namespace LetterLane.Engine.Frame;
 
-using System.Runtime.CompilerServices;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
@@ -10,17 +9,20 @@ using LetterLane.Engine.Rendering;
 using LetterLane.Engine.UI;
 
 /// <summary>
-/// Makes every subsystem of a new world and puts each in its stage of the frame. The core knows
-/// the stages but none of the subsystems; this is the one place that knows both.
+/// Builds a whole world: its core, then every subsystem, each put in its stage of the frame. The
+/// core knows the stages but none of the subsystems; this is the one place that knows both.
 /// </summary>
-internal static class WorldSystems
+public static class WorldBuilder
 {
-#pragma warning disable CA2255 // the engine installs its own composition when it loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => World.ComposeSystems = Compose;
+    /// <summary>A new world with every subsystem (not yet current: the host or test makes it so).</summary>
+    public static World Build()
+    {
+        var world = new World();
+        AddSystems(world);
+        return world;
+    }
 
-    private static void Compose(World world)
+    private static void AddSystems(World world)
     {
         var clock = world.Clock;
         world.AddSystem(new RenderRegistry());

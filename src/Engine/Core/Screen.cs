@@ -1,6 +1,6 @@
-namespace LetterLane.Engine.Input;
+namespace LetterLane.Engine.Core;
 
-using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
 
 /// <summary>The window's size in pixels, as the host reports it (540×960 when headless).</summary>
 public static class Screen

@@ -1,6 +1,6 @@
-namespace LetterLane.Engine.Time;
+namespace LetterLane.Engine.Core;
 
-using LetterLane.Engine.Core;
+using LetterLane.Engine.Time;
 
 /// <summary>Static view of the current world's clock, the way game code reads time.</summary>
 public static class Time
