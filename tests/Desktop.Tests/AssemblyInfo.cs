@@ -1,2 +1,3 @@
-// The runtime has one current world and static services; tests share them, so they run one at a time.
+// Worlds keep their own state, but the game's content caches (materials, templates, the level set,
+// the city's window meshes) are still shared and filled lazily, so these tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

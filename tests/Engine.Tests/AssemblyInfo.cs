@@ -1,2 +1,2 @@
-// The runtime has one current world and static services; tests share them, so they run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test builds its own world, current on its own flow, so tests run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -29,7 +29,7 @@ internal static class HostStartup
         // Headless with no recording, no sample is ever mixed: the clips only need their lengths.
         if (headless && string.IsNullOrEmpty(audioOutPath)) SoundBank.PrepareUnheard();
         else SoundBank.StartBuilding();
-        Resources.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        Resources.InstalledDataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         GameEntry.StartPreparingContent();
     }
 

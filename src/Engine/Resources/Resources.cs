@@ -12,6 +12,7 @@ public static class Resources
     /// <summary>A world's registry (kept as world state).</summary>
     private sealed class Registry
     {
+        public string DataRoot;
         public readonly Dictionary<string, EngineObject> Loaded = new(StringComparer.Ordinal);
         public readonly Dictionary<string, Func<EngineObject>> Factories = new(StringComparer.Ordinal);
     }
@@ -21,8 +22,8 @@ public static class Resources
     private static Dictionary<string, Func<EngineObject>> Factories => R.Factories;
 
     // Where the game is installed belongs to the process, not to a run: set once by the host (or
-    // found), and the same for every world, so it may stay here.
-    private static volatile string s_dataRoot;
+    // found), and the same for every world, so it may stay here. A world may read another folder.
+    private static volatile string s_installedDataRoot;
 
     /// <summary>Registers an asset under a name (replacing any earlier one).</summary>
     public static void Register(string name, EngineObject asset) => Loaded[name] = asset;
@@ -74,11 +75,18 @@ public static class Resources
         Factories.Clear();
     }
 
-    /// <summary>The folder holding authored data: set by the host, else found beside the executable or up from the working folder.</summary>
+    /// <summary>The folder of authored data the game is installed with: set by the host, else found beside the executable or up from the working folder.</summary>
+    public static string InstalledDataRoot
+    {
+        get => s_installedDataRoot ??= FindDataRoot();
+        set => s_installedDataRoot = value;
+    }
+
+    /// <summary>The folder the current world reads authored data from: the installed one unless set (a test's own data).</summary>
     public static string DataRoot
     {
-        get => s_dataRoot ??= FindDataRoot();
-        set => s_dataRoot = value;
+        get => World.CurrentOrNull?.GetState<Registry>()?.DataRoot ?? InstalledDataRoot;
+        set => R.DataRoot = value;
     }
 
     private static string FindDataRoot()

@@ -216,6 +216,9 @@ public sealed class SceneSystem
     // with it: an old scene object would keep what is attached to it through the next one.
     private void Build(int buildIndex)
     {
+        // A load asked for from outside a frame (start-up, a test) builds into this world whichever
+        // world the caller has current: the builder's objects are made in the current one.
+        using var _ = _world.MakeCurrent();
         var (name, build) = _builders[buildIndex];
         var scene = new Scene(_world, name, buildIndex);
         _between.MoveContentTo(scene);
