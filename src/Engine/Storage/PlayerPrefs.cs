@@ -46,7 +46,7 @@ public static class PlayerPrefs
     public static void DeleteAll() => CurrentStore.DeleteAll();
 
     /// <summary>Keeps a text the game could not use beside its key, never over an earlier copy; returns the key it went under.</summary>
-    public static string KeepAside(string key, string text) => s_store.KeepAside(key, text);
+    public static string KeepAside(string key, string text) => CurrentStore.KeepAside(key, text);
 
     /// <summary>Flushes pending changes to disk.</summary>
     public static void Save() => CurrentStore.Save();
