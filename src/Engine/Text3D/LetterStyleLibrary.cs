@@ -17,8 +17,16 @@ public sealed class LetterStyleLibrary
     public const string FONTS_FILE = "fonts.json";
     public const string DEFAULT_STYLE = "classic";
 
-    private static LetterStyleLibrary s_default;
+    /// <summary>A world's library (world state: it keeps the meshes built for that world's letters).</summary>
+    private sealed class PerWorld
+    {
+        public LetterStyleLibrary Library;
+    }
+
+    // The read started at launch, handed to the first world that asks; later worlds get a library of
+    // their own over the same styles (the styles never change once read, so they may be shared).
     private static Task<LetterStyleLibrary> s_reading;
+    private static int s_handedOver;
 
     private readonly Dictionary<string, LetterStyle> _styles = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string style, string text), Mesh> _meshes = new();
@@ -44,11 +52,17 @@ public sealed class LetterStyleLibrary
         Styles = ordered;
     }
 
-    /// <summary>The game's styles, read from the data folder on first use.</summary>
+    /// <summary>The current world's library of the game's styles, read from the data folder on first use.</summary>
     public static LetterStyleLibrary Default
     {
-        get => s_default ??= s_reading?.GetAwaiter().GetResult() ?? ReadGameStyles();
-        set => s_default = value;
+        get
+        {
+            var w = World.Current.State<PerWorld>();
+            return w.Library ??= Interlocked.Exchange(ref s_handedOver, 1) == 0
+                ? s_reading?.GetAwaiter().GetResult() ?? ReadGameStyles()
+                : CopyOfGameStyles();
+        }
+        set => World.Current.State<PerWorld>().Library = value;
     }
 
     /// <summary>

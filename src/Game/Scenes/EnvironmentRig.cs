@@ -15,10 +15,16 @@ public static class EnvironmentRig
     /// <summary>Below the track, so the foot of the city sinks into the haze under the road.</summary>
     public const float GROUND_LEVEL = -25f;
 
-    private static EnvStyleCollection s_styles;
+    /// <summary>The styles this world has read (world state: a test may give its world other data).</summary>
+    private sealed class PerWorld
+    {
+        public EnvStyleCollection Styles;
+    }
+
+    private static PerWorld W => World.Current.State<PerWorld>();
 
     /// <summary>The styles are read once per run; every level shares them.</summary>
-    public static EnvStyleCollection Styles => s_styles ??= EnvStyleLoader.LoadDefault();
+    public static EnvStyleCollection Styles => W.Styles ??= EnvStyleLoader.LoadDefault();
 
     public static void Build(GameSceneContext ctx)
     {

@@ -24,10 +24,16 @@ public static class GameSceneBuilder
 
     public const float BOOST_SPEED = 2.5f;
 
-    private static LevelSet s_levelSet;
+    /// <summary>The level set this world has read (world state: a test may give its world other data).</summary>
+    private sealed class PerWorld
+    {
+        public LevelSet LevelSet;
+    }
+
+    private static PerWorld W => World.Current.State<PerWorld>();
 
     /// <summary>The level set is read once per run; every load of the scene shares it.</summary>
-    public static LevelSet LevelSet => s_levelSet ??= LevelSetLoader.LoadDefault();
+    public static LevelSet LevelSet => W.LevelSet ??= LevelSetLoader.LoadDefault();
 
     public static void Build(Scene scene)
     {

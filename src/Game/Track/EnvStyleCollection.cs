@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Track;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Resources;
 using LetterLane.Game.Levels;
@@ -10,8 +11,12 @@ using LetterLane.Game.Levels;
 /// </summary>
 public sealed class EnvStyleCollection : DataAsset
 {
-    private static EnvSpawner.EnvStyle s_fallback;
-    private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
+    /// <summary>This world's built-in style and the faults it has reported (world state).</summary>
+    private sealed class PerWorld
+    {
+        public EnvSpawner.EnvStyle Fallback;
+        public readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    }
 
     public EnvSpawner.EnvStyle[] styles = Array.Empty<EnvSpawner.EnvStyle>();
 
@@ -30,8 +35,8 @@ public sealed class EnvStyleCollection : DataAsset
     /// <summary>The built-in style, with one error line per kind of data fault rather than one per frame.</summary>
     public static EnvSpawner.EnvStyle Fallback(string reason)
     {
-        lock (s_reported)
-            if (s_reported.Add(reason)) Log.Error($"No usable environment style: {reason}; using the built-in colours.");
-        return s_fallback ??= EnvSpawner.EnvStyle.Default();
+        var w = World.Current.State<PerWorld>();
+        if (w.Reported.Add(reason)) Log.Error($"No usable environment style: {reason}; using the built-in colours.");
+        return w.Fallback ??= EnvSpawner.EnvStyle.Default();
     }
 }

@@ -1,9 +1,13 @@
 namespace LetterLane.Game.Track;
+
 /// <summary>An in-place list shuffle with its own generator (the track does not use it).</summary>
 public static class ListUtils
 {
-    private static Random s_rng;
-    public static Random rng => s_rng ??= new Random();
+    // Unseeded and apart from the game's sequence, so nothing of a run depends on it; one per
+    // thread, since a System.Random is not safe to share between threads stepping their worlds.
+    [ThreadStatic] private static Random t_rng;
+
+    public static Random rng => t_rng ??= new Random();
 
     public static void Shuffle<T>(IList<T> list)
     {

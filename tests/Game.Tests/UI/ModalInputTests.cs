@@ -14,7 +14,7 @@ using LetterLane.Game.UI;
 using static LetterLane.Game.Economy.ItemsManager;
 
 /// <summary>While a panel, the video card or the shop's unlock is up, no key, button or gamepad press reaches what lies beneath.</summary>
-public sealed class ModalInputTests : IDisposable
+public sealed class ModalInputTests
 {
     private const string VIDEO_CARD = "video card";
 
@@ -151,6 +151,4 @@ public sealed class ModalInputTests : IDisposable
         Assert.Equal(0, CoinsManager.Instance.Coins);
         Assert.Equal(2, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemType.Font).Count);
     }
-
-    public void Dispose() => AdNetwork.Provider = null;
 }

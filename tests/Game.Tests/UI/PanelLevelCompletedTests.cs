@@ -9,7 +9,7 @@ using LetterLane.Game.Services.Backend;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
 
-public sealed class PanelLevelCompletedTests : IDisposable
+public sealed class PanelLevelCompletedTests
 {
     private static PanelLevelCompleted Open(GameSceneFixture f)
     {
@@ -92,8 +92,6 @@ public sealed class PanelLevelCompletedTests : IDisposable
         Assert.True(f.StepUntilReloaded(before));
         Assert.Equal(0, Levels.LevelIndex);
     }
-
-    public void Dispose() => AdNetwork.Provider = null;
 }
 
 public class PanelLevelFailedTests

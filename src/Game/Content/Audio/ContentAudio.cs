@@ -20,9 +20,15 @@ public static class ContentAudio
     public const string SFX_ATTENUATION = "SfxAttenuation";
     public const string MUSIC_ATTENUATION = "MusicAttenuation";
 
-    private static AudioMixer s_mixer;
+    /// <summary>The mixer of this world (world state: a run's settings set its levels).</summary>
+    private sealed class PerWorld
+    {
+        public AudioMixer Mixer;
+    }
 
-    public static AudioMixer Mixer => s_mixer ??= CreateMixer();
+    private static PerWorld W => World.Current.State<PerWorld>();
+
+    public static AudioMixer Mixer => W.Mixer ??= CreateMixer();
     public static AudioMixerGroup SfxGroup => Mixer.FindMatchingGroups(SFX_GROUP)[0];
     public static AudioMixerGroup MusicGroup => Mixer.FindMatchingGroups(MUSIC_GROUP)[0];
 

@@ -16,6 +16,9 @@ public sealed class SoundBank
     public const string MUSIC_RUN = "MusicRun";
     public const string MUSIC_FRENZY = "MusicFrenzy";
 
+    // The bank is content, made once for the process and never changed afterwards, so every world
+    // of the process shares it; the lock lets two worlds asking at once make only one.
+    private static readonly Lock s_lock = new();
     private static SoundBank s_shared;
     private static Task<SoundBank> s_building;
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
@@ -31,7 +34,13 @@ public sealed class SoundBank
     public AudioClip MusicFrenzy => _clips[MUSIC_FRENZY];
 
     /// <summary>The bank of this run: the one started by <see cref="StartBuilding"/>, else built on first use.</summary>
-    public static SoundBank Shared => s_shared ??= s_building?.GetAwaiter().GetResult() ?? Build();
+    public static SoundBank Shared
+    {
+        get
+        {
+            lock (s_lock) return s_shared ??= s_building?.GetAwaiter().GetResult() ?? Build();
+        }
+    }
 
     /// <summary>
     /// Begins the synthesis on a worker at start-up, so it runs while the engine and the first scene
@@ -45,7 +54,10 @@ public sealed class SoundBank
     /// knows its length, which is all the game reads of a clip, and is synthesised only if its
     /// samples are ever read. Call it once, from the main thread, instead of <see cref="StartBuilding"/>.
     /// </summary>
-    public static void PrepareUnheard() => s_shared ??= BuildWhenHeard();
+    public static void PrepareUnheard()
+    {
+        lock (s_lock) s_shared ??= BuildWhenHeard();
+    }
 
     /// <summary>The bank with every clip made on first read (see <see cref="PrepareUnheard"/>).</summary>
     public static SoundBank BuildWhenHeard()

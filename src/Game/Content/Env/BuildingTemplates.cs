@@ -6,10 +6,16 @@ using LetterLane.Engine.Rendering;
 /// <summary>One template per building design: walls and roof on the building material, windows on a child.</summary>
 public static class BuildingTemplates
 {
-    private static List<GameObject> s_templates;
+    /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
+    private sealed class PerWorld
+    {
+        public List<GameObject> Templates;
+    }
+
+    private static PerWorld W => World.Current.State<PerWorld>();
 
     /// <summary>The templates, built once per run; the environment copies them.</summary>
-    public static List<GameObject> All => s_templates ??= BuildingDesigns.All.Select(Build).ToList();
+    public static List<GameObject> All => W.Templates ??= BuildingDesigns.All.Select(Build).ToList();
 
     public static GameObject Build(BuildingDesign design)
     {

@@ -75,17 +75,20 @@ public sealed class CityBatcher : Behaviour
     }
 
     // Mergers of earlier bakes, whose buffers have grown to a run's size: every level's city is
-    // baked with them, so a level's bake allocates only its meshes. Bakes run on the main thread.
-    private static readonly Stack<ColourMerger> s_spare = new();
+    // baked with them, so a level's bake allocates only its meshes. Bakes run on the thread that
+    // steps their world, so each such thread keeps its own (scratch, never a run's state).
+    [ThreadStatic] private static Stack<ColourMerger> t_spare;
 
-    private static ColourMerger TakeMerger() => s_spare.Count > 0 ? s_spare.Pop() : new ColourMerger();
+    private static Stack<ColourMerger> Spare => t_spare ??= new();
+
+    private static ColourMerger TakeMerger() => Spare.Count > 0 ? Spare.Pop() : new ColourMerger();
 
     private static void GiveBack(Dictionary<Material, ColourMerger> mergers)
     {
         foreach (var merger in mergers.Values)
         {
             merger.Clear();
-            s_spare.Push(merger);
+            Spare.Push(merger);
         }
         mergers.Clear();
     }

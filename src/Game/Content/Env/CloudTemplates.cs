@@ -27,9 +27,15 @@ public static class CloudTemplates
         new Vector4[] { new(0f, 0f, 0f, 1.8f), new(1.9f, -0.3f, 0f, 1.4f), new(-1.7f, -0.4f, 0.2f, 1.3f) },
     };
 
-    private static List<GameObject> s_templates;
+    /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
+    private sealed class PerWorld
+    {
+        public List<GameObject> Templates;
+    }
 
-    public static List<GameObject> All => s_templates ??= s_shapes.Select((shape, i) => Build("Cloud " + i, shape)).ToList();
+    private static PerWorld W => World.Current.State<PerWorld>();
+
+    public static List<GameObject> All => W.Templates ??= s_shapes.Select((shape, i) => Build("Cloud " + i, shape)).ToList();
 
     private static GameObject Build(string name, Vector4[] spheres)
     {

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Content.Env;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Game.Track;
@@ -12,11 +13,17 @@ using LetterLane.Game.Track;
 /// </summary>
 public static class EnvMaterials
 {
-    private static Material s_buildings, s_windows, s_clouds;
+    /// <summary>The materials this world has made (world state: night recolours a run's own).</summary>
+    private sealed class PerWorld
+    {
+        public Material Buildings, Windows, Clouds;
+    }
 
-    public static Material Buildings => s_buildings ??= new Material(ShaderKind.Unlit, "Env Buildings") { Color = EnvSpawner.EnvStyle.Default().colorBuildingsDay };
+    private static PerWorld W => World.Current.State<PerWorld>();
 
-    public static Material Windows => s_windows ??= new Material(ShaderKind.Unlit, "Env Windows") { Color = EnvSpawner.EnvStyle.Default().colorWindowsDay };
+    public static Material Buildings => W.Buildings ??= new Material(ShaderKind.Unlit, "Env Buildings") { Color = EnvSpawner.EnvStyle.Default().colorBuildingsDay };
 
-    public static Material Clouds => s_clouds ??= new Material(ShaderKind.Unlit, "Env Clouds") { Color = Color.White };
+    public static Material Windows => W.Windows ??= new Material(ShaderKind.Unlit, "Env Windows") { Color = EnvSpawner.EnvStyle.Default().colorWindowsDay };
+
+    public static Material Clouds => W.Clouds ??= new Material(ShaderKind.Unlit, "Env Clouds") { Color = Color.White };
 }

@@ -58,15 +58,19 @@ public static class WindowMesh
     // Window geometry being laid on the worker threads for a scene's city, taken in when first asked for.
     private sealed record Prepared(List<(BuildingDesign design, int height)> Wanted, MeshArrays[] Geometry, Task Laying);
 
-    // The last level's window arrays, for this level's windows of the same sizes: a new height
-    // mostly differs from an old one only in where its rows sit, not in how many windows it has.
-    private static readonly MeshArrayPool s_arrays = new();
+    /// <summary>A world's window pool and its loaded scene's windows (world state).</summary>
+    private sealed class PerWorld
+    {
+        // The last level's window arrays, for this level's windows of the same sizes: a new height
+        // mostly differs from an old one only in where its rows sit, not in how many windows it has.
+        public readonly MeshArrayPool Arrays = new();
 
-    // The loaded scene's windows, handed to the pool the moment the scene is replaced, so nothing
-    // of an old level is held beyond it (only bare arrays are).
-    private static Scene s_liveScene;
-    private static Dictionary<(string, int), Mesh> s_liveCache;
-    private static readonly ConditionalWeakTable<SceneSystem, object> s_watched = new();
+        // The loaded scene's windows, handed to the pool the moment the scene is replaced, so nothing
+        // of an old level is held beyond it (only bare arrays are).
+        public Scene LiveScene;
+        public Dictionary<(string, int), Mesh> LiveCache;
+        public bool Watching;
+    }
 
     private static readonly ConditionalWeakTable<Scene, Prepared> s_preparing = new();
 
@@ -75,26 +79,27 @@ public static class WindowMesh
     private static Dictionary<(string, int), Mesh> CacheOf(Scene scene)
     {
         var cache = s_byScene.GetOrCreateValue(scene);
-        if (ReferenceEquals(scene, s_liveScene)) return cache;
-        var scenes = World.Current.Scenes;
-        if (!s_watched.TryGetValue(scenes, out _))
+        var world = scene.World ?? World.Current;
+        var w = world.State<PerWorld>();
+        if (ReferenceEquals(scene, w.LiveScene)) return cache;
+        if (!w.Watching)
         {
-            s_watched.Add(scenes, null);
-            scenes.SceneUnloaded += _ => Recycle();
+            w.Watching = true;
+            world.Scenes.SceneUnloaded += _ => Recycle(w);
         }
-        Recycle();
-        if (scene.IsLoaded) (s_liveScene, s_liveCache) = (scene, cache);
+        Recycle(w);
+        if (scene.IsLoaded) (w.LiveScene, w.LiveCache) = (scene, cache);
         return cache;
     }
 
     /// <summary>Once the windows' scene is gone (its meshes destroyed with it), their arrays wait in the pool for the next level.</summary>
-    private static void Recycle()
+    private static void Recycle(PerWorld w)
     {
-        if (s_liveScene == null || s_liveScene.IsLoaded) return;
-        s_arrays.Clear();
-        lock (s_liveCache)
-            foreach (var mesh in s_liveCache.Values) s_arrays.Return(mesh);
-        (s_liveScene, s_liveCache) = (null, null);
+        if (w.LiveScene == null || w.LiveScene.IsLoaded) return;
+        w.Arrays.Clear();
+        lock (w.LiveCache)
+            foreach (var mesh in w.LiveCache.Values) w.Arrays.Return(mesh);
+        (w.LiveScene, w.LiveCache) = (null, null);
     }
 
     /// <summary>
@@ -120,7 +125,8 @@ public static class WindowMesh
             }
             if (missing.Count == 0) return;
             var geometry = new MeshArrays[missing.Count];
-            var laying = Task.Run(() => Parallel.For(0, missing.Count, i => geometry[i] = Lay(missing[i].design, missing[i].height)));
+            var pool = PoolOf(scene);
+            var laying = Task.Run(() => Parallel.For(0, missing.Count, i => geometry[i] = Lay(missing[i].design, missing[i].height, pool)));
             s_preparing.AddOrUpdate(scene, new Prepared(missing, geometry, laying));
         }
     }
@@ -142,15 +148,22 @@ public static class WindowMesh
     /// Lays one set of windows of every design on the worker threads and throws them away, so the
     /// code a city's windows are laid with has run once before the first level needs it.
     /// </summary>
-    public static void WarmUp(IReadOnlyList<BuildingDesign> designs) =>
-        Parallel.For(0, designs.Count, i => Lay(designs[i], 20f));
+    public static void WarmUp(IReadOnlyList<BuildingDesign> designs)
+    {
+        var pool = new MeshArrayPool(); // thrown away with what it laid
+        Parallel.For(0, designs.Count, i => Lay(designs[i], 20f, pool));
+    }
 
     private static int Rounded(float heightScale) => Math.Max(1, (int)MathF.Round(heightScale));
 
-    public static Mesh Build(BuildingDesign design, float heightScale) => ToMesh(Lay(design, heightScale), design, heightScale);
+    public static Mesh Build(BuildingDesign design, float heightScale) =>
+        ToMesh(Lay(design, heightScale, PoolOf(World.Current.Scenes.ActiveScene)), design, heightScale);
+
+    // The pool of the scene's world, read on the thread that steps it (the workers get it passed).
+    private static MeshArrayPool PoolOf(Scene scene) => (scene.World ?? World.Current).State<PerWorld>().Arrays;
 
     /// <summary>The windows' arrays, laid in this thread's builder, which keeps its room for the next design.</summary>
-    private static MeshArrays Lay(BuildingDesign design, float heightScale)
+    private static MeshArrays Lay(BuildingDesign design, float heightScale, MeshArrayPool pool)
     {
         var b = t_builder ??= new MeshBuilder();
         b.Clear();
@@ -163,7 +176,7 @@ public static class WindowMesh
             if (part.Shape == BuildingPartShape.Cylinder) AddRound(b, part, y0, y1);
             else if (part.Shape == BuildingPartShape.Box) AddWalls(b, part, y0, y1);
         }
-        return b.VertexCount == 0 ? default : b.ToArrays(s_arrays);
+        return b.VertexCount == 0 ? default : b.ToArrays(pool);
     }
 
     private static Mesh ToMesh(MeshArrays arrays, BuildingDesign design, float heightScale)

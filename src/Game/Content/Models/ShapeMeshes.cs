@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Content.Models;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
 
 /// <summary>
@@ -8,9 +9,15 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public static class ShapeMeshes
 {
-    private static readonly Dictionary<string, Mesh> s_meshes = new(StringComparer.Ordinal);
+    /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
+    private sealed class PerWorld
+    {
+        public readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
+    }
 
-    public static int CachedCount => s_meshes.Count;
+    private static PerWorld W => World.Current.State<PerWorld>();
+
+    public static int CachedCount => W.Meshes.Count;
 
     /// <summary>
     /// The shared mesh of a shape; throws <see cref="WordModelFormatException"/> for an outline that
@@ -19,7 +26,7 @@ public static class ShapeMeshes
     /// </summary>
     public static Mesh Get(PartShape shape, Dictionary<string, Mesh> cache = null)
     {
-        cache ??= s_meshes;
+        cache ??= W.Meshes;
         if (cache.TryGetValue(shape.Key, out var mesh) && mesh != null) return mesh;
         mesh = Build(shape) ?? throw new WordModelFormatException("an extrude outline crosses itself or has no area.");
         mesh.IsStatic = true;
@@ -45,5 +52,5 @@ public static class ShapeMeshes
     };
 
     /// <summary>Forgets the shared meshes (tests that want a clean count).</summary>
-    public static void Clear() => s_meshes.Clear();
+    public static void Clear() => W.Meshes.Clear();
 }

@@ -16,8 +16,21 @@ public static class WordModelLibrary
 {
     public const string MODELS_FOLDER = "models";
 
+    /// <summary>
+    /// What this world knows of the models (world state): its switch, the files found at
+    /// registration in each data folder, and the models being baked ahead of the scene.
+    /// </summary>
+    private sealed class PerWorld
+    {
+        public bool MergeByColour = true;
+        public readonly HashSet<string> Files = new(StringComparer.Ordinal);
+        public readonly ConcurrentDictionary<string, Task<Func<GameObject>>> Baking = new(StringComparer.Ordinal);
+    }
+
+    private static PerWorld W => World.Current.State<PerWorld>();
+
     /// <summary>Bake each model into one mesh per colour (fewer draws); off keeps one object per part.</summary>
-    public static bool MergeByColour { get; set; } = true;
+    public static bool MergeByColour { get => W.MergeByColour; set => W.MergeByColour = value; }
 
     /// <summary>Registers a lazy factory for every model file; returns the model names found.</summary>
     public static IReadOnlyList<string> Register()
@@ -29,7 +42,7 @@ public static class WordModelLibrary
             return Array.Empty<string>();
         }
         var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
-        s_files.UnionWith(names.Select(Key));
+        Files.UnionWith(names.Select(Key));
         foreach (var name in names)
         {
             var modelName = name;
@@ -40,14 +53,14 @@ public static class WordModelLibrary
 
     /// <summary>Builds the model of that name from its file, or the fallback present when the file is unusable.</summary>
     public static GameObject Load(string name) =>
-        s_baking.TryRemove(Key(name), out var baking) ? baking.GetAwaiter().GetResult()() : Read(name, Resources.DataRoot, MergeByColour)();
+        Baking.TryRemove(Key(name), out var baking) ? baking.GetAwaiter().GetResult()() : Read(name, Resources.DataRoot, MergeByColour)();
 
     /// <summary>Builds a model from file text; a malformed text gives the fallback present and an error line.</summary>
     public static GameObject FromJson(string json, string name, string sourceName = null) => Bake(json, name, sourceName ?? name, MergeByColour)();
 
     // Models being read and baked on a worker thread ahead of the scene that shows them; each task
     // hands back what is left to do on the main thread (make the objects, or say what went wrong).
-    private static readonly ConcurrentDictionary<string, Task<Func<GameObject>>> s_baking = new(StringComparer.Ordinal);
+    private static ConcurrentDictionary<string, Task<Func<GameObject>>> Baking => W.Baking;
 
     /// <summary>
     /// Starts reading and baking the level's word model on a worker thread, so the frame that puts
@@ -59,21 +72,21 @@ public static class WordModelLibrary
         if (level == null || level.objectTemplate != null || level.objectModel == null) return;
         var name = level.objectModel;
         var key = Key(name);
-        if (!s_files.Contains(key)) return;
+        if (!Files.Contains(key)) return;
         // The worker reads the folder and the switch as they stand now, not as they stand when it runs.
         var root = Resources.DataRoot;
         var merge = MergeByColour;
-        s_baking.GetOrAdd(key, _ => Task.Run(() => Read(name, root, merge)));
+        Baking.GetOrAdd(key, _ => Task.Run(() => Read(name, root, merge)));
     }
 
     /// <summary>Waits for every read started by <see cref="Prefetch"/> (tests).</summary>
-    internal static void WaitForPrefetches() => Task.WaitAll(s_baking.Values.ToArray());
+    internal static void WaitForPrefetches() => Task.WaitAll(Baking.Values.ToArray());
 
     // A model read from another data folder (a test's) is not this one.
     private static string Key(string name) => Resources.DataRoot + "|" + name;
 
     // The model files found at registration in each data folder, the only ones a prefetch reads.
-    private static readonly HashSet<string> s_files = new(StringComparer.Ordinal);
+    private static HashSet<string> Files => W.Files;
 
     /// <summary>Reads and bakes a model file (safe on a worker thread); the result makes the objects.</summary>
     private static Func<GameObject> Read(string name, string dataRoot, bool merge)

@@ -8,7 +8,8 @@ using LetterLane.Game.Content.Models;
 
 /// <summary>
 /// The hover-board the player's letter rides on: a rounded deck with a glowing rim and two tail
-/// lights, so a lone letter reads as a vehicle. Its meshes are built once and shared by every level.
+/// lights, so a lone letter reads as a vehicle. Its meshes are built once per world and shared by
+/// every level.
 /// </summary>
 public static class VehicleModel
 {
@@ -17,8 +18,14 @@ public static class VehicleModel
     private const float DECK_LENGTH = 1.45f;
     private const float DECK_THICKNESS = 0.14f;
 
-    private static Mesh s_deck, s_rim, s_light;
-    private static Material s_deckMaterial, s_rimMaterial, s_lightMaterial;
+    /// <summary>The board's meshes and materials this world has made (world state).</summary>
+    private sealed class PerWorld
+    {
+        public Mesh Deck, Rim, Light;
+        public Material DeckMaterial, RimMaterial, LightMaterial;
+    }
+
+    private static PerWorld W => World.Current.State<PerWorld>();
 
     /// <summary>Builds the board under <paramref name="parent"/>, its top at <see cref="DECK_TOP"/>.</summary>
     public static GameObject Build(Transform parent)
@@ -27,10 +34,10 @@ public static class VehicleModel
         var board = new GameObject("HoverBoard");
         board.Transform.SetParent(parent, false);
         var flat = Quat.Euler(90f, 0f, 0f); // the outlines are drawn in XY and pushed out along Z
-        Part(board, "Deck", s_deck, s_deckMaterial, new Vector3(0f, DECK_TOP - DECK_THICKNESS * 0.5f, 0f), flat);
-        Part(board, "Rim", s_rim, s_rimMaterial, new Vector3(0f, DECK_TOP - DECK_THICKNESS - 0.03f, 0f), flat);
+        Part(board, "Deck", W.Deck, W.DeckMaterial, new Vector3(0f, DECK_TOP - DECK_THICKNESS * 0.5f, 0f), flat);
+        Part(board, "Rim", W.Rim, W.RimMaterial, new Vector3(0f, DECK_TOP - DECK_THICKNESS - 0.03f, 0f), flat);
         for (var side = -1; side <= 1; side += 2)
-            Part(board, "TailLight", s_light, s_lightMaterial, new Vector3(side * 0.3f, DECK_TOP - DECK_THICKNESS * 0.5f, -DECK_LENGTH * 0.5f - 0.02f), Quaternion.Identity);
+            Part(board, "TailLight", W.Light, W.LightMaterial, new Vector3(side * 0.3f, DECK_TOP - DECK_THICKNESS * 0.5f, -DECK_LENGTH * 0.5f - 0.02f), Quaternion.Identity);
         return board;
     }
 
@@ -46,13 +53,14 @@ public static class VehicleModel
 
     private static void EnsureAssets()
     {
-        if (s_deck != null) return;
-        s_deck = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH, DECK_LENGTH, 0.4f), DECK_THICKNESS, "HoverBoard deck"));
-        s_rim = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH + 0.12f, DECK_LENGTH + 0.12f, 0.46f), 0.06f, "HoverBoard rim"));
-        s_light = Static(Primitives.Box(0.26f, 0.08f, 0.06f));
-        s_deckMaterial = new Material(ShaderKind.Lit, "HoverBoard deck") { Color = Color.Hex("#2E3350") };
-        s_rimMaterial = new Material(ShaderKind.Unlit, "HoverBoard glow") { Color = Color.Hex("#63F2FF") };
-        s_lightMaterial = new Material(ShaderKind.Unlit, "HoverBoard tail light") { Color = Color.Hex("#FF5D8F") };
+        var w = W;
+        if (w.Deck != null) return;
+        w.Deck = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH, DECK_LENGTH, 0.4f), DECK_THICKNESS, "HoverBoard deck"));
+        w.Rim = Static(ExtrudeMesh.Build(Stadium(DECK_WIDTH + 0.12f, DECK_LENGTH + 0.12f, 0.46f), 0.06f, "HoverBoard rim"));
+        w.Light = Static(Primitives.Box(0.26f, 0.08f, 0.06f));
+        w.DeckMaterial = new Material(ShaderKind.Lit, "HoverBoard deck") { Color = Color.Hex("#2E3350") };
+        w.RimMaterial = new Material(ShaderKind.Unlit, "HoverBoard glow") { Color = Color.Hex("#63F2FF") };
+        w.LightMaterial = new Material(ShaderKind.Unlit, "HoverBoard tail light") { Color = Color.Hex("#FF5D8F") };
     }
 
     private static Mesh Static(Mesh mesh)

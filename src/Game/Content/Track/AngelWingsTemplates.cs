@@ -75,8 +75,14 @@ public static class AngelWingsTemplates
         return g;
     }
 
-    private static Material s_letter;
-    private static Material LetterMaterial => s_letter ??= new Material(ShaderKind.Lit, "Bonus letter") { Color = TrackPalette.Gold };
+    /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
+    private sealed class PerWorld
+    {
+        public Material Letter;
+    }
+
+    private static PerWorld W => World.Current.State<PerWorld>();
+    private static Material LetterMaterial => W.Letter ??= new Material(ShaderKind.Lit, "Bonus letter") { Color = TrackPalette.Gold };
 
     private static Mesh HolderMesh()
     {

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Content.Track;
 
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Rendering;
 
 /// <summary>
@@ -9,34 +10,40 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public static class TrackMaterials
 {
-    private static Material s_props, s_blocks, s_glow, s_glowSoft, s_stripes, s_booster, s_road, s_landing;
+    /// <summary>The materials this world has made (world state: a material a run recolours is its own).</summary>
+    private sealed class PerWorld
+    {
+        public Material Props, Blocks, Glow, GlowSoft, Stripes, Booster, Road, Landing;
+    }
+
+    private static PerWorld W => World.Current.State<PerWorld>();
 
     /// <summary>Vertex-coloured props: pickups, fans, lasers' posts, ramps.</summary>
-    public static Material Props => s_props ??= new Material(ShaderKind.Lit, "Track props");
+    public static Material Props => W.Props ??= new Material(ShaderKind.Lit, "Track props");
 
     /// <summary>Box obstacles: white wood and grey frames, tinted by the level's block colour.</summary>
-    public static Material Blocks => s_blocks ??= new Material(ShaderKind.Lit, "Blocks") { Color = TrackPalette.Crate };
+    public static Material Blocks => W.Blocks ??= new Material(ShaderKind.Lit, "Blocks") { Color = TrackPalette.Crate };
 
     /// <summary>Laser beams: unlit, so they glow at any time of day.</summary>
-    public static Material Glow => s_glow ??= new Material(ShaderKind.Unlit, "Laser beam");
+    public static Material Glow => W.Glow ??= new Material(ShaderKind.Unlit, "Laser beam");
 
     /// <summary>The haze around a laser beam.</summary>
-    public static Material GlowSoft => s_glowSoft ??= new Material(ShaderKind.Unlit, "Laser haze")
+    public static Material GlowSoft => W.GlowSoft ??= new Material(ShaderKind.Unlit, "Laser haze")
     {
         Color = TrackPalette.LaserRed.WithAlpha(0.35f),
         Transparent = true,
     };
 
     /// <summary>Moving blocks: hazard stripes that scroll the way the block is heading.</summary>
-    public static Material Stripes => s_stripes ??= Striped();
+    public static Material Stripes => W.Stripes ??= Striped();
 
     /// <summary>Booster strips: pale chevrons on a darker plate, tinted by the level's booster colour.</summary>
-    public static Material Booster => s_booster ??= new Material(ShaderKind.Lit, "Booster strip") { Color = TrackPalette.Booster };
+    public static Material Booster => W.Booster ??= new Material(ShaderKind.Lit, "Booster strip") { Color = TrackPalette.Booster };
 
     /// <summary>The road: "_ColorA" surface with "_ColorB" lines, which the level style overrides per renderer.</summary>
-    public static Material Road => s_road ??= Roadway();
+    public static Material Road => W.Road ??= Roadway();
 
-    public static Material Landing => s_landing ??= new Material(ShaderKind.Lit, "Landing ground") { Color = TrackPalette.Landing };
+    public static Material Landing => W.Landing ??= new Material(ShaderKind.Lit, "Landing ground") { Color = TrackPalette.Landing };
 
     private static Material Striped()
     {

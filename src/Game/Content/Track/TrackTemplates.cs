@@ -12,9 +12,15 @@ using static LetterLane.Game.Track.TrackObject;
 /// </summary>
 public sealed class TrackTemplates
 {
-    private static TrackTemplates s_shared;
+    /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
+    private sealed class PerWorld
+    {
+        public TrackTemplates Shared;
+    }
 
-    public static TrackTemplates Shared => s_shared ??= new TrackTemplates();
+    private static PerWorld W => World.Current.State<PerWorld>();
+
+    public static TrackTemplates Shared => W.Shared ??= new TrackTemplates();
 
     public GameObject Plus { get; } = PickupTemplates.Plus();
     public GameObject Coin { get; } = PickupTemplates.Coin();

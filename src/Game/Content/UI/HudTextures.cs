@@ -13,14 +13,20 @@ public static class HudTextures
     public const string RAINBOW = "hud/rainbow";
     public const string DAMAGE = "hud/damage";
 
+    // The pictures are content, drawn once for the process and never changed; the lock makes a
+    // second world wait until the first has registered them.
+    private static readonly Lock s_lock = new();
     private static bool s_made;
 
     public static void EnsureRegistered()
     {
-        if (s_made) return;
-        s_made = true;
-        UiTextures.Register(RAINBOW, Rainbow(256, 32));
-        UiTextures.Register(DAMAGE, DamageEdge(128, 224));
+        lock (s_lock)
+        {
+            if (s_made) return;
+            UiTextures.Register(RAINBOW, Rainbow(256, 32));
+            UiTextures.Register(DAMAGE, DamageEdge(128, 224));
+            s_made = true;
+        }
     }
 
     /// <summary>Hues left to right, a little lighter at the top so the letters look glossy.</summary>
