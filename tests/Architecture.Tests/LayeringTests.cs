@@ -15,7 +15,7 @@ using static ArchUnitNET.Fluent.ArchRuleDefinition;
 /// foundation (clocks, input state, maths, the log) knows no object or world; the core (objects,
 /// scenes, routines, the world) is built on the foundation and names no subsystem; the subsystems
 /// build on the core; only the world builder above them all knows every one. The outside services
-/// stand apart on the log alone.
+/// stand apart, on the log and the file and JSON helpers alone.
 /// </summary>
 public class LayeringTests
 {
@@ -27,6 +27,7 @@ public class LayeringTests
     private const string DIAGNOSTICS = "LetterLane.Engine.Diagnostics";
     private const string FRAME = "LetterLane.Engine.Frame";
     private const string SERVICES = "LetterLane.Engine.Services";
+    private const string STORAGE = "LetterLane.Engine.Storage";
 
     /// <summary>Plain parts with no object or world in them.</summary>
     private static readonly string[] s_foundation =
@@ -55,7 +56,7 @@ public class LayeringTests
     {
         { "the foundation uses nothing built on it", s_foundation, s_foundation },
         { "the core uses only the foundation", s_core, [.. s_foundation, .. s_core] },
-        { "the outside services use only the log", [SERVICES], [SERVICES, DIAGNOSTICS] },
+        { "the outside services use only the log and storage", [SERVICES], [SERVICES, DIAGNOSTICS, STORAGE] },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ namespace LetterLane.Engine.Tests.Services;
 
 using LetterLane.Engine.Services.Remote;
 
+[Collection(WallClockCollection.NAME)]
 public class HttpRemoteConfigSourceTests
 {
     private static async Task<(RemoteConfigService service, Exception fault)> FetchFrom(LoopbackServer server, int maxBytes = 1024)
