@@ -5,6 +5,7 @@ using System.Text;
 using LetterLane.Engine.Imaging;
 
 /// <summary>The window as the desktop drives it: other windows taking the focus, keys typed on the X server.</summary>
+[Collection(LiveDesktopCollection.NAME)]
 public class DesktopEventTests
 {
     private const string HOME = "SCREEN_Home";

@@ -3,6 +3,7 @@ namespace LetterLane.Desktop.Tests.Window;
 using System.Runtime.InteropServices;
 using LetterLane.Engine.Imaging;
 
+[Collection(LiveDesktopCollection.NAME)]
 public class ScreenshotKeyTests
 {
     private static readonly string[] F9_AT_100 = { "--frames", "200", "--input", "100:F9" };

@@ -3,6 +3,7 @@ namespace LetterLane.Desktop.Tests.Window;
 using System.Text.Json;
 using LetterLane.Engine.Imaging;
 
+[Collection(LiveDesktopCollection.NAME)]
 public class WindowModeTests
 {
     /// <summary>One window run on its own 1280×1024 screen; answers the size of the last frame and the prefs it left.</summary>

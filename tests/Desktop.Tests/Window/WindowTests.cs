@@ -3,6 +3,7 @@ namespace LetterLane.Desktop.Tests.Window;
 using System.Runtime.InteropServices;
 using LetterLane.Engine.Imaging;
 
+[Collection(LiveDesktopCollection.NAME)]
 public class WindowTests
 {
     [WindowFact]
