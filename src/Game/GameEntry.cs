@@ -31,6 +31,8 @@ public static class GameEntry
     /// <summary>The shop shows each letter style by its "A", in white.</summary>
     private static readonly Color FONT_ICON_COLOUR = Color.White;
 
+    // The shop's letter icons are content, drawn once for the process (they never change and every
+    // world shows the same), so whether their drawing has started is the process's to know.
     private static bool s_fontIconsStarted;
 
     /// <summary>

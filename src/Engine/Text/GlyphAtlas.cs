@@ -23,6 +23,7 @@ public sealed class GlyphAtlas
     public const float MIN_WEIGHT = 0.25f;
     public const float MAX_WEIGHT = 2.5f;
 
+    // The atlas never changes once built; Lazy makes it once, safely, for every world.
     private static readonly Lazy<GlyphAtlas> _default = new(() => Build(GlyphSet.Default));
 
     private readonly Dictionary<char, AtlasGlyph> _entries;

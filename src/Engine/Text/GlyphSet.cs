@@ -27,6 +27,8 @@ public sealed class GlyphSet
 
     public const char FALLBACK = '?';
 
+    // The glyph table never changes once read (only the characters already reported missing grow,
+    // under a lock); Lazy makes it once, safely, for every world.
     private static readonly Lazy<GlyphSet> _default = new(() => new GlyphSet(GlyphTable.SOURCE));
 
     private readonly Dictionary<char, Glyph> _glyphs;
