@@ -13,6 +13,7 @@ public class TemplateCopyTests
 {
     public static TheoryData<string> CopiedTemplates()
     {
+        using var tw = new TestWorld(); // templates are made per world; their names are the same in every one
         var data = new TheoryData<string>();
         foreach (var t in Copied()) data.Add(t.Name);
         return data;
