@@ -6,20 +6,24 @@ using LetterLane.Engine.Storage;
 using LetterLane.TestSupport;
 
 /// <summary>
-/// Two worlds stepped at the same time on two threads, frame by frame in lock-step: each behaviour
-/// reads time, input, the random generator, the preferences and the objects of its own world
-/// through the static views, and never those of the other.
+/// Two worlds stepped at the same time on two threads, in lock-step in the middle of every frame
+/// (both are inside their frame when their behaviours read): each reads time, input, the random
+/// generator, the preferences and the objects of its own world through the static views, and
+/// never those of the other.
 /// </summary>
 public class SideBySideWorldsTests
 {
     private sealed class Probe : Behaviour
     {
+        public Barrier LockStep; // set on one probe of each world
         public double TimeSeen;
         public int SpaceFrames;
         public int ProbesFound;
 
         protected override void Update()
         {
+            // The other world is in its frame too (a world that failed would leave this one waiting).
+            if (LockStep != null && !LockStep.SignalAndWait(TimeSpan.FromSeconds(10))) throw new TimeoutException("The other world stopped.");
             TimeSeen += Time.deltaTime;
             if (Input.GetKey(Key.Space)) SpaceFrames++;
             ProbesFound = FindObjectsOfType<Probe>().Count;
@@ -37,24 +41,20 @@ public class SideBySideWorldsTests
         var firstDraw = GameRandom.Range(0, 1_000_000);
         var made = new List<Probe>();
         for (var i = 0; i < probes; i++) made.Add(new GameObject("Probe").AddComponent<Probe>());
+        made[0].LockStep = lockStep;
         tw.World.Input.SetKey(Key.Space, holdSpace);
-        for (var f = 0; f < FRAMES; f++)
-        {
-            lockStep.SignalAndWait();
-            tw.Step(1, frameSeconds);
-        }
+        tw.Step(FRAMES, frameSeconds);
         return new Seen(made[0].TimeSeen, made[0].SpaceFrames, made[0].ProbesFound, firstDraw,
             PlayerPrefs.GetString("who"), World.Current == tw.World);
     }
 
     [Fact]
-    public void Two_worlds_stepped_side_by_side_see_only_their_own_time_input_objects_random_and_prefs()
+    public async Task Two_worlds_stepped_side_by_side_see_only_their_own_time_input_objects_random_and_prefs()
     {
         using var lockStep = new Barrier(2);
         var a = Task.Factory.StartNew(() => Run(lockStep, 1, 1f / 60f, holdSpace: true, probes: 1), TaskCreationOptions.LongRunning);
         var b = Task.Factory.StartNew(() => Run(lockStep, 2, 1f / 30f, holdSpace: false, probes: 3), TaskCreationOptions.LongRunning);
-        Task.WaitAll(a, b);
-        var (sa, sb) = (a.Result, b.Result);
+        var (sa, sb) = (await a, await b);
 
         // The first frame's Update runs after Start; every frame counts its own length.
         Assert.Equal(FRAMES / 60.0, sa.Time, 3);

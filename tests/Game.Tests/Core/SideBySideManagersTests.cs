@@ -40,24 +40,30 @@ public class SideBySideManagersTests
         if (owner == 1) CameraShake.Add(1f, 60f);
         for (var f = 0; f < FRAMES; f++)
         {
-            lockStep.SignalAndWait();
+            Meet(lockStep);
             tw.Step();
         }
-        lockStep.SignalAndWait(); // both worlds have played their frames
+        Meet(lockStep); // both worlds have played their frames
         if (destroyAtEnd) EngineObject.DestroyImmediate(board.GameObject);
-        lockStep.SignalAndWait(); // and the second has destroyed its manager
+        Meet(lockStep); // and the second has destroyed its manager
         return (reader.Mismatches, Scoreboard.Spawned, CameraShake.Offset != System.Numerics.Vector3.Zero);
     }
 
+    // A world that failed would leave the other waiting for good.
+    private static void Meet(Barrier lockStep)
+    {
+        if (!lockStep.SignalAndWait(TimeSpan.FromSeconds(10))) throw new TimeoutException("The other world stopped.");
+    }
+
     [Fact]
-    public void Each_world_reads_only_its_own_manager_and_camera_shake()
+    public async Task Each_world_reads_only_its_own_manager_and_camera_shake()
     {
         using var lockStep = new Barrier(2);
         var a = Task.Factory.StartNew(() => Run(lockStep, 1, destroyAtEnd: false), TaskCreationOptions.LongRunning);
         var b = Task.Factory.StartNew(() => Run(lockStep, 2, destroyAtEnd: true), TaskCreationOptions.LongRunning);
-        Task.WaitAll(a, b);
+        var (first, second) = (await a, await b);
 
-        Assert.Equal((0, true, true), a.Result);   // its manager survived the other world destroying its own
-        Assert.Equal((0, false, false), b.Result); // never saw the first world's manager, nor its shake
+        Assert.Equal((0, true, true), first);    // its manager survived the other world destroying its own
+        Assert.Equal((0, false, false), second); // never saw the first world's manager, nor its shake
     }
 }
