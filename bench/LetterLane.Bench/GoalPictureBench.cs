@@ -6,6 +6,7 @@ using LetterLane.Bench.Play;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Frame;
 using LetterLane.Game.Word;
 
 /// <summary>
@@ -22,14 +23,14 @@ internal static class GoalPictureBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(HeadlessHost.WIDTH, HeadlessHost.HEIGHT, "LetterLane goal picture bench");
+        Raylib.InitWindow(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT, "LetterLane goal picture bench");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("no window (run under xvfb-run)"); return 1; }
         try
         {
             (double with, double without) ms;
             using (var run = new GameRun(seed: 1)) ms = Measure(run); // the run silences the console while it lives
             if (ms.with <= 0) { Console.Error.WriteLine("the scene has no goal picture"); return 1; }
-            Console.WriteLine($"goal picture: level 1 in play at {HeadlessHost.WIDTH}x{HeadlessHost.HEIGHT}, {ROUNDS * 2} rounds of {FRAMES_PER_ROUND} frames, the camera on in half of them");
+            Console.WriteLine($"goal picture: level 1 in play at {ReferenceScreen.WIDTH}x{ReferenceScreen.HEIGHT}, {ROUNDS * 2} rounds of {FRAMES_PER_ROUND} frames, the camera on in half of them");
             Console.WriteLine($"  frame with the goal camera     {ms.with:0.00} ms");
             Console.WriteLine($"  frame without it               {ms.without:0.00} ms");
             Console.WriteLine($"  goal camera share of the frame {(ms.with - ms.without) / ms.with * 100:0.0} %");
@@ -75,8 +76,8 @@ internal static class GoalPictureBench
         run.Step();
         Raylib.BeginDrawing();
         stats.BeginFrame();
-        renderer.Render(run.World, stats);
-        canvas.Draw(run.World);
+        renderer.Render(run.World, run.World.Output, stats);
+        canvas.Draw(run.World.Output.DrawList);
         stats.EndFrame(run.World);
         Raylib.EndDrawing();
     }

@@ -7,6 +7,7 @@ using System.Numerics;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Frame;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Rendering;
 using Color = LetterLane.Engine.Mathematics.Color;
@@ -22,8 +23,8 @@ using Material = LetterLane.Engine.Rendering.Material;
 /// </summary>
 internal static partial class RenderBench
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
+    private const int WIDTH = ReferenceScreen.WIDTH;
+    private const int HEIGHT = ReferenceScreen.HEIGHT;
     private const int WARMUP = 60;
     private const int ROUNDS = 5;
     private const int FRAMES_PER_ROUND = 120;
@@ -59,7 +60,7 @@ internal static partial class RenderBench
         void OurFrame()
         {
             stats.BeginFrame();
-            ours.Render(world, stats);
+            ours.Render(world, world.Output, stats);
         }
 
         Time(OurFrame, WARMUP);

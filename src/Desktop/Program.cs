@@ -9,7 +9,7 @@ using LetterLane.Engine.Storage;
 using LetterLane.Game;
 using LetterLane.Game.Services.Backend;
 
-/// <summary>Entry point: reads the options, prepares the data folder and log, then runs a window or headless host.</summary>
+/// <summary>Entry point: reads the options, prepares the data folder and log, then runs the game's loop on a window or headless host.</summary>
 public static class Program
 {
     public const int EXIT_OK = 0;
@@ -51,6 +51,8 @@ public static class Program
     private static int Run(HostOptions options)
     {
         HostStartup.PrepareContent(options.Headless, options.AudioOutPath);
+        using IHost host = options.Headless ? new HeadlessHost(options) : WindowHost.Open(options);
+        if (host == null) return EXIT_FAILED;
         var world = HostStartup.CreateWorld();
         if (options.Seed is int seed) GameRandom.Seed(seed);
         ServiceOverrides.RemoteConfigFile = options.RemoteConfigPath;
@@ -60,17 +62,7 @@ public static class Program
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
         Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {LogText.Clip(options.DataDir)}");
         using var audio = new AudioDeviceOutput(options.Headless, options.AudioOutPath);
-        try
-        {
-            return options.Headless ? new HeadlessHost(options, audio).Run(world) : new WindowHost(options, audio).Run(world);
-        }
-        finally
-        {
-            // However the run ends, the scenes go the normal way first, so every destroy step runs
-            // (a won level is paid and counted) before the progress file is written.
-            world.Shutdown();
-            PlayerPrefs.Save();
-        }
+        return new HostLoop(options, audio).Run(world, host);
     }
 
     private static bool PrepareDataDir(string dir)

@@ -38,8 +38,8 @@ internal sealed class GameRun : IDisposable
         GameRandom.Seed(seed);
         Platform.DataDirectory = _dataDir;
         PlayerPrefs.UseMemoryStore();
-        World.ScreenWidth = HeadlessHost.WIDTH;
-        World.ScreenHeight = HeadlessHost.HEIGHT;
+        World.ScreenWidth = ReferenceScreen.WIDTH;
+        World.ScreenHeight = ReferenceScreen.HEIGHT;
         GameEntry.Boot(World);
         Driver = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
         _audio = new AudioDeviceOutput(headless: true);

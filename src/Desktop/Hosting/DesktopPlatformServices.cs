@@ -1,7 +1,9 @@
 namespace LetterLane.Desktop.Hosting;
 
 using System.Diagnostics;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Frame;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Rendering;
 
@@ -11,16 +13,10 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 internal sealed class DesktopPlatformServices : HeadlessPlatformServices
 {
-    private readonly List<(string path, int factor)> _pendingShots = new();
-
-    /// <summary>Screenshots asked for this frame; the window host saves them after drawing.</summary>
-    public IReadOnlyList<(string path, int factor)> PendingScreenshots => _pendingShots;
-
-    public void ClearPendingScreenshots() => _pendingShots.Clear();
-
     public override bool HasScreen => true;
 
-    public override void CaptureScreenshot(string path, int sizeFactor) => _pendingShots.Add((path, sizeFactor));
+    /// <summary>The picture is taken from the finished frame: the request goes out with the frame being made.</summary>
+    public override void CaptureScreenshot(string path, int sizeFactor) => World.Current.Output.RequestScreenshot(path, sizeFactor);
 
     /// <summary>How long the opener may run before its silence counts as success.</summary>
     private static readonly TimeSpan OPENER_PATIENCE = TimeSpan.FromSeconds(3);

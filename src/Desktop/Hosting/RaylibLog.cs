@@ -9,7 +9,9 @@ using LetterLane.Engine.Diagnostics;
 /// Raylib's own warnings go into the game's log. While the window is being opened it also
 /// watches for the window library giving up (no display, a display that went away, no OpenGL):
 /// raylib carries on into OpenGL calls after that and the process dies on a null pointer, so the
-/// run ends there instead, with one clear line and <see cref="Program.EXIT_FAILED"/>.
+/// process ends there instead, with one clear line and <see cref="Program.EXIT_FAILED"/>. That is
+/// the one place a run ends without returning; the window opens before the game has read or
+/// changed anything, so nothing is lost by it.
 /// </summary>
 internal static unsafe class RaylibLog
 {
@@ -19,17 +21,17 @@ internal static unsafe class RaylibLog
     private const string DESCRIPTION = " Description: ";
 
     private static string s_lastProblem;
-    private static Action<string> s_onOpenFailed;
+    private static bool s_opening;
 
     public static void Install() => Raylib.SetTraceLogCallback(&OnLine);
 
-    /// <summary>
-    /// Opens the window; should the window library fail, <paramref name="onFailed"/> gets the
-    /// reason and must end the process (raylib cannot be returned to safely).
-    /// </summary>
-    public static void OpenWindow(int width, int height, string title, Action<string> onFailed)
+    /// <summary>The line a run that cannot open its window ends with.</summary>
+    public static string NoWindowLine(string reason) => $"No window could be opened: {reason}. Run with --headless to play without a window.";
+
+    /// <summary>Opens the window; should the window library fail, the process ends with the reason (raylib cannot be returned to safely).</summary>
+    public static void OpenWindow(int width, int height, string title)
     {
-        s_onOpenFailed = onFailed;
+        s_opening = true;
         s_lastProblem = null;
         try
         {
@@ -37,8 +39,15 @@ internal static unsafe class RaylibLog
         }
         finally
         {
-            s_onOpenFailed = null;
+            s_opening = false;
         }
+    }
+
+    private static void EndProcess(string reason)
+    {
+        Log.Error(NoWindowLine(reason));
+        Log.CloseFile();
+        Environment.Exit(Program.EXIT_FAILED);
     }
 
     /// <summary>
@@ -72,9 +81,9 @@ internal static unsafe class RaylibLog
         try
         {
             var line = LogText.Clip(Logging.GetLogMessage((nint)format, (nint)args), MAX_LINE);
-            if (s_onOpenFailed != null && OpeningFailure(line, s_lastProblem) is string reason)
+            if (s_opening && OpeningFailure(line, s_lastProblem) is string reason)
             {
-                s_onOpenFailed(reason);
+                EndProcess(reason);
                 return;
             }
             if (ErrorDescription(line) is string problem) s_lastProblem = problem;

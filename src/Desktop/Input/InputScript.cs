@@ -129,23 +129,26 @@ internal sealed class InputScript
         return false;
     }
 
-    /// <summary>Applies the items of this frame (and a click's release from the last one) to the input state.</summary>
-    public void Apply(int frame, InputState input, Vector2 windowCentre)
+    /// <summary>
+    /// Applies the items of this frame (and a click's release from the last one) to the input state;
+    /// a tap of one of the host's own keys goes to <paramref name="hostKeys"/> instead.
+    /// </summary>
+    public void Apply(int frame, InputState input, Vector2 windowCentre, ref HostKeys hostKeys)
     {
         if (_pendingReleases.Remove(frame)) input.PointerHeld = false;
         while (_next < _events.Length && _events[_next].Frame <= frame)
         {
             var e = _events[_next++];
-            if (e.Frame == frame) Apply(e, input, windowCentre);
+            if (e.Frame == frame) Apply(e, input, windowCentre, ref hostKeys);
         }
     }
 
-    private void Apply(InputEvent e, InputState input, Vector2 windowCentre)
+    private void Apply(InputEvent e, InputState input, Vector2 windowCentre, ref HostKeys hostKeys)
     {
         switch (e.Action)
         {
             case InputEvent.Kind.KeyTap:
-                input.TapKey(e.Key);
+                if (!hostKeys.Take(e.Key)) input.TapKey(e.Key);
                 break;
             case InputEvent.Kind.Press:
                 input.PointerPosition = e.HasValue ? e.Value : windowCentre;

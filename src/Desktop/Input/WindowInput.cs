@@ -15,10 +15,8 @@ internal sealed class WindowInput
     private bool _lastButton;
     private bool _lastFocus = true;
 
-    /// <summary>Alt+Enter went down this poll: the host's fullscreen switch, kept from the game.</summary>
-    public bool FullscreenChord { get; private set; }
-
-    public void Poll(InputState input)
+    /// <summary>Reads the window into the game's input; the host's own keys (F10, F11, Alt+Enter) go to <paramref name="hostKeys"/>.</summary>
+    public void Poll(InputState input, ref HostKeys hostKeys)
     {
         var mouse = Raylib.GetMousePosition();
         var button = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -31,8 +29,13 @@ internal sealed class WindowInput
         }
         input.Scroll = Raylib.GetMouseWheelMove();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        FullscreenChord = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
-        foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rk) && !(alt && key == Key.Enter));
+        hostKeys.ToggleOverlay |= Raylib.IsKeyPressed(KeyboardKey.F10);
+        hostKeys.ToggleFullscreen |= Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        foreach (var (key, rk) in KeyMap.Pairs)
+        {
+            if (HostKeys.IsHostKey(key)) continue;
+            input.SetKey(key, Raylib.IsKeyDown(rk) && !(alt && key == Key.Enter));
+        }
         PollFocus(input);
         PollGamepad(input);
     }

@@ -25,9 +25,8 @@ internal sealed class CanvasPainter : IDisposable
 
     public int Commands { get; private set; }
 
-    public void Draw(World world)
+    public void Draw(CanvasDrawList list)
     {
-        var list = world.UI.DrawList;
         Commands = list.Commands.Count;
         if (Commands == 0) return;
         Rlgl.DisableDepthTest();

@@ -6,6 +6,7 @@ using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering.Effects;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Frame;
 using LetterLane.Engine.Rendering;
 using Color = LetterLane.Engine.Mathematics.Color;
 using Material = LetterLane.Engine.Rendering.Material;
@@ -33,7 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private long _frame;
     private int _pass;
 
-    public void Render(World world, FrameStats stats)
+    /// <summary>Draws the world's cameras as <paramref name="output"/> (the stepped frame's hand-over) says: nudged by its shake.</summary>
+    public void Render(World world, FrameOutput output, FrameStats stats)
     {
         _frame++;
         _poses.Capture(world);
@@ -41,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
         var drewScreen = false;
         foreach (var cam in _order)
         {
-            RenderCamera(world, cam, stats);
+            RenderCamera(world, cam, output.CameraShake, stats);
             drewScreen |= cam.TargetTexture == null;
         }
         if (!drewScreen)
@@ -70,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         return offscreen != 0 ? offscreen : a.Depth.CompareTo(b.Depth);
     }
 
-    private void RenderCamera(World world, Camera cam, FrameStats stats)
+    private void RenderCamera(World world, Camera cam, Vector3 shake, FrameStats stats)
     {
         var target = cam.TargetTexture;
         if (target != null) Raylib.BeginTextureMode(_targets.Get(target));
@@ -83,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // A shake (the desktop's vibration) nudges the picture, not the camera the game moves.
         var viewProj = cam.TargetTexture == null
-            ? Matrix4x4.CreateTranslation(-CameraShake.Offset) * cam.WorldToClipMatrix
+            ? Matrix4x4.CreateTranslation(-shake) * cam.WorldToClipMatrix
             : cam.WorldToClipMatrix;
         var eye = cam.Transform.Position;
         Collect(world, cam, viewProj, eye, stats);

@@ -56,8 +56,8 @@ public sealed class World
     internal UpdateSchedule Schedule { get; } = new();
     internal RoutineScheduler Routines { get; }
 
-    public int ScreenWidth { get; set; } = 540;
-    public int ScreenHeight { get; set; } = 960;
+    public int ScreenWidth { get; set; } = ReferenceScreen.WIDTH;
+    public int ScreenHeight { get; set; } = ReferenceScreen.HEIGHT;
 
     /// <summary>Tests set this so faults surface instead of being logged and skipped.</summary>
     public bool RethrowExceptions { get; set; }

@@ -31,6 +31,7 @@ public static class WorldBuilder
         var effects = world.AddSystem(new EffectsSystem());
         var audio = world.AddSystem(new AudioEngine());
         var ui = world.AddSystem(new UISystem(world));
+        var output = world.AddSystem(new FrameOutput(world));
 
         world.RunAt(FrameStage.PointerEvents, () => ui.Dispatcher.Process(world.Input));
         world.RunAt(FrameStage.Physics, () => physics.Step(clock.FixedDeltaTime));
@@ -38,5 +39,6 @@ public static class WorldBuilder
         world.RunAt(FrameStage.Effects, () => effects.Tick(clock));
         world.RunAt(FrameStage.Audio, () => audio.OnFrameEnd(clock.UnscaledDeltaTime));
         world.RunAt(FrameStage.UILayout, ui.BuildDrawList);
+        world.RunAt(FrameStage.UILayout, output.Fill); // last: the frame is made, hand it over
     }
 }

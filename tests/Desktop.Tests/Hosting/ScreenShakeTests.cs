@@ -3,7 +3,7 @@ namespace LetterLane.Desktop.Tests.Hosting;
 using System.Numerics;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Engine.Platform;
-using LetterLane.Engine.Rendering;
+using LetterLane.Engine.Frame;
 using LetterLane.Engine.Storage;
 using LetterLane.Game;
 using LetterLane.Game.UI;
@@ -30,7 +30,7 @@ public class ScreenShakeTests
             PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
             tw.Step();
 
-            Assert.Equal(shakeOn, CameraShake.Offset != Vector3.Zero);
+            Assert.Equal(shakeOn, tw.World.Output.CameraShake != Vector3.Zero); // what the host draws the frame with
         }
         finally
         {

@@ -59,24 +59,27 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void A_script_drives_the_pointer_and_keys_of_a_world()
+    public void A_script_drives_the_pointer_and_keys_of_a_world_and_hands_the_host_its_own_keys()
     {
         using var tw = new TestWorld();
-        Assert.True(InputScript.TryParse("1:press 2:drag=30,-10 3:drag=5,5 4:release 6:click=10,20 8:F9 8:blur 9:focus", out var script, out _));
+        Assert.True(InputScript.TryParse("1:press 2:drag=30,-10 3:drag=5,5 4:release 5:F10 6:click=10,20 7:F11 8:F9 8:blur 9:focus", out var script, out _));
         var centre = new Vector2(270, 480);
         var seen = new List<string>();
         for (var frame = 0; frame < 10; frame++)
         {
-            script.Apply(frame, tw.World.Input, centre);
+            var host = new HostKeys();
+            script.Apply(frame, tw.World.Input, centre, ref host);
             tw.Step();
             var i = tw.World.Input;
+            var game = string.Concat(new[] { Key.F9, Key.F10, Key.F11 }.Where(i.GetKeyDown).Select(k => " " + k));
             seen.Add($"{(i.PointerPressed ? "down " : "")}{(i.PointerHeld ? "held " : "")}{(i.PointerReleased ? "up " : "")}" +
-                     $"{i.PointerPosition.X},{i.PointerPosition.Y}{(i.GetKeyDown(Key.F9) ? " F9" : "")}{(i.FocusLost ? " lost" : i.HasFocus ? "" : " away")}");
+                     $"{i.PointerPosition.X},{i.PointerPosition.Y}{game}{(i.FocusLost ? " lost" : i.HasFocus ? "" : " away")}" +
+                     $"{(host.ToggleOverlay ? " host:overlay" : "")}{(host.ToggleFullscreen ? " host:fullscreen" : "")}");
         }
         Assert.Equal(new[]
         {
-            "0,0", "down held 270,480", "held 300,470", "held 305,475", "up 305,475", "305,475",
-            "down held 10,20", "up 10,20", "10,20 F9 lost", "10,20",
+            "0,0", "down held 270,480", "held 300,470", "held 305,475", "up 305,475", "305,475 host:overlay",
+            "down held 10,20", "up 10,20 host:fullscreen", "10,20 F9 lost", "10,20",
         }, seen);
     }
 }
