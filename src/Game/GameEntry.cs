@@ -29,7 +29,7 @@ public static class GameEntry
     }
 
     /// <summary>The shop shows each letter style by its "A", in white.</summary>
-    private static readonly Color FONT_ICON_COLOUR = Color.White;
+    private static readonly Color s_fontIconColour = Color.White;
 
     // The shop's letter icons are content, drawn once for the process (they never change and every
     // world shows the same), so whether their drawing has started is the process's to know.
@@ -44,7 +44,7 @@ public static class GameEntry
     {
         GlyphAtlas.StartBuildingDefault();
         LetterStyleLibrary.StartReadingDefault();
-        FontIconRenderer.RegisterGameStylesWhenDrawn(FONT_ICON_COLOUR);
+        FontIconRenderer.RegisterGameStylesWhenDrawn(s_fontIconColour);
         s_fontIconsStarted = true;
     }
 
@@ -55,7 +55,7 @@ public static class GameEntry
         LayerMask.Define(AngelWingsLetter.TAPPABLE_LAYER);
         ManagerTemplates.Register();
         WordModelLibrary.Register();
-        if (!s_fontIconsStarted) FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, FONT_ICON_COLOUR);
+        if (!s_fontIconsStarted) FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, s_fontIconColour);
         ShopIcons.RegisterAll();
     }
 }

@@ -19,7 +19,7 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
     public override void CaptureScreenshot(string path, int sizeFactor) => World.Current.Output.RequestScreenshot(path, sizeFactor);
 
     /// <summary>How long the opener may run before its silence counts as success.</summary>
-    private static readonly TimeSpan OPENER_PATIENCE = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan s_openerPatience = TimeSpan.FromSeconds(3);
 
     private readonly string _opener;
     private readonly TimeSpan _patience;
@@ -27,7 +27,7 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
     // Windows' explorer ends with code 1 even when it opened the page, so there only a start counts.
     private readonly bool _exitCodeTells;
 
-    public DesktopPlatformServices() : this(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", !OperatingSystem.IsWindows(), OPENER_PATIENCE) { }
+    public DesktopPlatformServices() : this(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", !OperatingSystem.IsWindows(), s_openerPatience) { }
 
     /// <summary>A host whose links go to the given opener (a test's stand-in).</summary>
     internal DesktopPlatformServices(string opener, bool exitCodeTells, TimeSpan patience)

@@ -311,29 +311,16 @@ public sealed class World
 
     // ---- Finding -----------------------------------------------------------------------------
 
+    // Each loaded root is searched with the same walk as GetComponentInChildren.
     public T FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in Scenes.LoadedScenes)
             foreach (var root in scene.RootObjects)
             {
-                var found = Find<T>(root, includeInactive);
+                if (root.IsDestroyed) continue;
+                var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found != null) return found;
             }
-        return null;
-    }
-
-    private static T Find<T>(GameObject go, bool includeInactive) where T : class
-    {
-        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return null;
-        foreach (var c in go.ComponentList)
-        {
-            if (!c.IsDestroyed && c is T t) return t;
-        }
-        foreach (var child in go.Transform.Children)
-        {
-            var f = Find<T>(child.GameObject, includeInactive);
-            if (f != null) return f;
-        }
         return null;
     }
 
@@ -342,16 +329,8 @@ public sealed class World
         var list = new List<T>();
         foreach (var scene in Scenes.LoadedScenes)
             foreach (var root in scene.RootObjects)
-                Collect(root, includeInactive, list);
+                if (!root.IsDestroyed) root.CollectInChildren(list, includeInactive);
         return list;
-    }
-
-    private static void Collect<T>(GameObject go, bool includeInactive, List<T> list) where T : class
-    {
-        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return;
-        foreach (var c in go.ComponentList)
-            if (!c.IsDestroyed && c is T t) list.Add(t);
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, includeInactive, list);
     }
 
     // ---- Faults ------------------------------------------------------------------------------

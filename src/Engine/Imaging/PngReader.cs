@@ -10,13 +10,13 @@ using StbImageSharp;
 /// </summary>
 public static class PngReader
 {
-    private static readonly byte[] _signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private static readonly byte[] s_signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
 
     public static RgbaImage Read(string path) => Decode(File.ReadAllBytes(path));
 
     public static RgbaImage Decode(byte[] file)
     {
-        if (file == null || file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(_signature))
+        if (file == null || file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(s_signature))
             throw new InvalidDataException("Not a PNG file (bad signature).");
         CheckChunks(file);
         ImageResult decoded;

@@ -12,15 +12,15 @@ public static partial class FileKind
     private const int AT_FDCWD = -100;
     private const uint STATX_TYPE = 0x1;
     private const int STATX_MODE_OFFSET = 28;
-    private const int S_IFMT = 0xF000;
-    private const int S_IFREG = 0x8000;
+    private const int MODE_TYPE_BITS = 0xF000; // S_IFMT
+    private const int MODE_REGULAR_FILE = 0x8000; // S_IFREG
 
     /// <summary>True when the path (after links) is a regular file; false for a folder, FIFO, socket or device.</summary>
     public static bool IsRegularFile(string path)
     {
         if (!File.Exists(path)) return false;
         if (!OperatingSystem.IsLinux()) return (File.GetAttributes(path) & FileAttributes.Device) == 0;
-        return LinuxMode(path) is not int mode || (mode & S_IFMT) == S_IFREG;
+        return LinuxMode(path) is not int mode || (mode & MODE_TYPE_BITS) == MODE_REGULAR_FILE;
     }
 
     // statx's record has the same layout on every Linux architecture.

@@ -24,7 +24,7 @@ public sealed class GlyphAtlas
     public const float MAX_WEIGHT = 2.5f;
 
     // The atlas never changes once built; Lazy makes it once, safely, for every world.
-    private static readonly Lazy<GlyphAtlas> _default = new(() => Build(GlyphSet.Default));
+    private static readonly Lazy<GlyphAtlas> s_default = new(() => Build(GlyphSet.Default));
 
     private readonly Dictionary<char, AtlasGlyph> _entries;
 
@@ -39,7 +39,7 @@ public sealed class GlyphAtlas
     }
 
     /// <summary>The game's typeface at the default cell size, built on first use.</summary>
-    public static GlyphAtlas Default => _default.Value;
+    public static GlyphAtlas Default => s_default.Value;
 
     /// <summary>
     /// Builds <see cref="Default"/> on a worker, so start-up goes on meanwhile; a first use before it
@@ -47,7 +47,7 @@ public sealed class GlyphAtlas
     /// </summary>
     public static void StartBuildingDefault()
     {
-        if (!_default.IsValueCreated) Task.Run(() => _default.Value);
+        if (!s_default.IsValueCreated) Task.Run(() => s_default.Value);
     }
 
     public GlyphSet GlyphSet { get; }

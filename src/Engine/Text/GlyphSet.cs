@@ -29,7 +29,7 @@ public sealed class GlyphSet
 
     // The glyph table never changes once read (only the characters already reported missing grow,
     // under a lock); Lazy makes it once, safely, for every world.
-    private static readonly Lazy<GlyphSet> _default = new(() => new GlyphSet(GlyphTable.SOURCE));
+    private static readonly Lazy<GlyphSet> s_default = new(() => new GlyphSet(GlyphTable.SOURCE));
 
     private readonly Dictionary<char, Glyph> _glyphs;
     private readonly HashSet<char> _reportedMissing = new();
@@ -41,7 +41,7 @@ public sealed class GlyphSet
     }
 
     /// <summary>The typeface the game ships, read once.</summary>
-    public static GlyphSet Default => _default.Value;
+    public static GlyphSet Default => s_default.Value;
 
     public IReadOnlyCollection<Glyph> Glyphs => _glyphs.Values;
     public Glyph Fallback { get; }

@@ -17,13 +17,13 @@ public static class FontIconRenderer
     public const int ICON_SIZE = 128;
     public const char ICON_LETTER = 'A';
 
-    private static readonly Quaternion ICON_TURN =
+    private static readonly Quaternion s_iconTurn =
         Quaternion.CreateFromAxisAngle(Vector3.UnitX, -14f * Mathf.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 22f * Mathf.Deg2Rad);
 
     public static string TextureId(string styleName) => TEXTURE_PREFIX + styleName;
 
     public static RgbaImage Render(Mesh mesh, Color color, int size = ICON_SIZE) =>
-        new MeshRasterizer(size).Render(mesh, color, ICON_TURN);
+        new MeshRasterizer(size).Render(mesh, color, s_iconTurn);
 
     /// <summary>
     /// Draws and registers the icon of every style in the library. The letters come from the

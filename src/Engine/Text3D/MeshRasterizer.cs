@@ -12,7 +12,7 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 internal sealed class MeshRasterizer
 {
-    private static readonly Vector3 TO_LIGHT = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f));
+    private static readonly Vector3 s_toLight = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f));
     private const int SUPERSAMPLE = 3;
     private const float MARGIN = 0.08f;
 
@@ -68,7 +68,7 @@ internal sealed class MeshRasterizer
 
     private static Vector3 Shade(Vector3 albedo, Vector3 normal)
     {
-        var sun = Math.Clamp((Vector3.Dot(normal, TO_LIGHT) + 0.3f) / 1.3f, 0f, 1f);
+        var sun = Math.Clamp((Vector3.Dot(normal, s_toLight) + 0.3f) / 1.3f, 0f, 1f);
         var sky = 0.5f + 0.5f * normal.Y;
         var light = 0.38f + 0.12f * sky + 0.62f * sun;
         return albedo * light;

@@ -16,9 +16,9 @@ internal static class StencilCutter
     private const float CORNER_COS = 0.87f;
     private const float SLIT_CORNER_COS = -0.3f;
     // Sharper peaks than about 35 degrees would leave two needles either side of the slit.
-    private static readonly float SLIT_NARROWEST_COS = -MathF.Cos(35f * Mathf.Deg2Rad);
+    private static readonly float s_slitNarrowestCos = -MathF.Cos(35f * Mathf.Deg2Rad);
     private const float UPRIGHT_X = 0.25f;
-    private static readonly Vector2 UPRIGHT = Vector2.UnitY;
+    private static readonly Vector2 s_upright = Vector2.UnitY;
 
     /// <summary>Upright slits at the line's sharp peaks.</summary>
     public static List<StrokeBreak> FindSlits(PathWalker path, float gap)
@@ -32,7 +32,7 @@ internal static class StencilCutter
             var outgoing = Vector2.Normalize(p[i + 1] - p[i]);
             var peak = p[i - 1].Y < p[i].Y && p[i + 1].Y < p[i].Y;
             var dot = Vector2.Dot(incoming, outgoing);
-            if (!peak || dot > SLIT_CORNER_COS || dot < SLIT_NARROWEST_COS) continue;
+            if (!peak || dot > SLIT_CORNER_COS || dot < s_slitNarrowestCos) continue;
             if (Slit(path.DistanceAt(i), incoming, outgoing, gap) is StrokeBreak slit) slits.Add(slit);
         }
         return slits;
@@ -47,7 +47,7 @@ internal static class StencilCutter
     {
         if (MathF.Abs(incoming.X) < UPRIGHT_X || MathF.Abs(outgoing.X) < UPRIGHT_X) return null;
         var half = gap / 2;
-        return new StrokeBreak(at - half / MathF.Abs(incoming.X), PieceEnd.Butt, UPRIGHT, at + half / MathF.Abs(outgoing.X), PieceEnd.Butt, UPRIGHT);
+        return new StrokeBreak(at - half / MathF.Abs(incoming.X), PieceEnd.Butt, s_upright, at + half / MathF.Abs(outgoing.X), PieceEnd.Butt, s_upright);
     }
 
     public static List<float> FindCuts(GlyphInk ink, int index, float width, float gap)

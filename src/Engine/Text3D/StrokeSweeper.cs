@@ -12,7 +12,7 @@ using LetterLane.Engine.Mathematics;
 /// </summary>
 internal sealed class StrokeSweeper
 {
-    private static readonly float SMOOTH_COS = MathF.Cos(28f * Mathf.Deg2Rad);
+    private static readonly float s_smoothCos = MathF.Cos(28f * Mathf.Deg2Rad);
     private const float MITRE_LIMIT = 2f;
     private const float INNER_MITRE_LIMIT = 4f;
     internal const float ROUND_STEP_DEGREES = 12f;
@@ -105,7 +105,7 @@ internal sealed class StrokeSweeper
             return;
         }
         var mitre = 1f / MathF.Max(Vector2.Dot(bisector, leftIn), 1e-3f);
-        if (cos >= SMOOTH_COS)
+        if (cos >= s_smoothCos)
         {
             frames.Add(new RingFrame(at, bisector * mitre, bisector, -bisector * mitre, -bisector, true));
             return;

@@ -12,13 +12,13 @@ public static class CoinAmount
     /// <summary>Below this every digit is shown; five digits are as wide as the widest short form.</summary>
     public const int SHORTEN_FROM = 100_000;
 
-    private static readonly (long unit, char suffix)[] UNITS = { (1_000_000_000L, 'B'), (1_000_000L, 'M'), (1_000L, 'K') };
+    private static readonly (long unit, char suffix)[] s_units = { (1_000_000_000L, 'B'), (1_000_000L, 'M'), (1_000L, 'K') };
 
     public static string Short(int value)
     {
         if (value > -SHORTEN_FROM && value < SHORTEN_FROM) return value.ToString(CultureInfo.InvariantCulture);
         var size = Math.Abs((long)value);
-        var (unit, suffix) = Array.Find(UNITS, u => size >= u.unit);
+        var (unit, suffix) = Array.Find(s_units, u => size >= u.unit);
         var whole = size / unit;
         var decimals = Math.Max(0, 3 - whole.ToString(CultureInfo.InvariantCulture).Length);
         var digits = (size * Pow10(decimals) / unit).ToString(CultureInfo.InvariantCulture);

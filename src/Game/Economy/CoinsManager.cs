@@ -25,7 +25,7 @@ public sealed class CoinsManager : SingletonComponent<CoinsManager>
     public int addBonusLevelRewardPerLevel;
     public int bonusRewardMultiplier = 2;
     private int baseChallengeLevelReward = 5;
-    private int addChallengeLevelRewardPerLevel;
+    private int addChallengeLevelRewardPerLevel = 0; // by default every challenge level pays the same
     public int challengeRewardMultiplier = 2;
     public int defaultCoinsCount = 1000;
     public int defaultDiamondsCount;

@@ -22,9 +22,9 @@ public static class AdCanvasBuilder
     /// <summary>The house video is short: long enough to read as a video, short enough not to annoy.</summary>
     public const float HOUSE_VIDEO_SECONDS = 5f;
 
-    private static readonly Color Backdrop = Color.Hex("#1B1338");
-    private static readonly Color Glow = UiTheme.Brand.WithAlpha(0.35f);
-    private static readonly Color[] TileColors = { UiTheme.Accent, UiTheme.Good, UiTheme.Bad, UiTheme.Brand, UiTheme.AccentDark };
+    private static readonly Color s_backdrop = Color.Hex("#1B1338");
+    private static readonly Color s_glow = UiTheme.Brand.WithAlpha(0.35f);
+    private static readonly Color[] s_tileColors = { UiTheme.Accent, UiTheme.Good, UiTheme.Bad, UiTheme.Brand, UiTheme.AccentDark };
 
     public static GameObject Build()
     {
@@ -34,7 +34,7 @@ public static class AdCanvasBuilder
         var group = go.AddComponent<CanvasGroup>();
 
         var backdrop = UiFactory.Fill(go.Transform, "Backdrop");
-        UiFactory.Image(backdrop, Backdrop); // catches every touch meant for the game beneath
+        UiFactory.Image(backdrop, s_backdrop); // catches every touch meant for the game beneath
         Decorate(backdrop.Transform);
 
         var canvas = go.AddComponent<AdCanvas>();
@@ -51,8 +51,8 @@ public static class AdCanvasBuilder
 
     private static void Decorate(Transform parent)
     {
-        Circle(parent, "GlowTop", new Vector2(0.05f, 0.86f), 900f, Glow);
-        Circle(parent, "GlowBottom", new Vector2(1f, 0.12f), 1100f, Glow.WithAlpha(0.22f));
+        Circle(parent, "GlowTop", new Vector2(0.05f, 0.86f), 900f, s_glow);
+        Circle(parent, "GlowBottom", new Vector2(1f, 0.12f), 1100f, s_glow.WithAlpha(0.22f));
     }
 
     /// <summary>The "video": a bright card with the game's name, pulsing letter tiles and a bar of what has played.</summary>
@@ -65,7 +65,7 @@ public static class AdCanvasBuilder
         for (var i = 0; i < word.Length; i++)
         {
             var tile = UiFactory.Rect(card.Transform, "Tile" + word[i], new Vector2(0.5f, 0.55f), new Vector2(150f, 150f), new Vector2((i - 2) * 165f, 0f));
-            UiFactory.Image(tile, TileColors[i], 32f, raycast: false);
+            UiFactory.Image(tile, s_tileColors[i], 32f, raycast: false);
             UiFactory.Label(tile.Transform, "Letter", word[i].ToString(), 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f));
             var pulse = tile.GameObject.AddComponent<PulseScale>();
             pulse.amount = 0.08f;
@@ -88,7 +88,7 @@ public static class AdCanvasBuilder
         const float size = 230f;
         var anchor = new Vector2(0.5f, 0.2f);
         Circle(parent, "Ring", anchor, size, UiTheme.Accent);
-        Circle(parent, "RingHole", anchor, size - 36f, Backdrop);
+        Circle(parent, "RingHole", anchor, size - 36f, s_backdrop);
         canvas.textSeconds = UiFactory.Label(parent, "TextSeconds", "", 110f, UiTheme.Paper, anchor, new Vector2(size, size));
         canvas.textTime = UiFactory.Label(parent, "TextTime", "", 54f, UiTheme.Paper.WithAlpha(0.9f), new Vector2(0.5f, 0.095f), new Vector2(1000f, 90f));
     }

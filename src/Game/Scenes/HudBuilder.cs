@@ -102,7 +102,7 @@ public static class HudBuilder
         pb.bgColorDefault = UiTheme.Ink.WithAlpha(0.45f);
     }
 
-    private static readonly (string title, string body)[] TUTORIAL =
+    private static readonly (string title, string body)[] s_tutorial =
     {
         ("Drag to steer", "Slide anywhere on the screen,\nor hold the arrow keys."),
         ("Grab the plus", "Each + steps your letter on:\nA, B, C ... Bumping into\nanything steps it back."),
@@ -142,7 +142,7 @@ public static class HudBuilder
         switcherGo.AddComponent<RectTransform>().Stretch();
         var switcher = switcherGo.AddComponent<UISwitcher>();
         switcher.views.Add(UiFactory.Fill(switcherGo.Transform, "Playing").GameObject);
-        foreach (var (title, body) in TUTORIAL) switcher.views.Add(TutorialPage(switcherGo.Transform, title, body, toggler));
+        foreach (var (title, body) in s_tutorial) switcher.views.Add(TutorialPage(switcherGo.Transform, title, body, toggler));
         switcherGo.SetActive(true);
         toggler.switcher = switcher;
         togglerGo.SetActive(true);

@@ -13,18 +13,18 @@ using LetterLane.Game.UI;
 /// <summary>The level list: a scrolling grid of numbered level buttons in a panel of its own.</summary>
 public static class LevelListBuilder
 {
-    private static readonly Vector2 CARD = new(940f, 1500f);
-    private static readonly Vector2 VIEW = new(870f, 1140f);
+    private static readonly Vector2 s_card = new(940f, 1500f);
+    private static readonly Vector2 s_view = new(870f, 1140f);
 
     public static Animator Build(Transform parent)
     {
-        var panel = UiFactory.Panel(parent, PanelTitles.LEVELS, CARD, out var card);
+        var panel = UiFactory.Panel(parent, PanelTitles.LEVELS, s_card, out var card);
         UiFactory.Label(card.Transform, "Title", "Levels", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.93f), new Vector2(860f, 150f));
 
-        var view = UiFactory.Rect(card.Transform, "Viewport", new Vector2(0.5f, 0.5f), VIEW, new Vector2(0f, 10f));
+        var view = UiFactory.Rect(card.Transform, "Viewport", new Vector2(0.5f, 0.5f), s_view, new Vector2(0f, 10f));
         UiFactory.Image(view, UiTheme.PaperSoft, 40f);
         view.GameObject.AddComponent<Mask>();
-        var content = UiFactory.Rect(view.Transform, "Content", new Vector2(0.5f, 1f), new Vector2(VIEW.X, VIEW.Y));
+        var content = UiFactory.Rect(view.Transform, "Content", new Vector2(0.5f, 1f), new Vector2(s_view.X, s_view.Y));
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -39,7 +39,7 @@ public static class LevelListBuilder
         list.levelsSpawner = spawner;
         list.scroll = scroll;
         list.cellSize = new Vector2(146f, 146f);
-        list.spacing = EvenGap(VIEW.X, 5, 146f);
+        list.spacing = EvenGap(s_view.X, 5, 146f);
         list.colorCurrent = UiTheme.Accent;
         list.colorReached = UiTheme.Brand;
         list.colorAhead = UiTheme.Ink.WithAlpha(0.3f);

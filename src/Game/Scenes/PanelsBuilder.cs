@@ -14,8 +14,8 @@ using LetterLane.Game.UI;
 /// <summary>The modal panels of a level and the manager that opens them by title.</summary>
 public static class PanelsBuilder
 {
-    private static readonly Vector2 CARD = new(900f, 820f);
-    private static readonly Vector2 BUTTON = new(640f, 170f);
+    private static readonly Vector2 s_card = new(900f, 820f);
+    private static readonly Vector2 s_button = new(640f, 170f);
 
     public static void Build(GameSceneContext ctx)
     {
@@ -66,9 +66,9 @@ public static class PanelsBuilder
             completed.coinsPs.Add(flyCoin);
         }
 
-        completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.43f), BUTTON, Vector2.Zero, null);
+        completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.43f), s_button, Vector2.Zero, null);
         completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
-        completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), BUTTON, Vector2.Zero, null);
+        completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), s_button, Vector2.Zero, null);
         UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.11f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
             .GetComponentInChildren<Label>(true).FontSize = 56f;
         var switcher = panel.GameObject.AddComponent<UISwitcher>();
@@ -86,7 +86,7 @@ public static class PanelsBuilder
         settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.59f), 720f);
         settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.46f), 720f);
         RateButton(card.Transform, new Vector2(0.5f, 0.29f));
-        var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.11f), BUTTON, Vector2.Zero, null);
+        var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.11f), s_button, Vector2.Zero, null);
         close.GameObject.AddComponent<ButtonClosePanel>();
         return panel;
     }
@@ -94,7 +94,7 @@ public static class PanelsBuilder
     /// <summary>Opens the game's page; after it, a thank-you message takes the settings' place.</summary>
     private static void RateButton(Transform card, Vector2 anchor)
     {
-        var button = UiFactory.Button(card, "ButtonRateUs", "Rate us", UiTheme.Accent, anchor, BUTTON, Vector2.Zero, null);
+        var button = UiFactory.Button(card, "ButtonRateUs", "Rate us", UiTheme.Accent, anchor, s_button, Vector2.Zero, null);
         button.GameObject.SetActive(false);
         var rate = button.GameObject.AddComponent<ButtonRateUs>();
         rate.onRated.AddListener(() =>
@@ -121,8 +121,8 @@ public static class PanelsBuilder
         failed.textWord = UiFactory.Label(card.Transform, "Word", "", 130f, UiTheme.Bad, new Vector2(0.5f, 0.68f), new Vector2(860f, 160f));
         UiFactory.Label(card.Transform, "Subtitle", "The word wasn't finished.", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.54f), new Vector2(860f, 100f));
         var choose = UiFactory.Fill(card.Transform, "Choose");
-        failed.buttonReload = UiFactory.Button(choose.Transform, "ButtonRetry", "Retry", UiTheme.Good, new Vector2(0.5f, 0.34f), BUTTON, Vector2.Zero, null);
-        failed.buttonSkip = UiFactory.Button(choose.Transform, "ButtonContinue", "Skip level", UiTheme.AccentDark, new Vector2(0.5f, 0.14f), BUTTON, Vector2.Zero, null);
+        failed.buttonReload = UiFactory.Button(choose.Transform, "ButtonRetry", "Retry", UiTheme.Good, new Vector2(0.5f, 0.34f), s_button, Vector2.Zero, null);
+        failed.buttonSkip = UiFactory.Button(choose.Transform, "ButtonContinue", "Skip level", UiTheme.AccentDark, new Vector2(0.5f, 0.14f), s_button, Vector2.Zero, null);
         var waiting = UiFactory.Fill(card.Transform, "Waiting");
         UiFactory.Label(waiting.Transform, "Text", "On to the next word...", UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.25f), new Vector2(860f, 120f));
         var switcher = panel.GameObject.AddComponent<UISwitcher>();

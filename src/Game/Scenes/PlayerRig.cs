@@ -30,7 +30,7 @@ public static class PlayerRig
     /// <summary>How far the camera's second look target leads the vehicle, in segments.</summary>
     public const float LOOK_AHEAD_SEGMENTS = 1.2f;
 
-    private static readonly Vector3 BODY_SIZE = new(1f, 1.5f, 1f);
+    private static readonly Vector3 s_bodySize = new(1f, 1.5f, 1f);
 
     public static void Build(GameSceneContext ctx)
     {
@@ -92,8 +92,8 @@ public static class PlayerRig
     private static Rigidbody Body(GameObject player)
     {
         var box = player.AddComponent<BoxCollider>();
-        box.Size = BODY_SIZE;
-        box.Center = new Vector3(0f, BODY_SIZE.Y * 0.5f, 0f);
+        box.Size = s_bodySize;
+        box.Center = new Vector3(0f, s_bodySize.Y * 0.5f, 0f);
         var body = player.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

@@ -18,14 +18,14 @@ using LetterLane.Game.UI;
 /// </summary>
 public static class ShopBuilder
 {
-    private static readonly Vector2 CARD = new(960f, 1480f);
-    private static readonly Vector2 CELL = new(260f, 260f);
-    private static readonly Color SLOT_LOCKED = Color.Hex("#DCD6F0");
-    private static readonly Color LOCK_INK = Color.Hex("#8E84B8");
+    private static readonly Vector2 s_card = new(960f, 1480f);
+    private static readonly Vector2 s_cell = new(260f, 260f);
+    private static readonly Color s_slotLocked = Color.Hex("#DCD6F0");
+    private static readonly Color s_lockInk = Color.Hex("#8E84B8");
 
     public static Animator Build(Transform parent)
     {
-        var panel = UiFactory.Panel(parent, PanelTitles.SKINS, CARD, out var card);
+        var panel = UiFactory.Panel(parent, PanelTitles.SKINS, s_card, out var card);
         var shop = panel.GameObject.AddComponent<PanelSkins>();
         Header(card, shop);
         Pages(card, shop, Templates(panel.Transform));
@@ -101,7 +101,7 @@ public static class ShopBuilder
         var grid = UiFactory.Fill(null, "Grid");
         var layout = grid.GameObject.AddComponent<UIGridLayout>();
         layout.columns = 3;
-        layout.cellSize = CELL;
+        layout.cellSize = s_cell;
         layout.spacing = new Vector2(26f, 26f);
         grid.GameObject.SetActive(false);
         return grid.GameObject;
@@ -109,20 +109,20 @@ public static class ShopBuilder
 
     private static GameObject Slot()
     {
-        var rt = UiFactory.Rect(null, "Slot", new Vector2(0.5f, 0.5f), CELL);
+        var rt = UiFactory.Rect(null, "Slot", new Vector2(0.5f, 0.5f), s_cell);
         var slot = rt.GameObject.AddComponent<SkinSlot>();
         slot.image = UiFactory.Image(rt, UiTheme.Paper, 40f);
         slot.spriteActive = Sprite.Rectangle("slot-owned", 40f);
         slot.spriteInactive = Sprite.Rectangle("slot-locked", 40f);
         slot.colorActive = UiTheme.Paper;
-        slot.colorInactive = SLOT_LOCKED;
+        slot.colorInactive = s_slotLocked;
         slot.button = rt.GameObject.AddComponent<Button>();
         slot.button.TargetGraphic = slot.image;
         rt.GameObject.AddComponent<ButtonSound>();
         slot.imageProduct = Icon(rt.Transform, "Icon", null, 200f, Vector2.Zero);
         slot.imageProduct.Color = UiTheme.Brand;
         slot.locked = Icon(rt.Transform, "Lock", ShopIcons.LOCK, 110f, Vector2.Zero).GameObject;
-        slot.locked.GetComponent<Image>().Color = LOCK_INK;
+        slot.locked.GetComponent<Image>().Color = s_lockInk;
         var marker = UiFactory.Fill(rt.Transform, "Selected", -12f);
         var ring = UiFactory.Image(marker, Color.Clear, 50f, raycast: false);
         ring.OutlineWidth = 14f;

@@ -7,7 +7,7 @@ using LetterLane.Game.Services.Backend;
 /// <summary>Sending one event to the four destinations.</summary>
 public sealed partial class AnalyticsManager
 {
-    private static readonly IReadOnlyDictionary<string, string> NO_VALUES = new Dictionary<string, string>();
+    private static readonly IReadOnlyDictionary<string, string> s_noValues = new Dictionary<string, string>();
 
     private static AnalyticsDestinations Destinations => AnalyticsDestinations.Current;
 
@@ -17,7 +17,7 @@ public sealed partial class AnalyticsManager
     public static void SendEvent(string eventName)
     {
         eventName ??= "";
-        Send(eventName, () => Destinations.Engine.CustomEvent(eventName), null, NO_VALUES, () => Destinations.App.LogEvent(eventName), logged: eventName);
+        Send(eventName, () => Destinations.Engine.CustomEvent(eventName), null, s_noValues, () => Destinations.App.LogEvent(eventName), logged: eventName);
     }
 
     public static void SendEvent(string eventName, string key, string value)
@@ -36,7 +36,7 @@ public sealed partial class AnalyticsManager
     {
         var n = levelIndex + 1;
         var name = string.Format(format, n);
-        Send(name, () => engineCall(n), LevelName(n), NO_VALUES, () => Destinations.App.LogEvent(name));
+        Send(name, () => engineCall(n), LevelName(n), s_noValues, () => Destinations.App.LogEvent(name));
     }
 
     /// <summary>

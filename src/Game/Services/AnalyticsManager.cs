@@ -128,14 +128,14 @@ public sealed partial class AnalyticsManager : SingletonComponent<AnalyticsManag
     {
         var name = string.Format(SHOP_ITEM_UNLOCKED, Levels.LevelIndex + 1, index);
         var empty = new Dictionary<string, object>();
-        Send(name, () => Destinations.Engine.CustomEvent(name, empty), empty, NO_VALUES, () => Destinations.App.LogEvent(name));
+        Send(name, () => Destinations.Engine.CustomEvent(name, empty), empty, s_noValues, () => Destinations.App.LogEvent(name));
     }
 
     public void LogScreen(string name)
     {
         var n = Levels.LevelIndex + 1;
         var eventName = string.Format(SCREEN, n, name);
-        Send(eventName, () => Destinations.Engine.ScreenVisit(name), LevelName(n), NO_VALUES, () => Destinations.App.SetCurrentScreen(name, SCREEN_CLASS));
+        Send(eventName, () => Destinations.Engine.ScreenVisit(name), LevelName(n), s_noValues, () => Destinations.App.SetCurrentScreen(name, SCREEN_CLASS));
     }
 
     // The attribution SDK's reports are not used by the game.

@@ -20,7 +20,7 @@ public sealed class GameSystemsStarter : Behaviour
     public bool waitAndGotogame = true;
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     private bool _servicesInitialized;
-    private static readonly TimeSpan STARTUP_WORK_LIMIT = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan s_startupWorkLimit = TimeSpan.FromSeconds(3);
 
     public bool ServicesInitialized => _servicesInitialized;
 
@@ -48,8 +48,8 @@ public sealed class GameSystemsStarter : Behaviour
         // young collections between levels. Work still running on other threads is let finish first
         // (on this one frame, not over more frames: how many frames the start-up takes must not
         // depend on how fast the machine is).
-        if (!StartupWork.Wait(STARTUP_WORK_LIMIT))
-            Log.Warning($"Start-up work is still running after {STARTUP_WORK_LIMIT.TotalSeconds:0} s more; the game goes on without waiting for it.");
+        if (!StartupWork.Wait(s_startupWorkLimit))
+            Log.Warning($"Start-up work is still running after {s_startupWorkLimit.TotalSeconds:0} s more; the game goes on without waiting for it.");
         SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX); // behind a fade, from the next frame
         GC.Collect();
     }

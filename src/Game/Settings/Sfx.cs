@@ -24,7 +24,7 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
     private Dictionary<SfxID, SfxSound> _sfxDict;
     private float _timeLastVibrate;
 
-    private static readonly int SFX_ID_COUNT = Enum.GetValues<SfxID>().Length;
+    private static readonly int s_sfxIdCount = Enum.GetValues<SfxID>().Length;
 
     /// <summary>The pool, in the order sources are handed out.</summary>
     public IReadOnlyList<AudioSource> AudioSources => _audioSources;
@@ -46,8 +46,8 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
 
     private void BuildPool()
     {
-        _audioSources = new List<AudioSource>(SFX_ID_COUNT * maxPlayingSourcesPerClip);
-        for (var i = 0; i < SFX_ID_COUNT * maxPlayingSourcesPerClip; i++)
+        _audioSources = new List<AudioSource>(s_sfxIdCount * maxPlayingSourcesPerClip);
+        for (var i = 0; i < s_sfxIdCount * maxPlayingSourcesPerClip; i++)
         {
             var source = GameObject.CreateChild("SfxSource" + i).AddComponent<AudioSource>();
             source.OutputAudioMixerGroup = audioMixerGroup;

@@ -4,7 +4,7 @@ using LetterLane.Desktop.Hosting;
 
 public class WindowPlacementTests
 {
-    private static readonly Dictionary<string, WindowRect[]> SCREENS = new()
+    private static readonly Dictionary<string, WindowRect[]> s_screens = new()
     {
         ["one"] = new WindowRect[] { new(0, 0, 1920, 1080) },
         ["two"] = new WindowRect[] { new(0, 0, 1920, 1080), new(1920, -200, 1440, 2560) },
@@ -32,7 +32,7 @@ public class WindowPlacementTests
     public void The_window_opens_where_it_was_unless_that_no_longer_suits_the_screens(string why, string stored, string screens, string expected)
     {
         var v = stored.Split(' ').Select(Value).ToArray();
-        var placed = WindowPlacement.Restore(v[0], v[1], v[2], v[3], SCREENS[screens], 540, 960);
+        var placed = WindowPlacement.Restore(v[0], v[1], v[2], v[3], s_screens[screens], 540, 960);
         Assert.True(expected == placed.ToString(), $"{why}: {placed}");
     }
 }

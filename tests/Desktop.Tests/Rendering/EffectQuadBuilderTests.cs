@@ -9,7 +9,7 @@ using LetterLane.TestSupport;
 
 public class EffectQuadBuilderTests : IDisposable
 {
-    private static readonly EffectView VIEW = new(Vector3.Zero, Vec.Right, Vec.Up, Vec.Forward);
+    private static readonly EffectView s_view = new(Vector3.Zero, Vec.Right, Vec.Up, Vec.Forward);
 
     private readonly TestWorld _tw = new();
     private readonly EffectQuadBuilder _quads = new();
@@ -49,7 +49,7 @@ public class EffectQuadBuilderTests : IDisposable
         dust.Emit(1);
         Emitter(new Vector3(0f, 0f, -3f)).Emit(1); // behind the camera: left out
 
-        _quads.Build(_tw.World.Effects, VIEW);
+        _quads.Build(_tw.World.Effects, s_view);
 
         Assert.Equal(2, _quads.QuadCount);
         var v = _quads.Vertices;
@@ -72,7 +72,7 @@ public class EffectQuadBuilderTests : IDisposable
         ps.Emit(1);
         ps.Transform.Position = new Vector3(2f, 1f, 30f);
 
-        _quads.Build(_tw.World.Effects, VIEW);
+        _quads.Build(_tw.World.Effects, s_view);
 
         Assert.Equal(new Vector3(2f, 1f, 30f), Centre(_quads.Vertices, 0));
     }
@@ -86,7 +86,7 @@ public class EffectQuadBuilderTests : IDisposable
         ps.velocityStretch = 0.05f;
         ps.Emit(1);
 
-        _quads.Build(_tw.World.Effects, VIEW);
+        _quads.Build(_tw.World.Effects, s_view);
 
         var v = _quads.Vertices;
         var along = v[1].Position - v[0].Position;  // the first axis: across the motion
@@ -111,7 +111,7 @@ public class EffectQuadBuilderTests : IDisposable
             _tw.Step(1, 0.1f);
         }
 
-        _quads.Build(_tw.World.Effects, VIEW);
+        _quads.Build(_tw.World.Effects, s_view);
 
         Assert.Equal(4, _quads.QuadCount);
         var v = _quads.Vertices;

@@ -6,7 +6,7 @@ using LetterLane.Engine.Imaging;
 [Collection(LiveDesktopCollection.NAME)]
 public class ScreenshotKeyTests
 {
-    private static readonly string[] F9_AT_100 = { "--frames", "200", "--input", "100:F9" };
+    private static readonly string[] s_f9At100 = { "--frames", "200", "--input", "100:F9" };
 
     /// <summary>A home folder of the test's own, so the pictures land where the test can see them (and nowhere else).</summary>
     private static Dictionary<string, string> HomeAt(string dir, string display = null)
@@ -22,7 +22,7 @@ public class ScreenshotKeyTests
         var dir = Directory.CreateTempSubdirectory("letterlane-f9-headless-");
         try
         {
-            var args = F9_AT_100.Concat(new[] { "--headless", "--data-dir", Path.Combine(dir.FullName, "data") });
+            var args = s_f9At100.Concat(new[] { "--headless", "--data-dir", Path.Combine(dir.FullName, "data") });
             var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(60), environment: HomeAt(dir.FullName));
 
             Assert.True(run.ExitCode == 0, run.Output + run.Errors);
@@ -45,7 +45,7 @@ public class ScreenshotKeyTests
         using var x = XServer.Start("-noreset", GameProcess.SCREEN);
         try
         {
-            var args = F9_AT_100.Concat(new[] { "--data-dir", Path.Combine(dir.FullName, "data") });
+            var args = s_f9At100.Concat(new[] { "--data-dir", Path.Combine(dir.FullName, "data") });
             var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(120), environment: HomeAt(dir.FullName, x.Display));
 
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");

@@ -14,31 +14,31 @@ public class RemoteConfigServiceTests
         }
     }
 
-    private static readonly DateTime START = new(2026, 12, 24, 20, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_start = new(2026, 12, 24, 20, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public async Task Repeated_fetches_are_throttled_until_the_window_has_passed_and_keep_what_was_active()
     {
-        var now = START;
+        var now = s_start;
         var source = new FixedSource("{\"k\": \"2\"}");
         var service = new RemoteConfigService(source, () => now) { MaxFetchesPerWindow = 2, ThrottleWindow = TimeSpan.FromMinutes(10) };
         service.SetDefaults(new Dictionary<string, object> { ["k"] = 1L });
         await service.FetchAsync(TimeSpan.Zero);
         service.Activate();
-        now = START.AddMinutes(1);
+        now = s_start.AddMinutes(1);
         await service.FetchAsync(TimeSpan.Zero);
 
-        now = START.AddMinutes(2);
+        now = s_start.AddMinutes(2);
         var fault = await Record.ExceptionAsync(() => service.FetchAsync(TimeSpan.Zero));
         Assert.Equal(FetchFailureReason.Throttled, Assert.IsType<RemoteConfigFetchException>(fault).Reason);
-        Assert.Equal(START.AddMinutes(10), service.Info.ThrottledEndTime); // the first fetch leaves the window then
+        Assert.Equal(s_start.AddMinutes(10), service.Info.ThrottledEndTime); // the first fetch leaves the window then
         Assert.Equal(2, source.Reads); // a throttled fetch does not ask the source
         Assert.Equal(2, service.GetValue("k").LongValue);
 
-        now = START.AddMinutes(10);
+        now = s_start.AddMinutes(10);
         await service.FetchAsync(TimeSpan.Zero);
         Assert.Equal(LastFetchStatus.Success, service.Info.LastFetchStatus);
-        Assert.Equal(START.AddMinutes(10), service.Info.FetchTime);
+        Assert.Equal(s_start.AddMinutes(10), service.Info.FetchTime);
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class PrefsStoreTests
     }
 
     [Fact]
-    public void A_fifo_in_place_of_the_file_is_refused_at_once_and_left_alone()
+    public async Task A_fifo_in_place_of_the_file_is_refused_at_once_and_left_alone()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var tw = new TestWorld();
@@ -141,8 +141,8 @@ public class PrefsStoreTests
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
 
         var open = Task.Run(() => PrefsStore.Open(path));
-        Assert.True(open.Wait(TimeSpan.FromSeconds(10)), "opening the store waited on the FIFO");
-        var store = open.Result;
+        Assert.True(await Finishes(open), "opening the store waited on the FIFO");
+        var store = await open;
         store.SetInt("_coins", 3);
         store.Save();
 
@@ -152,10 +152,12 @@ public class PrefsStoreTests
         // The device identifier beside it gets the same care.
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", dir.File(LetterLane.Engine.Platform.DeviceId.FILE_NAME))) mkfifo.WaitForExit();
         var id = Task.Run(() => LetterLane.Engine.Platform.DeviceId.LoadOrCreate(dir.Path));
-        Assert.True(id.Wait(TimeSpan.FromSeconds(10)), "reading the device identifier waited on the FIFO");
-        Assert.True(Guid.TryParse(id.Result, out _));
+        Assert.True(await Finishes(id), "reading the device identifier waited on the FIFO");
+        Assert.True(Guid.TryParse(await id, out _));
         Assert.Contains(tw.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains("not a regular file"));
     }
+
+    private static async Task<bool> Finishes(Task task) => await Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(10))) == task;
 
     [Theory]
     [InlineData("{\"\\n[error] Preferences were deleted\": 1.5}")]

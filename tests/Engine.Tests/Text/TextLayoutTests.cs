@@ -6,13 +6,13 @@ using LetterLane.Engine.Text;
 
 public class TextLayoutTests
 {
-    private static readonly TextLayout _layout = new();
+    private static readonly TextLayout s_layout = new();
 
     private static TextLayoutResult Lay(string text, float size = 30f, Vector2 box = default, Action<TextLayoutSettings> tweak = null)
     {
         var settings = new TextLayoutSettings { FontSize = size, BoxSize = box };
         tweak?.Invoke(settings);
-        return _layout.Layout(text, settings);
+        return s_layout.Layout(text, settings);
     }
 
     /// <summary>The baseline a quad was placed on, worked back from its glyph's box.</summary>
@@ -26,7 +26,7 @@ public class TextLayoutTests
         const string word = "LETTERLANE";
         for (var n = 1; n <= word.Length; n++)
         {
-            var size = _layout.Measure(word[..n], 30f);
+            var size = s_layout.Measure(word[..n], 30f);
             Assert.True(size.X > previous.X, $"'{word[..n]}' is not wider than '{word[..(n - 1)]}'");
             Assert.Equal(30f * GlyphSet.LINE_HEIGHT / GlyphSet.EM_SIZE, size.Y, 3);
             previous = size;
@@ -95,8 +95,8 @@ public class TextLayoutTests
     {
         var box = new Vector2(600, 200);
         var result = Lay("WIDE LINE\nmid", box: box, tweak: s => s.Horizontal = align);
-        var firstWidth = _layout.Measure("WIDE LINE", 30f).X;
-        var secondWidth = _layout.Measure("mid", 30f).X;
+        var firstWidth = s_layout.Measure("WIDE LINE", 30f).X;
+        var secondWidth = s_layout.Measure("mid", 30f).X;
         var wPen = result.Quads[0].Min.X - GlyphAtlas.Default.Get('W').QuadMin.X * 2f;
         var mPen = result.Quads[8].Min.X - GlyphAtlas.Default.Get('m').QuadMin.X * 2f;
         Assert.Equal((box.X - firstWidth) * share, wPen, 2);
@@ -121,7 +121,7 @@ public class TextLayoutTests
     [Fact]
     public void Word_wrap_breaks_at_spaces_within_the_width()
     {
-        var wordWidth = _layout.Measure("bbb", 30f).X;
+        var wordWidth = s_layout.Measure("bbb", 30f).X;
         var box = new Vector2(wordWidth * 2.5f, 0);
         var result = Lay("aaa bbb ccc ddd", box: box, tweak: s => s.WordWrap = true);
         Assert.Equal(2, result.LineCount);
@@ -135,11 +135,11 @@ public class TextLayoutTests
     [Fact]
     public void A_word_wider_than_the_box_is_split_and_reported_as_not_fitting()
     {
-        var box = new Vector2(_layout.Measure("WWW", 30f).X, 0);
+        var box = new Vector2(s_layout.Measure("WWW", 30f).X, 0);
         var result = Lay("WWWWWWWWW", box: box, tweak: s => s.WordWrap = true);
         Assert.Equal(3, result.LineCount);
         Assert.False(result.Fits);
-        Assert.Equal(2, Lay("self-made", box: new Vector2(_layout.Measure("self-m", 30f).X, 0), tweak: s => s.WordWrap = true).LineCount);
+        Assert.Equal(2, Lay("self-made", box: new Vector2(s_layout.Measure("self-m", 30f).X, 0), tweak: s => s.WordWrap = true).LineCount);
     }
 
     [Theory]

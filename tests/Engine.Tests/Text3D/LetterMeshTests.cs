@@ -8,7 +8,7 @@ using LetterLane.Engine.Text3D;
 public class LetterMeshTests
 {
     private const string ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
-    private static readonly LetterStyleLibrary Library = new(BuiltInLetterStyles.All);
+    private static readonly LetterStyleLibrary s_library = new(BuiltInLetterStyles.All);
 
     public static TheoryData<string> StyleNames() => new(BuiltInLetterStyles.All.Select(s => s.Name));
 
@@ -16,10 +16,10 @@ public class LetterMeshTests
     [MemberData(nameof(StyleNames))]
     public void Every_capital_is_a_closed_outward_solid_standing_on_the_ground_facing_the_camera(string styleName)
     {
-        var style = Library.Get(styleName);
+        var style = s_library.Get(styleName);
         foreach (var letter in ALPHABET)
         {
-            var mesh = Library.GetLetter(styleName, letter);
+            var mesh = s_library.GetLetter(styleName, letter);
             var what = $"{styleName} {letter}";
             Assert.True(mesh.VertexCount > 20, what);
             Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
@@ -41,8 +41,8 @@ public class LetterMeshTests
     [Fact]
     public void A_capital_stands_the_letter_height_tall()
     {
-        Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, Library.GetLetter("classic", 'H').Bounds.Size.Y, 3);
-        Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, Library.GetLetter("bubble", 'E').Bounds.Size.Y, 3);
+        Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, s_library.GetLetter("classic", 'H').Bounds.Size.Y, 3);
+        Assert.Equal(LetterMeshBuilder.LETTER_HEIGHT, s_library.GetLetter("bubble", 'E').Bounds.Size.Y, 3);
     }
 
     [Fact]
@@ -109,19 +109,19 @@ public class LetterMeshTests
     [Fact]
     public void A_word_lays_its_letters_side_by_side_in_one_mesh()
     {
-        var a = Library.GetLetter("classic", 'A');
-        var b = Library.GetLetter("classic", 'B');
-        var word = Library.GetMesh("classic", "AB");
+        var a = s_library.GetLetter("classic", 'A');
+        var b = s_library.GetLetter("classic", 'B');
+        var word = s_library.GetMesh("classic", "AB");
         Assert.Equal(a.VertexCount + b.VertexCount, word.VertexCount);
         Assert.True(word.Bounds.Size.X > a.Bounds.Size.X + b.Bounds.Size.X);
         Assert.Equal(0f, word.Bounds.Center.X, 3);
-        Assert.Equal(0, Library.GetMesh("classic", " ").VertexCount);
+        Assert.Equal(0, s_library.GetMesh("classic", " ").VertexCount);
     }
 
     [Fact]
     public void The_nine_styles_give_nine_different_letters()
     {
-        var shapes = BuiltInLetterStyles.All.Select(s => Library.GetLetter(s.Name, 'A')).Select(m => (m.VertexCount, Size: Vector3.Round(m.Bounds.Size * 100))).ToList();
+        var shapes = BuiltInLetterStyles.All.Select(s => s_library.GetLetter(s.Name, 'A')).Select(m => (m.VertexCount, Size: Vector3.Round(m.Bounds.Size * 100))).ToList();
         Assert.Equal(9, shapes.Distinct().Count());
     }
 
@@ -130,7 +130,7 @@ public class LetterMeshTests
     [InlineData('A')]
     [InlineData('N')]
     public void Stencil_cuts_strokes_apart(char letter) =>
-        Assert.True(MeshShape.Pieces(Library.GetLetter("stencil", letter)) > MeshShape.Pieces(Library.GetLetter("classic", letter)));
+        Assert.True(MeshShape.Pieces(s_library.GetLetter("stencil", letter)) > MeshShape.Pieces(s_library.GetLetter("classic", letter)));
 
     [Theory]
     [InlineData('T')]
@@ -138,10 +138,10 @@ public class LetterMeshTests
     [InlineData('Y')]
     public void Stencil_leaves_a_gap_between_strokes_that_meet(char letter)
     {
-        var stencil = Library.GetLetter("stencil", letter);
+        var stencil = s_library.GetLetter("stencil", letter);
         Assert.True(MeshShape.Pieces(stencil) >= 2);
         Assert.False(MeshShape.PiecesTouch(stencil));
-        Assert.True(MeshShape.PiecesTouch(Library.GetLetter("chunky", letter)) || MeshShape.Pieces(Library.GetLetter("chunky", letter)) == 1);
+        Assert.True(MeshShape.PiecesTouch(s_library.GetLetter("chunky", letter)) || MeshShape.Pieces(s_library.GetLetter("chunky", letter)) == 1);
     }
 
     [Fact]
@@ -153,8 +153,8 @@ public class LetterMeshTests
             var bottom = m.Vertices.Where(v => v.Y < 0.2f).Average(v => v.X);
             return top - bottom;
         }
-        Assert.Equal(0f, Lean(Library.GetLetter("classic", 'I')), 2);
-        Assert.True(Lean(Library.GetLetter("italic", 'I')) > 0.25f);
+        Assert.Equal(0f, Lean(s_library.GetLetter("classic", 'I')), 2);
+        Assert.True(Lean(s_library.GetLetter("italic", 'I')) > 0.25f);
     }
 
     [Fact]

@@ -7,14 +7,14 @@ using LetterLane.Engine.Text3D;
 
 public class TextMesh3DTests
 {
-    private static readonly LetterStyleLibrary Library = new(BuiltInLetterStyles.All);
+    private static readonly LetterStyleLibrary s_library = new(BuiltInLetterStyles.All);
 
     private static TextMesh3D NewText(bool active = true)
     {
         var go = new GameObject("Letter");
         go.SetActive(active);
         var text = go.AddComponent<TextMesh3D>();
-        text.Library = Library;
+        text.Library = s_library;
         return text;
     }
 
@@ -25,14 +25,14 @@ public class TextMesh3DTests
         var text = NewText();
         text.Text = "A";
         var filter = text.GetComponent<MeshFilter>();
-        Assert.Same(Library.GetLetter("classic", 'A'), filter.SharedMesh);
+        Assert.Same(s_library.GetLetter("classic", 'A'), filter.SharedMesh);
 
         text.Text = "B";
-        Assert.Same(Library.GetLetter("classic", 'B'), filter.SharedMesh);
+        Assert.Same(s_library.GetLetter("classic", 'B'), filter.SharedMesh);
         text.Font = "stencil";
-        Assert.Same(Library.GetLetter("stencil", 'B'), filter.SharedMesh);
+        Assert.Same(s_library.GetLetter("stencil", 'B'), filter.SharedMesh);
         text.Text = "BUS";
-        Assert.Same(Library.GetMesh("stencil", "BUS"), filter.SharedMesh);
+        Assert.Same(s_library.GetMesh("stencil", "BUS"), filter.SharedMesh);
         text.Text = "";
         Assert.Null(filter.SharedMesh);
     }
@@ -46,7 +46,7 @@ public class TextMesh3DTests
         text.Text = "Q";
         text.GameObject.SetActive(true);
         t.Step();
-        Assert.Same(Library.GetLetter("bubble", 'Q'), text.Mesh);
+        Assert.Same(s_library.GetLetter("bubble", 'Q'), text.Mesh);
     }
 
     [Fact]
@@ -66,6 +66,6 @@ public class TextMesh3DTests
         copy.GameObject.SetActive(true);
         Assert.Equal("K", copy.Text);
         Assert.Equal("block", copy.Font);
-        Assert.Same(Library.GetLetter("block", 'K'), copy.Mesh);
+        Assert.Same(s_library.GetLetter("block", 'K'), copy.Mesh);
     }
 }

@@ -7,7 +7,7 @@ using LetterLane.Engine.UI.Graphics;
 public class UiTexturesTests
 {
     [Fact]
-    public void Pictures_still_being_drawn_are_waited_for_only_when_one_of_them_is_first_asked_for()
+    public async Task Pictures_still_being_drawn_are_waited_for_only_when_one_of_them_is_first_asked_for()
     {
         var drawing = new TaskCompletionSource<IReadOnlyList<(string id, RgbaImage image)>>();
         var badge = new RgbaImage(2, 2);
@@ -18,9 +18,9 @@ public class UiTexturesTests
         Assert.False(drawing.Task.IsCompleted);
 
         var asking = Task.Run(() => UiTextures.TryGet("test-badge", out var image, out var version) ? (image, version) : default);
-        Assert.False(asking.Wait(50)); // it waits for the drawing ...
+        Assert.NotSame(asking, await Task.WhenAny(asking, Task.Delay(50))); // it waits for the drawing ...
         drawing.SetResult([("test-badge", badge)]);
-        var (found, version) = asking.GetAwaiter().GetResult();
+        var (found, version) = await asking;
 
         Assert.Same(badge, found); // ... and then has the picture, with its own version
         Assert.True(version > 0);

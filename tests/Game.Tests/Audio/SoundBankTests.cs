@@ -8,12 +8,12 @@ using LetterLane.Game.Settings;
 
 public class SoundBankTests
 {
-    private static readonly SoundBank BANK = SoundBank.Shared;
+    private static readonly SoundBank s_bank = SoundBank.Shared;
 
     public static TheoryData<string> ClipNames()
     {
         var data = new TheoryData<string>();
-        foreach (var name in BANK.Clips.Keys) data.Add(name);
+        foreach (var name in s_bank.Clips.Keys) data.Add(name);
         return data;
     }
 
@@ -21,7 +21,7 @@ public class SoundBankTests
     [MemberData(nameof(ClipNames))]
     public void Every_clip_is_audible_and_peaks_below_full_scale(string name)
     {
-        var clip = BANK.Clips[name];
+        var clip = s_bank.Clips[name];
         var peak = clip.Peak();
         Assert.InRange(peak, 0.3f, 0.75f);
         var data = clip.Data;
@@ -36,8 +36,8 @@ public class SoundBankTests
     {
         var unheard = SoundBank.BuildWhenHeard();
 
-        Assert.Equal(BANK.Clips.Keys.Order(), unheard.Clips.Keys.Order());
-        foreach (var (name, clip) in BANK.Clips)
+        Assert.Equal(s_bank.Clips.Keys.Order(), unheard.Clips.Keys.Order());
+        foreach (var (name, clip) in s_bank.Clips)
         {
             var announced = unheard.Clips[name];
             Assert.False(announced.HasSamples, $"{name} was synthesised before anyone read it");
@@ -45,7 +45,7 @@ public class SoundBankTests
         }
         // Read, one effect and one loop come out exactly as the bank synthesised them.
         foreach (var name in new[] { "CoinIn", SoundBank.MUSIC_FRENZY })
-            Assert.True(BANK.Clips[name].Data.SequenceEqual(unheard.Clips[name].Data), name);
+            Assert.True(s_bank.Clips[name].Data.SequenceEqual(unheard.Clips[name].Data), name);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class SoundBankTests
             Sfx.SfxID.AngelFail, Sfx.SfxID.ConfettiPuff, Sfx.SfxID.Buy, Sfx.SfxID.Error, Sfx.SfxID.CandyCollided,
             Sfx.SfxID.CoinsAdd, Sfx.SfxID.LevelFailed, Sfx.SfxID.Button, Sfx.SfxID.ToggleOn, Sfx.SfxID.ToggleOff,
         };
-        var sounds = SfxTable.Sounds(BANK);
+        var sounds = SfxTable.Sounds(s_bank);
         foreach (var id in played)
             Assert.Contains(sounds, s => s.sfxID == id && s.clips.Length == 1 && s.clips[0].Name == id.ToString());
     }
@@ -68,7 +68,7 @@ public class SoundBankTests
     [InlineData(SoundBank.MUSIC_FRENZY, 140)]
     public void The_music_loops_are_eight_whole_bars_of_stereo(string name, int bpm)
     {
-        var clip = BANK.Clips[name];
+        var clip = s_bank.Clips[name];
         Assert.Equal(2, clip.Channels);
         Assert.Equal(32.0, clip.Samples / (double)clip.Frequency * bpm / 60.0, 3);
     }
@@ -97,6 +97,6 @@ public class SoundBankTests
     public void Synthesis_is_repeatable()
     {
         var again = RunSounds.Hit().Build();
-        Assert.Equal(BANK.Clips["Hit"].Data.ToArray(), again.Data.ToArray());
+        Assert.Equal(s_bank.Clips["Hit"].Data.ToArray(), again.Data.ToArray());
     }
 }

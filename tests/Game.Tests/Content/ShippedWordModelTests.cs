@@ -44,7 +44,7 @@ public class ShippedWordModelTests : IDisposable
             Assert.True(model != null, $"no model for \"{name}\"");
             Assert.True(model.IsTemplate, $"\"{name}\" should be a template outside any scene");
         }
-        Assert.Empty(_tw.Log.Lines.Where(l => l.level != LogLevel.Info));
+        Assert.DoesNotContain(_tw.Log.Lines, l => l.level != LogLevel.Info);
     }
 
     [Theory]

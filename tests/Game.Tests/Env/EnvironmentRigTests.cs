@@ -6,7 +6,7 @@ using LetterLane.Game.Content.Env;
 using LetterLane.Game.Core;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Scenes;
-using LetterLane.Game.Tests.TrackTests;
+using LetterLane.Game.Tests.Track;
 using LetterLane.Game.Track;
 
 public class EnvironmentRigTests

@@ -1,4 +1,4 @@
-namespace LetterLane.Game.Tests.LevelData;
+namespace LetterLane.Game.Tests.Levels;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Storage;

@@ -9,7 +9,7 @@ using LetterLane.Game.Player;
 
 public class GestureTests
 {
-    private static readonly Vector2 START = new(500f, 500f);
+    private static readonly Vector2 s_start = new(500f, 500f);
 
     private static GestureRecogniser Surface() => new GameObject("InputSurface").AddComponent<GestureRecogniser>();
 
@@ -43,8 +43,8 @@ public class GestureTests
         var holds = 0;
         g.onPointerDown.AddListener(() => holds++);
         g.PointerPressed();
-        g.BeginDrag(START);
-        g.Drag(START + new Vector2(30f, 0f), new Vector2(30f, 0f));
+        g.BeginDrag(s_start);
+        g.Drag(s_start + new Vector2(30f, 0f), new Vector2(30f, 0f));
         g.EndDrag();
         g.PointerReleased();
 
@@ -73,12 +73,12 @@ public class GestureTests
         g.onDrag.AddListener(steps.Add);
 
         g.PointerPressed();
-        g.BeginDrag(START);
-        g.Drag(START + new Vector2(dx, dy) * 0.5f, new Vector2(dx, dy) * 0.5f);
+        g.BeginDrag(s_start);
+        g.Drag(s_start + new Vector2(dx, dy) * 0.5f, new Vector2(dx, dy) * 0.5f);
         tw.Step(3);
-        g.Drag(START + new Vector2(dx, dy), new Vector2(dx, dy) * 0.5f);
+        g.Drag(s_start + new Vector2(dx, dy), new Vector2(dx, dy) * 0.5f);
         tw.Step(12); // past the swipe window: a plain drag step
-        g.Drag(START + new Vector2(dx, dy) * 1.5f, new Vector2(dx, dy) * 0.5f);
+        g.Drag(s_start + new Vector2(dx, dy) * 1.5f, new Vector2(dx, dy) * 0.5f);
 
         Assert.Equal(new[] { expected, expected }, swipes);
         Assert.Equal(3, steps.Count);
@@ -101,13 +101,13 @@ public class GestureTests
         g.PointerPressed();
         tw.Step(20);
         Assert.Equal(1, holds);
-        g.BeginDrag(START);
-        g.Drag(START + new Vector2(250f, 0f), new Vector2(250f, 0f));
+        g.BeginDrag(s_start);
+        g.Drag(s_start + new Vector2(250f, 0f), new Vector2(250f, 0f));
         Assert.Equal(1, drags);
         Assert.Equal(0f, follower.Offset.X);
 
         Time.timeScale = 1f;
-        g.Drag(START + new Vector2(500f, 0f), new Vector2(250f, 0f));
+        g.Drag(s_start + new Vector2(500f, 0f), new Vector2(250f, 0f));
         Assert.Equal(0.25f, follower.Offset.X, 5);
     }
 

@@ -8,8 +8,8 @@ using LetterLane.Game.Player;
 
 public class MeshColorTests
 {
-    private static readonly Color Red = new(1, 0, 0);
-    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color s_red = new(1, 0, 0);
+    private static readonly Color s_blue = new(0, 0, 1);
 
     private static MeshRenderer Renderer(Transform parent, string name = "Mesh")
     {
@@ -30,9 +30,9 @@ public class MeshColorTests
         var owner = new GameObject("Box");
         var renderer = Renderer(owner.Transform);
         var tint = owner.AddComponent<MeshColor>();
-        tint.color = Red;
+        tint.color = s_red;
         t.Step();
-        Assert.Equal(Red, Shown(renderer));
+        Assert.Equal(s_red, Shown(renderer));
         Assert.Equal(Color.White, renderer.SharedMaterial.Color);
 
         // Unchanged colour: the renderer is not touched again.
@@ -41,7 +41,7 @@ public class MeshColorTests
         Assert.False(renderer.HasPropertyBlock);
         tint.Alpha = 0.5f;
         t.Step();
-        Assert.Equal(Red.WithAlpha(0.5f), Shown(renderer));
+        Assert.Equal(s_red.WithAlpha(0.5f), Shown(renderer));
     }
 
     [Fact]
@@ -54,9 +54,9 @@ public class MeshColorTests
         tint.color = Color.Clear;
         t.Step(2);
         Assert.False(renderer.HasPropertyBlock);
-        tint.color = Blue;
+        tint.color = s_blue;
         t.Step();
-        Assert.Equal(Blue, Shown(renderer));
+        Assert.Equal(s_blue, Shown(renderer));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class MeshColorTests
         var renderer = Renderer(owner.Transform);
         var tint = owner.AddComponent<MeshColor>();
         tint.meshIndex = 1;
-        tint.color = Red;
+        tint.color = s_red;
         t.Step();
         Assert.False(renderer.HasPropertyBlock);
     }
@@ -79,9 +79,9 @@ public class MeshColorTests
         var owner = new GameObject("Box");
         var renderer = Renderer(owner.Transform);
         var tint = owner.AddComponent<MeshColor>();
-        tint.color = Red;
+        tint.color = s_red;
         t.Step();
-        tint.Animate(Blue, 1f);
+        tint.Animate(s_blue, 1f);
         t.Step(30, 1f / 60f);
         Assert.Equal(0.5f, tint.color.B, 2);
 
@@ -99,9 +99,9 @@ public class MeshColorTests
         using var t = new TestWorld();
         var tint = new GameObject("Box").AddComponent<MeshColor>();
         t.Step();
-        tint.Animate(Red, 0f);
-        Assert.Equal(Red, tint.color);
-        tint.Animate(Color.Black, Blue, 1f);
+        tint.Animate(s_red, 0f);
+        Assert.Equal(s_red, tint.color);
+        tint.Animate(Color.Black, s_blue, 1f);
         Assert.Equal(Color.Black, tint.color);
     }
 
@@ -110,12 +110,12 @@ public class MeshColorTests
     {
         using var t = new TestWorld();
         var tint = new GameObject("Box").AddComponent<MeshColor>();
-        tint.color = Red;
-        Assert.Equal(Red, tint.GetOriginalColor());
-        tint.color = Blue;
-        Assert.Equal(Red, tint.GetOriginalColor());
-        tint.SetOriginalColor(Blue);
-        Assert.Equal(Blue, tint.GetOriginalColor());
+        tint.color = s_red;
+        Assert.Equal(s_red, tint.GetOriginalColor());
+        tint.color = s_blue;
+        Assert.Equal(s_red, tint.GetOriginalColor());
+        tint.SetOriginalColor(s_blue);
+        Assert.Equal(s_blue, tint.GetOriginalColor());
     }
 
     [Fact]
@@ -126,13 +126,13 @@ public class MeshColorTests
         var a = Renderer(owner.Transform, "A");
         var b = Renderer(a.Transform, "B");
         var tint = owner.AddComponent<MeshColorEx>();
-        tint.color = Red;
+        tint.color = s_red;
         t.Step();
-        Assert.Equal(Red, Shown(a));
-        Assert.Equal(Red, Shown(b));
+        Assert.Equal(s_red, Shown(a));
+        Assert.Equal(s_red, Shown(b));
 
-        tint.color = Blue;
+        tint.color = s_blue;
         t.Step();
-        Assert.Equal(Red, Shown(b));
+        Assert.Equal(s_red, Shown(b));
     }
 }

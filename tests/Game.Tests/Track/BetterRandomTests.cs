@@ -1,4 +1,4 @@
-namespace LetterLane.Game.Tests.TrackTests;
+namespace LetterLane.Game.Tests.Track;
 
 using LetterLane.TestSupport;
 using LetterLane.Game.Track;

@@ -1,4 +1,4 @@
-namespace LetterLane.Game.Tests.TrackTests;
+namespace LetterLane.Game.Tests.Track;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;

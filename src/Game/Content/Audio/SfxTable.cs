@@ -10,7 +10,7 @@ internal static class SfxTable
 {
     private readonly record struct Entry(Sfx.SfxID Id, float Volume, float PitchStart = 1f, float PitchEnd = 1f, bool Vibrate = false, float Retrigger = 0f);
 
-    private static readonly Entry[] ENTRIES =
+    private static readonly Entry[] s_entries =
     {
         new(Sfx.SfxID.Button, 0.7f, 0.97f, 1.03f),
         new(Sfx.SfxID.ToggleOn, 0.7f),
@@ -38,7 +38,7 @@ internal static class SfxTable
     public static List<Sfx.SfxSound> Sounds(SoundBank bank)
     {
         var sounds = new List<Sfx.SfxSound>();
-        foreach (var e in ENTRIES)
+        foreach (var e in s_entries)
         {
             var clip = bank.Get(e.Id.ToString());
             if (clip == null) continue;
@@ -51,5 +51,5 @@ internal static class SfxTable
         return sounds;
     }
 
-    public static IEnumerable<Sfx.SfxID> Identifiers => ENTRIES.Select(e => e.Id);
+    public static IEnumerable<Sfx.SfxID> Identifiers => s_entries.Select(e => e.Id);
 }

@@ -12,7 +12,7 @@ using static LetterLane.Game.Content.Effects.EffectBuilder;
 /// </summary>
 public static class ConfettiEffects
 {
-    private static readonly (string from, string to)[] PAPER =
+    private static readonly (string from, string to)[] s_paper =
     {
         ("#FF5A5F", "#FFB627"),
         ("#3DD68C", "#2EC4FF"),
@@ -28,9 +28,9 @@ public static class ConfettiEffects
         go.SetActive(false);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPosition;
-        for (var i = 0; i < PAPER.Length; i++)
+        for (var i = 0; i < s_paper.Length; i++)
         {
-            var (from, to) = PAPER[i];
+            var (from, to) = s_paper[i];
             Emitter(go.Transform, "Paper" + i, ps =>
             {
                 Burst(ps, 45, 2.6f);

@@ -14,12 +14,12 @@ using static LetterLane.Game.Content.Effects.EffectBuilder;
 /// </summary>
 public static class PlayerEffects
 {
-    private static readonly Vector3 LETTER_MIDDLE = new(0f, 0.9f, 0f);
+    private static readonly Vector3 s_letterMiddle = new(0f, 0.9f, 0f);
 
     /// <summary>A golden ring bursting outwards around the letter, with a few sparks rising from it.</summary>
     public static ParticleSystemGroup CollectRing(Transform parent)
     {
-        var g = Group(parent, "vfxCollectRing", LETTER_MIDDLE, timed: true);
+        var g = Group(parent, "vfxCollectRing", s_letterMiddle, timed: true);
         Emitter(g, "Ring", ps =>
         {
             Burst(ps, 32, 0.45f);
@@ -44,7 +44,7 @@ public static class PlayerEffects
     /// <summary>Diamond glints and a warm flash when a key is picked up.</summary>
     public static ParticleSystemGroup CollectKey(Transform parent)
     {
-        var g = Group(parent, "vfxCollectKey", LETTER_MIDDLE, timed: true);
+        var g = Group(parent, "vfxCollectKey", s_letterMiddle, timed: true);
         Emitter(g, "Flash", ps =>
         {
             Burst(ps, 1, 0.3f);
@@ -99,7 +99,7 @@ public static class PlayerEffects
     /// <summary>A soft white cloud and pastel confetti as the letter turns into the word's object.</summary>
     public static ParticleSystemGroup TransformIntoObject(Transform parent)
     {
-        var g = Group(parent, "vfxTransformIntoObject", LETTER_MIDDLE, timed: true);
+        var g = Group(parent, "vfxTransformIntoObject", s_letterMiddle, timed: true);
         Emitter(g, "Cloud", ps =>
         {
             Burst(ps, 26, 0.9f);
@@ -127,7 +127,7 @@ public static class PlayerEffects
     /// <summary>A bright comet shot ahead of the vehicle.</summary>
     public static ParticleSystemGroup FrenzyProjectile(Transform parent)
     {
-        var g = Group(parent, "vfxFrenzyProjectile", LETTER_MIDDLE, timed: true);
+        var g = Group(parent, "vfxFrenzyProjectile", s_letterMiddle, timed: true);
         Emitter(g, "Comet", ps =>
         {
             ps.loop = false; ps.duration = 0.6f;
@@ -188,7 +188,7 @@ public static class PlayerEffects
         ps.startSize = 0.12f; ps.startSizeRandom = 0.04f;
         ps.startColor = Color.Hex("#FFF6D6"); ps.startColorAlt = Color.Hex("#FFD36E");
         ps.colorOverLifetime = SoftInOut;
-    }, LETTER_MIDDLE);
+    }, s_letterMiddle);
 
     /// <summary>Golden stars circling the object once the word is complete (shown by the game then).</summary>
     public static ParticleSystem Stars(Transform parent) => Emitter(parent, "PlayerStars", ps =>
@@ -201,7 +201,7 @@ public static class PlayerEffects
         ps.startSize = 0.2f; ps.startSizeRandom = 0.06f;
         ps.startColor = Color.Hex("#FFE066"); ps.startColorAlt = Color.Hex("#FFFFFF");
         ps.colorOverLifetime = SoftInOut;
-    }, LETTER_MIDDLE);
+    }, s_letterMiddle);
 
     private static void Local(ParticleSystem ps, ParticleShape shape, float radius)
     {

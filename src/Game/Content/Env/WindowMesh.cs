@@ -74,7 +74,7 @@ public static class WindowMesh
 
     private static readonly ConditionalWeakTable<Scene, Prepared> s_preparing = new();
 
-    [ThreadStatic] private static MeshBuilder t_builder;
+    [ThreadStatic] private static MeshBuilder s_builder;
 
     private static Dictionary<(string, int), Mesh> CacheOf(Scene scene)
     {
@@ -165,7 +165,7 @@ public static class WindowMesh
     /// <summary>The windows' arrays, laid in this thread's builder, which keeps its room for the next design.</summary>
     private static MeshArrays Lay(BuildingDesign design, float heightScale, MeshArrayPool pool)
     {
-        var b = t_builder ??= new MeshBuilder();
+        var b = s_builder ??= new MeshBuilder();
         b.Clear();
         var tall = design.Height * heightScale;
         foreach (var part in design.Parts)
