@@ -81,4 +81,18 @@ public class DesktopEventTests
         Assert.Equal((1280, 1024), (image.Width, image.Height));
         Assert.DoesNotContain(GAMEPLAY, game.Seen());
     }
+
+    [WindowFact]
+    public void Closing_the_window_mid_run_ends_it_the_normal_way_and_saves()
+    {
+        using var game = new RunningGame("--input", "120:press 122:release");
+        Assert.True(game.Await(GAMEPLAY), "the run never started\n" + game.Seen());
+        Assert.True(WindowCloser.Close(game.X.Display, "LetterLane"), "no game window to close");
+        game.AssertEndsWell();
+
+        Assert.Contains("Window run finished", File.ReadAllText(Path.Combine(game.Dir.FullName, "letterlane.log")));
+        var prefs = File.ReadAllText(Path.Combine(game.Dir.FullName, "prefs.json"));
+        Assert.Contains("\"window.width\"", prefs); // the window's place, kept as the progress is
+        Assert.Contains("\"__UNLOCKABLES\"", prefs);
+    }
 }
