@@ -44,18 +44,18 @@ public class RemoteConfigServiceTests
     [Fact]
     public async Task A_throttle_carried_over_from_an_earlier_run_is_honoured_up_to_its_cap()
     {
-        var now = START;
+        var now = s_start;
         var source = new FixedSource("{\"k\": \"2\"}");
         var service = new RemoteConfigService(source, () => now) { MaxThrottle = TimeSpan.FromHours(24) };
-        service.RestoreThrottle(START.AddDays(400)); // a clock set back, or a damaged record
-        Assert.Equal(START.AddHours(24), service.Info.ThrottledEndTime);
+        service.RestoreThrottle(s_start.AddDays(400)); // a clock set back, or a damaged record
+        Assert.Equal(s_start.AddHours(24), service.Info.ThrottledEndTime);
 
-        now = START.AddHours(23);
+        now = s_start.AddHours(23);
         var fault = await Record.ExceptionAsync(() => service.FetchAsync(TimeSpan.Zero));
         Assert.Equal(FetchFailureReason.Throttled, Assert.IsType<RemoteConfigFetchException>(fault).Reason);
         Assert.Equal(0, source.Reads);
 
-        now = START.AddHours(24);
+        now = s_start.AddHours(24);
         await service.FetchAsync(TimeSpan.Zero);
         Assert.Equal(1, source.Reads);
     }

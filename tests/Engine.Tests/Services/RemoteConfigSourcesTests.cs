@@ -8,8 +8,8 @@ public sealed class RemoteConfigSourcesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("letterlane-remote-").FullName;
 
-    private static readonly byte[] BOM = [0xEF, 0xBB, 0xBF];
-    private static readonly byte[] GOOD = "{\"reward_level_completed\": \"50\"}"u8.ToArray();
+    private static readonly byte[] s_bom = [0xEF, 0xBB, 0xBF];
+    private static readonly byte[] s_good = "{\"reward_level_completed\": \"50\"}"u8.ToArray();
 
     private static RemoteConfigService NewService(IRemoteConfigSource source, int maxBytes = RemoteConfigService.DEFAULT_MAX_BODY_BYTES)
     {
@@ -65,12 +65,12 @@ public sealed class RemoteConfigSourcesTests : IDisposable
     public static TheoryData<string, byte[], bool> Bodies => new()
     {
         // source, body, whether it is taken
-        { "file", [.. BOM, .. GOOD], true },
-        { "http", [.. BOM, .. GOOD], true },
-        { "file", [.. GOOD[..^3], 0xC3, .. GOOD[^3..]], false }, // a lone lead byte inside the value
-        { "http", [.. GOOD[..^3], 0xC3, .. GOOD[^3..]], false },
-        { "file", [.. GOOD[..^2], 0xFF, .. GOOD[^2..]], false },
-        { "http", [.. GOOD[..^2], 0xFF, .. GOOD[^2..]], false },
+        { "file", [.. s_bom, .. s_good], true },
+        { "http", [.. s_bom, .. s_good], true },
+        { "file", [.. s_good[..^3], 0xC3, .. s_good[^3..]], false }, // a lone lead byte inside the value
+        { "http", [.. s_good[..^3], 0xC3, .. s_good[^3..]], false },
+        { "file", [.. s_good[..^2], 0xFF, .. s_good[^2..]], false },
+        { "http", [.. s_good[..^2], 0xFF, .. s_good[^2..]], false },
     };
 
     [Theory]
