@@ -1,4 +1,4 @@
-namespace LetterLane.Engine.Tests.Frame;
+namespace LetterLane.Engine.Tests.Core;
 
 using System.Numerics;
 using LetterLane.Engine.Core;
