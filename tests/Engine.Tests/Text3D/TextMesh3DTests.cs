@@ -56,7 +56,7 @@ public class TextMesh3DTests
         var template = GameObject.FromRecipe(() =>
         {
             var text = GameObject.CreateTemplate("Letter").AddComponent<TextMesh3D>();
-            text.Library = Library;
+            text.Library = s_library;
             text.Font = "block";
             text.Text = "K";
             text.GameObject.SetActive(false);
