@@ -7,7 +7,6 @@ using System.Numerics;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Frame;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Rendering;
 using Color = LetterLane.Engine.Mathematics.Color;

@@ -36,7 +36,7 @@ public sealed class FrameOutput
     internal void Fill()
     {
         DrawList = _world.UI.DrawList;
-        CameraShake = Rendering.CameraShake.Offset;
+        CameraShake = Rendering.CameraShake.OffsetIn(_world);
         (_screenshots, _asked) = (_asked, _screenshots);
         _asked.Clear();
     }

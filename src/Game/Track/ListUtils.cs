@@ -5,9 +5,9 @@ public static class ListUtils
 {
     // Unseeded and apart from the game's sequence, so nothing of a run depends on it; one per
     // thread, since a System.Random is not safe to share between threads stepping their worlds.
-    [ThreadStatic] private static Random t_rng;
+    [ThreadStatic] private static Random s_rng;
 
-    public static Random rng => t_rng ??= new Random();
+    public static Random rng => s_rng ??= new Random();
 
     public static void Shuffle<T>(IList<T> list)
     {

@@ -17,8 +17,8 @@ public class FrameOutputTests
 
         protected override void Update()
         {
-            if (AskOn.Contains(_frame)) World.Current.Output.RequestScreenshot($"shot{_frame}.png", 2);
-            if (_frame == 1) CameraShake.Add(0.1f, 0.2f);
+            if (AskOn.Contains(_frame)) World.Output.RequestScreenshot($"shot{_frame}.png", 2);
+            if (_frame == 1) CameraShake.Add(World, 0.1f, 0.2f);
             _frame++;
         }
     }

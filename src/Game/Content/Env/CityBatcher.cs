@@ -77,9 +77,9 @@ public sealed class CityBatcher : Behaviour
     // Mergers of earlier bakes, whose buffers have grown to a run's size: every level's city is
     // baked with them, so a level's bake allocates only its meshes. Bakes run on the thread that
     // steps their world, so each such thread keeps its own (scratch, never a run's state).
-    [ThreadStatic] private static Stack<ColourMerger> t_spare;
+    [ThreadStatic] private static Stack<ColourMerger> s_spare;
 
-    private static Stack<ColourMerger> Spare => t_spare ??= new();
+    private static Stack<ColourMerger> Spare => s_spare ??= new();
 
     private static ColourMerger TakeMerger() => Spare.Count > 0 ? Spare.Pop() : new ColourMerger();
 
