@@ -33,6 +33,11 @@ internal static class KeyMap
             raylib = s_digits[key - Key.Alpha0];
             return true;
         }
+        if (key == Key.KeypadEnter)
+        {
+            raylib = KeyboardKey.KpEnter;
+            return true;
+        }
         return Enum.TryParse(key.ToString(), false, out raylib) && raylib != KeyboardKey.Null;
     }
 }

@@ -9,6 +9,7 @@ public enum Key
     Space, Enter, Escape, Backspace, Tab,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Left, Right, Up, Down,
+    KeypadEnter,
 
     // A gamepad's buttons read as keys: the face button that confirms, the one that backs out, the
     // menu button and the d-pad.

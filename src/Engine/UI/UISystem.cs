@@ -37,6 +37,9 @@ public sealed class UISystem
     public InputGate Gate { get; } = new();
     public CanvasDrawList DrawList { get; } = new();
 
+    /// <summary>The look of the focused button's ring.</summary>
+    public FocusRing FocusRing { get; } = new();
+
     internal UISystem(World world)
     {
         _world = world;
@@ -69,7 +72,7 @@ public sealed class UISystem
     {
         if (!Painted) return;
         DrawList.Begin(_world.ScreenWidth, _world.ScreenHeight);
-        UIPainter.Paint(DrawList, Canvases);
+        UIPainter.Paint(DrawList, Canvases, FocusRing);
     }
 
     internal void Register(Canvas canvas)

@@ -7,8 +7,8 @@ using LetterLane.Engine.UI.Input;
 /// <summary>
 /// Lets the keyboard press the steering surface: a key going down counts as the pointer going down
 /// (so any key starts the run), and letting go of the last such key releases it. Developer keys,
-/// Escape and the modifiers keep their own meaning and press nothing, and no key presses the
-/// surface while a modal panel or the video card is over it.
+/// Escape, Tab and the modifiers keep their own meaning and press nothing, and no key presses the
+/// surface while a modal panel or the video card is over it, or a menu screen has the keys.
 /// </summary>
 public sealed class KeyboardPress : Behaviour
 {
@@ -20,8 +20,10 @@ public sealed class KeyboardPress : Behaviour
     {
         if (gestures == null) return;
         var was = _held.Count > 0;
-        // Under a modal (or while input is locked) a key presses nothing; letting go still counts.
-        var open = InputGate.Current.Accepts(gestures.GameObject);
+        // Under a modal (or while input is locked) a key presses nothing, nor while a menu screen's
+        // buttons have the keys; letting go still counts.
+        var gate = InputGate.Current;
+        var open = gate.Accepts(gestures.GameObject) && !gate.MenuHasKeys;
         foreach (var key in World.Current.Input.KeysPressedThisFrame)
             if (open && Presses(key) && !_held.Contains(key)) _held.Add(key);
         // A tap (down and up between two frames) holds for the frame it arrives in.
@@ -40,7 +42,7 @@ public sealed class KeyboardPress : Behaviour
 
     public static bool Presses(Key key) => key switch
     {
-        Key.None or Key.Escape => false,
+        Key.None or Key.Escape or Key.Tab => false,
         >= Key.F1 and <= Key.F12 => false,
         >= Key.LeftShift and <= Key.RightAlt => false,
         _ => true,

@@ -45,7 +45,7 @@ public sealed class PlayerInput : Behaviour
     protected override void Update()
     {
         // Keys and the stick steer only what the player can reach: not under a modal panel or the video card.
-        if (!InputGate.Current.Accepts(GameObject)) return;
+        if (!InputGate.Current.Accepts(GameObject) || InputGate.Current.MenuHasKeys) return;
         var dir = 0f;
         if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.GamepadLeft)) dir -= 1f;
         if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.GamepadRight)) dir += 1f;

@@ -59,8 +59,11 @@ public static class HudBuilder
         HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform);
         var store = ShopBuilder.StoreButton(ctx.Hud.Transform, new Vector2(250f, -100f));
         BuildToggler(ctx, root, new[] { gear.GameObject, store }, pause);
-        // The gamepad's A starts and plays the run; it must never pause or skip it by accident.
-        foreach (var button in ctx.Hud.GetComponentsInChildren<Button>(true)) button.Navigable = false;
+        // The gamepad's A starts and plays the run; it must never pause or skip it by accident. The
+        // home buttons (menu, shop, level list) show only before the run and on the pause screen,
+        // where Tab, the arrows and the d-pad reach them.
+        pause.Navigable = false;
+        if (ctx.SkipButton != null) ctx.SkipButton.Navigable = false;
     }
 
     /// <summary>
@@ -124,12 +127,14 @@ public static class HudBuilder
         var pauseBg = UiFactory.Fill(root, "PauseBg");
         UiFactory.Image(pauseBg, UiTheme.Shade);
         UiFactory.Label(pauseBg.Transform, "Title", "Paused", UiTheme.TITLE_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.6f), new Vector2(900f, 160f));
-        UiFactory.Button(pauseBg.Transform, "ButtonResume", "Resume", UiTheme.Good, new Vector2(0.5f, 0.45f), new Vector2(640f, 170f), Vector2.Zero, toggler.hidePause);
+        toggler.buttonResume = UiFactory.Button(pauseBg.Transform, "ButtonResume", "Resume", UiTheme.Good, new Vector2(0.5f, 0.45f), new Vector2(640f, 170f), Vector2.Zero, toggler.hidePause);
         pauseBg.GameObject.SetActive(false);
         // The shade lies over the track but under the HUD: the home buttons the pause screen
         // shows (menu, shop, level list) stay bright and take clicks.
         pauseBg.Transform.SetSiblingIndex(ctx.Hud.Transform.GetSiblingIndex());
         toggler.imagePauseBg = pauseBg.GameObject;
+        toggler.textCountdown = UiFactory.Label(root, "Countdown", "3", 300f, UiTheme.Paper, new Vector2(0.5f, 0.55f), new Vector2(600f, 400f));
+        toggler.textCountdown.GameObject.AddComponent<PulseScale>();
 
         var tutorialBg = UiFactory.Fill(root, "TutorialBg");
         UiFactory.Image(tutorialBg, UiTheme.Shade);

@@ -1,7 +1,12 @@
 namespace LetterLane.Game.UI;
 
+using System.Collections;
+using System.Globalization;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
+using LetterLane.Engine.Routines;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Input;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;
@@ -27,13 +32,30 @@ public sealed class HUDToggler : Behaviour
     public GameObject imagePauseBg;
     public GameObject imageTutorialBg;
 
+    /// <summary>The pause screen's resume button, focused first for keyboard and gamepad players.</summary>
+    public Button buttonResume;
+
+    /// <summary>Counts "3", "2", "1" over the paused scene before the run goes on.</summary>
+    public Label textCountdown;
+
+    /// <summary>Real seconds each number of the countdown shows.</summary>
+    public float countdownStep = 0.5f;
+
     private bool _paused;
+    private bool _runStarted;
+    private Coroutine _countdown;
+    private FocusNavigator _navigator;
 
     public bool IsPaused => _paused;
+
+    /// <summary>The run is about to go on after a pause: the countdown is showing.</summary>
+    public bool IsCountingDown => _countdown != null;
     public bool IsShowingTutorial => switcher != null && switcher.value > 0;
 
     protected override void Start()
     {
+        _navigator = FindObjectOfType<FocusNavigator>();
+        textCountdown?.GameObject.SetActive(false);
         switcher?.SetView(0, true);
         ShowGroups(home: true);
         LogScreen(SCREEN_HOME);
@@ -44,7 +66,7 @@ public sealed class HUDToggler : Behaviour
     {
         // A page waits for the player: a tap or click on it (its button), or a key, unless a
         // modal over it has the keys.
-        if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject)) MoveToNextTutorial();
+        if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject) && !InputGate.Current.MenuHasKeys) MoveToNextTutorial();
         else if (Input.GetKeyDown(Key.Escape)) OnBackKey();
         // A player who switches away is not still driving: the run waits on the pause screen, and
         // coming back leaves it there until they choose to resume. The video card holds the game
@@ -79,6 +101,7 @@ public sealed class HUDToggler : Behaviour
 
     public void OnLevelStarted(int index)
     {
+        _runStarted = true;
         ShowGroups(home: false);
         LogScreen(SCREEN_GAMEPLAY);
     }
@@ -105,20 +128,51 @@ public sealed class HUDToggler : Behaviour
 
     public void showPause()
     {
+        StopCountdown();
         _paused = true;
         ShowGroups(home: true);
         imagePauseBg?.SetActive(true);
         SpeedController.Instance.SetMultImmediate(0f);
         LogScreen(SCREEN_PAUSE);
+        // The pause screen is a menu: the arrows, Tab and Enter work its buttons, Resume first.
+        _navigator?.Engage(buttonResume);
     }
 
+    /// <summary>
+    /// Leaves the pause screen. A run that was under way goes on after a short countdown over the
+    /// still scene, so the player has their hands back on the keys before anything moves; one that
+    /// had not started yet goes on at once.
+    /// </summary>
     public void hidePause()
     {
         _paused = false;
         ShowGroups(home: false);
         imagePauseBg?.SetActive(false);
-        SpeedController.Instance.SetMultImmediate(1f);
+        _navigator?.Disengage();
         LogScreen(SCREEN_GAMEPLAY);
+        StopCountdown();
+        if (_runStarted && textCountdown != null && countdownStep > 0f) _countdown = StartCoroutine(CountdownCo());
+        else SpeedController.Instance.SetMultImmediate(1f);
+    }
+
+    private IEnumerator CountdownCo()
+    {
+        textCountdown.GameObject.SetActive(true);
+        for (var n = 3; n >= 1; n--)
+        {
+            textCountdown.Text = n.ToString(CultureInfo.InvariantCulture);
+            yield return new WaitForSecondsRealtime(countdownStep);
+        }
+        textCountdown.GameObject.SetActive(false);
+        _countdown = null;
+        SpeedController.Instance.SetMultImmediate(1f);
+    }
+
+    private void StopCountdown()
+    {
+        if (_countdown != null) StopCoroutine(_countdown);
+        _countdown = null;
+        textCountdown?.GameObject.SetActive(false);
     }
 
     public List<GameObject> GetByIndex(int i) => i switch { 0 => objectsStart, 1 => objectsGameplay, _ => objectsEnd };

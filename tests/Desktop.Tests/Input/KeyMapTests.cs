@@ -21,7 +21,8 @@ public class KeyMapTests
     [InlineData(Key.F10, KeyboardKey.F10)]
     [InlineData(Key.LeftShift, KeyboardKey.LeftShift)]
     [InlineData(Key.Escape, KeyboardKey.Escape)]
-    public void Keys_map_by_name_and_digits_by_their_row(Key key, KeyboardKey expected)
+    [InlineData(Key.KeypadEnter, KeyboardKey.KpEnter)]
+    public void Keys_map_by_name_and_digits_and_keypad_Enter_by_their_own(Key key, KeyboardKey expected)
     {
         Assert.True(KeyMap.TryMap(key, out var rk));
         Assert.Equal(expected, rk);

@@ -49,7 +49,7 @@ public class InputGateTests
     {
         var (ui, beneath, inside, modal) = ModalBesideAButton();
         using var _ = ui;
-        var navigator = new GameObject("navigator").AddComponent<GamepadNavigator>();
+        var navigator = new GameObject("navigator").AddComponent<FocusNavigator>();
         var clicks = 0;
         beneath.OnClick.AddListener(() => clicks++);
         inside.Interactable = false; // a card whose close button waits for a countdown
@@ -60,6 +60,9 @@ public class InputGateTests
         Assert.Null(navigator.Focused);
 
         modal.Close();
+        // Beneath, on a screen that is no menu, the d-pad first asks for the buttons; then A presses.
+        ui.World.Input.TapKey(Key.GamepadDown);
+        ui.Test.Step(2);
         ui.World.Input.SetKey(Key.GamepadA, true);
         ui.Test.Step(2);
         ui.World.Input.SetKey(Key.GamepadA, false);

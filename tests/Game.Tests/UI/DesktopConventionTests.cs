@@ -23,7 +23,7 @@ public class DesktopConventionTests
     {
         using var f = new GameSceneFixture();
         f.Press();
-        var navigator = EngineObject.FindObjectOfType<GamepadNavigator>(true);
+        var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true);
         Tap(f, Key.GamepadA);
         Assert.False(Toggler().IsPaused); // pause and skip are not for the gamepad's A
         Assert.Null(navigator.Focused);
@@ -45,7 +45,7 @@ public class DesktopConventionTests
         using var f = new GameSceneFixture();
         f.Game.FailGame(0f);
         f.Tw.Step(120);
-        var navigator = EngineObject.FindObjectOfType<GamepadNavigator>(true);
+        var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true);
         Tap(f, Key.GamepadDown); // first use: focus lands on the first button, then moves down one
         var names = new List<string> { navigator.Focused.GameObject.Name };
         Tap(f, Key.GamepadDown);

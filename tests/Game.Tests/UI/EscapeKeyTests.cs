@@ -48,7 +48,7 @@ public sealed class EscapeKeyTests
 
         Escape(f);
         Assert.False(toggler.IsPaused);
-        Assert.Equal(1f, SpeedController.Instance.mult);
+        Assert.True(f.Tw.StepUntil(() => SpeedController.Instance.mult == 1f, 120)); // after the countdown
     }
 
     [Fact]

@@ -68,7 +68,8 @@ public sealed class ModalInputTests
         f.Tw.Step(30);
         var offset = f.Game.trackFollower.Offset.X;
 
-        Tap(f, Key.Space);
+        // Any key starts a run, but not from under a panel; the arrows there move the panel's focus.
+        Tap(f, Key.K);
         f.Tw.World.Input.SetKey(Key.Left, true);
         f.Tw.Step(20);
         f.Tw.World.Input.SetKey(Key.Left, false);

@@ -48,6 +48,56 @@ public class PauseScreenTests
 
         Click(f, 270, 960 * (1 - 0.45f));
         Assert.False(toggler.IsPaused);
+        Assert.True(f.Tw.StepUntil(() => SpeedController.Instance.mult == 1f, 120));
+    }
+
+    /// <summary>What the countdown shows each real second after Resume, and when the run moves again.</summary>
+    private static List<(string text, float mult)> CountdownAfterResume(GameSceneFixture f, HUDToggler toggler)
+    {
+        toggler.hidePause();
+        var seen = new List<(string, float)>();
+        for (var i = 0; i < 8; i++)
+        {
+            var label = toggler.textCountdown;
+            seen.Add((label.GameObject.ActiveInHierarchy ? label.Text : "-", SpeedController.Instance.mult));
+            f.Tw.Step(15); // a quarter of a second
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_resumed_run_counts_3_2_1_over_the_still_scene_and_then_moves()
+    {
+        using var f = new GameSceneFixture();
+        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
+        f.Press();
+        f.Tw.Step(30);
+        toggler.showPause();
+        f.Tw.Step(2);
+
+        var seen = CountdownAfterResume(f, toggler);
+        Assert.Equal(new[] { ("3", 0f), ("3", 0f), ("2", 0f), ("2", 0f), ("1", 0f), ("1", 0f), ("-", 1f), ("-", 1f) }, seen);
+    }
+
+    [Fact]
+    public void Pausing_again_during_the_countdown_stops_it_and_a_run_that_had_not_started_resumes_at_once()
+    {
+        using var f = new GameSceneFixture();
+        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
+        toggler.showPause(); // before the first press: no run to count back into
+        toggler.hidePause();
         Assert.Equal(1f, SpeedController.Instance.mult);
+        Assert.False(toggler.textCountdown.GameObject.ActiveInHierarchy);
+
+        f.Press();
+        f.Tw.Step(30);
+        toggler.showPause();
+        toggler.hidePause();
+        f.Tw.Step(40);
+        toggler.showPause();
+        f.Tw.Step(120);
+        Assert.True(toggler.IsPaused);
+        Assert.False(toggler.textCountdown.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, SpeedController.Instance.mult);
     }
 }

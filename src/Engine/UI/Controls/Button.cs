@@ -15,4 +15,6 @@ public class Button : Selectable, IPointerClickHandler
     {
         if (IsInteractable()) OnClick.Invoke();
     }
+
+    public override void Submit() => Click();
 }

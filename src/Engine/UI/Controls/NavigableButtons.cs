@@ -5,30 +5,30 @@ using LetterLane.Engine.UI.Input;
 using LetterLane.Engine.UI.Layout;
 
 /// <summary>
-/// The buttons a navigating device (a gamepad's d-pad, the keyboard's arrows) may focus now: those
-/// the <see cref="InputGate"/> lets input reach (only the top modal's while one is open, none while
-/// input is locked) that are usable and showing, on the front-most canvas that has any, in reading
-/// order: top to bottom, then left to right.
+/// The buttons and switches a navigating device (a gamepad's d-pad, the keyboard's arrows and Tab)
+/// may focus now: those the <see cref="InputGate"/> lets input reach (only the top modal's while
+/// one is open, none while input is locked) that are usable and showing, on the front-most canvas
+/// that has any, in reading order: top to bottom, then left to right.
 /// </summary>
 public static class NavigableButtons
 {
-    private static readonly Comparison<Button> s_readingOrder = static (a, b) =>
+    private static readonly Comparison<Selectable> s_readingOrder = static (a, b) =>
     {
         var ra = a.GetComponent<RectTransform>().ScreenRect;
         var rb = b.GetComponent<RectTransform>().ScreenRect;
         return MathF.Abs(ra.Y - rb.Y) > 1f ? ra.Y.CompareTo(rb.Y) : ra.X.CompareTo(rb.X);
     };
 
-    public static void Collect(List<Button> into)
+    public static void Collect(List<Selectable> into)
     {
         into.Clear();
         var gate = InputGate.Current;
         var front = int.MinValue;
-        foreach (var b in World.Current.FindObjectsOfType<Button>())
+        foreach (var b in World.Current.FindObjectsOfType<Selectable>())
         {
             if (!b.Navigable || !b.IsActiveAndEnabled || !b.IsInteractable() || CanvasGroup.StateOf(b.GameObject).Alpha <= 0.01f) continue;
-            if (!gate.Accepts(b.GameObject)) continue;
-            var order = b.GetComponent<RectTransform>()?.Canvas?.SortOrder ?? 0;
+            if (b.GetComponent<RectTransform>() == null || !gate.Accepts(b.GameObject)) continue;
+            var order = b.GetComponent<RectTransform>().Canvas?.SortOrder ?? 0;
             if (order < front) continue;
             if (order > front) { front = order; into.Clear(); }
             into.Add(b);

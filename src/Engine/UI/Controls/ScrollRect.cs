@@ -2,6 +2,7 @@ namespace LetterLane.Engine.UI.Controls;
 
 using System.Numerics;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.UI;
 using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Events;
 using LetterLane.Engine.UI.Graphics;
@@ -13,7 +14,9 @@ using LetterLane.Engine.UI.Layout;
 /// itself when unset) along the enabled axes, never past the content's edges; released with speed,
 /// it glides to rest in real time. Offsets are in the viewport's own units: x is how far the
 /// content's left edge lies left of the viewport's, y how far its top lies above the viewport's.
-/// Put a <see cref="Mask"/> on the viewport to hide what is scrolled out.
+/// Put a <see cref="Mask"/> on the viewport to hide what is scrolled out. The mouse wheel (and a
+/// touchpad's two-finger scroll) moves the content while the pointer is over the view and nothing
+/// lies over it there; the view then takes that scroll, so no other view moves with it.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -24,6 +27,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; }
     public bool Inertia { get; set; } = true;
+
+    /// <summary>How far one notch of the mouse wheel moves the content, in viewport units.</summary>
+    public float WheelStep { get; set; } = 160f;
 
     /// <summary>Fraction of the glide speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -39,6 +45,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Raised when a drag ends, with the release speed in viewport units per second.</summary>
     public event Action<Vector2> EndDragged;
+
+    /// <summary>Raised when the wheel turns over a view that scrolls sideways only (a paged view turns its page), with the notches: positive towards the start.</summary>
+    public event Action<float> WheelTurned;
 
     private RectTransform ViewRect => Viewport ?? GetComponent<RectTransform>();
 
@@ -109,8 +118,32 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         EndDragged?.Invoke(Velocity);
     }
 
+    /// <summary>Scrolls just far enough that the element (inside the content) lies wholly in the viewport.</summary>
+    public void ScrollIntoView(RectTransform element)
+    {
+        if (element == null || Content == null || ViewRect == null) return;
+        var vp = ViewRect.Frame;
+        if (IsFlat(vp)) return;
+        var v = vp.CanvasRect;
+        var e = element.Frame.CanvasRect;
+        var offset = ScrollOffset;
+        if (Vertical)
+        {
+            if (e.YMax > v.YMax) offset.Y -= (e.YMax - v.YMax) / vp.Scale.Y;
+            else if (e.YMin < v.YMin) offset.Y += (v.YMin - e.YMin) / vp.Scale.Y;
+        }
+        if (Horizontal && WheelTurned == null)
+        {
+            if (e.XMin < v.XMin) offset.X -= (v.XMin - e.XMin) / vp.Scale.X;
+            else if (e.XMax > v.XMax) offset.X += (e.XMax - v.XMax) / vp.Scale.X;
+        }
+        StopMovement();
+        ScrollOffset = offset;
+    }
+
     protected override void Update()
     {
+        TakeWheel();
         if (IsDragging || !Inertia || Velocity == Vector2.Zero) return;
         var dt = Time.unscaledDeltaTime;
         var before = ScrollOffset;
@@ -120,6 +153,35 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var v = Velocity * MathF.Pow(DecelerationRate, dt);
         v = new Vector2(MathF.Abs(moved.X) < 1e-4f ? 0f : v.X, MathF.Abs(moved.Y) < 1e-4f ? 0f : v.Y);
         Velocity = v.Length() < REST_SPEED ? Vector2.Zero : v;
+    }
+
+    private void TakeWheel()
+    {
+        var input = World.Current.Input;
+        var wheel = input.Scroll;
+        if (wheel == 0f || Content == null || ViewRect == null || !ViewRect.ContainsScreenPoint(input.PointerPosition)) return;
+        // Only a view the pointer reaches: not one under a panel or beneath another element on top.
+        var hit = World.Current.UI.Raycast(input.PointerPosition);
+        if (hit == null || !IsInside(hit) || !InputGate.Current.Accepts(GameObject)) return;
+        input.Scroll = 0f;
+        if (Vertical)
+        {
+            StopMovement();
+            ScrollOffset -= new Vector2(0f, wheel * WheelStep);
+        }
+        else if (WheelTurned != null) WheelTurned(wheel);
+        else if (Horizontal)
+        {
+            StopMovement();
+            ScrollOffset -= new Vector2(wheel * WheelStep, 0f);
+        }
+    }
+
+    private bool IsInside(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, GameObject) || ReferenceEquals(t.GameObject, ViewRect.GameObject)) return true;
+        return false;
     }
 
     protected override void OnDisable()

@@ -85,6 +85,7 @@ public sealed class ScrollSnap : Behaviour
         Scroll.Inertia = false;
         Scroll.BeginDragged += OnScrollBeginDrag;
         Scroll.EndDragged += OnScrollEndDrag;
+        Scroll.WheelTurned += OnWheel;
     }
 
     protected override void OnDestroy()
@@ -92,7 +93,11 @@ public sealed class ScrollSnap : Behaviour
         if (_scroll is null) return;
         _scroll.BeginDragged -= OnScrollBeginDrag;
         _scroll.EndDragged -= OnScrollEndDrag;
+        _scroll.WheelTurned -= OnWheel;
     }
+
+    // A notch of the wheel (or a touchpad's swipe) turns one page: towards the start when turned up.
+    private void OnWheel(float notches) => GoToPage(CurrentPage - MathF.Sign(notches));
 
     protected override void Update()
     {

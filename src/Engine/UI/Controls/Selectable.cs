@@ -32,10 +32,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
-    /// <summary>Whether gamepad navigation may focus it (off for buttons that must never be pressed by accident mid-run).</summary>
+    /// <summary>Whether keyboard and gamepad navigation may focus it (off for buttons that must never be pressed by accident mid-run).</summary>
     public bool Navigable { get; set; } = true;
 
-    /// <summary>Focused by gamepad navigation: it grows a little, and A presses it.</summary>
+    /// <summary>Focused by keyboard or gamepad navigation: it grows a little and wears the focus ring, and Enter or A presses it.</summary>
     public bool IsFocused { get; internal set; }
 
     /// <summary>Scale of the element while it is focused.</summary>
@@ -43,7 +43,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private bool _heldByGamepad;
 
-    /// <summary>Holds or lets go of the element as a press of the gamepad's A button would.</summary>
+    /// <summary>What pressing it from the keyboard or a gamepad does: a button clicks, a toggle flips.</summary>
+    public abstract void Submit();
+
+    /// <summary>Holds or lets go of the element as a press of Enter or the gamepad's A button would.</summary>
     internal void HoldByGamepad(bool held)
     {
         _heldByGamepad = held && IsInteractable();

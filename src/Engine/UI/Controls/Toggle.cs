@@ -45,7 +45,9 @@ public class Toggle : Selectable, IPointerClickHandler
 
     protected override void Awake() => ShowGraphic();
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => Submit();
+
+    public override void Submit()
     {
         if (IsInteractable()) IsOn = !IsOn;
     }

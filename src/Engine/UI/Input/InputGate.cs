@@ -19,6 +19,13 @@ public sealed class InputGate
     private readonly List<ModalScope> _scopes = new();
     private readonly List<object> _locks = new();
 
+    /// <summary>
+    /// Whether the focus navigator has the arrow keys, Tab, Enter and Space this frame (a panel or a
+    /// menu screen is up): the readers of the run beneath (steering, the key that starts the run)
+    /// leave the keys alone, so a key meant for a button never also steers or starts anything.
+    /// </summary>
+    public bool MenuHasKeys { get; internal set; }
+
     /// <summary>The gate of the current world.</summary>
     public static InputGate Current => World.Current.UI.Gate;
 

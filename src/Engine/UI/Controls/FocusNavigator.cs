@@ -1,0 +1,225 @@
+namespace LetterLane.Engine.UI.Controls;
+
+using System.Numerics;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Input;
+using LetterLane.Engine.UI.Input;
+
+/// <summary>
+/// Works the buttons from the keyboard and a gamepad, with one focus for both: one of the
+/// <see cref="NavigableButtons"/> is focused, the arrow keys and the d-pad move it to the nearest
+/// button that way (past the last one they go on in reading order, round to the start), Tab and
+/// Shift+Tab step through the buttons in reading order, and Enter, Space, keypad Enter, a
+/// <see cref="ConfirmKeys"/> key or A press the focused button while held and click it on release.
+/// The navigator has these keys while a modal panel is open, while a menu screen has
+/// <see cref="Engage">engaged</see> it (a pause screen), or once the player has pressed Tab or the
+/// d-pad on a screen with buttons; otherwise (a run) they steer and start the run as before, and
+/// the gate says so through <see cref="InputGate.MenuHasKeys"/>. Under an open modal only its own
+/// buttons can be focused, and none while input is locked. The focus is drawn only while the
+/// player uses keys or a gamepad; a press of the mouse hides it, so mouse players see the buttons
+/// as they are.
+/// </summary>
+[ExecutionOrder(EXECUTION_ORDER)]
+public sealed class FocusNavigator : Behaviour
+{
+    /// <summary>Before the behaviours that read keys, so they know in the same frame whose keys they are.</summary>
+    public const int EXECUTION_ORDER = -1000;
+
+    private static readonly Key[] s_pressKeys = { Key.Enter, Key.KeypadEnter, Key.Space, Key.GamepadA };
+
+    private readonly List<Selectable> _candidates = new();
+    private Selectable _focused;
+    private Selectable _held;
+    private Key _heldBy;
+    private bool _engaged;
+    private bool _pointerLast;
+
+    /// <summary>Keys that press the focused button besides Enter, Space, keypad Enter and A (the player's own confirm key).</summary>
+    public List<Key> ConfirmKeys { get; } = new();
+
+    /// <summary>The button drawn focused, or null while none is (mouse play, or nothing to focus).</summary>
+    public Selectable Focused => _focused != null && _focused.IsFocused ? _focused : null;
+
+    /// <summary>Whether the navigation keys are the navigator's this frame.</summary>
+    public bool HasKeys { get; private set; }
+
+    private static InputState Keys => World.Current.Input;
+
+    /// <summary>A menu screen (not a modal) takes the keys while it shows, its first focus on <paramref name="first"/> when given.</summary>
+    public void Engage(Selectable first = null)
+    {
+        _engaged = true;
+        if (first != null) Focus(first);
+    }
+
+    /// <summary>The menu screen has gone: the keys go back to the run.</summary>
+    public void Disengage()
+    {
+        _engaged = false;
+        Focus(null);
+    }
+
+    protected override void Update()
+    {
+        var input = Keys;
+        if (input.PointerPressed) _pointerLast = true;
+        else if (AnyKeyWentDown(input)) _pointerLast = false;
+
+        var gate = InputGate.Current;
+        var modal = gate.Top != null;
+        if (!modal && !_engaged && (Pressed(Key.Tab) || Pressed(Key.GamepadUp) || Pressed(Key.GamepadDown)))
+        {
+            NavigableButtons.Collect(_candidates);
+            _engaged = _candidates.Count > 0;
+        }
+        // Escape leaves a menu the player entered with Tab; a modal's or pause screen's Escape is theirs.
+        else if (!modal && _engaged && Pressed(Key.Escape)) _engaged = false;
+
+        HasKeys = modal || _engaged;
+        gate.MenuHasKeys = HasKeys && !gate.IsLocked;
+        if (!gate.MenuHasKeys)
+        {
+            Focus(null);
+            ReleaseHeld();
+            return;
+        }
+        Navigate(input);
+    }
+
+    private void Navigate(InputState input)
+    {
+        var move = StepAsked(input);
+        var press = PressAsked(input);
+        var valid = _focused != null && IsCandidate(_focused);
+        if (move.Kind != StepKind.None || press != Key.None || !valid)
+        {
+            NavigableButtons.Collect(_candidates);
+            if (_candidates.Count == 0)
+            {
+                // A screen of buttons entered with Tab is over once none show (the run has started).
+                if (InputGate.Current.Top == null) _engaged = false;
+                Focus(null);
+                return;
+            }
+            var current = valid ? _candidates.IndexOf(_focused) : -1;
+            // The first step lands on the first button and moves on from it, as the d-pad always did.
+            var next = move.Kind == StepKind.None ? Math.Max(current, 0) : Step(Math.Max(current, 0), move);
+            Focus(_candidates[next]);
+        }
+        // Kept but not drawn while the player uses the mouse.
+        if (_focused != null) _focused.IsFocused = !_pointerLast;
+        Press(input, press);
+    }
+
+    private enum StepKind { None, Order, Spatial }
+
+    private readonly record struct Move(StepKind Kind, int Order, Vector2 Direction);
+
+    private static Move StepAsked(InputState input)
+    {
+        if (input.GetKeyDown(Key.Tab))
+            return new Move(StepKind.Order, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1, default);
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.GamepadDown)) return new Move(StepKind.Spatial, 1, new Vector2(0f, 1f));
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp)) return new Move(StepKind.Spatial, -1, new Vector2(0f, -1f));
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight)) return new Move(StepKind.Spatial, 1, new Vector2(1f, 0f));
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft)) return new Move(StepKind.Spatial, -1, new Vector2(-1f, 0f));
+        return default;
+    }
+
+    private Key PressAsked(InputState input)
+    {
+        foreach (var key in s_pressKeys)
+            if (input.GetKeyDown(key)) return key;
+        foreach (var key in ConfirmKeys)
+            if (input.GetKeyDown(key)) return key;
+        return Key.None;
+    }
+
+    /// <summary>The button a step leads to from the one at <paramref name="from"/>: the nearest that way, else the next in reading order.</summary>
+    private int Step(int from, Move move)
+    {
+        var n = _candidates.Count;
+        if (move.Kind == StepKind.Spatial)
+        {
+            var origin = Centre(_candidates[from]);
+            var best = -1;
+            var bestScore = float.MaxValue;
+            for (var i = 0; i < n; i++)
+            {
+                if (i == from) continue;
+                var d = Centre(_candidates[i]) - origin;
+                var along = Vector2.Dot(d, move.Direction);
+                if (along <= 1f) continue;
+                var across = MathF.Abs(d.X * move.Direction.Y - d.Y * move.Direction.X);
+                // Straight ahead beats off to the side: a grid's next row before the far end of this one.
+                var score = along + 2f * across;
+                if (score < bestScore) { bestScore = score; best = i; }
+            }
+            if (best >= 0) return best;
+        }
+        return ((from + move.Order) % n + n) % n;
+    }
+
+    private static Vector2 Centre(Selectable s)
+    {
+        var r = s.GetComponent<Layout.RectTransform>().ScreenRect;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
+
+    private bool IsCandidate(Selectable s) =>
+        EngineObject.IsAlive(s) && s.Navigable && s.IsActiveAndEnabled && s.IsInteractable() && InputGate.Current.Accepts(s.GameObject);
+
+    private void Press(InputState input, Key press)
+    {
+        if (press != Key.None && _focused != null)
+        {
+            ReleaseHeld();
+            if (!input.GetKey(press))
+            {
+                // A tap (down and up between two frames) is a whole click at once.
+                _focused.Submit();
+                return;
+            }
+            _held = _focused;
+            _heldBy = press;
+            _held.HoldByGamepad(true);
+        }
+        if (_held == null || !input.GetKeyUp(_heldBy)) return;
+        var button = _held;
+        ReleaseHeld();
+        if (button == _focused) button.Submit();
+    }
+
+    private void ReleaseHeld()
+    {
+        if (_held != null && EngineObject.IsAlive(_held)) _held.HoldByGamepad(false);
+        _held = null;
+        _heldBy = Key.None;
+    }
+
+    private void Focus(Selectable button)
+    {
+        if (_focused == button) return;
+        if (_focused != null && EngineObject.IsAlive(_focused)) _focused.IsFocused = false;
+        _focused = button;
+        if (_focused == null) return;
+        _focused.IsFocused = true;
+        _focused.GetComponentInParent<ScrollRect>()?.ScrollIntoView(_focused.GetComponent<Layout.RectTransform>());
+    }
+
+    private static bool Pressed(Key key) => Keys.GetKeyDown(key);
+
+    private static bool AnyKeyWentDown(InputState input)
+    {
+        foreach (var _ in input.KeysPressedThisFrame) return true;
+        return false;
+    }
+
+    protected override void OnDisable()
+    {
+        ReleaseHeld();
+        Focus(null);
+        HasKeys = false;
+        InputGate.Current.MenuHasKeys = false;
+    }
+}
