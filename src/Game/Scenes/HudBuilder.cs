@@ -124,17 +124,25 @@ public static class HudBuilder
         if (ctx.SkipButton != null) toggler.objectsGameplay.Add(ctx.SkipButton.GameObject);
         pauseButton.OnClick.AddListener(toggler.showPause);
 
+        // A light shade, and the card low on the screen: the player sees the track ahead while
+        // deciding to go on, and the countdown after Resume plays over it.
         var pauseBg = UiFactory.Fill(root, "PauseBg");
-        UiFactory.Image(pauseBg, UiTheme.Shade);
-        UiFactory.Label(pauseBg.Transform, "Title", "Paused", UiTheme.TITLE_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.6f), new Vector2(900f, 160f));
-        toggler.buttonResume = UiFactory.Button(pauseBg.Transform, "ButtonResume", "Resume", UiTheme.Good, new Vector2(0.5f, 0.45f), new Vector2(640f, 170f), Vector2.Zero, toggler.hidePause);
+        UiFactory.Image(pauseBg, UiTheme.Shade.WithAlpha(0.3f));
+        var card = UiFactory.Rect(pauseBg.Transform, "Card", new Vector2(0.5f, 0f), new Vector2(960f, 380f), new Vector2(0f, 250f));
+        UiFactory.Image(card, UiTheme.Ink.WithAlpha(0.7f), UiTheme.PANEL_RADIUS, raycast: false);
+        UiFactory.Label(card.Transform, "Title", "Paused", UiTheme.TITLE_SIZE, UiTheme.Paper, new Vector2(0.5f, 0.74f), new Vector2(900f, 140f));
+        toggler.buttonResume = UiFactory.Button(card.Transform, "ButtonResume", "Resume", UiTheme.Good, new Vector2(0.5f, 0.3f), new Vector2(640f, 170f), Vector2.Zero, toggler.hidePause);
         pauseBg.GameObject.SetActive(false);
         // The shade lies over the track but under the HUD: the home buttons the pause screen
         // shows (menu, shop, level list) stay bright and take clicks.
         pauseBg.Transform.SetSiblingIndex(ctx.Hud.Transform.GetSiblingIndex());
         toggler.imagePauseBg = pauseBg.GameObject;
-        toggler.textCountdown = UiFactory.Label(root, "Countdown", "3", 300f, UiTheme.Paper, new Vector2(0.5f, 0.55f), new Vector2(600f, 400f));
-        toggler.textCountdown.GameObject.AddComponent<PulseScale>();
+        // On a soft round plate, as the start prompt, so the white number reads on a pale road.
+        var countdown = UiFactory.Rect(root, "Countdown", new Vector2(0.5f, 0.55f), new Vector2(360f, 360f));
+        UiFactory.Image(countdown, UiTheme.Ink.WithAlpha(0.35f), 180f, raycast: false);
+        UiFactory.Label(countdown.Transform, "Number", "3", 260f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(360f, 360f));
+        countdown.GameObject.AddComponent<PulseScale>();
+        toggler.countdown = countdown.GameObject;
 
         var tutorialBg = UiFactory.Fill(root, "TutorialBg");
         UiFactory.Image(tutorialBg, UiTheme.Shade);

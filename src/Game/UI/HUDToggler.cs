@@ -35,8 +35,8 @@ public sealed class HUDToggler : Behaviour
     /// <summary>The pause screen's resume button, focused first for keyboard and gamepad players.</summary>
     public Button buttonResume;
 
-    /// <summary>Counts "3", "2", "1" over the paused scene before the run goes on.</summary>
-    public Label textCountdown;
+    /// <summary>Counts "3", "2", "1" over the paused scene before the run goes on: its label shows the number.</summary>
+    public GameObject countdown;
 
     /// <summary>Real seconds each number of the countdown shows.</summary>
     public float countdownStep = 0.5f;
@@ -55,7 +55,7 @@ public sealed class HUDToggler : Behaviour
     protected override void Start()
     {
         _navigator = FindObjectOfType<FocusNavigator>();
-        textCountdown?.GameObject.SetActive(false);
+        countdown?.SetActive(false);
         switcher?.SetView(0, true);
         ShowGroups(home: true);
         LogScreen(SCREEN_HOME);
@@ -151,19 +151,20 @@ public sealed class HUDToggler : Behaviour
         _navigator?.Disengage();
         LogScreen(SCREEN_GAMEPLAY);
         StopCountdown();
-        if (_runStarted && textCountdown != null && countdownStep > 0f) _countdown = StartCoroutine(CountdownCo());
+        if (_runStarted && countdown != null && countdownStep > 0f) _countdown = StartCoroutine(CountdownCo());
         else SpeedController.Instance.SetMultImmediate(1f);
     }
 
     private IEnumerator CountdownCo()
     {
-        textCountdown.GameObject.SetActive(true);
+        countdown.SetActive(true);
+        var label = countdown.GetComponentInChildren<Label>(true);
         for (var n = 3; n >= 1; n--)
         {
-            textCountdown.Text = n.ToString(CultureInfo.InvariantCulture);
+            if (label != null) label.Text = n.ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSecondsRealtime(countdownStep);
         }
-        textCountdown.GameObject.SetActive(false);
+        countdown.SetActive(false);
         _countdown = null;
         SpeedController.Instance.SetMultImmediate(1f);
     }
@@ -172,7 +173,7 @@ public sealed class HUDToggler : Behaviour
     {
         if (_countdown != null) StopCoroutine(_countdown);
         _countdown = null;
-        textCountdown?.GameObject.SetActive(false);
+        countdown?.SetActive(false);
     }
 
     public List<GameObject> GetByIndex(int i) => i switch { 0 => objectsStart, 1 => objectsGameplay, _ => objectsEnd };

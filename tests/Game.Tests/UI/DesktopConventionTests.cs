@@ -55,4 +55,62 @@ public class DesktopConventionTests
         Assert.Equal(new[] { "ButtonContinue", "ButtonRetry", "ButtonContinue" }, names);
         Assert.True(navigator.Focused.IsFocused);
     }
+
+    private static FocusNavigator Navigator() => EngineObject.FindObjectOfType<FocusNavigator>(true);
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.KeypadEnter)]
+    public void On_the_failed_panel_Tab_and_Down_move_a_shown_focus_and_Enter_Space_or_keypad_Enter_press_it(Key press)
+    {
+        using var f = new GameSceneFixture();
+        f.Game.FailGame(0f);
+        f.Tw.Step(120);
+        var game = f.Game;
+        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // no mouse used: the focus shows at once
+        Tap(f, Key.Tab);
+        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Tap(f, Key.Down); // past the last button, round to the first
+        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name);
+        Tap(f, press);
+        Assert.True(f.StepUntilReloaded(game)); // Retry
+    }
+
+    [Fact]
+    public void Tab_on_the_home_screen_reaches_the_shop_and_Escape_gives_the_keys_back_to_the_run()
+    {
+        using var f = new GameSceneFixture();
+        f.Tw.Step(60);
+        Tap(f, Key.Tab);
+        Tap(f, Key.Right);
+        Assert.Equal("ButtonStore", Navigator().Focused.GameObject.Name);
+        Tap(f, Key.Enter);
+        f.Tw.Step(30);
+        Assert.True(PanelManager.Instance.findPanel(PanelTitles.SKINS).ActiveSelf);
+        Assert.False(f.Game.trackFollower.Enabled); // Enter pressed the bag and started nothing
+
+        Tap(f, Key.Escape); // the shop closes
+        f.Tw.Step(30);
+        Tap(f, Key.Escape); // the home buttons let go of the keys
+        Assert.Null(Navigator().Focused);
+        Tap(f, Key.Space);
+        Assert.True(f.Game.trackFollower.Enabled);
+    }
+
+    [Fact]
+    public void Mid_run_the_arrows_steer_and_no_focus_shows()
+    {
+        using var f = new GameSceneFixture();
+        f.Press();
+        f.Tw.Step(30);
+        var x = f.Game.trackFollower.Offset.X;
+        f.Tw.World.Input.SetKey(Key.Left, true);
+        f.Tw.Step(20);
+        f.Tw.World.Input.SetKey(Key.Left, false);
+        Tap(f, Key.Enter);
+        Assert.True(f.Game.trackFollower.Offset.X < x - 0.1f);
+        Assert.Null(Navigator().Focused);
+        Assert.False(Toggler().IsPaused);
+    }
 }

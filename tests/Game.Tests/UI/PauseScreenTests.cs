@@ -1,6 +1,7 @@
 namespace LetterLane.Game.Tests.UI;
 
 using System.Numerics;
+using LetterLane.Engine.UI.Graphics;
 using LetterLane.Game.Player;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
@@ -46,7 +47,7 @@ public class PauseScreenTests
         toggler.showPause();
         f.Tw.Step(2);
 
-        Click(f, 270, 960 * (1 - 0.45f));
+        Click(f, 270, 960 - 174 * 0.5f); // the card low on the screen
         Assert.False(toggler.IsPaused);
         Assert.True(f.Tw.StepUntil(() => SpeedController.Instance.mult == 1f, 120));
     }
@@ -58,8 +59,8 @@ public class PauseScreenTests
         var seen = new List<(string, float)>();
         for (var i = 0; i < 8; i++)
         {
-            var label = toggler.textCountdown;
-            seen.Add((label.GameObject.ActiveInHierarchy ? label.Text : "-", SpeedController.Instance.mult));
+            var label = toggler.countdown.GetComponentInChildren<Label>(true);
+            seen.Add((toggler.countdown.ActiveInHierarchy ? label.Text : "-", SpeedController.Instance.mult));
             f.Tw.Step(15); // a quarter of a second
         }
         return seen;
@@ -87,7 +88,7 @@ public class PauseScreenTests
         toggler.showPause(); // before the first press: no run to count back into
         toggler.hidePause();
         Assert.Equal(1f, SpeedController.Instance.mult);
-        Assert.False(toggler.textCountdown.GameObject.ActiveInHierarchy);
+        Assert.False(toggler.countdown.ActiveInHierarchy);
 
         f.Press();
         f.Tw.Step(30);
@@ -97,7 +98,7 @@ public class PauseScreenTests
         toggler.showPause();
         f.Tw.Step(120);
         Assert.True(toggler.IsPaused);
-        Assert.False(toggler.textCountdown.GameObject.ActiveInHierarchy);
+        Assert.False(toggler.countdown.ActiveInHierarchy);
         Assert.Equal(0f, SpeedController.Instance.mult);
     }
 }

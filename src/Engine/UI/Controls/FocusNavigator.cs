@@ -102,8 +102,8 @@ public sealed class FocusNavigator : Behaviour
                 return;
             }
             var current = valid ? _candidates.IndexOf(_focused) : -1;
-            // The first step lands on the first button and moves on from it, as the d-pad always did.
-            var next = move.Kind == StepKind.None ? Math.Max(current, 0) : Step(Math.Max(current, 0), move);
+            // With nothing focused yet, the first key lands on the first button.
+            var next = current < 0 ? 0 : move.Kind == StepKind.None ? current : Step(current, move);
             Focus(_candidates[next]);
         }
         // Kept but not drawn while the player uses the mouse.

@@ -12,11 +12,12 @@ using LetterLane.Engine.UI.Layout;
 /// </summary>
 public static class NavigableButtons
 {
+    // By centres, so the focused button growing a little does not move it in the order.
     private static readonly Comparison<Selectable> s_readingOrder = static (a, b) =>
     {
-        var ra = a.GetComponent<RectTransform>().ScreenRect;
-        var rb = b.GetComponent<RectTransform>().ScreenRect;
-        return MathF.Abs(ra.Y - rb.Y) > 1f ? ra.Y.CompareTo(rb.Y) : ra.X.CompareTo(rb.X);
+        var ca = a.GetComponent<RectTransform>().ScreenRect.Center;
+        var cb = b.GetComponent<RectTransform>().ScreenRect.Center;
+        return MathF.Abs(ca.Y - cb.Y) > 1f ? ca.Y.CompareTo(cb.Y) : ca.X.CompareTo(cb.X);
     };
 
     public static void Collect(List<Selectable> into)

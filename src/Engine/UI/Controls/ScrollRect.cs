@@ -118,14 +118,18 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         EndDragged?.Invoke(Velocity);
     }
 
-    /// <summary>Scrolls just far enough that the element (inside the content) lies wholly in the viewport.</summary>
+    /// <summary>
+    /// Scrolls just far enough that the element (inside the content) lies wholly in the viewport,
+    /// with a tenth of its size to spare around it for its focus ring.
+    /// </summary>
     public void ScrollIntoView(RectTransform element)
     {
         if (element == null || Content == null || ViewRect == null) return;
         var vp = ViewRect.Frame;
         if (IsFlat(vp)) return;
         var v = vp.CanvasRect;
-        var e = element.Frame.CanvasRect;
+        var r = element.Frame.CanvasRect;
+        var e = Rect.MinMax(r.XMin - r.Width * 0.1f, r.YMin - r.Height * 0.1f, r.XMax + r.Width * 0.1f, r.YMax + r.Height * 0.1f);
         var offset = ScrollOffset;
         if (Vertical)
         {
