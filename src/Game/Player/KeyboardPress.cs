@@ -3,6 +3,7 @@ namespace LetterLane.Game.Player;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.UI.Input;
+using LetterLane.Game.Settings;
 
 /// <summary>
 /// Lets the keyboard press the steering surface: a key going down counts as the pointer going down
@@ -40,7 +41,7 @@ public sealed class KeyboardPress : Behaviour
         _held.Clear();
     }
 
-    public static bool Presses(Key key) => key switch
+    public static bool Presses(Key key) => key != Settings.Instance.keys.Get(KeyBindings.Action.Pause) && key switch
     {
         Key.None or Key.Escape or Key.Tab => false,
         >= Key.F1 and <= Key.F12 => false,

@@ -8,11 +8,13 @@ using LetterLane.Engine.Input;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Input;
+using LetterLane.Game.Settings;
 
 /// <summary>
 /// Steering and the vehicle's two scripted jumps. A drag across the whole window moves the vehicle
-/// by <see cref="sensitivity"/> track units whatever the resolution; on the keyboard the arrow keys
-/// and A/D steer at a steady rate within the same bounds.
+/// by <see cref="sensitivity"/> track units whatever the resolution; on the keyboard the player's
+/// steering keys (the arrows unless changed in the settings) and A/D steer at a steady rate within
+/// the same bounds.
 /// </summary>
 public sealed class PlayerInput : Behaviour
 {
@@ -47,8 +49,9 @@ public sealed class PlayerInput : Behaviour
         // Keys and the stick steer only what the player can reach: not under a modal panel or the video card.
         if (!InputGate.Current.Accepts(GameObject) || InputGate.Current.MenuHasKeys) return;
         var dir = 0f;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.GamepadLeft)) dir -= 1f;
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.GamepadRight)) dir += 1f;
+        var keys = Settings.Instance.keys;
+        if (keys.IsDown(KeyBindings.Action.SteerLeft, Input.GetKey) || Input.GetKey(Key.GamepadLeft)) dir -= 1f;
+        if (keys.IsDown(KeyBindings.Action.SteerRight, Input.GetKey) || Input.GetKey(Key.GamepadRight)) dir += 1f;
         // The stick steers as far as it leans, past a small dead zone against drift.
         var stick = Input.GamepadStick.X;
         if (dir == 0f && MathF.Abs(stick) > STICK_DEAD_ZONE) dir = Math.Clamp(stick, -1f, 1f);

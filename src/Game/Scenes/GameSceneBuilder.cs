@@ -43,7 +43,7 @@ public static class GameSceneBuilder
 
         new GameObject("Levels").AddComponent<Levels>().levels = LevelSet;
         new GameObject("SpeedController").AddComponent<SpeedController>();
-        new GameObject("FocusNavigator").AddComponent<FocusNavigator>();
+        Settings.Instance.keys.ApplyTo(new GameObject("FocusNavigator").AddComponent<FocusNavigator>());
         new GameObject("Screenshots").AddComponent<TakeScreenshot>();
         var bgm = Resources.Load<GameObject>(nameof(Bgm));
         if (bgm != null) EngineObject.Instantiate(bgm).Name = nameof(Bgm);

@@ -35,6 +35,7 @@ public static class PanelsBuilder
         manager.panels.Add(LevelListBuilder.Build(canvas.Transform));
         manager.panels.Add(Message(canvas.Transform));
         manager.panels.Add(ShopBuilder.Build(canvas.Transform));
+        manager.panels.Add(KeyBindingsBuilder.Build(canvas.Transform));
         managerGo.SetActive(true);
         ctx.Panels = manager;
     }
@@ -86,6 +87,7 @@ public static class PanelsBuilder
         settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.59f), 720f);
         settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.46f), 720f);
         RateButton(card.Transform, new Vector2(0.5f, 0.29f));
+        KeyBindingsBuilder.OpenButton(card.Transform);
         var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.11f), s_button, Vector2.Zero, null);
         close.GameObject.AddComponent<ButtonClosePanel>();
         return panel;

@@ -27,6 +27,9 @@ public sealed class Settings
     public long lastDateTimeAsTicks;
     public int lastloginDay = -1;
 
+    /// <summary>The player's keys for steering, pausing and confirming.</summary>
+    public KeyBindings keys = new();
+
     /// <summary>The record a world has loaded (kept as world state, so each run reads its own store).</summary>
     private sealed class Loaded
     {
@@ -71,6 +74,8 @@ public sealed class Settings
         if (string.IsNullOrEmpty(record.enabledSkins)) record.enabledSkins = DEFAULT_SKIN_LINE;
         record.activeIndex ??= new[] { 0, 1, 2 };
         record.enabledSkinTypes ??= DEFAULT_SKIN_TYPES_LINE;
+        record.keys ??= new KeyBindings();
+        record.keys.Repair();
         return record;
     }
 }

@@ -8,4 +8,5 @@ public static class PanelTitles
     public const string SETTINGS = "Panel-Settings";
     public const string LEVELS = "Panel-Levels";
     public const string MESSAGE = "Panel-Message";
+    public const string KEYS = "Panel-Keys";
 }

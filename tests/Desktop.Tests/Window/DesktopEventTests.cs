@@ -1,7 +1,5 @@
 namespace LetterLane.Desktop.Tests.Window;
 
-using System.Diagnostics;
-using System.Text;
 using LetterLane.Engine.Imaging;
 
 /// <summary>The window as the desktop drives it: other windows taking the focus, keys typed on the X server.</summary>
@@ -11,52 +9,6 @@ public class DesktopEventTests
     private const string HOME = "SCREEN_Home";
     private const string GAMEPLAY = "SCREEN_Gameplay";
     private const string PAUSE = "SCREEN_Pause";
-
-    /// <summary>The game in a window on its own X server, its printed lines readable while it runs; "{dir}" in an argument is its data folder.</summary>
-    private sealed class RunningGame : IDisposable
-    {
-        private readonly StringBuilder _output = new();
-        private readonly Process _game;
-        private readonly Task<string> _errors;
-
-        public XServer X { get; } = XServer.Start("-noreset", GameProcess.SCREEN);
-        public DirectoryInfo Dir { get; } = Directory.CreateTempSubdirectory("letterlane-desktop-");
-
-        public RunningGame(params string[] args)
-        {
-            File.WriteAllText(Path.Combine(Dir.FullName, "prefs.json"), """{ "settings.json": "{\"showTutorial\":false}" }""");
-            var psi = new ProcessStartInfo(GameProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.Environment["DISPLAY"] = X.Display;
-            foreach (var a in new[] { GameProcess.GameDll, "--fps", "60", "--data-dir", Dir.FullName }.Concat(args)) psi.ArgumentList.Add(a.Replace("{dir}", Dir.FullName));
-            _game = Process.Start(psi)!;
-            _game.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
-            _game.BeginOutputReadLine();
-            _errors = _game.StandardError.ReadToEndAsync();
-        }
-
-        public string Seen()
-        {
-            lock (_output) return _output.ToString();
-        }
-
-        /// <summary>Waits until the game has printed the text (false if it ended first).</summary>
-        public bool Await(string text) =>
-            SpinWait.SpinUntil(() => Seen().Contains(text) || _game.HasExited, TimeSpan.FromSeconds(60)) && Seen().Contains(text);
-
-        public void AssertEndsWell()
-        {
-            Assert.True(_game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not finish");
-            Assert.True(_game.ExitCode == 0, $"exit {_game.ExitCode}\n{Seen()}\n{_errors.Result}");
-        }
-
-        public void Dispose()
-        {
-            if (!_game.HasExited) _game.Kill(entireProcessTree: true);
-            _game.Dispose();
-            X.Dispose();
-            Dir.Delete(true);
-        }
-    }
 
     [WindowFact]
     public void Another_window_taking_the_focus_mid_run_brings_up_the_pause_screen()

@@ -9,7 +9,16 @@ internal static class FakeKeyboard
     private const string XTST = "libXtst.so.6";
 
     public const uint ALT_L = 0xffe9;
+    public const uint SHIFT_L = 0xffe1;
     public const uint RETURN = 0xff0d;
+    public const uint TAB = 0xff09;
+    public const uint ESCAPE = 0xff1b;
+    public const uint SPACE = 0x0020;
+    public const uint LEFT = 0xff51;
+    public const uint UP = 0xff52;
+    public const uint RIGHT = 0xff53;
+    public const uint DOWN = 0xff54;
+    public const uint KP_ENTER = 0xff8d;
 
     [DllImport(X11)] private static extern byte XKeysymToKeycode(nint display, nuint keysym);
     [DllImport(XTST)] private static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
@@ -28,6 +37,12 @@ internal static class FakeKeyboard
         {
             XLib.Close(d);
         }
+    }
+
+    /// <summary>Types each key in turn, a press and a release apiece.</summary>
+    public static void Type(string display, params uint[] keysyms)
+    {
+        foreach (var k in keysyms) Chord(display, k);
     }
 
     // Each change stays long enough for a frame of the game to see it.

@@ -79,7 +79,8 @@ public sealed class FocusNavigator : Behaviour
         gate.MenuHasKeys = HasKeys && !gate.IsLocked;
         if (!gate.MenuHasKeys)
         {
-            Focus(null);
+            // A lock (a sequence running, a key being listened for) keeps the focus where it was.
+            if (!gate.IsLocked) Focus(null);
             ReleaseHeld();
             return;
         }
