@@ -36,8 +36,8 @@ public static class KeyBindingsBuilder
         return panel;
     }
 
-    /// <summary>The small "Keys" button in a corner of the settings card.</summary>
-    public static void OpenButton(Transform settingsCard) =>
-        UiFactory.Button(settingsCard, "ButtonKeys", "Keys", UiTheme.Ink.WithAlpha(0.55f), new Vector2(0f, 1f), new Vector2(200f, 110f), new Vector2(140f, -90f),
-            () => PanelManager.Instance.showPanel(PanelTitles.KEYS)).GetComponentInChildren<Label>(true).FontSize = 56f;
+    /// <summary>The settings' row that opens the keys panel.</summary>
+    public static void OpenButton(Transform settingsCard, Vector2 anchor) =>
+        UiFactory.Button(settingsCard, "ButtonKeys", "Keys", UiTheme.Ink.WithAlpha(0.55f), anchor, new Vector2(720f, 120f), Vector2.Zero,
+            () => PanelManager.Instance.showPanel(PanelTitles.KEYS)).GetComponentInChildren<Label>(true).FontSize = 60f;
 }

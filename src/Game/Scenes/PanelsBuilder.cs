@@ -83,11 +83,11 @@ public static class PanelsBuilder
         var panel = UiFactory.Panel(parent, PanelTitles.SETTINGS, new Vector2(900f, 1100f), out var card);
         UiFactory.Label(card.Transform, "Title", "Settings", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.88f), new Vector2(860f, 160f));
         var settings = panel.GameObject.AddComponent<PanelSettings>();
-        settings.toggleSound = UiFactory.Switch(card.Transform, "Sound", "Sound", new Vector2(0.5f, 0.72f), 720f);
-        settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.59f), 720f);
-        settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.46f), 720f);
-        RateButton(card.Transform, new Vector2(0.5f, 0.29f));
-        KeyBindingsBuilder.OpenButton(card.Transform);
+        settings.toggleSound = UiFactory.Switch(card.Transform, "Sound", "Sound", new Vector2(0.5f, 0.74f), 720f);
+        settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.63f), 720f);
+        settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.52f), 720f);
+        KeyBindingsBuilder.OpenButton(card.Transform, new Vector2(0.5f, 0.405f));
+        RateButton(card.Transform, new Vector2(0.5f, 0.26f));
         var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.11f), s_button, Vector2.Zero, null);
         close.GameObject.AddComponent<ButtonClosePanel>();
         return panel;

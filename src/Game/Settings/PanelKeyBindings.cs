@@ -2,6 +2,7 @@ namespace LetterLane.Game.Settings;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Input;
+using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Input;
@@ -22,7 +23,7 @@ public sealed class PanelKeyBindings : Behaviour
     public Button buttonReset;
 
     private KeyBindings.Action? _waitingFor;
-    private bool _armed;
+    private int _askedInFrame;
 
     private static KeyBindings Keys => Settings.Instance.keys;
 
@@ -49,7 +50,7 @@ public sealed class PanelKeyBindings : Behaviour
     public void Wait(KeyBindings.Action action)
     {
         _waitingFor = action;
-        _armed = false;
+        _askedInFrame = Time.frameCount;
         InputGate.Current.Lock(this);
         Say(string.Format(WAITING, KeyBindings.Caption(action), KeyBindings.NameOf(Keys.Get(action))));
     }
@@ -65,11 +66,7 @@ public sealed class PanelKeyBindings : Behaviour
     {
         if (_waitingFor is not { } action) return;
         // The key or click that asked for the wait is not the answer: listening starts next frame.
-        if (!_armed)
-        {
-            _armed = true;
-            return;
-        }
+        if (Time.frameCount == _askedInFrame) return;
         var input = World.Current.Input;
         if (input.PointerPressed)
         {

@@ -22,7 +22,7 @@ public class SettingsRecordTests : IDisposable
         var s = SettingsRecord.Instance;
         Assert.True(s.audio && s.music && s.vibration && s.showTutorial);
         Assert.Equal(
-            "{\"audio\":true,\"music\":true,\"vibration\":true,\"rated\":false,\"showTutorial\":true,\"activeIndex\":[0,1,2],\"enabledSkins\":\"0,1,2\",\"enabledSkinTypes\":\"0,1,2\",\"didReadTermsOfCervice\":false,\"lastDateTimeAsTicks\":0,\"lastloginDay\":-1}",
+            "{\"audio\":true,\"music\":true,\"vibration\":true,\"rated\":false,\"showTutorial\":true,\"activeIndex\":[0,1,2],\"enabledSkins\":\"0,1,2\",\"enabledSkinTypes\":\"0,1,2\",\"didReadTermsOfCervice\":false,\"lastDateTimeAsTicks\":0,\"lastloginDay\":-1,\"keys\":{\"steerLeft\":\"Left\",\"steerRight\":\"Right\",\"pause\":\"Escape\",\"confirm\":\"Enter\"}}",
             PlayerPrefs.GetString(SettingsRecord.FILE_NAME, ""));
         Assert.Same(s, SettingsRecord.Instance);
     }
