@@ -23,7 +23,10 @@ public class SavedRecordsTests
 
         Assert.Equal((false, true, 639012345678901234L, 17), (settings.audio, settings.rated, settings.lastDateTimeAsTicks, settings.lastloginDay));
         Assert.Equal("0,4,\"é\" <b>&", settings.enabledSkins);
-        Assert.Equal(SETTINGS_SAVED_BEFORE, JsonUtility.ToJson(settings, SavedRecords.Default));
+        // The fields of earlier builds come back as they were, in their order; newer ones follow.
+        var written = JsonUtility.ToJson(settings, SavedRecords.Default);
+        Assert.StartsWith(SETTINGS_SAVED_BEFORE[..^1] + ",", written);
+        Assert.EndsWith(",\"keys\":{\"steerLeft\":\"Left\",\"steerRight\":\"Right\",\"pause\":\"Escape\",\"confirm\":\"Enter\"}}", written);
     }
 
     [Fact]
