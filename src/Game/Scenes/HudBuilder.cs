@@ -54,7 +54,8 @@ public static class HudBuilder
         ctx.WaitForAnyKey = waitForAnyKey.GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
         prompt.GameObject.AddComponent<PulseScale>();
-        UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", "drag or use the arrow keys to steer", 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
+        UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", STEER_HINT, 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f))
+            .GameObject.AddComponent<KeyNamesText>();
 
         HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform);
         var store = ShopBuilder.StoreButton(ctx.Hud.Transform, new Vector2(250f, -100f));
@@ -105,9 +106,15 @@ public static class HudBuilder
         pb.bgColorDefault = UiTheme.Ink.WithAlpha(0.45f);
     }
 
+    /// <summary>How to steer, in a desktop player's words.</summary>
+    public const string STEER_HINT = "Drag with the mouse or hold ← →";
+
+    /// <summary>What turns a tutorial page: any click or key.</summary>
+    public const string NEXT_PAGE = "Click or press any key to continue";
+
     private static readonly (string title, string body)[] s_tutorial =
     {
-        ("Drag to steer", "Slide anywhere on the screen,\nor hold the arrow keys."),
+        ("Drag to steer", STEER_HINT + "\nanywhere on the screen."),
         ("Grab the plus", "Each + steps your letter on:\nA, B, C ... Bumping into\nanything steps it back."),
         ("Spell the word", "Reach each letter of the word\nin turn, then fly off the ramp!"),
     };
@@ -172,8 +179,9 @@ public static class HudBuilder
         var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 640f));
         UiFactory.Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS, raycast: false);
         UiFactory.Label(card.Transform, "Title", title, UiTheme.TITLE_SIZE, UiTheme.Brand, new Vector2(0.5f, 0.8f), new Vector2(860f, 160f));
-        UiFactory.Label(card.Transform, "Body", body, 52f, UiTheme.Ink, new Vector2(0.5f, 0.45f), new Vector2(860f, 300f));
-        UiFactory.Label(card.Transform, "Next", "tap to continue", 48f, UiTheme.Ink.WithAlpha(0.55f), new Vector2(0.5f, 0.1f), new Vector2(860f, 80f)).GameObject.AddComponent<PulseScale>();
+        UiFactory.Label(card.Transform, "Body", body, 52f, UiTheme.Ink, new Vector2(0.5f, 0.45f), new Vector2(860f, 300f))
+            .GameObject.AddComponent<KeyNamesText>();
+        UiFactory.Label(card.Transform, "Next", NEXT_PAGE, 48f, UiTheme.Ink.WithAlpha(0.55f), new Vector2(0.5f, 0.1f), new Vector2(860f, 80f)).GameObject.AddComponent<PulseScale>();
         return page.GameObject;
     }
 }

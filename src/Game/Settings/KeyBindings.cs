@@ -25,7 +25,7 @@ public sealed class KeyBindings
     private int _changes;
 
     /// <summary>Grows with every change, so texts naming the keys know to refresh.</summary>
-    public int Changes => _changes;
+    public int ChangeCount() => _changes;
 
     public static IReadOnlyList<Action> Actions => s_actions;
 
@@ -81,6 +81,13 @@ public sealed class KeyBindings
             return;
         }
     }
+
+    /// <summary>The steering keys as the game's texts write them by default.</summary>
+    public static readonly string DEFAULT_STEER_KEYS = NameOf(Key.Left) + " " + NameOf(Key.Right);
+
+    /// <summary>A text naming the steering keys, with the player's own keys in place of the arrows.</summary>
+    public string WithSteerKeys(string text) =>
+        text?.Replace(DEFAULT_STEER_KEYS, NameOf(Get(Action.SteerLeft)) + " " + NameOf(Get(Action.SteerRight)), StringComparison.Ordinal);
 
     /// <summary>What the settings call the action.</summary>
     public static string Caption(Action action) => action switch

@@ -134,4 +134,21 @@ public class KeyBindingsTests
         Assert.Equal("→", Shown(1));
         Assert.Equal(Key.Right, SettingsRecord.Instance.keys.Get(SteerRight));
     }
+
+    [Fact]
+    public void The_start_hint_and_the_tutorial_name_the_players_own_steering_keys()
+    {
+        using var f = new GameSceneFixture(showTutorial: true);
+        Label Find(string name) => f.Tw.World.FindObjectsOfType<Label>(true).First(l => l.GameObject.Name == name && l.Text.Contains("Drag with the mouse"));
+        f.Tw.Step(2);
+        Assert.Equal("Drag with the mouse or hold ← →", Find("Hint").Text);
+
+        Assert.True(SettingsRecord.Instance.keys.TrySet(SteerLeft, Key.J, out _));
+        Assert.True(SettingsRecord.Instance.keys.TrySet(SteerRight, Key.L, out _));
+        f.Tw.Step(2);
+        Assert.Equal("Drag with the mouse or hold J L", Find("Hint").Text);
+        f.Press(); // the tutorial's first page comes up
+        f.Tw.Step(5);
+        Assert.StartsWith("Drag with the mouse or hold J L\n", Find("Body").Text);
+    }
 }
