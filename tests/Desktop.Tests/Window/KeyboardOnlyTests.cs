@@ -28,7 +28,7 @@ public class KeyboardOnlyTests
     public void Keys_alone_play_a_level_buy_a_style_in_the_shop_and_open_the_level_list()
     {
         // A first launch (the tutorial is due) with enough coins for an unlock.
-        using var game = new RunningGame("""{ "_coins": 5000 }""", "--frames", "200000");
+        using var game = RunningGame.WithPrefs("""{ "_coins": 5000 }""", "--frames", "200000");
         var d = game.X.Display;
         Assert.True(game.Await("SCREEN_Home"), "the game scene never came up\n" + game.Seen());
         Thread.Sleep(1500); // the level has settled and waits for the first key

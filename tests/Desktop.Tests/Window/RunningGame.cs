@@ -18,9 +18,12 @@ internal sealed class RunningGame : IDisposable
     public XServer X { get; } = XServer.Start("-noreset", GameProcess.SCREEN);
     public DirectoryInfo Dir { get; } = Directory.CreateTempSubdirectory("letterlane-desktop-");
 
-    public RunningGame(params string[] args) : this(NO_TUTORIAL, args) { }
+    public RunningGame(params string[] args) : this(NO_TUTORIAL, (IEnumerable<string>)args) { }
 
-    public RunningGame(string prefs, params string[] args)
+    /// <summary>A game whose data folder starts with these prefs.</summary>
+    public static RunningGame WithPrefs(string prefs, params string[] args) => new(prefs, args);
+
+    private RunningGame(string prefs, IEnumerable<string> args)
     {
         File.WriteAllText(Path.Combine(Dir.FullName, "prefs.json"), prefs);
         var psi = new ProcessStartInfo(GameProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

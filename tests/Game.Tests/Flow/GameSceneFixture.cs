@@ -39,6 +39,15 @@ internal sealed class GameSceneFixture : IDisposable
         Tw.Step(2);
     }
 
+    /// <summary>A key pressed for two frames and let go for two.</summary>
+    public void Tap(LetterLane.Engine.Input.Key key)
+    {
+        Tw.World.Input.SetKey(key, true);
+        Tw.Step(2);
+        Tw.World.Input.SetKey(key, false);
+        Tw.Step(2);
+    }
+
     public void Dispose()
     {
         Tw.Dispose();

@@ -71,14 +71,6 @@ public class KeyBindingsTests
         }
     }
 
-    private static void Tap(GameSceneFixture f, Key key)
-    {
-        f.Tw.World.Input.SetKey(key, true);
-        f.Tw.Step(2);
-        f.Tw.World.Input.SetKey(key, false);
-        f.Tw.Step(2);
-    }
-
     [Fact]
     public void A_remapped_steering_key_steers_the_arrow_no_longer_does_and_the_remapped_pause_key_pauses()
     {
@@ -99,7 +91,7 @@ public class KeyBindingsTests
         }
         Assert.Equal(0f, Hold(Key.Left));
         Assert.True(Hold(Key.J) < -0.1f);
-        Tap(f, Key.P);
+        f.Tap(Key.P);
         Assert.True(f.Tw.World.FindObjectOfType<HUDToggler>().IsPaused);
     }
 
@@ -114,19 +106,19 @@ public class KeyBindingsTests
 
         panel.buttons[1].Click(); // steer right
         Assert.True(InputGate.Current.IsLocked);
-        Tap(f, Key.L);
+        f.Tap(Key.L);
         Assert.False(InputGate.Current.IsLocked);
         Assert.Equal("L", Shown(1));
         Assert.Equal(Key.L, SettingsRecord.Instance.keys.Get(SteerRight));
         Assert.Contains("\"steerRight\":\"L\"", PlayerPrefs.GetString(SettingsRecord.FILE_NAME, ""));
 
         panel.buttons[0].Click();
-        Tap(f, Key.L);
+        f.Tap(Key.L);
         Assert.Equal("L is taken by Steer right", Message());
         Assert.Equal("←", Shown(0));
 
         panel.buttons[0].Click();
-        Tap(f, Key.Escape); // gives up, and neither closes the panel nor pauses
+        f.Tap(Key.Escape); // gives up, and neither closes the panel nor pauses
         Assert.Equal("←", Shown(0));
         Assert.True(PanelManager.Instance.findPanel(PanelTitles.KEYS).ActiveSelf);
 

@@ -10,21 +10,13 @@ public class DesktopConventionTests
 {
     private static HUDToggler Toggler() => EngineObject.FindObjectOfType<HUDToggler>(true);
 
-    private static void Tap(GameSceneFixture f, Key key)
-    {
-        f.Tw.World.Input.SetKey(key, true);
-        f.Tw.Step(2);
-        f.Tw.World.Input.SetKey(key, false);
-        f.Tw.Step(2);
-    }
-
     [Fact]
     public void The_gamepads_A_presses_the_focused_button_but_never_the_runs_own_buttons()
     {
         using var f = new GameSceneFixture();
         f.Press();
         var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true);
-        Tap(f, Key.GamepadA);
+        f.Tap(Key.GamepadA);
         Assert.False(Toggler().IsPaused); // pause and skip are not for the gamepad's A
         Assert.Null(navigator.Focused);
 
@@ -46,11 +38,11 @@ public class DesktopConventionTests
         f.Game.FailGame(0f);
         f.Tw.Step(120);
         var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true);
-        Tap(f, Key.GamepadDown); // first use: focus lands on the first button, then moves down one
+        f.Tap(Key.GamepadDown); // the focus shows on the first button at once; Down moves it one on
         var names = new List<string> { navigator.Focused.GameObject.Name };
-        Tap(f, Key.GamepadDown);
+        f.Tap(Key.GamepadDown);
         names.Add(navigator.Focused.GameObject.Name);
-        Tap(f, Key.GamepadUp);
+        f.Tap(Key.GamepadUp);
         names.Add(navigator.Focused.GameObject.Name);
         Assert.Equal(new[] { "ButtonContinue", "ButtonRetry", "ButtonContinue" }, names);
         Assert.True(navigator.Focused.IsFocused);
@@ -69,11 +61,11 @@ public class DesktopConventionTests
         f.Tw.Step(120);
         var game = f.Game;
         Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // no mouse used: the focus shows at once
-        Tap(f, Key.Tab);
+        f.Tap(Key.Tab);
         Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
-        Tap(f, Key.Down); // past the last button, round to the first
+        f.Tap(Key.Down); // past the last button, round to the first
         Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name);
-        Tap(f, press);
+        f.Tap(press);
         Assert.True(f.StepUntilReloaded(game)); // Retry
     }
 
@@ -82,19 +74,19 @@ public class DesktopConventionTests
     {
         using var f = new GameSceneFixture();
         f.Tw.Step(60);
-        Tap(f, Key.Tab);
-        Tap(f, Key.Right);
+        f.Tap(Key.Tab);
+        f.Tap(Key.Right);
         Assert.Equal("ButtonStore", Navigator().Focused.GameObject.Name);
-        Tap(f, Key.Enter);
+        f.Tap(Key.Enter);
         f.Tw.Step(30);
         Assert.True(PanelManager.Instance.findPanel(PanelTitles.SKINS).ActiveSelf);
         Assert.False(f.Game.trackFollower.Enabled); // Enter pressed the bag and started nothing
 
-        Tap(f, Key.Escape); // the shop closes
+        f.Tap(Key.Escape); // the shop closes
         f.Tw.Step(30);
-        Tap(f, Key.Escape); // the home buttons let go of the keys
+        f.Tap(Key.Escape); // the home buttons let go of the keys
         Assert.Null(Navigator().Focused);
-        Tap(f, Key.Space);
+        f.Tap(Key.Space);
         Assert.True(f.Game.trackFollower.Enabled);
     }
 
@@ -108,7 +100,7 @@ public class DesktopConventionTests
         f.Tw.World.Input.SetKey(Key.Left, true);
         f.Tw.Step(20);
         f.Tw.World.Input.SetKey(Key.Left, false);
-        Tap(f, Key.Enter);
+        f.Tap(Key.Enter);
         Assert.True(f.Game.trackFollower.Offset.X < x - 0.1f);
         Assert.Null(Navigator().Focused);
         Assert.False(Toggler().IsPaused);
