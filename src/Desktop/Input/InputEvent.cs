@@ -22,6 +22,9 @@ internal readonly record struct InputEvent(int Frame, InputEvent.Kind Action, Ke
         /// <summary>The pointer goes down at <see cref="InputEvent.Value"/> and comes up one frame later.</summary>
         Click,
 
+        /// <summary>The mouse wheel turns by <see cref="InputEvent.Value"/>.Y notches (up is positive) where the pointer is.</summary>
+        Wheel,
+
         /// <summary>The window goes to the background, as when the player switches to another program.</summary>
         Blur,
 
@@ -32,6 +35,7 @@ internal readonly record struct InputEvent(int Frame, InputEvent.Kind Action, Ke
     public override string ToString() => Action switch
     {
         Kind.KeyTap => $"{Frame}:{Key}",
+        Kind.Wheel => FormattableString.Invariant($"{Frame}:wheel={Value.Y}"),
         Kind.Release or Kind.Blur or Kind.Focus => $"{Frame}:{Action.ToString().ToLowerInvariant()}",
         _ when HasValue => FormattableString.Invariant($"{Frame}:{Action.ToString().ToLowerInvariant()}={Value.X},{Value.Y}"),
         _ => $"{Frame}:{Action.ToString().ToLowerInvariant()}",

@@ -8,8 +8,9 @@ using LetterLane.Engine.Input;
 /// The --input option: space-separated FRAME:ACTION items that drive the pointer and keys at given
 /// frames, so a whole play-through can be repeated with or without a window. ACTION is a key name
 /// (F1, LeftShift, A… — a tap of that key), "press" or "press=X,Y", "release", "drag=DX,DY" (moves
-/// the pointer by that many window pixels), "click=X,Y" (down at that frame, up at the next), or
-/// "blur" and "focus" (the window goes to the background and comes back).
+/// the pointer by that many window pixels), "click=X,Y" (down at that frame, up at the next),
+/// "wheel=N" (the mouse wheel turns N notches, up positive, where the pointer is), or "blur" and
+/// "focus" (the window goes to the background and comes back).
 /// </summary>
 internal sealed class InputScript
 {
@@ -74,6 +75,13 @@ internal sealed class InputScript
             case "drag":
                 if (arg == null) { why = "drag needs a distance, drag=DX,DY"; return false; }
                 return TryPoint(arg, true, out var d, out why) && Make(frame, InputEvent.Kind.Drag, d, out e);
+            case "wheel":
+                if (arg == null || !float.TryParse(arg, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var notches) || !float.IsFinite(notches))
+                {
+                    why = "wheel needs a number of notches, wheel=N";
+                    return false;
+                }
+                return Make(frame, InputEvent.Kind.Wheel, new Vector2(0f, notches), out e);
             case "release":
                 return Plain(frame, InputEvent.Kind.Release, arg, out e, out why);
             case "blur":
@@ -86,7 +94,7 @@ internal sealed class InputScript
             e = new InputEvent(frame, InputEvent.Kind.KeyTap, key, default, false);
             return true;
         }
-        why = $"'{name}' is neither press, release, drag, click, blur, focus nor a key name";
+        why = $"'{name}' is neither press, release, drag, click, wheel, blur, focus nor a key name";
         return false;
     }
 
@@ -164,6 +172,9 @@ internal sealed class InputScript
                 input.PointerPosition = e.Value;
                 input.PointerHeld = true;
                 _pendingReleases.Add(e.Frame + 1);
+                break;
+            case InputEvent.Kind.Wheel:
+                input.Scroll += e.Value.Y;
                 break;
             case InputEvent.Kind.Blur or InputEvent.Kind.Focus:
                 input.HasFocus = e.Action == InputEvent.Kind.Focus;

@@ -27,7 +27,8 @@ internal sealed class WindowInput
             _lastMouse = mouse;
             _lastButton = button;
         }
-        input.Scroll = Raylib.GetMouseWheelMove();
+        // Added, so a scripted turn of the wheel in the same frame stands.
+        input.Scroll += Raylib.GetMouseWheelMove();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         hostKeys.ToggleOverlay |= Raylib.IsKeyPressed(KeyboardKey.F10);
         hostKeys.ToggleFullscreen |= Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));

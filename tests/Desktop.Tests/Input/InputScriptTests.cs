@@ -19,6 +19,7 @@ public class InputScriptTests
     [InlineData("7:CLICK=100,200", "7:click=100,200")]
     [InlineData("8:Blur", "8:blur")]
     [InlineData("9:focus", "9:focus")]
+    [InlineData("10:wheel=-2.5", "10:wheel=-2.5")]
     public void Good_items(string item, string parsed)
     {
         Assert.True(InputScript.TryParse(item, out var script, out var error), error);
@@ -44,6 +45,8 @@ public class InputScriptTests
     [InlineData("1:click", "click needs a position")]
     [InlineData("1:release=1", "release takes no value")]
     [InlineData("1:blur=1", "blur takes no value")]
+    [InlineData("1:wheel", "wheel needs a number")]
+    [InlineData("1:wheel=up", "wheel needs a number")]
     public void Bad_items_are_named_with_the_reason(string item, string reason)
     {
         Assert.False(InputScript.TryParse("0:press " + item, out _, out var error));
