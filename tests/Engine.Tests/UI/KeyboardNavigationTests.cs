@@ -115,7 +115,7 @@ public class KeyboardNavigationTests
     }
 
     [Fact]
-    public void Without_a_modal_or_a_menu_the_keys_stay_with_the_run_until_Tab_asks_for_the_buttons_and_Escape_gives_them_back()
+    public void Without_a_modal_or_a_menu_the_keys_stay_with_the_run_until_Tab_asks_for_the_buttons_and_Escape_or_a_click_gives_them_back()
     {
         using var ui = new UIFixture();
         ui.ButtonElement("home");
@@ -130,6 +130,10 @@ public class KeyboardNavigationTests
         Tap(ui, Key.Escape);
         Assert.False(ui.World.UI.Gate.MenuHasKeys);
         Assert.Null(nav.Focused);
+
+        Tap(ui, Key.Tab);
+        ui.Click(ui.Pixel(20, 20)); // the mouse takes over
+        Assert.False(ui.World.UI.Gate.MenuHasKeys);
     }
 
     /// <summary>A list of 20 rows of 100 units in a 400-unit viewport, and the list's scroll view.</summary>

@@ -13,7 +13,8 @@ using LetterLane.Engine.UI.Input;
 /// <see cref="ConfirmKeys"/> key or A press the focused button while held and click it on release.
 /// The navigator has these keys while a modal panel is open, while a menu screen has
 /// <see cref="Engage">engaged</see> it (a pause screen), or once the player has pressed Tab or the
-/// d-pad on a screen with buttons; otherwise (a run) they steer and start the run as before, and
+/// d-pad on a screen with buttons (until Escape, a click, or those buttons going); otherwise (a
+/// run) they steer and start the run as before, and
 /// the gate says so through <see cref="InputGate.MenuHasKeys"/>. Under an open modal only its own
 /// buttons can be focused, and none while input is locked. The focus is drawn only while the
 /// player uses keys or a gamepad; a press of the mouse hides it, so mouse players see the buttons
@@ -31,7 +32,8 @@ public sealed class FocusNavigator : Behaviour
     private Selectable _focused;
     private Selectable _held;
     private Key _heldBy;
-    private bool _engaged;
+    private bool _menu;   // a menu screen engaged it
+    private bool _tabbed; // the player asked for the buttons with Tab or the d-pad
     private bool _pointerLast;
 
     /// <summary>Keys that press the focused button besides Enter, Space, keypad Enter and A (the player's own confirm key).</summary>
@@ -48,34 +50,39 @@ public sealed class FocusNavigator : Behaviour
     /// <summary>A menu screen (not a modal) takes the keys while it shows, its first focus on <paramref name="first"/> when given.</summary>
     public void Engage(Selectable first = null)
     {
-        _engaged = true;
+        _menu = true;
         if (first != null) Focus(first);
     }
 
     /// <summary>The menu screen has gone: the keys go back to the run.</summary>
     public void Disengage()
     {
-        _engaged = false;
+        _menu = _tabbed = false;
         Focus(null);
     }
 
     protected override void Update()
     {
         var input = Keys;
-        if (input.PointerPressed) _pointerLast = true;
+        if (input.PointerPressed)
+        {
+            // The mouse has taken over: buttons reached with Tab give the keys back to the run.
+            _pointerLast = true;
+            _tabbed = false;
+        }
         else if (AnyKeyWentDown(input)) _pointerLast = false;
 
         var gate = InputGate.Current;
         var modal = gate.Top != null;
-        if (!modal && !_engaged && (Pressed(Key.Tab) || Pressed(Key.GamepadUp) || Pressed(Key.GamepadDown)))
+        if (!modal && !_menu && !_tabbed && (Pressed(Key.Tab) || Pressed(Key.GamepadUp) || Pressed(Key.GamepadDown)))
         {
             NavigableButtons.Collect(_candidates);
-            _engaged = _candidates.Count > 0;
+            _tabbed = _candidates.Count > 0;
         }
-        // Escape leaves a menu the player entered with Tab; a modal's or pause screen's Escape is theirs.
-        else if (!modal && _engaged && Pressed(Key.Escape)) _engaged = false;
+        // Escape leaves buttons the player entered with Tab; a modal's or pause screen's Escape is theirs.
+        else if (!modal && !_menu && Pressed(Key.Escape)) _tabbed = false;
 
-        HasKeys = modal || _engaged;
+        HasKeys = modal || _menu || _tabbed;
         gate.MenuHasKeys = HasKeys && !gate.IsLocked;
         if (!gate.MenuHasKeys)
         {
@@ -97,8 +104,8 @@ public sealed class FocusNavigator : Behaviour
             NavigableButtons.Collect(_candidates);
             if (_candidates.Count == 0)
             {
-                // A screen of buttons entered with Tab is over once none show (the run has started).
-                if (InputGate.Current.Top == null) _engaged = false;
+                // Buttons entered with Tab are over once none show (the run has started).
+                _tabbed = false;
                 Focus(null);
                 return;
             }
