@@ -45,7 +45,7 @@ public sealed class FocusNavigator : Behaviour
     /// <summary>Whether the navigation keys are the navigator's this frame.</summary>
     public bool HasKeys { get; private set; }
 
-    private static InputState Keys => World.Current.Input;
+    private InputState Keys => OwnWorld.Input;
 
     /// <summary>A menu screen (not a modal) takes the keys while it shows, its first focus on <paramref name="first"/> when given.</summary>
     public void Engage(Selectable first = null)
@@ -72,7 +72,7 @@ public sealed class FocusNavigator : Behaviour
         }
         else if (AnyKeyWentDown(input)) _pointerLast = false;
 
-        var gate = InputGate.Current;
+        var gate = OwnWorld.UI.Gate;
         var modal = gate.Top != null;
         if (!modal && !_menu && !_tabbed && (Pressed(Key.Tab) || Pressed(Key.GamepadUp) || Pressed(Key.GamepadDown)))
         {
@@ -175,7 +175,7 @@ public sealed class FocusNavigator : Behaviour
     }
 
     private bool IsCandidate(Selectable s) =>
-        EngineObject.IsAlive(s) && s.Navigable && s.IsActiveAndEnabled && s.IsInteractable() && InputGate.Current.Accepts(s.GameObject);
+        EngineObject.IsAlive(s) && s.Navigable && s.IsActiveAndEnabled && s.IsInteractable() && OwnWorld.UI.Gate.Accepts(s.GameObject);
 
     private void Press(InputState input, Key press)
     {
@@ -215,7 +215,7 @@ public sealed class FocusNavigator : Behaviour
         _focused.GetComponentInParent<ScrollRect>()?.ScrollIntoView(_focused.GetComponent<Layout.RectTransform>());
     }
 
-    private static bool Pressed(Key key) => Keys.GetKeyDown(key);
+    private bool Pressed(Key key) => Keys.GetKeyDown(key);
 
     private static bool AnyKeyWentDown(InputState input)
     {
@@ -228,6 +228,6 @@ public sealed class FocusNavigator : Behaviour
         ReleaseHeld();
         Focus(null);
         HasKeys = false;
-        InputGate.Current.MenuHasKeys = false;
+        OwnWorld.UI.Gate.MenuHasKeys = false;
     }
 }

@@ -161,12 +161,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private void TakeWheel()
     {
-        var input = World.Current.Input;
+        var input = OwnWorld.Input;
         var wheel = input.Scroll;
         if (wheel == 0f || Content == null || ViewRect == null || !ViewRect.ContainsScreenPoint(input.PointerPosition)) return;
         // Only a view the pointer reaches: not one under a panel or beneath another element on top.
-        var hit = World.Current.UI.Raycast(input.PointerPosition);
-        if (hit == null || !IsInside(hit) || !InputGate.Current.Accepts(GameObject)) return;
+        var hit = OwnWorld.UI.Raycast(input.PointerPosition);
+        if (hit == null || !IsInside(hit) || !OwnWorld.UI.Gate.Accepts(GameObject)) return;
         input.Scroll = 0f;
         if (Vertical)
         {
