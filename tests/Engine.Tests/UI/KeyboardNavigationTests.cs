@@ -204,4 +204,32 @@ public class KeyboardNavigationTests
         Assert.True(row.Y >= view.Y - 0.5f && row.YMax <= view.YMax + 0.5f, $"{row} is not inside {view}");
         Assert.True(scroll.ScrollOffset.Y > 0f);
     }
+
+    /// <summary>A control with a value that left and right step, as a slider's.</summary>
+    private sealed class Stepper : Selectable
+    {
+        public int Value;
+        public override bool Nudge(int direction)
+        {
+            Value += direction;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_focused_control_with_a_value_takes_left_and_right_and_up_and_down_still_move_on()
+    {
+        var (ui, nav, _) = Card();
+        using var _ui = ui;
+        var stepper = ui.ImageElement("stepper", ui.Canvas.Transform.Children[0].GetComponent<RectTransform>(), new Vector2(-200, 500)).GameObject.AddComponent<Stepper>();
+        Tap(ui, Key.Up); // from a, up to the stepper above it
+        Assert.Same(stepper, nav.Focused);
+        Tap(ui, Key.Right);
+        Tap(ui, Key.Right);
+        Tap(ui, Key.Left);
+        Assert.Equal(1, stepper.Value);
+        Assert.Same(stepper, nav.Focused);
+        Tap(ui, Key.Down);
+        Assert.Equal("a", nav.Focused.GameObject.Name);
+    }
 }

@@ -110,6 +110,8 @@ public sealed class FocusNavigator : Behaviour
                 return;
             }
             var current = valid ? _candidates.IndexOf(_focused) : -1;
+            // A slider keeps the focus and takes left and right as steps of its value.
+            if (current >= 0 && move.Kind == StepKind.Spatial && move.Direction.Y == 0f && _focused.Nudge(move.Order)) move = default;
             // With nothing focused yet, the first key lands on the first button.
             var next = current < 0 ? 0 : move.Kind == StepKind.None ? current : Step(current, move);
             Focus(_candidates[next]);

@@ -44,7 +44,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _heldByGamepad;
 
     /// <summary>What pressing it from the keyboard or a gamepad does: a button clicks, a toggle flips.</summary>
-    public abstract void Submit();
+    public virtual void Submit() { }
+
+    /// <summary>
+    /// Left or right (−1, +1) on it while focused: an element with a value to step (a slider) takes
+    /// it and answers true; others answer false and the focus moves on.
+    /// </summary>
+    public virtual bool Nudge(int direction) => false;
 
     /// <summary>Holds or lets go of the element as a press of Enter or the gamepad's A button would.</summary>
     internal void HoldByGamepad(bool held)
