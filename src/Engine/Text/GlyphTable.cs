@@ -111,5 +111,10 @@ internal static class GlyphTable
         _  0.3 0.3  M 0 -2 L 7 -2
         ×  0.6 0.6  M 0 1.4 L 5.2 6.6  M 0 6.6 L 5.2 1.4
         |  0.9 0.9  M 0 10.8 L 0 -2.4
+        // Arrows, for the keys' names: a shaft at the maths signs' height with an open head
+        ←  0.6 0.6  M 8 4 L 0 4  M 3.2 7.2 L 0 4 L 3.2 0.8
+        →  0.6 0.6  M 0 4 L 8 4  M 4.8 7.2 L 8 4 L 4.8 0.8
+        ↑  0.6 0.6  M 3.2 -0.6 L 3.2 8.6  M 0 5.4 L 3.2 8.6 L 6.4 5.4
+        ↓  0.6 0.6  M 3.2 8.6 L 3.2 -0.6  M 0 2.6 L 3.2 -0.6 L 6.4 2.6
         """;
 }

@@ -54,8 +54,7 @@ public static class HudBuilder
         ctx.WaitForAnyKey = waitForAnyKey.GameObject;
         var prompt = UiFactory.Label(ctx.WaitForAnyKey.Transform, "Prompt", "Press to start", 96f, UiTheme.Paper, new Vector2(0.5f, 0.62f), new Vector2(900f, 140f));
         prompt.GameObject.AddComponent<PulseScale>();
-        UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", STEER_HINT, 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f))
-            .GameObject.AddComponent<KeyNamesText>();
+        UiFactory.Label(ctx.WaitForAnyKey.Transform, "Hint", STEER_HINT, 52f, UiTheme.Paper.WithAlpha(0.85f), new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
 
         HudWidgetsBuilder.Build(ctx, ctx.Hud.Transform);
         var store = ShopBuilder.StoreButton(ctx.Hud.Transform, new Vector2(250f, -100f));
@@ -65,6 +64,9 @@ public static class HudBuilder
         // where Tab, the arrows and the d-pad reach them.
         pause.Navigable = false;
         if (ctx.SkipButton != null) ctx.SkipButton.Navigable = false;
+        // Texts that name the steering keys (the hint, the tutorial) show the player's own.
+        foreach (var label in root.GetComponentsInChildren<LetterLane.Engine.UI.Graphics.Label>(true))
+            if (label.Text.Contains(KeyBindings.DEFAULT_STEER_KEYS, StringComparison.Ordinal)) label.GameObject.AddComponent<KeyNamesText>();
     }
 
     /// <summary>
@@ -179,8 +181,7 @@ public static class HudBuilder
         var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 640f));
         UiFactory.Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS, raycast: false);
         UiFactory.Label(card.Transform, "Title", title, UiTheme.TITLE_SIZE, UiTheme.Brand, new Vector2(0.5f, 0.8f), new Vector2(860f, 160f));
-        UiFactory.Label(card.Transform, "Body", body, 52f, UiTheme.Ink, new Vector2(0.5f, 0.45f), new Vector2(860f, 300f))
-            .GameObject.AddComponent<KeyNamesText>();
+        UiFactory.Label(card.Transform, "Body", body, 52f, UiTheme.Ink, new Vector2(0.5f, 0.45f), new Vector2(860f, 300f));
         UiFactory.Label(card.Transform, "Next", NEXT_PAGE, 48f, UiTheme.Ink.WithAlpha(0.55f), new Vector2(0.5f, 0.1f), new Vector2(860f, 80f)).GameObject.AddComponent<PulseScale>();
         return page.GameObject;
     }

@@ -207,7 +207,7 @@ public static class ShopBuilder
     {
         var view = UiFactory.Fill(footer, "AllOwned");
         UiFactory.Label(view.Transform, "Title", "Every style is yours!", 70f, UiTheme.Brand, new Vector2(0.5f, 0.6f), new Vector2(900f, 110f));
-        UiFactory.Label(view.Transform, "Body", "Tap a letter to ride with it.", 50f, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.35f), new Vector2(900f, 80f));
+        UiFactory.Label(view.Transform, "Body", "Click a letter to ride with it.", 50f, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.35f), new Vector2(900f, 80f));
         return view.GameObject;
     }
 

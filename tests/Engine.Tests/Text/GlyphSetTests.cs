@@ -5,7 +5,7 @@ using LetterLane.Engine.Text;
 
 public class GlyphSetTests
 {
-    private const string REQUIRED = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789.,:;!?'\"-+=/\\()[]%&#@*<>_×";
+    private const string REQUIRED = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789.,:;!?'\"-+=/\\()[]%&#@*<>_×←→↑↓";
 
     [Fact]
     public void Every_character_the_game_shows_has_inked_strokes()
