@@ -39,6 +39,17 @@ internal sealed class GameSceneFixture : IDisposable
         Tw.Step(2);
     }
 
+    /// <summary>A run under way, then paused; answers the HUD that paused it.</summary>
+    public LetterLane.Game.UI.HUDToggler PausedRun()
+    {
+        var toggler = Tw.World.FindObjectOfType<LetterLane.Game.UI.HUDToggler>();
+        Press();
+        Tw.Step(30);
+        toggler.showPause();
+        Tw.Step(2);
+        return toggler;
+    }
+
     /// <summary>A key pressed for two frames and let go for two.</summary>
     public void Tap(LetterLane.Engine.Input.Key key)
     {

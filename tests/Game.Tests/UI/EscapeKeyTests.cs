@@ -19,15 +19,6 @@ public sealed class EscapeKeyTests
         f.Tw.Step(frames);
     }
 
-    private static HUDToggler PausedRun(GameSceneFixture f)
-    {
-        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
-        f.Press();
-        f.Tw.Step(30);
-        toggler.showPause();
-        f.Tw.Step(2);
-        return toggler;
-    }
 
     [Theory]
     [InlineData(PanelTitles.SKINS)]
@@ -36,7 +27,7 @@ public sealed class EscapeKeyTests
     public void Escape_over_the_pause_screen_closes_the_open_panel_and_only_the_next_one_resumes(string title)
     {
         using var f = new GameSceneFixture();
-        var toggler = PausedRun(f);
+        var toggler = f.PausedRun();
         var panel = PanelManager.Instance.showPanel(title);
         f.Tw.Step(30);
 

@@ -18,16 +18,6 @@ public class PauseScreenTests
         f.Tw.Step(20);
     }
 
-    /// <summary>A run under way, then paused.</summary>
-    private static HUDToggler PausedRun(GameSceneFixture f)
-    {
-        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
-        f.Press();
-        f.Tw.Step(30);
-        toggler.showPause();
-        f.Tw.Step(2);
-        return toggler;
-    }
 
     [Theory]
     [InlineData(125, 50, PanelTitles.SKINS)]    // the bag
@@ -36,7 +26,7 @@ public class PauseScreenTests
     public void A_home_button_on_the_pause_screen_opens_its_panel_and_the_run_stays_paused(float x, float y, string title)
     {
         using var f = new GameSceneFixture();
-        var toggler = PausedRun(f);
+        var toggler = f.PausedRun();
 
         Click(f, x, y);
         Assert.True(PanelManager.Instance.findPanel(title).ActiveSelf);
@@ -48,7 +38,7 @@ public class PauseScreenTests
     public void Resume_on_the_pause_screen_answers_a_click()
     {
         using var f = new GameSceneFixture();
-        var toggler = PausedRun(f);
+        var toggler = f.PausedRun();
 
         Click(f, 270, 960 - 174 * 0.5f); // the card low on the screen
         Assert.False(toggler.IsPaused);
@@ -73,7 +63,7 @@ public class PauseScreenTests
     public void A_resumed_run_counts_3_2_1_over_the_still_scene_and_then_moves()
     {
         using var f = new GameSceneFixture();
-        var toggler = PausedRun(f);
+        var toggler = f.PausedRun();
 
         var seen = CountdownAfterResume(f, toggler);
         Assert.Equal(new[] { ("3", 0f), ("3", 0f), ("2", 0f), ("2", 0f), ("1", 0f), ("1", 0f), ("-", 1f), ("-", 1f) }, seen);
