@@ -69,7 +69,7 @@ public sealed class KeyBindings
         foreach (var action in s_actions)
         {
             var text = Field(action);
-            if (Enum.TryParse<Key>(text, false, out var key) && Enum.IsDefined(key) && Refusal(action, key, ignoreOthers: true) == null) continue;
+            if (TryName(text, out var key) && Refusal(action, key, ignoreOthers: true) == null) continue;
             Log.Warning($"The stored key for {Caption(action)} (\"{LogText.Clip(text ?? "none")}\") is not one the game can use; it is {NameOf(Default(action))} again.");
             SetField(action, Default(action).ToString());
         }
@@ -150,7 +150,15 @@ public sealed class KeyBindings
         _ => Key.Enter,
     };
 
-    private static Key Parse(string text, Key fallback) => Enum.TryParse<Key>(text, false, out var key) && Enum.IsDefined(key) ? key : fallback;
+    private static Key Parse(string text, Key fallback) => TryName(text, out var key) ? key : fallback;
+
+    // Only a key's own name: enum parsing would also take numbers and lists.
+    private static bool TryName(string text, out Key key)
+    {
+        key = Key.None;
+        return !string.IsNullOrEmpty(text) && char.IsLetter(text[0]) && text.All(char.IsLetterOrDigit)
+            && Enum.TryParse(text, false, out key) && Enum.IsDefined(key);
+    }
 
     private string Field(Action action) => action switch
     {

@@ -52,6 +52,7 @@ public class KeyBindingsTests
     [Theory]
     [InlineData("""{"keys":{"steerLeft":"J","pause":"P"}}""", "J Right P Enter", 0)]
     [InlineData("""{"keys":{"steerLeft":"Banana","confirm":"F5"}}""", "Left Right Escape Enter", 2)]
+    [InlineData("""{"keys":{"pause":"5","confirm":"K,L"}}""", "Left Right Escape Enter", 2)]
     [InlineData("""{"keys":{"steerLeft":"K","confirm":"K"}}""", "Left Right Escape Enter", 1)]
     [InlineData("""{"keys":null}""", "Left Right Escape Enter", 0)]
     public void Stored_keys_come_back_after_a_restart_and_damaged_ones_fall_back_with_one_warning(string stored, string expected, int warnings)
