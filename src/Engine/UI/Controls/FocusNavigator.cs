@@ -13,12 +13,11 @@ using LetterLane.Engine.UI.Input;
 /// <see cref="ConfirmKeys"/> key or A press the focused button while held and click it on release.
 /// The navigator has these keys while a modal panel is open, while a menu screen has
 /// <see cref="Engage">engaged</see> it (a pause screen), or once the player has pressed Tab or the
-/// d-pad on a screen with buttons (until Escape, a click, or those buttons going); otherwise (a
-/// run) they steer and start the run as before, and
-/// the gate says so through <see cref="InputGate.MenuHasKeys"/>. Under an open modal only its own
-/// buttons can be focused, and none while input is locked. The focus is drawn only while the
-/// player uses keys or a gamepad; a press of the mouse hides it, so mouse players see the buttons
-/// as they are.
+/// d-pad on a screen with buttons (until Escape, a click, or those buttons going), and the gate
+/// says so through <see cref="InputGate.MenuHasKeys"/>; otherwise (a run) they steer and start the
+/// run as before. Under an open modal only its own buttons can be focused, and none while input is
+/// locked. The focus is drawn only while the player uses keys or a gamepad; a press of the mouse
+/// hides it, so mouse players see the buttons as they are.
 /// </summary>
 [ExecutionOrder(EXECUTION_ORDER)]
 public sealed class FocusNavigator : Behaviour
@@ -70,7 +69,7 @@ public sealed class FocusNavigator : Behaviour
             _pointerLast = true;
             _tabbed = false;
         }
-        else if (AnyKeyWentDown(input)) _pointerLast = false;
+        else if (input.AnyKeyDown) _pointerLast = false; // a key, as the pointer did not go down
 
         var gate = OwnWorld.UI.Gate;
         var modal = gate.Top != null;
@@ -170,11 +169,7 @@ public sealed class FocusNavigator : Behaviour
         return ((from + move.Order) % n + n) % n;
     }
 
-    private static Vector2 Centre(Selectable s)
-    {
-        var r = s.GetComponent<Layout.RectTransform>().ScreenRect;
-        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-    }
+    private static Vector2 Centre(Selectable s) => s.GetComponent<Layout.RectTransform>().ScreenRect.Center;
 
     private bool IsCandidate(Selectable s) =>
         EngineObject.IsAlive(s) && s.Navigable && s.IsActiveAndEnabled && s.IsInteractable() && OwnWorld.UI.Gate.Accepts(s.GameObject);
@@ -218,12 +213,6 @@ public sealed class FocusNavigator : Behaviour
     }
 
     private bool Pressed(Key key) => Keys.GetKeyDown(key);
-
-    private static bool AnyKeyWentDown(InputState input)
-    {
-        foreach (var _ in input.KeysPressedThisFrame) return true;
-        return false;
-    }
 
     protected override void OnDisable()
     {
