@@ -50,8 +50,9 @@ public sealed class PlayerInput : Behaviour
         if (!InputGate.Current.Accepts(GameObject) || InputGate.Current.MenuHasKeys) return;
         var dir = 0f;
         var keys = Settings.Instance.keys;
-        if (keys.IsDown(KeyBindings.Action.SteerLeft, Input.GetKey) || Input.GetKey(Key.GamepadLeft)) dir -= 1f;
-        if (keys.IsDown(KeyBindings.Action.SteerRight, Input.GetKey) || Input.GetKey(Key.GamepadRight)) dir += 1f;
+        var input = World.Current.Input;
+        if (keys.IsHeld(KeyBindings.Action.SteerLeft, input) || Input.GetKey(Key.GamepadLeft)) dir -= 1f;
+        if (keys.IsHeld(KeyBindings.Action.SteerRight, input) || Input.GetKey(Key.GamepadRight)) dir += 1f;
         // The stick steers as far as it leans, past a small dead zone against drift.
         var stick = Input.GamepadStick.X;
         if (dir == 0f && MathF.Abs(stick) > STICK_DEAD_ZONE) dir = Math.Clamp(stick, -1f, 1f);

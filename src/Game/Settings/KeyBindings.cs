@@ -29,14 +29,30 @@ public sealed class KeyBindings
 
     public static IReadOnlyList<Action> Actions => s_actions;
 
-    public Key Get(Action action) => Parse(Field(action), Default(action));
+    // The keys read from the names, kept until a name changes: steering asks every frame.
+    private readonly string[] _readFrom = new string[s_actions.Length];
+    private readonly Key[] _read = new Key[s_actions.Length];
 
-    /// <summary>The keys that do the action now: the player's key and the action's own fixed ones.</summary>
-    public bool IsDown(Action action, Func<Key, bool> down)
+    public Key Get(Action action)
     {
-        if (down(Get(action))) return true;
+        var i = (int)action;
+        var text = Field(action);
+        if (ReferenceEquals(_readFrom[i], text) && text != null) return _read[i];
+        _readFrom[i] = text;
+        return _read[i] = Parse(text, Default(action));
+    }
+
+    /// <summary>Whether a key of the action is held: the player's key or one of the action's fixed ones.</summary>
+    public bool IsHeld(Action action, InputState input) => Any(action, input, edge: false);
+
+    /// <summary>Whether a key of the action went down this frame.</summary>
+    public bool WentDown(Action action, InputState input) => Any(action, input, edge: true);
+
+    private bool Any(Action action, InputState input, bool edge)
+    {
+        if (edge ? input.GetKeyDown(Get(action)) : input.GetKey(Get(action))) return true;
         foreach (var key in Fixed(action))
-            if (down(key)) return true;
+            if (edge ? input.GetKeyDown(key) : input.GetKey(key)) return true;
         return false;
     }
 
@@ -156,8 +172,10 @@ public sealed class KeyBindings
     private static bool TryName(string text, out Key key)
     {
         key = Key.None;
-        return !string.IsNullOrEmpty(text) && char.IsLetter(text[0]) && text.All(char.IsLetterOrDigit)
-            && Enum.TryParse(text, false, out key) && Enum.IsDefined(key);
+        if (string.IsNullOrEmpty(text) || !char.IsLetter(text[0])) return false;
+        foreach (var c in text)
+            if (!char.IsLetterOrDigit(c)) return false;
+        return Enum.TryParse(text, false, out key) && Enum.IsDefined(key);
     }
 
     private string Field(Action action) => action switch

@@ -68,7 +68,7 @@ public sealed class HUDToggler : Behaviour
         // A page waits for the player: a tap or click on it (its button), or a key, unless a
         // modal over it has the keys.
         if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject) && !InputGate.Current.MenuHasKeys) MoveToNextTutorial();
-        else if (Settings.Instance.keys.IsDown(KeyBindings.Action.Pause, Input.GetKeyDown)) OnBackKey();
+        else if (Settings.Instance.keys.WentDown(KeyBindings.Action.Pause, World.Current.Input)) OnBackKey();
         // A player who switches away is not still driving: the run waits on the pause screen, and
         // coming back leaves it there until they choose to resume. The video card holds the game
         // still until it closes; under it a focus change neither starts nor stops the run.
