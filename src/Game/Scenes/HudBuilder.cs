@@ -175,6 +175,7 @@ public static class HudBuilder
         var page = UiFactory.Fill(parent, "Tutorial-" + title);
         var next = page.GameObject.AddComponent<Button>();
         next.PressScale = 1f;
+        next.Navigable = false; // any key turns the page; a ring round the whole screen would say nothing
         next.OnClick.AddListener(toggler.MoveToNextTutorial);
         page.GameObject.AddComponent<ButtonSound>();
         UiFactory.Image(page, Color.Clear);

@@ -65,9 +65,10 @@ public sealed class HUDToggler : Behaviour
 
     protected override void Update()
     {
-        // A page waits for the player: a tap or click on it (its button), or a key, unless a
-        // modal over it has the keys.
-        if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject) && !InputGate.Current.MenuHasKeys) MoveToNextTutorial();
+        // A page waits for the player: a tap or click on it (its button), or a key (Tab too: the
+        // home buttons under the page are not for the keys now), unless a modal over it has them.
+        if (IsShowingTutorial) _navigator?.Disengage();
+        if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject)) MoveToNextTutorial();
         else if (Settings.Instance.keys.WentDown(KeyBindings.Action.Pause, World.Current.Input)) OnBackKey();
         // A player who switches away is not still driving: the run waits on the pause screen, and
         // coming back leaves it there until they choose to resume. The video card holds the game
@@ -94,7 +95,7 @@ public sealed class HUDToggler : Behaviour
     private static bool AKeyWentDown()
     {
         foreach (var key in World.Current.Input.KeysPressedThisFrame)
-            if (KeyboardPress.Presses(key)) return true;
+            if (KeyboardPress.Presses(key) || key == Key.Tab) return true;
         return false;
     }
 

@@ -105,4 +105,19 @@ public class DesktopConventionTests
         Assert.Null(Navigator().Focused);
         Assert.False(Toggler().IsPaused);
     }
+
+    [Fact]
+    public void On_a_tutorial_page_Tab_turns_the_page_like_any_key_and_reaches_no_button_beneath()
+    {
+        using var f = new GameSceneFixture(showTutorial: true);
+        f.Press();
+        f.Tw.Step(5);
+        Assert.Equal(1, Toggler().switcher.value);
+        f.Tap(Key.Tab);
+        Assert.Equal(2, Toggler().switcher.value);
+        Assert.Null(Navigator().Focused);
+        f.Tap(Key.Enter);
+        Assert.Equal(3, Toggler().switcher.value);
+        Assert.False(PanelManager.Instance.HasAnyPanelOpened);
+    }
 }
