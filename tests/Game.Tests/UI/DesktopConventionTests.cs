@@ -120,4 +120,20 @@ public class DesktopConventionTests
         Assert.Equal(3, Toggler().switcher.value);
         Assert.False(PanelManager.Instance.HasAnyPanelOpened);
     }
+
+    [Fact]
+    public void On_the_completed_panel_the_focus_follows_its_top_button_as_the_buttons_come_in_until_the_player_moves_it()
+    {
+        using var f = new GameSceneFixture();
+        f.Game.CompleteGame(0f);
+        Assert.True(f.Tw.StepUntil(() => PanelManager.Instance.HasAnyPanelOpened, 300));
+        f.Tw.Step(30);
+        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // "Play again" shows first
+        f.Tw.Step(240); // the video offer and Continue come in above it
+        Assert.Equal("ButtonDouble", Navigator().Focused.GameObject.Name);
+        f.Tap(Key.Down);
+        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        f.Tw.Step(60);
+        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+    }
 }

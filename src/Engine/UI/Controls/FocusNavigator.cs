@@ -25,6 +25,8 @@ public sealed class FocusNavigator : Behaviour
     /// <summary>Before the behaviours that read keys, so they know in the same frame whose keys they are.</summary>
     public const int EXECUTION_ORDER = -1000;
 
+    private const int LOOK_EVERY = 10;
+
     private static readonly Key[] s_pressKeys = { Key.Enter, Key.KeypadEnter, Key.Space, Key.GamepadA };
 
     private readonly List<Selectable> _candidates = new();
@@ -34,6 +36,8 @@ public sealed class FocusNavigator : Behaviour
     private bool _menu;   // a menu screen engaged it
     private bool _tabbed; // the player asked for the buttons with Tab or the d-pad
     private bool _pointerLast;
+    private bool _placed;  // the focus was put on the first button, not moved there by the player
+    private int _sinceLook;
 
     /// <summary>Keys that press the focused button besides Enter, Space, keypad Enter and A (the player's own confirm key).</summary>
     public List<Key> ConfirmKeys { get; } = new();
@@ -50,7 +54,9 @@ public sealed class FocusNavigator : Behaviour
     public void Engage(Selectable first = null)
     {
         _menu = true;
-        if (first != null) Focus(first);
+        if (first == null) return;
+        Focus(first);
+        _placed = false; // the screen chose it: it stays
     }
 
     /// <summary>The menu screen has gone: the keys go back to the run.</summary>
@@ -98,8 +104,13 @@ public sealed class FocusNavigator : Behaviour
         var move = StepAsked(input);
         var press = PressAsked(input);
         var valid = _focused != null && IsCandidate(_focused);
-        if (move.Kind != StepKind.None || press != Key.None || !valid)
+        // Until the player moves it, the focus follows the first button as a panel's buttons come
+        // in one after another (a panel that shows its main choice a moment later); looked for a
+        // few times a second.
+        var relook = _placed && ++_sinceLook >= LOOK_EVERY;
+        if (move.Kind != StepKind.None || press != Key.None || !valid || relook)
         {
+            _sinceLook = 0;
             NavigableButtons.Collect(_candidates);
             if (_candidates.Count == 0)
             {
@@ -112,7 +123,10 @@ public sealed class FocusNavigator : Behaviour
             // A slider keeps the focus and takes left and right as steps of its value.
             if (current >= 0 && move.Kind == StepKind.Spatial && move.Direction.Y == 0f && _focused.Nudge(move.Order)) move = default;
             // With nothing focused yet, the first key lands on the first button.
-            var next = current < 0 ? 0 : move.Kind == StepKind.None ? current : Step(current, move);
+            var follow = _placed && move.Kind == StepKind.None && press == Key.None;
+            var next = current < 0 || follow ? 0 : move.Kind == StepKind.None ? current : Step(current, move);
+            if (move.Kind != StepKind.None) _placed = false;
+            else if (current < 0) _placed = true;
             Focus(_candidates[next]);
         }
         // Kept but not drawn while the player uses the mouse.
