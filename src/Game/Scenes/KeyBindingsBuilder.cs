@@ -12,11 +12,11 @@ using LetterLane.Game.UI;
 /// <summary>The keys panel, reached from the settings, and the settings' button that opens it.</summary>
 public static class KeyBindingsBuilder
 {
-    private static readonly Vector2 CARD = new(900f, 1240f);
+    private static readonly Vector2 s_card = new(900f, 1240f);
 
     public static Animator Build(Transform parent)
     {
-        var panel = UiFactory.Panel(parent, PanelTitles.KEYS, CARD, out var card);
+        var panel = UiFactory.Panel(parent, PanelTitles.KEYS, s_card, out var card);
         UiFactory.Label(card.Transform, "Title", "Keys", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.91f), new Vector2(860f, 150f));
         var keys = panel.GameObject.AddComponent<PanelKeyBindings>();
         var y = 0.77f;
