@@ -62,7 +62,7 @@ public sealed partial class Game
         if (restartAfterPause && now - _timeSinceLastLetterPickUp >= timeResetPitch) _cntWithPitch = 0;
         else _cntWithPitch++;
         _timeSinceLastLetterPickUp = now;
-        Sfx.PlayWithPitch(sound, 1f + _cntWithPitch / cntPitchmax);
+        Sfx.PlayWithPitch(sound, MathF.Min(1f + _cntWithPitch / cntPitchmax, Sfx.PITCH_RUN_HIGHEST));
     }
 
     private IEnumerator OnRequiredLetterCollectedCo(char ch, char reqLetter)

@@ -64,7 +64,7 @@ public sealed partial class Game
         GameEvents.Instance.onTrackCoinsChanged.Invoke(_coinsTotal == 0 ? 0f : (float)_coinsActual / _coinsTotal);
         _cntWithPitch++; // coins never restart the pitch run
         _timeSinceLastLetterPickUp = Time.time;
-        Sfx.PlayWithPitch(Sfx.SfxID.CoinIn, 1f + _cntWithPitch / cntPitchmax);
+        Sfx.PlayWithPitch(Sfx.SfxID.CoinIn, MathF.Min(1f + _cntWithPitch / cntPitchmax, Sfx.PITCH_RUN_HIGHEST));
         StartCoroutine(PulseCo());
     }
 

@@ -24,6 +24,12 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
     private Dictionary<SfxID, SfxSound> _sfxDict;
     private float _timeLastVibrate;
 
+    /// <summary>
+    /// Where a rising pickup run stops rising: two octaves up, reached after some 120 pickups in a row.
+    /// The pickup sounds are made clean up to this pitch; above it their overtones would fold back.
+    /// </summary>
+    public const float PITCH_RUN_HIGHEST = 4f;
+
     private static readonly int s_sfxIdCount = Enum.GetValues<SfxID>().Length;
 
     /// <summary>The pool, in the order sources are handed out.</summary>

@@ -1,6 +1,7 @@
 namespace LetterLane.Game.Content.Audio.Effects;
 
 using LetterLane.Game.Content.Audio.Synth;
+using LetterLane.Game.Settings;
 using static LetterLane.Game.Content.Audio.Synth.Note;
 
 /// <summary>
@@ -12,6 +13,7 @@ internal static class RunSounds
     public static SoundRecipe LetterIn() => new()
     {
         Name = "LetterIn",
+        MaxPitch = Sfx.PITCH_RUN_HIGHEST,
         Tones =
         {
             new Tone { Freq = Hz("E5"), FreqEnd = Hz("A5"), Sweep = 0.025f, Length = 0.03f, Env = Envelope.Pluck(0.14f, 0.05f) },
@@ -23,6 +25,7 @@ internal static class RunSounds
     public static SoundRecipe LetterCompleted() => new()
     {
         Name = "LetterCompleted",
+        MaxPitch = Sfx.PITCH_RUN_HIGHEST,
         Echo = new Echo(0.09f, 0.25f, 0.3f),
         Tones =
         {
@@ -36,6 +39,7 @@ internal static class RunSounds
     public static SoundRecipe CoinIn() => new()
     {
         Name = "CoinIn",
+        MaxPitch = Sfx.PITCH_RUN_HIGHEST,
         Tones =
         {
             CoinSounds.Ping(Hz("B5"), 0f, 0.05f, 0.8f),

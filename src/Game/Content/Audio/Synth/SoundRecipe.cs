@@ -15,6 +15,14 @@ public sealed class SoundRecipe
     public Echo? Echo { get; init; }
     public bool Stereo { get; init; }
 
+    /// <summary>
+    /// The highest pitch the game plays this sound at (a pickup run rises); it is made band-limited
+    /// for that pitch. The small random spreads of the sound table stay below the default.
+    /// </summary>
+    public float MaxPitch { get; init; } = DEFAULT_MAX_PITCH;
+
+    public const float DEFAULT_MAX_PITCH = 1.06f;
+
     private int Channels => Stereo ? 2 : 1;
 
     /// <summary>Length of the sound in sample frames: its last tone's end and the echoes' tail.</summary>
@@ -37,11 +45,24 @@ public sealed class SoundRecipe
     {
         var channels = Channels;
         var buffer = new float[Frames * channels];
-        foreach (var tone in Tones) ToneRenderer.Render(tone, buffer, channels, RATE);
+        foreach (var tone in Tones) ToneRenderer.Render(tone, buffer, channels, RATE, maxPitch: MaxPitch);
         Echo?.Apply(buffer, channels, RATE);
         Pcm.RemoveDc(buffer, channels);
         Pcm.FadeOutEnd(buffer, channels, RATE / 200);
         Pcm.NormalisePeak(buffer, PEAK_DB);
+        return buffer;
+    }
+
+    /// <summary>
+    /// The sound made straight at <paramref name="rate"/> with nothing removed and not normalised: at
+    /// a high rate, the picture of what it should sound like, to compare the game's clip against.
+    /// </summary>
+    internal float[] RenderUnfiltered(int rate)
+    {
+        var buffer = new float[(int)Math.Ceiling(Frames / (double)RATE * rate) * Channels];
+        foreach (var tone in Tones)
+            ToneRenderer.Mix(ToneRenderer.RenderUnfiltered(tone, rate, RATE), buffer, Channels, rate, tone.Start, tone.Gain, tone.Pan);
+        Echo?.Apply(buffer, Channels, rate);
         return buffer;
     }
 

@@ -4,21 +4,47 @@ namespace LetterLane.Game.Content.Audio.Synth;
 /// few samples, the envelope interpolated in between); only the oscillators and filters run per
 /// sample, which keeps start-up synthesis of the music short.
 /// </summary>
+/// <remarks>
+/// A tone is made at <see cref="OVERSAMPLING"/> times the output rate and low-passed on the way down:
+/// square and saw overtones, FM sidebands and noise reach far past the output's limit, and made at
+/// the output rate they would fold back as a fizz. A sound that is played faster than recorded (the
+/// rising pickup runs) is cut lower still, at the output's limit divided by the highest pitch it is
+/// played at, so it stays clean at that pitch too.
+/// </remarks>
 internal static class ToneRenderer
 {
     private const int CONTROL_FRAMES = 16;
 
-    /// <summary>The tone alone, mono, from its own start (its Start offset is not applied).</summary>
-    public static float[] RenderMono(Tone tone, int rate)
+    /// <summary>How many times the output rate a tone is made at before it is brought down.</summary>
+    public const int OVERSAMPLING = 4;
+
+    /// <summary>Where the low-pass starts to fall, as a share of where it must be fully down.</summary>
+    private const double PASS_SHARE = 0.82;
+
+    /// <summary>The tone alone, mono, from its own start (its Start offset is not applied), band-limited for that pitch.</summary>
+    public static float[] RenderMono(Tone tone, int rate, float maxPitch = 1f)
+    {
+        // A plain sine has no overtones to fold: made at the output rate it is already clean.
+        if (tone.Wave == Wave.Sine && tone.FmIndex <= 0) return RenderUnfiltered(tone, rate, rate);
+        var high = RenderUnfiltered(tone, rate * OVERSAMPLING, rate);
+        var stop = rate / 2.0 / Math.Max(1f, maxPitch);
+        return Decimator.Decimate(high, OVERSAMPLING, rate * OVERSAMPLING, stop * PASS_SHARE, stop);
+    }
+
+    /// <summary>
+    /// The tone made straight at <paramref name="rate"/>, with nothing removed; noise keeps the level
+    /// per hertz it has at <paramref name="baseRate"/>, so the same tone sounds the same at any rate.
+    /// </summary>
+    public static float[] RenderUnfiltered(Tone tone, int rate, int baseRate)
     {
         var buffer = new float[(int)Math.Ceiling(tone.Duration * rate)];
-        new ToneVoice(tone, rate).Render(buffer);
+        new ToneVoice(tone, rate, MathF.Sqrt(rate / (float)baseRate)).Render(buffer);
         return buffer;
     }
 
     /// <summary>Adds the tone into a mono or interleaved stereo buffer, <paramref name="offsetSeconds"/> after its start.</summary>
-    public static void Render(Tone tone, float[] buffer, int channels, int rate, double offsetSeconds = 0, float gain = 1f) =>
-        Mix(RenderMono(tone, rate), buffer, channels, rate, offsetSeconds + tone.Start, gain * tone.Gain, tone.Pan);
+    public static void Render(Tone tone, float[] buffer, int channels, int rate, double offsetSeconds = 0, float gain = 1f, float maxPitch = 1f) =>
+        Mix(RenderMono(tone, rate, maxPitch), buffer, channels, rate, offsetSeconds + tone.Start, gain * tone.Gain, tone.Pan);
 
     /// <summary>Adds rendered mono samples into a buffer at a time, with a gain and (in stereo) constant-power panning.</summary>
     public static void Mix(float[] samples, float[] buffer, int channels, int rate, double atSeconds, float gain, float pan)
@@ -51,11 +77,13 @@ internal static class ToneRenderer
         private Oscillator _main, _twin, _modulator;
         private readonly Biquad _low, _high, _band;
         private readonly double _detuneRatio;
+        private readonly float _noiseGain;
 
-        public ToneVoice(Tone tone, int rate)
+        public ToneVoice(Tone tone, int rate, float noiseGain)
         {
             _tone = tone;
             _rate = rate;
+            _noiseGain = tone.Wave == Wave.Noise ? noiseGain : 1f;
             _main = new Oscillator(tone.Wave, tone.Duty, tone.Seed);
             _twin = new Oscillator(tone.Wave, tone.Duty, tone.Seed * 7919u + 1u);
             _modulator = new Oscillator(Wave.Sine, 0.5f, 1);
@@ -89,7 +117,8 @@ internal static class ToneRenderer
         {
             var fm = _tone.FmIndex > 0 ? _tone.FmIndex * env * _modulator.Next(cycles * _tone.FmRatio) / (2 * Math.PI) : 0;
             var s = _main.Next(cycles, fm);
-            return _tone.Detune != 0 ? 0.5f * (s + _twin.Next(cycles * _detuneRatio, fm)) : s;
+            if (_tone.Detune != 0) s = 0.5f * (s + _twin.Next(cycles * _detuneRatio, fm));
+            return s * _noiseGain;
         }
 
         private double Frequency(float t)
