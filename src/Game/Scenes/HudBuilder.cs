@@ -32,7 +32,7 @@ public static class HudBuilder
         HudWidgetsBuilder.BuildDamageOverlay(root);
         ctx.Hud = UiFactory.Fill(root, "HUD");
         ctx.HudGroup = ctx.Hud.GameObject.AddComponent<CanvasGroup>();
-        var level = UiFactory.Label(ctx.Hud.Transform, "LevelName", "Level", 60f, UiTheme.Paper, new Vector2(0.5f, 1f), new Vector2(600f, 90f), new Vector2(0f, -90f));
+        var level = UiFactory.Label(ctx.Hud.Transform, "LevelName", "Level", 60f, UiTheme.Paper, new Vector2(0.5f, 1f), new Vector2(380f, 90f), new Vector2(0f, -100f));
         level.GameObject.AddComponent<LevelName>().textLevel = level;
         WordHudBuilder.Build(ctx, ctx.Hud.Transform);
 
@@ -89,7 +89,7 @@ public static class HudBuilder
     /// <summary>The bar under the word: the way along the track, then the frenzy coins.</summary>
     private static void BuildProgressBar(Transform hud)
     {
-        var bar = UiFactory.Rect(hud, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(640f, 34f), new Vector2(0f, -330f));
+        var bar = UiFactory.Rect(hud, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(WordHudBuilder.PLATE_SIZE.X, 34f), new Vector2(0f, -340f));
         var bg = UiFactory.Image(bar, UiTheme.Ink.WithAlpha(0.45f), 17f, raycast: false);
         var switcherGo = bar.GameObject;
         var progress = UiFactory.Image(UiFactory.Fill(bar.Transform, "Progress", 5f), UiTheme.Paper, 12f, raycast: false);

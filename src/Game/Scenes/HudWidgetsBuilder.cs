@@ -11,6 +11,10 @@ using LetterLane.Game.UI;
 /// <summary>The HUD's small pieces around the run: the clock, the skip button and the hit flash.</summary>
 public static class HudWidgetsBuilder
 {
+    /// <summary>The skip pill in the run, the levels pill before it: under the clock, right of the word plate.</summary>
+    private static readonly Vector2 PILL_SIZE = new(200f, 86f);
+    private static readonly Vector2 PILL_OFFSET = new(-130f, -292f);
+
     public static void Build(GameSceneContext ctx, Transform hud)
     {
         var clock = UiFactory.Label(hud, "TextTime", "", 54f, UiTheme.Paper, new Vector2(1f, 1f), new Vector2(200f, 70f), new Vector2(-130f, -200f));
@@ -25,18 +29,28 @@ public static class HudWidgetsBuilder
     /// <summary>Skipping a level costs a rewarded video; the video's answer, either way, moves on.</summary>
     private static Button SkipButton(GameSceneContext ctx, Transform hud)
     {
-        var skip = UiFactory.Button(hud, "ButtonSkip", "Skip", UiTheme.Ink.WithAlpha(0.45f), new Vector2(1f, 1f), new Vector2(190f, 86f), new Vector2(-130f, -290f),
+        var skip = UiFactory.Button(hud, "ButtonSkip", "Skip", UiTheme.Ink.WithAlpha(0.45f), new Vector2(1f, 1f), PILL_SIZE, PILL_OFFSET,
             () => ctx.Game?.RV_Show());
-        skip.GetComponentInChildren<Label>(true).FontSize = 50f;
-        var badge = UiFactory.Rect(skip.Transform, "Video", new Vector2(0f, 0.5f), new Vector2(34f, 26f), new Vector2(2f, 0f));
-        UiFactory.Image(badge, UiTheme.Accent, 6f, raycast: false);
+        var caption = skip.GetComponentInChildren<Label>(true);
+        caption.FontSize = 50f;
+        // The video badge sits inside the pill, before the word, and the word moves over for it.
+        var badge = UiFactory.Rect(skip.Transform, "Video", new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(44f, 0f));
+        UiFactory.Image(badge, UiTheme.Accent, 14f, raycast: false);
+        var play = UiFactory.Rect(badge.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(2f, 0f));
+        var triangle = play.GameObject.AddComponent<RawImage>();
+        triangle.TextureId = HudTextures.PLAY;
+        triangle.RaycastTarget = false;
+        var captionRect = caption.GetComponent<RectTransform>();
+        captionRect.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 1f));
+        captionRect.SizeDelta = new Vector2(-70f, 0f);
+        captionRect.AnchoredPosition = new Vector2(35f, 0f);
         return skip;
     }
 
     /// <summary>Before the run, in the skip button's place: the list of every level.</summary>
     private static Button LevelsButton(Transform hud)
     {
-        var levels = UiFactory.Button(hud, "ButtonLevels", "Levels", UiTheme.Brand.WithAlpha(0.85f), new Vector2(1f, 1f), new Vector2(190f, 86f), new Vector2(-130f, -290f),
+        var levels = UiFactory.Button(hud, "ButtonLevels", "Levels", UiTheme.Brand.WithAlpha(0.85f), new Vector2(1f, 1f), PILL_SIZE, PILL_OFFSET,
             () => PanelManager.Instance.showPanel(PanelTitles.LEVELS));
         levels.GetComponentInChildren<Label>(true).FontSize = 46f;
         return levels;
@@ -53,6 +67,7 @@ public static class HudWidgetsBuilder
         group.BlocksRaycasts = false;
         group.Interactable = false;
         group.Alpha = 0f;
-        rt.GameObject.AddComponent<UIDamageOverlay>().speed = 1.5f;
+        // Fast enough that a flash is gone within 0.3 s, before the next obstacle comes up.
+        rt.GameObject.AddComponent<UIDamageOverlay>().speed = 14f;
     }
 }

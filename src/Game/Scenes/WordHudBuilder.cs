@@ -26,16 +26,22 @@ public static class WordHudBuilder
 
     public const int GOAL_TEXTURE_SIZE = 256;
 
+    /// <summary>
+    /// The word plate, and the bar under it as wide: narrow enough on the narrowest canvas (1080
+    /// wide) to leave the goal picture on its left and the coins, clock and skip button on its right.
+    /// </summary>
+    public static readonly Vector2 PLATE_SIZE = new(560f, 140f);
+
     public static void Build(GameSceneContext ctx, Transform hud)
     {
         HudTextures.EnsureRegistered();
-        var plate = UiFactory.Rect(hud, "WordPlate", new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -210f));
-        UiFactory.Image(plate, UiTheme.Ink.WithAlpha(0.55f), 75f, raycast: false);
-        var word = UiFactory.Label(plate.Transform, "Word", "", 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(620f, 150f));
+        var plate = UiFactory.Rect(hud, "WordPlate", new Vector2(0.5f, 1f), PLATE_SIZE, new Vector2(0f, -235f));
+        UiFactory.Image(plate, UiTheme.WordPlate, 70f, raycast: false);
+        var word = UiFactory.Label(plate.Transform, "Word", "", 104f, UiTheme.Paper, new Vector2(0.5f, 0.5f), PLATE_SIZE - new Vector2(20f, 0f));
         var target = word.GameObject.AddComponent<TargetWord>();
         target.textWord = word;
         target.colorLetterTrigered = UiTheme.Paper;
-        target.colorLetterHidden = UiTheme.Paper.WithAlpha(0.4f);
+        target.colorLetterHidden = UiTheme.WordLetterHidden;
         target.colorRainbow = UiTheme.Paper;
         target.textureRaibow = HudTextures.RAINBOW;
 
@@ -50,7 +56,10 @@ public static class WordHudBuilder
         var go = Holder(hud, "UIFlyingLetter");
         var fly = go.AddComponent<UIFlyingLetter>();
         fly.flyingText = flying;
-        fly.targetRectTransform = plate;
+        // The flight pins its landing spot to a corner; an invisible stand-in takes that, so the
+        // plate itself stays centred when the window changes shape.
+        fly.targetRectTransform = UiFactory.Rect(hud, "WordLanding", new Vector2(0.5f, 1f), plate.SizeDelta, plate.AnchoredPosition);
+        fly.landOn = plate;
         fly.targetWord = word;
         ctx.FlyingLetter = fly;
         go.SetActive(true);

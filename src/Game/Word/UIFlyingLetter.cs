@@ -28,6 +28,13 @@ public sealed class UIFlyingLetter : Behaviour
     /// <summary>When set, the letter lands on its own slot in this word rather than the plate's middle.</summary>
     public Label targetWord;
 
+    /// <summary>
+    /// When set, the landing spot is moved onto this element before each flight. The landing spot
+    /// is pinned to the bottom-left corner, so it would stay behind when the window changes shape;
+    /// the element (the word plate) keeps its own anchors and stays where the layout puts it.
+    /// </summary>
+    public RectTransform landOn;
+
     private RectTransform _flyingTextRectTrs;
     private RectTransform _parentRectTransform;
 
@@ -68,6 +75,7 @@ public sealed class UIFlyingLetter : Behaviour
         if (changer != null) StartCoroutine(ShowColorCo(changer, 0.25f));
         flyingText.Text = letter;
         var p0 = playerTrs != null ? WorldPointToRectPoint(playerTrs.Position) : Vector2.Zero;
+        FollowLandOn();
         var p1 = targetRectTransform != null ? targetRectTransform.AnchoredPosition + SlotOffset(slot) : p0;
         var e = (changer?.GetStartColor() ?? Color.White).WithAlpha(0f);
         yield return Blend.Run(timeToFly, k =>
@@ -101,6 +109,15 @@ public sealed class UIFlyingLetter : Behaviour
         var before = measurer.Measure(word[..index], size).X;
         var own = measurer.Measure(word[index].ToString(), size).X;
         return new Vector2(before + own * 0.5f - whole * 0.5f, 0f);
+    }
+
+    private void FollowLandOn()
+    {
+        if (landOn == null || targetRectTransform == null) return;
+        var parent = targetRectTransform.Transform.Parent?.GetComponent<RectTransform>();
+        var rect = landOn.Frame.LayoutRect;
+        var origin = parent != null ? parent.Frame.LayoutRect.Min : Vector2.Zero;
+        targetRectTransform.AnchoredPosition = rect.Min + rect.Size * landOn.Pivot - origin;
     }
 
     /// <summary>Moves the anchors to the parent's bottom-left corner without moving the element.</summary>

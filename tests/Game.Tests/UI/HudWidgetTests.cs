@@ -2,6 +2,7 @@ namespace LetterLane.Game.Tests.UI;
 
 using LetterLane.Engine.Core;
 using LetterLane.Engine.UI.Controls;
+using LetterLane.Game.Content.UI;
 using LetterLane.Game.Core;
 using LetterLane.Game.Tests.Flow;
 using LetterLane.Game.UI;
@@ -43,6 +44,36 @@ public class HudWidgetTests
         Assert.Equal(1f, overlay.Alpha);
         f.Tw.Step(10);
         Assert.Equal(faded, overlay.Alpha, 4);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void The_hit_flash_is_gone_within_a_third_of_a_second_at_any_frame_rate(int fps)
+    {
+        using var f = new GameSceneFixture();
+        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true);
+        GameEvents.Instance.onHit.Invoke();
+        f.Tw.Step((int)(0.3f * fps), 1f / fps);
+        Assert.True(overlay.Alpha < 0.03f, $"still {overlay.Alpha:0.000} after 0.3 s at {fps} frames a second");
+    }
+
+    [Fact]
+    public void The_hit_flash_tints_the_edges_and_leaves_the_middle_of_the_screen_clear()
+    {
+        var picture = HudTextures.DamageEdge(128, 224);
+        float middle = 0f, edge = 0f;
+        for (var y = 0; y < picture.Height; y++)
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var a = picture.GetPixel(x, y).A;
+                var inMiddle = Math.Abs(x - picture.Width / 2) < picture.Width / 4 && Math.Abs(y - picture.Height / 2) < picture.Height / 4;
+                if (inMiddle) middle = Math.Max(middle, a);
+                else edge = Math.Max(edge, a);
+            }
+        Assert.True(middle < 0.1f, $"the middle half is tinted up to {middle:0.00}");
+        Assert.InRange(edge, 0.5f, 0.9f);
     }
 
     [Fact]

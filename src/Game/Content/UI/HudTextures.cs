@@ -12,6 +12,7 @@ public static class HudTextures
 {
     public const string RAINBOW = "hud/rainbow";
     public const string DAMAGE = "hud/damage";
+    public const string PLAY = "hud/play";
 
     // The pictures are content, drawn once for the process and never changed; the lock makes a
     // second world wait until the first has registered them.
@@ -25,6 +26,7 @@ public static class HudTextures
             if (s_made) return;
             UiTextures.Register(RAINBOW, Rainbow(256, 32));
             UiTextures.Register(DAMAGE, DamageEdge(128, 224));
+            UiTextures.Register(PLAY, PlayTriangle(64));
             s_made = true;
         }
     }
@@ -46,7 +48,10 @@ public static class HudTextures
         return image;
     }
 
-    /// <summary>Clear in the middle, deepening to red towards every edge.</summary>
+    /// <summary>
+    /// Clear over the middle of the screen, deepening to red towards every edge: a hit tints the
+    /// border and never hides the road ahead.
+    /// </summary>
     public static RgbaImage DamageEdge(int width, int height)
     {
         var image = new RgbaImage(width, height);
@@ -57,7 +62,23 @@ public static class HudTextures
             var dx = MathF.Abs(x / (float)(width - 1) * 2f - 1f);
             var dy = MathF.Abs(y / (float)(height - 1) * 2f - 1f);
             var edge = MathF.Max(MathF.Pow(dx, 3f), MathF.Pow(dy, 3f));
-            image.SetPixel(x, y, red.WithAlpha(Mathf.Clamp01(0.1f + 0.7f * edge)));
+            image.SetPixel(x, y, red.WithAlpha(Mathf.Clamp01(0.75f * edge)));
+        }
+        return image;
+    }
+
+    /// <summary>A white "play" triangle pointing right, with a soft edge: the video badge.</summary>
+    public static RgbaImage PlayTriangle(int size)
+    {
+        var image = new RgbaImage(size, size);
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var u = (x + 0.5f) / size;
+            var v = MathF.Abs((y + 0.5f) / size * 2f - 1f);
+            // Inside while left of the slanted edges and right of the upright one (in units of the size).
+            var inside = MathF.Min(MathF.Min(u - 0.2f, (0.88f - u) - v * 0.68f), 0.84f - v * 1.0f);
+            image.SetPixel(x, y, Color.White.WithAlpha(Mathf.Clamp01(inside * size + 0.5f)));
         }
         return image;
     }

@@ -16,6 +16,14 @@ public static class UiTheme
     public static readonly Color Brand = Color.Hex("#6C4AF2");
     public static readonly Color SwitchOff = new(0.75f, 0.75f, 0.8f);
 
+    /// <summary>
+    /// The word plate and its letters still to collect, by default: a plate dark enough over a white
+    /// sky that those letters stand at least 3:1 against it, and still clearly dimmer than the white
+    /// letters already collected. The high-contrast setting swaps in its own pair.
+    /// </summary>
+    public static readonly Color WordPlate = Ink.WithAlpha(0.8f);
+    public static readonly Color WordLetterHidden = Color.Hex("#A3ABC6");
+
     public const float PANEL_RADIUS = 56f;
     public const float BUTTON_RADIUS = 48f;
     public const float TITLE_SIZE = 110f;
