@@ -47,7 +47,7 @@ public static class PanelsBuilder
         UiFactory.Label(card.Transform, "Title", "Level complete!", 96f, UiTheme.Ink, new Vector2(0.5f, 0.9f), new Vector2(860f, 140f));
         completed.textWord = UiFactory.Label(card.Transform, "Word", "", 150f, UiTheme.Brand, new Vector2(0.5f, 0.76f), new Vector2(860f, 180f));
 
-        var reward = UiFactory.Rect(card.Transform, "Reward", new Vector2(0.5f, 0.6f), new Vector2(600f, 140f));
+        var reward = UiFactory.Rect(card.Transform, "Reward", new Vector2(0.5f, 0.625f), new Vector2(600f, 140f));
         var you = UiFactory.Rect(reward.Transform, "YouGot", new Vector2(0.5f, 0.5f), new Vector2(600f, 140f));
         var coin = UiFactory.Rect(you.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), new Vector2(-150f, 0f));
         UiFactory.Image(coin, UiTheme.Accent, 48f, raycast: false);
@@ -56,10 +56,11 @@ public static class PanelsBuilder
         youGot.textCoins = amount;
         youGot.format = "+{0}";
         completed.textYouGot = youGot;
+        completed.textBreakdown = UiFactory.Label(card.Transform, "Breakdown", "", 42f, UiTheme.Ink.WithAlpha(0.75f), new Vector2(0.5f, 0.548f), new Vector2(860f, 60f));
 
         for (var i = 0; i < 5; i++)
         {
-            var fly = UiFactory.Rect(card.Transform, "FlyingCoin", new Vector2(0.5f, 0.6f), new Vector2(80f, 80f), new Vector2(-150f + i * 30f, (i % 2) * 20f));
+            var fly = UiFactory.Rect(card.Transform, "FlyingCoin", new Vector2(0.5f, 0.625f), new Vector2(80f, 80f), new Vector2(-150f + i * 30f, (i % 2) * 20f));
             var flyCoin = fly.GameObject.AddComponent<FlyingCoin>();
             flyCoin.graphic = UiFactory.Image(fly, UiTheme.Accent, 40f, raycast: false);
             flyCoin.target = coinCounter;
@@ -69,6 +70,7 @@ public static class PanelsBuilder
 
         completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.43f), s_button, Vector2.Zero, null);
         completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
+        completed.textVideoFailed = UiFactory.Label(card.Transform, "VideoFailed", PanelLevelCompleted.VIDEO_FAILED, 42f, UiTheme.Bad, new Vector2(0.5f, 0.43f), new Vector2(860f, 120f));
         completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), s_button, Vector2.Zero, null);
         UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.11f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
             .GetComponentInChildren<Label>(true).FontSize = 56f;
@@ -119,9 +121,9 @@ public static class PanelsBuilder
     {
         var panel = UiFactory.Panel(parent, PanelTitles.LEVEL_FAILED, new Vector2(900f, 960f), out var card);
         var failed = panel.GameObject.AddComponent<PanelLevelFailed>();
-        UiFactory.Label(card.Transform, "Title", "So close!", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.86f), new Vector2(860f, 160f));
+        failed.textTitle = UiFactory.Label(card.Transform, "Title", PanelLevelFailed.TITLE_CLOSE, UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.86f), new Vector2(860f, 160f));
         failed.textWord = UiFactory.Label(card.Transform, "Word", "", 130f, UiTheme.Bad, new Vector2(0.5f, 0.68f), new Vector2(860f, 160f));
-        UiFactory.Label(card.Transform, "Subtitle", "The word wasn't finished.", UiTheme.BODY_SIZE, UiTheme.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.54f), new Vector2(860f, 100f));
+        failed.textMissing = UiFactory.Label(card.Transform, "Subtitle", "", 56f, UiTheme.Ink.WithAlpha(0.75f), new Vector2(0.5f, 0.54f), new Vector2(860f, 100f));
         var choose = UiFactory.Fill(card.Transform, "Choose");
         failed.buttonReload = UiFactory.Button(choose.Transform, "ButtonRetry", "Retry", UiTheme.Good, new Vector2(0.5f, 0.34f), s_button, Vector2.Zero, null);
         failed.buttonSkip = UiFactory.Button(choose.Transform, "ButtonContinue", "Skip level", UiTheme.AccentDark, new Vector2(0.5f, 0.14f), s_button, Vector2.Zero, null);

@@ -27,11 +27,20 @@ public sealed class PanelLevelCompleted : Behaviour
     public Label textWord;
     public List<FlyingCoin> coinsPs = new();
 
+    /// <summary>What the reward is made of; it stays when the amount has flown to the balance.</summary>
+    public Label textBreakdown;
+
+    /// <summary>Shown in the video button's place when the video did not play.</summary>
+    public Label textVideoFailed;
+
+    public const string VIDEO_FAILED = "The video didn't play \u2014 no extra coins this time";
+
     private int _coinsToGive;
     private Levels _levels;
     private bool _didChangeLevel;
     private bool _moving;
     private bool _videoRewarded;
+    private int _picked, _bonus, _share;
 
     public int CoinsToGive => _coinsToGive;
 
@@ -53,6 +62,11 @@ public sealed class PanelLevelCompleted : Behaviour
         switcher?.SetView(0, true);
         var game = Game.HasInstance ? Game.Instance : null;
         _coinsToGive = game?.LevelReward(GetBaseReward()) ?? GetBaseReward();
+        _picked = game?.CoinsPickedUp ?? 0;
+        _bonus = GetBaseReward();
+        _share = _coinsToGive - _picked - _bonus;
+        ShowBreakdown();
+        textVideoFailed?.GameObject.SetActive(false);
         game?.HandOverOutcome(); // from here this panel pays and moves on
         textYouGot?.SetValue(_coinsToGive);
         if (textTriple != null) textTriple.Text = string.Format("+{0}", GetDoubleReward()) + " <size=70%>with a video</size>";
@@ -63,6 +77,18 @@ public sealed class PanelLevelCompleted : Behaviour
         thankYouForPlaying?.SetActive(false);
         if (_coinsToGive < 0) _coinsToGive = 10;
         if (_coinsToGive != 0) StartCoroutine(PayoutCo(2f, 0.5f));
+    }
+
+    /// <summary>"12 picked up + 5 level bonus + 11 coin share", with "+ 100 video" once the video has paid.</summary>
+    public static string Breakdown(int picked, int bonus, int share, int video)
+    {
+        var line = string.Format("{0} picked up + {1} level bonus + {2} coin share", picked, bonus, share);
+        return video > 0 ? line + string.Format(" + {0} video", video) : line;
+    }
+
+    private void ShowBreakdown()
+    {
+        if (textBreakdown != null) textBreakdown.Text = Breakdown(_picked, _bonus, _share, _videoRewarded ? GetDoubleReward() : 0);
     }
 
     private IEnumerator RevealButtonsCo(float t)
@@ -140,12 +166,16 @@ public sealed class PanelLevelCompleted : Behaviour
             return;
         }
         _coinsToGive += GetDoubleReward();
+        ShowBreakdown();
+        textVideoFailed?.GameObject.SetActive(false);
         if (buttonContinue != null) buttonContinue.Interactable = true;
         OnContinue();
     }
 
+    // Also called when a watched video closes: the line is only for a video that paid nothing.
     private void OnVideoFailed()
     {
+        if (!_videoRewarded && IsActiveAndEnabled) textVideoFailed?.GameObject.SetActive(true);
         if (buttonContinue != null) buttonContinue.Interactable = true;
     }
 

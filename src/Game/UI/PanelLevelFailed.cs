@@ -8,13 +8,25 @@ using LetterLane.Game.Levels;
 using LetterLane.Game.Services;
 using LetterLane.Game.Settings;
 
-/// <summary>The lost-level panel: shows the word and offers a replay, or a skip through a rewarded video.</summary>
+/// <summary>
+/// The lost-level panel: shows the word and what was missing of it, and offers a replay, or a skip
+/// through a rewarded video.
+/// </summary>
 public sealed class PanelLevelFailed : Behaviour
 {
     public UISwitcher switcher;
     public Button buttonSkip;
     public Button buttonReload;
     public Label textWord;
+
+    /// <summary>The title: "So close!" when one letter or none was missing, else <see cref="TITLE_FAR"/>.</summary>
+    public Label textTitle;
+
+    /// <summary>How much of the word was found, and the letter that was still to find.</summary>
+    public Label textMissing;
+
+    public const string TITLE_CLOSE = "So close!";
+    public const string TITLE_FAR = "Out of road!";
 
     private bool _movedOn;
 
@@ -27,9 +39,23 @@ public sealed class PanelLevelFailed : Behaviour
     protected override void OnEnable()
     {
         _movedOn = false;
-        if (textWord != null) textWord.Text = Levels.Instance?.Level?.word ?? "";
+        var word = Levels.Instance?.Level?.word ?? "";
+        if (textWord != null) textWord.Text = word;
+        var found = Game.HasInstance ? Game.Instance.SelectedIndex : 0;
+        if (textTitle != null) textTitle.Text = Title(found, word.Length);
+        if (textMissing != null) textMissing.Text = MissingLine(found, word);
         switcher?.SetView(0, true);
         Sfx.Play(Sfx.SfxID.LevelFailed);
+    }
+
+    public static string Title(int found, int letters) => letters - found <= 1 ? TITLE_CLOSE : TITLE_FAR;
+
+    /// <summary>"2 of 5 letters — the next was L"; a word found whole (the ramp missed after it) says so.</summary>
+    public static string MissingLine(int found, string word)
+    {
+        found = Math.Clamp(found, 0, word.Length);
+        var counted = string.Format("{0} of {1} {2}", found, word.Length, word.Length == 1 ? "letter" : "letters");
+        return found < word.Length ? counted + " \u2014 the next was " + word[found] : counted + " \u2014 the word was whole";
     }
 
     public void OnSkip()
