@@ -11,4 +11,5 @@ using LetterLane.Game.Economy;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(Settings.Settings))]
 [JsonSerializable(typeof(ItemsManager.Unlockables))]
+[JsonSerializable(typeof(Levels.LevelRecords.Record))]
 public sealed partial class SavedRecords : JsonSerializerContext;

@@ -12,8 +12,10 @@ using LetterLane.Game.Track;
 using LetterLane.Game.UI;
 
 /// <summary>
-/// Every level as a numbered button, in order; choosing one plays it. Levels already reached carry
-/// a mark and the one being played stands out, so the player sees how far they have come.
+/// Every level as a numbered button, in order; choosing one plays it. Every level is open: those
+/// not reached yet are light buttons waiting to be played. Levels already reached show the most
+/// coins taken there, a tick when their word was completed, and the one being played stands out,
+/// so the player sees how far they have come.
 /// </summary>
 public sealed class LevelSelectGUI : Behaviour
 {
@@ -31,8 +33,17 @@ public sealed class LevelSelectGUI : Behaviour
     public Color colorReached = Color.Hex("#6C4AF2");
     public Color colorAhead = Color.Hex("#B9B4CF");
 
-    /// <summary>The name of the child that marks a level already reached.</summary>
+    /// <summary>The number's colour on a level not reached yet (on the others it is the label's own).</summary>
+    public Color colorAheadText = Color.Hex("#6C4AF2");
+
+    /// <summary>The name of the child that marks a level already reached; it carries the coins taken there.</summary>
     public const string REACHED_MARK = "Reached";
+
+    /// <summary>The label under <see cref="REACHED_MARK"/> with the most coins taken in the level.</summary>
+    public const string COINS_LABEL = "Coins";
+
+    /// <summary>The name of the child that marks a level whose word was completed.</summary>
+    public const string COMPLETED_MARK = "Completed";
 
     protected override void Start()
     {
@@ -40,10 +51,15 @@ public sealed class LevelSelectGUI : Behaviour
         var count = Levels.Instance.LevelCount;
         var current = Levels.LevelIndex;
         var reached = Levels.LastLevelIndex;
+        var records = LevelRecords.Read();
         for (var i = 0; i < count; i++)
         {
             var index = i;
-            levelsSpawner.Spawn<SimpleGridSlot>(slot => Fill(slot, index, current, reached));
+            levelsSpawner.Spawn<SimpleGridSlot>(slot =>
+            {
+                Fill(slot, index, current, reached);
+                ShowRecord(slot, index <= reached, records.BestCoins(index), records.Completed(index));
+            });
         }
         FitContent(count);
         ScrollToRow(current / columns, (count + columns - 1) / columns);
@@ -63,12 +79,21 @@ public sealed class LevelSelectGUI : Behaviour
         slot.GetComponent<Button>()?.OnClick.AddListener(() => OnLevelSelect(slot));
         var label = slot.GetComponentInChildren<Label>(true);
         if (label != null) label.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
+        if (label != null && i > reached) label.Color = colorAheadText;
         var image = slot.GetComponent<Image>();
         if (image != null) image.Color = i == current ? colorCurrent : i <= reached ? colorReached : colorAhead;
         var mark = slot.Transform.Find(REACHED_MARK);
         mark?.GameObject.SetActive(i <= reached);
         if (i == current) slot.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1f);
         Place(slot.GetComponent<RectTransform>(), i);
+    }
+
+    /// <summary>The coins taken in a level reached, and the tick of a completed word.</summary>
+    private static void ShowRecord(SimpleGridSlot slot, bool reached, int coins, bool completed)
+    {
+        var coinsLabel = slot.Transform.Find(REACHED_MARK)?.Find(COINS_LABEL)?.GetComponent<Label>();
+        if (coinsLabel != null && reached) coinsLabel.Text = coins.ToString(CultureInfo.InvariantCulture);
+        slot.Transform.Find(COMPLETED_MARK)?.GameObject.SetActive(completed);
     }
 
     private void Place(RectTransform rt, int i)

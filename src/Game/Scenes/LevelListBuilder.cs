@@ -5,6 +5,7 @@ using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
+using LetterLane.Engine.UI.Text;
 using LetterLane.Game.Content.UI;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Track;
@@ -42,7 +43,9 @@ public static class LevelListBuilder
         list.spacing = EvenGap(s_view.X, 5, 146f);
         list.colorCurrent = UiTheme.Accent;
         list.colorReached = UiTheme.Brand;
-        list.colorAhead = UiTheme.Ink.WithAlpha(0.3f);
+        // Levels ahead are open to play: light buttons with the number in the brand colour, not greyed out.
+        list.colorAhead = UiTheme.Paper;
+        list.colorAheadText = UiTheme.Brand;
         holder.SetActive(true);
 
         var close = UiFactory.Button(card.Transform, "ButtonClose", "Close", UiTheme.Brand, new Vector2(0.5f, 0.07f), new Vector2(520f, 140f), Vector2.Zero, null);
@@ -53,14 +56,33 @@ public static class LevelListBuilder
     /// <summary>The gap that spreads <paramref name="columns"/> cells evenly across a width.</summary>
     private static float EvenGap(float width, int columns, float cell) => (width - columns * cell) / (columns + 1);
 
-    /// <summary>A rounded number button with a green dot in its corner for levels already reached; kept switched off.</summary>
+    /// <summary>
+    /// A rounded number button, outlined so a light one (a level ahead) stands on the pale list.
+    /// A level reached shows a coin and the most coins taken there under its number; a completed
+    /// word puts a green tick in the corner. Kept switched off.
+    /// </summary>
     private static GameObject SlotTemplate()
     {
         var button = UiFactory.Button(null, "LevelSlot", "0", UiTheme.Brand, new Vector2(0f, 1f), new Vector2(146f, 146f), Vector2.Zero, null);
-        button.GetComponentInChildren<Label>(true).FontSize = 64f;
+        var background = button.GetComponent<Image>();
+        background.OutlineWidth = 4f;
+        background.OutlineColor = UiTheme.Brand;
+        var number = button.GetComponentInChildren<Label>(true);
+        number.FontSize = 64f;
+        number.RectTransform.AnchoredPosition = new Vector2(0f, 14f);
         button.GameObject.AddComponent<SimpleGridSlot>();
-        var mark = UiFactory.Rect(button.Transform, LevelSelectGUI.REACHED_MARK, new Vector2(1f, 1f), new Vector2(40f, 40f), new Vector2(-18f, -18f));
-        UiFactory.Image(mark, UiTheme.Good, 20f, raycast: false);
+
+        var reached = UiFactory.Rect(button.Transform, LevelSelectGUI.REACHED_MARK, new Vector2(0.5f, 0f), new Vector2(120f, 40f), new Vector2(0f, 28f));
+        var coin = UiFactory.Rect(reached.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(22f, 0f));
+        UiFactory.Image(coin, UiTheme.Accent, 13f, raycast: false);
+        UiFactory.Label(reached.Transform, LevelSelectGUI.COINS_LABEL, "0", 34f, UiTheme.Paper, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(82f, 0f), TextAlignment.MiddleLeft);
+
+        var completed = UiFactory.Rect(button.Transform, LevelSelectGUI.COMPLETED_MARK, new Vector2(1f, 1f), new Vector2(46f, 46f), new Vector2(-16f, -16f));
+        UiFactory.Image(completed, UiTheme.Good, 23f, raycast: false);
+        var tick = UiFactory.Rect(completed.Transform, "Tick", new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)).GameObject.AddComponent<RawImage>();
+        tick.TextureId = HudTextures.TICK;
+        tick.RaycastTarget = false;
+        completed.GameObject.SetActive(false);
         button.GameObject.SetActive(false);
         return button.GameObject;
     }

@@ -68,6 +68,7 @@ public sealed class PanelLevelCompleted : Behaviour
         ShowBreakdown();
         textVideoFailed?.GameObject.SetActive(false);
         game?.HandOverOutcome(); // from here this panel pays and moves on
+        LevelRecords.RecordWin(Levels.LevelIndex, game?.CoinsPickedUp ?? 0);
         textYouGot?.SetValue(_coinsToGive);
         if (textTriple != null) textTriple.Text = string.Format("+{0}", GetDoubleReward()) + " <size=70%>with a video</size>";
         if (textWord != null) textWord.Text = _levels?.Level?.word ?? "";

@@ -1,6 +1,7 @@
 namespace LetterLane.Game.Tests.Levels;
 
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Storage;
 using LetterLane.Engine.UI.Controls;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Game.Levels;
@@ -84,4 +85,62 @@ public class LevelListTests
         Assert.Same(before, f.Game); // no level was chosen by the drag
         Assert.Equal(0, Levels.LevelIndex);
     }
+
+    [Fact]
+    public void Reached_levels_show_their_best_coins_and_a_tick_for_a_completed_word_and_later_ones_look_open()
+    {
+        using var f = new GameSceneFixture();
+        LevelRecords.RecordWin(0, 81);
+        LevelRecords.RecordWin(0, 40); // a poorer replay keeps the best
+        LevelRecords.RecordWin(2, 30);
+        Levels.LevelIndex = 3;
+        var list = Open(f);
+
+        // level index, coins shown (null: no coin line), tick shown
+        (int index, string coins, bool tick)[] expected = { (0, "81", true), (1, "0", false), (2, "30", true), (3, "0", false), (4, null, false), (9, null, false) };
+        foreach (var (index, coins, tick) in expected)
+        {
+            var slot = list.levelsSpawner.Get<SimpleGridSlot>(index).Transform;
+            var reached = slot.Find(LevelSelectGUI.REACHED_MARK);
+            Assert.Equal(coins != null, reached.GameObject.ActiveSelf);
+            if (coins != null) Assert.Equal(coins, reached.Find(LevelSelectGUI.COINS_LABEL).GetComponent<Label>().Text);
+            Assert.Equal(tick, slot.Find(LevelSelectGUI.COMPLETED_MARK).GameObject.ActiveSelf);
+        }
+        var ahead = list.levelsSpawner.Get<SimpleGridSlot>(5);
+        Assert.Equal(list.colorAhead, ahead.GetComponent<Image>().Color);
+        Assert.Equal(list.colorAheadText, ahead.GetComponentInChildren<Label>(true).Color);
+        Assert.True(ahead.GetComponent<Button>().Interactable);
+        Assert.True(list.colorAhead.A > 0.95f && Luma(list.colorAhead) > 0.8f, "a level ahead is drawn greyed out, as if locked");
+    }
+
+    [Fact]
+    public void A_win_is_recorded_beside_the_progress_keys_and_leaves_them_as_they_were()
+    {
+        using var f = new GameSceneFixture();
+        Levels.LevelIndex = 4;
+        Levels.LevelIndex = 2;
+        string[] progress = { "_challengeLevelIndex", "_challengeLevelIndexMax", "_levelsAfterMysteryBox" };
+        var before = progress.Select(k => PlayerPrefs.GetString(k, "") + "|" + PlayerPrefs.GetInt(k, -1)).ToArray();
+        for (var i = 0; i < 7; i++) f.Game.PlayerAddCoin();
+
+        PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
+
+        var record = LevelRecords.Read();
+        Assert.Equal(7, record.BestCoins(2));
+        Assert.True(record.Completed(2));
+        Assert.False(record.Completed(1));
+        Assert.Equal(before, progress.Select(k => PlayerPrefs.GetString(k, "") + "|" + PlayerPrefs.GetInt(k, -1)).ToArray());
+    }
+
+    [Fact]
+    public void A_damaged_record_gives_one_warning_and_an_empty_list_of_marks()
+    {
+        using var f = new GameSceneFixture();
+        PlayerPrefs.SetString(LevelRecords.KEY, "{\"bestCoins\": [1, 2");
+        var list = Open(f);
+        Assert.False(list.levelsSpawner.Get<SimpleGridSlot>(0).Transform.Find(LevelSelectGUI.COMPLETED_MARK).GameObject.ActiveSelf);
+        Assert.Single(f.Tw.Log.Lines, l => l.text.Contains(LevelRecords.KEY));
+    }
+
+    private static float Luma(Engine.Mathematics.Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 }

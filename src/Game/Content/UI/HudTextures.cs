@@ -13,6 +13,7 @@ public static class HudTextures
     public const string RAINBOW = "hud/rainbow";
     public const string DAMAGE = "hud/damage";
     public const string PLAY = "hud/play";
+    public const string TICK = "hud/tick";
 
     // The pictures are content, drawn once for the process and never changed; the lock makes a
     // second world wait until the first has registered them.
@@ -27,6 +28,7 @@ public static class HudTextures
             UiTextures.Register(RAINBOW, Rainbow(256, 32));
             UiTextures.Register(DAMAGE, DamageEdge(128, 224));
             UiTextures.Register(PLAY, PlayTriangle(64));
+            UiTextures.Register(TICK, Tick(64));
             s_made = true;
         }
     }
@@ -81,6 +83,30 @@ public static class HudTextures
             image.SetPixel(x, y, Color.White.WithAlpha(Mathf.Clamp01(inside * size + 0.5f)));
         }
         return image;
+    }
+
+    /// <summary>A white tick with round ends, as a pen would draw it: the mark of a completed word.</summary>
+    public static RgbaImage Tick(int size)
+    {
+        var image = new RgbaImage(size, size);
+        var (a, b, c) = (new System.Numerics.Vector2(0.2f, 0.52f), new System.Numerics.Vector2(0.42f, 0.3f), new System.Numerics.Vector2(0.8f, 0.72f));
+        const float HALF_WIDTH = 0.085f;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            // Image rows run down; the tick's points are given with y up.
+            var p = new System.Numerics.Vector2((x + 0.5f) / size, 1f - (y + 0.5f) / size);
+            var d = MathF.Min(SegmentDistance(p, a, b), SegmentDistance(p, b, c));
+            image.SetPixel(x, y, Color.White.WithAlpha(Mathf.Clamp01((HALF_WIDTH - d) * size + 0.5f)));
+        }
+        return image;
+    }
+
+    private static float SegmentDistance(System.Numerics.Vector2 p, System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(System.Numerics.Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return System.Numerics.Vector2.Distance(p, a + ab * t);
     }
 
     private static Color FromHue(float h)
