@@ -56,7 +56,7 @@ public static class PanelsBuilder
         youGot.textCoins = amount;
         youGot.format = "+{0}";
         completed.textYouGot = youGot;
-        completed.textBreakdown = UiFactory.Label(card.Transform, "Breakdown", "", 42f, UiTheme.Ink.WithAlpha(0.75f), new Vector2(0.5f, 0.548f), new Vector2(860f, 60f));
+        completed.textBreakdown = UiFactory.Label(card.Transform, "Breakdown", "", 44f, UiTheme.Ink.WithAlpha(0.75f), new Vector2(0.5f, 0.548f), new Vector2(860f, 60f));
 
         for (var i = 0; i < 5; i++)
         {
@@ -70,7 +70,7 @@ public static class PanelsBuilder
 
         completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.43f), s_button, Vector2.Zero, null);
         completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
-        completed.textVideoFailed = UiFactory.Label(card.Transform, "VideoFailed", PanelLevelCompleted.VIDEO_FAILED, 42f, UiTheme.Bad, new Vector2(0.5f, 0.43f), new Vector2(860f, 120f));
+        completed.textVideoFailed = UiFactory.Label(card.Transform, "VideoFailed", PanelLevelCompleted.VIDEO_FAILED, 48f, UiTheme.Bad, new Vector2(0.5f, 0.43f), new Vector2(860f, 120f));
         completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), s_button, Vector2.Zero, null);
         UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.11f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
             .GetComponentInChildren<Label>(true).FontSize = 56f;

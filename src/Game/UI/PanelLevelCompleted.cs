@@ -33,7 +33,7 @@ public sealed class PanelLevelCompleted : Behaviour
     /// <summary>Shown in the video button's place when the video did not play.</summary>
     public Label textVideoFailed;
 
-    public const string VIDEO_FAILED = "The video didn't play \u2014 no extra coins this time";
+    public const string VIDEO_FAILED = "The video didn't play \u2014\nno extra coins this time";
 
     private int _coinsToGive;
     private Levels _levels;

@@ -2,6 +2,7 @@ namespace LetterLane.Game.Services.Ads;
 
 using System.Collections;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Routines;
 using LetterLane.Engine.Time;
 using LetterLane.Engine.UI.Controls;
@@ -33,6 +34,11 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
 
     /// <summary>Optional: the seconds left, large.</summary>
     public Label textSeconds;
+
+    /// <summary>Optional: the close button's "X", drawn faint while the button may not be used.</summary>
+    public Label textClose;
+    public Color colorCloseUsable = Color.White;
+    public Color colorCloseWaiting = new(1f, 1f, 1f, 0.25f);
 
     private string _rewardedId = "";
     private Action<bool> _callback;
@@ -73,13 +79,13 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
             _callback = success;
             _result = false;
             _resultSent = false;
-            if (buttonClose != null) buttonClose.Interactable = true;
+            SetCloseUsable(true);
         }
     }
 
     private IEnumerator RewardedCountdownCo(Action<bool> success)
     {
-        if (buttonClose != null) buttonClose.Interactable = false;
+        SetCloseUsable(false);
         var f = 0f;
         while (f < time)
         {
@@ -107,6 +113,12 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
         if (_resultSent) return;
         _resultSent = true;
         _callback?.Invoke(_result);
+    }
+
+    private void SetCloseUsable(bool usable)
+    {
+        if (buttonClose != null) buttonClose.Interactable = usable;
+        if (textClose != null) textClose.Color = usable ? colorCloseUsable : colorCloseWaiting;
     }
 
     private void SetVisible(bool on)

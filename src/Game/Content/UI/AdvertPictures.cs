@@ -1,0 +1,66 @@
+namespace LetterLane.Game.Content.UI;
+
+using LetterLane.Engine.Imaging;
+using LetterLane.Engine.Mathematics;
+using LetterLane.Engine.UI.Graphics;
+
+/// <summary>
+/// The house video's picture of a run, drawn here in the game's own colours: a pale sky, and the
+/// road running off to the horizon with its red and orange edges and orange lane lines.
+/// </summary>
+public static class AdvertPictures
+{
+    public const string ROAD = "advert/road";
+
+    private static readonly Color SkyTop = Color.Hex("#7CC6F0");
+    private static readonly Color SkyLow = Color.Hex("#DDF1FB");
+    private static readonly Color Road = Color.Hex("#E6E4EA");
+    private static readonly Color EdgeOuter = Color.Hex("#E8453C");
+    private static readonly Color EdgeInner = Color.Hex("#F5A524");
+    private static readonly Color Ground = Color.Hex("#F2C9A8");
+
+    /// <summary>Where the road meets the sky, as a share of the height from the top.</summary>
+    public const float HORIZON = 0.22f;
+
+    private static readonly Lock s_lock = new();
+    private static bool s_made;
+
+    public static void EnsureRegistered()
+    {
+        lock (s_lock)
+        {
+            if (s_made) return;
+            UiTextures.Register(ROAD, RoadPicture(640, 400));
+            s_made = true;
+        }
+    }
+
+    public static RgbaImage RoadPicture(int width, int height)
+    {
+        var image = new RgbaImage(width, height);
+        for (var y = 0; y < height; y++)
+        {
+            var v = y / (float)(height - 1);
+            for (var x = 0; x < width; x++)
+            {
+                var u = x / (float)(width - 1);
+                image.SetPixel(x, y, v < HORIZON ? Color.Lerp(SkyTop, SkyLow, v / HORIZON) : RoadOrGround(u, (v - HORIZON) / (1f - HORIZON)));
+            }
+        }
+        return image;
+    }
+
+    /// <summary>At depth <paramref name="d"/> (0 at the horizon, 1 at the bottom) the road narrows towards the middle.</summary>
+    private static Color RoadOrGround(float u, float d)
+    {
+        var half = 0.05f + 0.4f * d;
+        var across = (u - 0.5f) / half; // -1 … 1 over the road
+        var side = MathF.Abs(across);
+        if (side > 1.12f) return Color.Lerp(Ground, SkyLow, 0.35f * (1f - d));
+        if (side > 1.04f) return EdgeOuter;
+        if (side > 0.97f) return EdgeInner;
+        var lane = MathF.Abs(side - 1f / 3f);
+        if (lane < 0.025f && (int)(MathF.Pow(d, 0.5f) * 14f) % 2 == 0) return EdgeInner;
+        return Road;
+    }
+}
