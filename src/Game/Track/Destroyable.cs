@@ -6,17 +6,28 @@ using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
+using LetterLane.Engine.Time;
 
 /// <summary>
 /// An obstacle that bursts into pieces when the player drives through it: the whole-looking model
-/// disappears, its pieces fly off from the point of impact and shrink away on game time, so a
-/// paused game holds them in the air.
+/// disappears and its pieces fly off from the point of impact at full size. A piece that has come
+/// to rest, or whose time is up, sinks into what it lies on as it shrinks away, so no piece is
+/// left hovering over the road as it gets smaller. All on game time: a paused game holds them.
 /// </summary>
 public partial class Destroyable : Behaviour
 {
     private const float MIN_POWER_SHARE = 0.25f;
     private const float MIN_SHRINK_TIME = 1.5f;
     private const float MAX_SHRINK_TIME = 3f;
+
+    /// <summary>A piece flies at least this long, so a burst is seen whole.</summary>
+    private const float MIN_FLIGHT_TIME = 0.35f;
+
+    /// <summary>Slower than this (units a second), a piece counts as lying still.</summary>
+    private const float SETTLED_SPEED = 0.35f;
+
+    /// <summary>How long a piece takes to sink and shrink away.</summary>
+    private const float VANISH_TIME = 0.4f;
 
     public GameObject objectToDestroy;
     public Rigidbody[] bodiesToSpawn = Array.Empty<Rigidbody>();
@@ -37,17 +48,32 @@ public partial class Destroyable : Behaviour
             body.GameObject.SetActive(true);
             var f = GameRandom.Range(MIN_POWER_SHARE * power, power);
             body.AddForceAtPosition(force * f, pos, ForceMode.Impulse);
-            StartCoroutine(ShrinkCo(body, GameRandom.Range(MIN_SHRINK_TIME, MAX_SHRINK_TIME)));
+            StartCoroutine(SettleThenVanishCo(body, GameRandom.Range(MIN_SHRINK_TIME, MAX_SHRINK_TIME)));
         }
     }
 
-    private static IEnumerator ShrinkCo(Rigidbody body, float t)
+    private static IEnumerator SettleThenVanishCo(Rigidbody body, float life)
     {
+        var flown = 0f;
+        while (body != null && flown < life && (flown < MIN_FLIGHT_TIME || body.Velocity.Length() > SETTLED_SPEED))
+        {
+            yield return null;
+            flown += Time.deltaTime;
+        }
+        if (body == null) yield break;
+        // From here the piece is only a picture going away: physics lets go of it, and it sinks by
+        // its own half height as it shrinks, so its underside stays where it lay.
+        body.IsKinematic = true;
         var transform = body.Transform;
         var s0 = transform.LocalScale;
-        return Blend.Run(t, k =>
+        var p0 = transform.Position;
+        var box = body.GetComponent<BoxCollider>();
+        var halfHeight = box != null ? box.Size.Y * 0.5f * s0.Y : 0f;
+        yield return Blend.Run(VANISH_TIME, k =>
         {
-            if (body != null) transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
+            if (body == null) return;
+            transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
+            transform.Position = p0 - new Vector3(0f, halfHeight * k, 0f);
         }, onComplete: () =>
         {
             if (body != null) body.GameObject.SetActive(false);

@@ -102,7 +102,7 @@ public class TrackObjectTests
     }
 
     [Fact]
-    public void A_burst_throws_its_pieces_and_shrinks_them_away_on_game_time()
+    public void A_burst_throws_its_pieces_and_takes_them_away_on_game_time()
     {
         using var tw = new TestWorld();
         var go = new GameObject("Crate");
@@ -129,8 +129,8 @@ public class TrackObjectTests
         Assert.All(pieces, p => Assert.Equal(Vector3.One, p.Transform.LocalScale));
         Time.timeScale = 1f;
         tw.Step(10);
-        Assert.All(pieces, p => Assert.True(p.Transform.LocalScale.X < 1f));
-        tw.Step(200);
+        Assert.All(pieces, p => Assert.Equal(Vector3.One, p.Transform.LocalScale)); // a flying piece keeps its size
+        tw.Step(200); // falling with nothing below, each goes when its time is up
         Assert.All(pieces, p => Assert.False(p.GameObject.ActiveSelf));
         Assert.All(pieces, p => Assert.Equal(Vector3.Zero, p.Transform.LocalScale));
     }
