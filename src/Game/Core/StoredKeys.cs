@@ -40,6 +40,7 @@ public static class StoredKeys
             [ItemsManager.PLAYER_PREFS_UNLOCKABLES_KEY] = typeof(string),
             [Settings.Settings.FILE_NAME] = typeof(string),
             [RemoteConfigThrottleRecord.KEY] = typeof(string),
+            [LevelRecords.KEY] = typeof(string),
         };
         foreach (var type in Enum.GetValues<ItemsManager.ItemType>())
             kinds[string.Format(ItemsManager.PLAYER_PREFS_SELECTED_KEY, type.ToString())] = typeof(int);

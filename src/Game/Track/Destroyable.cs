@@ -10,9 +10,10 @@ using LetterLane.Engine.Time;
 
 /// <summary>
 /// An obstacle that bursts into pieces when the player drives through it: the whole-looking model
-/// disappears and its pieces fly off from the point of impact at full size. A piece that has come
-/// to rest, or whose time is up, sinks into what it lies on as it shrinks away, so no piece is
-/// left hovering over the road as it gets smaller. All on game time: a paused game holds them.
+/// disappears and its pieces fly off from the point of impact at full size. A piece that comes to
+/// rest sinks into what it lies on as it shrinks away, so none is left hovering over the road as
+/// it gets smaller; one still flying after a moment (thrown off the road) shrinks away in flight.
+/// All on game time: a paused game holds them.
 /// </summary>
 public partial class Destroyable : Behaviour
 {
@@ -25,6 +26,12 @@ public partial class Destroyable : Behaviour
 
     /// <summary>Slower than this (units a second), a piece counts as lying still.</summary>
     private const float SETTLED_SPEED = 0.35f;
+
+    /// <summary>
+    /// A piece still flying after this long (thrown off the road, or tumbling on) shrinks away where
+    /// it is, so a burst does not litter the view with whole pieces.
+    /// </summary>
+    private const float MAX_FLIGHT_TIME = 0.8f;
 
     /// <summary>How long a piece takes to sink and shrink away.</summary>
     private const float VANISH_TIME = 0.4f;
@@ -55,12 +62,18 @@ public partial class Destroyable : Behaviour
     private static IEnumerator SettleThenVanishCo(Rigidbody body, float life)
     {
         var flown = 0f;
-        while (body != null && flown < life && (flown < MIN_FLIGHT_TIME || body.Velocity.Length() > SETTLED_SPEED))
+        var flight = MathF.Min(life, MAX_FLIGHT_TIME);
+        while (body != null && flown < flight && (flown < MIN_FLIGHT_TIME || body.Velocity.Length() > SETTLED_SPEED))
         {
             yield return null;
             flown += Time.deltaTime;
         }
         if (body == null) yield break;
+        if (body.Velocity.Length() > SETTLED_SPEED)
+        {
+            yield return ShrinkInFlight(body);
+            yield break;
+        }
         // From here the piece is only a picture going away: physics lets go of it, and it sinks by
         // its own half height as it shrinks, so its underside stays where it lay.
         body.IsKinematic = true;
@@ -74,6 +87,19 @@ public partial class Destroyable : Behaviour
             if (body == null) return;
             transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
             transform.Position = p0 - new Vector3(0f, halfHeight * k, 0f);
+        }, onComplete: () =>
+        {
+            if (body != null) body.GameObject.SetActive(false);
+        });
+    }
+
+    private static IEnumerator ShrinkInFlight(Rigidbody body)
+    {
+        var transform = body.Transform;
+        var s0 = transform.LocalScale;
+        return Blend.Run(VANISH_TIME, k =>
+        {
+            if (body != null) transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
         }, onComplete: () =>
         {
             if (body != null) body.GameObject.SetActive(false);

@@ -10,15 +10,16 @@ using LetterLane.Game.Track;
 public class DebrisTests
 {
     [Fact]
-    public void Crate_pieces_never_hover_as_they_shrink_and_are_all_gone_within_a_few_seconds()
+    public void Crate_pieces_lie_on_the_road_as_they_shrink_and_are_all_gone_within_a_second_and_a_quarter()
     {
         using var f = new GameSceneFixture();
         var crate = EngineObject.FindObjectsOfType<Destroyable>().First(d => d.bodiesToSpawn.Length > 2);
         var forward = Vector3.UnitZ;
         crate.Break(crate.Transform.Position - forward * 1.2f, forward, 20f); // as the vehicle's hit does
 
-        var underside = new Dictionary<Rigidbody, float>(); // where each piece lay when it began to shrink
-        for (var frame = 0; frame < 4 * 60; frame++)
+        // Where each shrinking piece lay once it came (nearly) to rest; one still flying may shrink on its way.
+        var underside = new Dictionary<Rigidbody, float>();
+        for (var frame = 0; frame < 75; frame++)
         {
             f.Tw.Step();
             foreach (var piece in crate.bodiesToSpawn.Where(p => p.GameObject.ActiveInHierarchy))
@@ -26,10 +27,15 @@ public class DebrisTests
                 var scale = piece.Transform.LocalScale.Y;
                 if (scale >= 0.999f) continue;
                 var bottom = piece.Transform.Position.Y - piece.GetComponent<BoxCollider>().Size.Y * 0.5f * scale;
-                if (!underside.TryGetValue(piece, out var lay)) underside[piece] = lay = bottom;
+                if (!underside.TryGetValue(piece, out var lay))
+                {
+                    if (piece.Velocity.Length() > 0.5f) continue;
+                    underside[piece] = lay = bottom;
+                }
                 Assert.True(bottom <= lay + 0.01f, $"frame {frame}: a piece at {scale:0.00} of its size hovers {bottom - lay:0.000} above where it lay");
             }
         }
+        Assert.NotEmpty(underside); // some pieces came to rest on the road
         Assert.All(crate.bodiesToSpawn, p => Assert.False(p.GameObject.ActiveInHierarchy, $"{crate.GameObject.Name}/{p.GameObject.Name} still shown at {p.Transform.LocalScale.Y:0.00}, speed {p.Velocity.Length():0.00}, kinematic {p.IsKinematic}"));
     }
 }

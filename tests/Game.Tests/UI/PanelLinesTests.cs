@@ -71,5 +71,5 @@ public sealed class PanelLinesTests
     }
 
     private static void AssertDrawable(string text) =>
-        Assert.All(text, c => Assert.True(c == ' ' || GlyphSet.Default.Contains(c), $"the typeface has no '{c}'"));
+        Assert.All(text, c => Assert.True(c is ' ' or '\n' || GlyphSet.Default.Contains(c), $"the typeface has no '{c}'"));
 }
