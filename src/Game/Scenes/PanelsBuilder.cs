@@ -56,7 +56,7 @@ public static class PanelsBuilder
         youGot.textCoins = amount;
         youGot.format = "+{0}";
         completed.textYouGot = youGot;
-        completed.textBreakdown = UiFactory.Label(card.Transform, "Breakdown", "", 44f, UiTheme.Ink.WithAlpha(0.75f), new Vector2(0.5f, 0.548f), new Vector2(860f, 60f));
+        completed.textBreakdown = UiFactory.Label(card.Transform, "Breakdown", "", 40f, UiTheme.Ink.WithAlpha(0.75f), new Vector2(0.5f, 0.548f), new Vector2(860f, 60f));
 
         for (var i = 0; i < 5; i++)
         {
