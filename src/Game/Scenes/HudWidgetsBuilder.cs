@@ -12,8 +12,8 @@ using LetterLane.Game.UI;
 public static class HudWidgetsBuilder
 {
     /// <summary>The skip pill in the run, the levels pill before it: under the clock, right of the word plate.</summary>
-    private static readonly Vector2 PILL_SIZE = new(200f, 86f);
-    private static readonly Vector2 PILL_OFFSET = new(-130f, -292f);
+    private static readonly Vector2 s_pillSize = new(200f, 86f);
+    private static readonly Vector2 s_pillOffset = new(-130f, -292f);
 
     public static void Build(GameSceneContext ctx, Transform hud)
     {
@@ -29,7 +29,7 @@ public static class HudWidgetsBuilder
     /// <summary>Skipping a level costs a rewarded video; the video's answer, either way, moves on.</summary>
     private static Button SkipButton(GameSceneContext ctx, Transform hud)
     {
-        var skip = UiFactory.Button(hud, "ButtonSkip", "Skip", UiTheme.Ink.WithAlpha(0.45f), new Vector2(1f, 1f), PILL_SIZE, PILL_OFFSET,
+        var skip = UiFactory.Button(hud, "ButtonSkip", "Skip", UiTheme.Ink.WithAlpha(0.45f), new Vector2(1f, 1f), s_pillSize, s_pillOffset,
             () => ctx.Game?.RV_Show());
         var caption = skip.GetComponentInChildren<Label>(true);
         caption.FontSize = 50f;
@@ -50,7 +50,7 @@ public static class HudWidgetsBuilder
     /// <summary>Before the run, in the skip button's place: the list of every level.</summary>
     private static Button LevelsButton(Transform hud)
     {
-        var levels = UiFactory.Button(hud, "ButtonLevels", "Levels", UiTheme.Brand.WithAlpha(0.85f), new Vector2(1f, 1f), PILL_SIZE, PILL_OFFSET,
+        var levels = UiFactory.Button(hud, "ButtonLevels", "Levels", UiTheme.Brand.WithAlpha(0.85f), new Vector2(1f, 1f), s_pillSize, s_pillOffset,
             () => PanelManager.Instance.showPanel(PanelTitles.LEVELS));
         levels.GetComponentInChildren<Label>(true).FontSize = 46f;
         return levels;

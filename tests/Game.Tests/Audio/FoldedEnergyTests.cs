@@ -18,7 +18,7 @@ public class FoldedEnergyTests
     /// <summary>Share of a sound's energy that may sit where it does not belong: 40 dB down.</summary>
     private const double MAX_FOLDED_SHARE = 1e-4;
 
-    private static readonly Sfx.SfxID[] PITCH_RUNS = { Sfx.SfxID.LetterIn, Sfx.SfxID.LetterCompleted, Sfx.SfxID.CoinIn };
+    private static readonly Sfx.SfxID[] s_pitchRuns = { Sfx.SfxID.LetterIn, Sfx.SfxID.LetterCompleted, Sfx.SfxID.CoinIn };
 
     public static TheoryData<string> EffectNames()
     {
@@ -72,7 +72,7 @@ public class FoldedEnergyTests
     private static float HighestPitch(string name)
     {
         var sound = SfxTable.Sounds(SoundBank.Shared).Single(s => s.sfxID.ToString() == name);
-        return PITCH_RUNS.Contains(sound.sfxID) ? Sfx.PITCH_RUN_HIGHEST : MathF.Max(1f, sound.pitchEnd);
+        return s_pitchRuns.Contains(sound.sfxID) ? Sfx.PITCH_RUN_HIGHEST : MathF.Max(1f, sound.pitchEnd);
     }
 
     /// <summary>

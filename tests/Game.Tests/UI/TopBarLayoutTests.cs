@@ -8,7 +8,7 @@ using LetterLane.Game.Word;
 /// <summary>The top of the HUD as laid out at several window shapes, before the run and during it.</summary>
 public class TopBarLayoutTests
 {
-    private static readonly string[] TOP_BAR =
+    private static readonly string[] s_topBar =
     {
         "ButtonSettings", "ButtonStore", "ButtonPause", "LevelName", "WordPlate", "GoalImage", "ProgressBar", "Coins",
         "TextTime", "ButtonSkip", "ButtonLevels",
@@ -36,7 +36,7 @@ public class TopBarLayoutTests
     private static void AssertLaidOut(int width, int height, string moment)
     {
         var hud = EngineObject.FindObjectOfType<TargetWord>().Transform.Parent.Parent;
-        var shown = TOP_BAR.Select(name => hud.Find(name)).Where(t => t != null && t.GameObject.ActiveInHierarchy)
+        var shown = s_topBar.Select(name => hud.Find(name)).Where(t => t != null && t.GameObject.ActiveInHierarchy)
             .Select(t => (t.GameObject.Name, Rect: t.GetComponent<RectTransform>().CanvasRect)).ToList();
         Assert.Contains(shown, s => s.Name == "WordPlate");
         for (var i = 0; i < shown.Count; i++)

@@ -12,12 +12,12 @@ public static class AdvertPictures
 {
     public const string ROAD = "advert/road";
 
-    private static readonly Color SkyTop = Color.Hex("#7CC6F0");
-    private static readonly Color SkyLow = Color.Hex("#DDF1FB");
-    private static readonly Color Road = Color.Hex("#E6E4EA");
-    private static readonly Color EdgeOuter = Color.Hex("#E8453C");
-    private static readonly Color EdgeInner = Color.Hex("#F5A524");
-    private static readonly Color Ground = Color.Hex("#F2C9A8");
+    private static readonly Color s_skyTop = Color.Hex("#7CC6F0");
+    private static readonly Color s_skyLow = Color.Hex("#DDF1FB");
+    private static readonly Color s_road = Color.Hex("#E6E4EA");
+    private static readonly Color s_edgeOuter = Color.Hex("#E8453C");
+    private static readonly Color s_edgeInner = Color.Hex("#F5A524");
+    private static readonly Color s_ground = Color.Hex("#F2C9A8");
 
     /// <summary>Where the road meets the sky, as a share of the height from the top.</summary>
     public const float HORIZON = 0.22f;
@@ -44,7 +44,7 @@ public static class AdvertPictures
             for (var x = 0; x < width; x++)
             {
                 var u = x / (float)(width - 1);
-                image.SetPixel(x, y, v < HORIZON ? Color.Lerp(SkyTop, SkyLow, v / HORIZON) : RoadOrGround(u, (v - HORIZON) / (1f - HORIZON)));
+                image.SetPixel(x, y, v < HORIZON ? Color.Lerp(s_skyTop, s_skyLow, v / HORIZON) : RoadOrGround(u, (v - HORIZON) / (1f - HORIZON)));
             }
         }
         return image;
@@ -56,11 +56,11 @@ public static class AdvertPictures
         var half = 0.05f + 0.4f * d;
         var across = (u - 0.5f) / half; // -1 … 1 over the road
         var side = MathF.Abs(across);
-        if (side > 1.12f) return Color.Lerp(Ground, SkyLow, 0.35f * (1f - d));
-        if (side > 1.04f) return EdgeOuter;
-        if (side > 0.97f) return EdgeInner;
+        if (side > 1.12f) return Color.Lerp(s_ground, s_skyLow, 0.35f * (1f - d));
+        if (side > 1.04f) return s_edgeOuter;
+        if (side > 0.97f) return s_edgeInner;
         var lane = MathF.Abs(side - 1f / 3f);
-        if (lane < 0.025f && (int)(MathF.Pow(d, 0.5f) * 14f) % 2 == 0) return EdgeInner;
-        return Road;
+        if (lane < 0.025f && (int)(MathF.Pow(d, 0.5f) * 14f) % 2 == 0) return s_edgeInner;
+        return s_road;
     }
 }
