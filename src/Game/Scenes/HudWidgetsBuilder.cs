@@ -53,6 +53,10 @@ public static class HudWidgetsBuilder
         group.BlocksRaycasts = false;
         group.Interactable = false;
         group.Alpha = 0f;
-        rt.GameObject.AddComponent<UIDamageOverlay>().speed = 1.5f;
+        var overlay = rt.GameObject.AddComponent<UIDamageOverlay>();
+        overlay.speed = 1.5f;
+        overlay.picture = picture;
+        overlay.flashTextureId = HudTextures.DAMAGE;
+        overlay.edgeTextureId = HudTextures.DAMAGE_EDGE;
     }
 }

@@ -30,7 +30,7 @@ public static class WordHudBuilder
     {
         HudTextures.EnsureRegistered();
         var plate = UiFactory.Rect(hud, "WordPlate", new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -210f));
-        UiFactory.Image(plate, UiTheme.Ink.WithAlpha(0.55f), 75f, raycast: false);
+        var plateImage = UiFactory.Image(plate, UiTheme.Ink.WithAlpha(0.55f), 75f, raycast: false);
         var word = UiFactory.Label(plate.Transform, "Word", "", 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(620f, 150f));
         var target = word.GameObject.AddComponent<TargetWord>();
         target.textWord = word;
@@ -38,6 +38,13 @@ public static class WordHudBuilder
         target.colorLetterHidden = UiTheme.Paper.WithAlpha(0.4f);
         target.colorRainbow = UiTheme.Paper;
         target.textureRaibow = HudTextures.RAINBOW;
+        var contrast = plate.GameObject.AddComponent<WordPlateContrast>();
+        contrast.targetWord = target;
+        contrast.plate = plateImage;
+        contrast.plateNormal = plateImage.Color;
+        contrast.hiddenNormal = target.colorLetterHidden;
+        contrast.plateHighContrast = UiTheme.Ink;
+        contrast.hiddenHighContrast = UiTheme.InkLight;
 
         BuildFlyingLetter(ctx, hud, plate, word);
         BuildGoalPicture(ctx, hud);
