@@ -39,6 +39,32 @@ public class WindowTests
         }
     }
 
+    // This machine, like CI's, has no sound card: the sound libraries had some thirty lines to say.
+    [WindowFact]
+    public void A_window_run_prints_no_colour_markup_and_at_most_one_line_about_sound()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterlane-console-");
+        try
+        {
+            var run = GameProcess.Run(new[] { "--frames", "120", "--data-dir", dir.FullName }, window: true, TimeSpan.FromSeconds(120));
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            var console = (run.Output + "\n" + run.Errors).Split('\n');
+            var log = File.ReadAllText(Path.Combine(dir.FullName, "letterlane.log"));
+            Assert.Contains("[Analytics] GameLaunch_00", run.Output); // the tagged lines are there, plain
+            foreach (var text in new[] { run.Output, run.Errors, log })
+            {
+                Assert.DoesNotContain("<color", text);
+                Assert.DoesNotContain("\u001b[", text); // redirected: no colour codes either
+            }
+            var sound = console.Where(l => l.Contains("ALSA", StringComparison.Ordinal) || l.Contains("Audio", StringComparison.OrdinalIgnoreCase)).ToList();
+            Assert.True(sound.Count <= 1, string.Join("\n", sound));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     // Each start is tried several times: a crash in the window library came in some starts only.
     [WindowFact]
     public void A_display_that_cannot_be_had_ends_every_start_with_one_clear_line_and_exit_code_1()
