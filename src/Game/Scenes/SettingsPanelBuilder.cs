@@ -23,7 +23,7 @@ public static class SettingsPanelBuilder
     private const float ROW_WIDTH = 880f;
     private const float ROW = 150f;
     private const float HEADER = 110f;
-    private const float CAPTION_WIDTH = 330f;
+    private const float CAPTION_WIDTH = 400f;
 
     public static Animator Build(Transform parent)
     {
@@ -46,7 +46,7 @@ public static class SettingsPanelBuilder
         settings.pagerTextSize = rows.Choice("TextSize", "Text size");
 
         rows.Header("Graphics");
-        settings.toggleAntiAliasing = rows.Switch("AntiAliasing", "Smooth edges (next start)");
+        settings.toggleAntiAliasing = rows.Switch("AntiAliasing", "Smooth edges", "from the next start");
         settings.pagerRenderScale = rows.Choice("RenderScale", "Render scale");
         settings.pagerFrameCap = rows.Choice("FrameCap", "Frame cap");
         settings.toggleFullScreen = rows.Switch("FullScreen", "Full screen");
@@ -55,8 +55,9 @@ public static class SettingsPanelBuilder
         rows.Add(170f, row => KeyBindingsBuilder.OpenButton(row.Transform, new Vector2(0.5f, 0.5f)));
 
         rows.Header("Game");
-        rows.Add(170f, row => PanelsBuilder.RateButton(row.Transform, new Vector2(0.5f, 0.5f)));
         rows.Add(190f, row => settings.resetProgress = ResetRow(row));
+        // Last, as it is hidden where the game has no store page.
+        rows.Add(170f, row => PanelsBuilder.RateButton(row.Transform, new Vector2(0.5f, 0.5f)));
         content.SizeDelta = new Vector2(s_view.X, rows.Height + 30f);
 
         var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0f), new Vector2(440f, 150f), new Vector2(-235f, 125f), null);
@@ -119,11 +120,20 @@ public static class SettingsPanelBuilder
             UiFactory.Label(row.Transform, "Title", title, 58f, UiTheme.Brand, new Vector2(0.5f, 0.5f), new Vector2(ROW_WIDTH, HEADER), new Vector2(0f, -10f), TextAlignment.MiddleLeft);
         }
 
-        public Toggle Switch(string name, string caption)
+        /// <summary>A switch with its caption, and under the caption a smaller note when given.</summary>
+        public Toggle Switch(string name, string caption, string note = null)
         {
             var row = Add(ROW);
             var toggle = UiFactory.Switch(row.Transform, name, caption, new Vector2(0.5f, 0.5f), ROW_WIDTH);
-            FitCaption(toggle.Transform.Parent);
+            var captionLabel = toggle.Transform.Parent.Find("Caption")?.GetComponent<Label>();
+            if (captionLabel == null) return toggle;
+            Fit(captionLabel);
+            if (note == null) return toggle;
+            var rt = captionLabel.RectTransform;
+            rt.SizeDelta = new Vector2(rt.SizeDelta.X, 76f);
+            rt.AnchoredPosition += new Vector2(0f, 25f);
+            var noteLabel = UiFactory.Label(toggle.Transform.Parent, "Note", note, 40f, UiTheme.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(rt.SizeDelta.X, 50f), new Vector2(rt.SizeDelta.X / 2f, -40f), TextAlignment.MiddleLeft);
+            Fit(noteLabel);
             return toggle;
         }
 
@@ -145,7 +155,9 @@ public static class SettingsPanelBuilder
             row.GameObject.Name = name;
             Caption(row, caption);
             var width = ROW_WIDTH - CAPTION_WIDTH - 40f;
-            return UiFactory.Pager(row.Transform, "Pager", new Vector2(1f, 0.5f), new Vector2(width, 110f), new Vector2(-width / 2f, 0f));
+            var pager = UiFactory.Pager(row.Transform, "Pager", new Vector2(1f, 0.5f), new Vector2(width, 100f), new Vector2(-width / 2f, 0f));
+            Fit(pager.textValue);
+            return pager;
         }
 
         private static void Caption(RectTransform row, string caption)
@@ -154,17 +166,11 @@ public static class SettingsPanelBuilder
             Fit(label);
         }
 
-        private static void FitCaption(Transform switchRow)
-        {
-            var label = switchRow.Find("Caption")?.GetComponent<Label>();
-            if (label != null) Fit(label);
-        }
-
         // A caption longer than its place shrinks to fit rather than run under the control beside it.
         private static void Fit(Label label)
         {
             label.BestFit = true;
-            label.MinSize = 36f;
+            label.MinSize = MathF.Min(36f, label.FontSize);
             label.MaxSize = label.FontSize;
         }
     }

@@ -32,6 +32,7 @@ public static class WordHudBuilder
         var plate = UiFactory.Rect(hud, "WordPlate", new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -210f));
         var plateImage = UiFactory.Image(plate, UiTheme.Ink.WithAlpha(0.55f), 75f, raycast: false);
         var word = UiFactory.Label(plate.Transform, "Word", "", 110f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(620f, 150f));
+        word.FollowsTextScale = false; // the word is the puzzle itself, and pops its letters by size
         var target = word.GameObject.AddComponent<TargetWord>();
         target.textWord = word;
         target.colorLetterTrigered = UiTheme.Paper;
@@ -54,6 +55,7 @@ public static class WordHudBuilder
     private static void BuildFlyingLetter(GameSceneContext ctx, Transform hud, RectTransform plate, Label word)
     {
         var flying = UiFactory.Label(hud, "FlyingLetter", "", 120f, UiTheme.Good, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f));
+        flying.FollowsTextScale = false;
         var go = Holder(hud, "UIFlyingLetter");
         var fly = go.AddComponent<UIFlyingLetter>();
         fly.flyingText = flying;

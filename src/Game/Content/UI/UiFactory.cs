@@ -23,6 +23,7 @@ public static class UiFactory
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         go.AddComponent<RectTransform>().Stretch();
+        go.AddComponent<TextSizeApplier>();
         return canvas;
     }
 
