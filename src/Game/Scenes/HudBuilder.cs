@@ -32,7 +32,8 @@ public static class HudBuilder
         HudWidgetsBuilder.BuildDamageOverlay(root);
         ctx.Hud = UiFactory.Fill(root, "HUD");
         ctx.HudGroup = ctx.Hud.GameObject.AddComponent<CanvasGroup>();
-        var level = UiFactory.Label(ctx.Hud.Transform, "LevelName", "Level", 60f, UiTheme.Paper, new Vector2(0.5f, 1f), new Vector2(600f, 90f), new Vector2(0f, -90f));
+        // Tall enough for the largest text size; the label sits between the corner buttons.
+        var level = UiFactory.Label(ctx.Hud.Transform, "LevelName", "Level", 60f, UiTheme.Paper, new Vector2(0.5f, 1f), new Vector2(420f, 116f), new Vector2(0f, -90f));
         level.GameObject.AddComponent<LevelName>().textLevel = level;
         WordHudBuilder.Build(ctx, ctx.Hud.Transform);
 
