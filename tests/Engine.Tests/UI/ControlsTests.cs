@@ -85,9 +85,13 @@ public class ControlsTests
         Assert.Equal((25, 100), (reported[0], reported[^1]));
         Assert.True(reported.Zip(reported.Skip(1)).All(p => p.Second > p.First), string.Join(",", reported));
 
+        Assert.True(slider.Nudge(-1)); // left on a focused slider steps it down
+        Assert.Equal(95, slider.Value);
+
         slider.Interactable = false;
         ui.Click(new Vector2(AtShare(0.1f), rect.Center.Y));
-        Assert.Equal(100, slider.Value);
+        Assert.False(slider.Nudge(-1));
+        Assert.Equal(95, slider.Value);
     }
 
     [Fact]

@@ -42,6 +42,16 @@ public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler,
     /// <summary>Share of the way from the lowest to the highest value, 0 to 1.</summary>
     public float Normalized => MaxValue > MinValue ? (_value - MinValue) / (float)(MaxValue - MinValue) : 0f;
 
+    /// <summary>How far one press of left or right moves it while focused.</summary>
+    public int Step { get; set; } = 5;
+
+    public override bool Nudge(int direction)
+    {
+        if (!IsInteractable()) return false;
+        Value += Math.Sign(direction) * Math.Max(1, Step);
+        return true;
+    }
+
     public void SetValueWithoutNotify(int value)
     {
         _value = Math.Clamp(value, MinValue, MaxValue);
