@@ -91,12 +91,15 @@ public sealed class AudioDeviceOutput : IDisposable
 
     private unsafe void OpenDevice()
     {
+        using var said = SoundLibraryLog.Gather();
         try
         {
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
-                Log.Warning("Audio: no sound device could be opened; the game runs silently.");
+                // One line for it all: the libraries' own reasons (dozens on a machine without a sound card) are gathered.
+                var reason = said.FirstReason is string first ? $" ({first}; {said.Gathered.Count} line{(said.Gathered.Count == 1 ? "" : "s")} from the sound libraries)" : "";
+                Log.Warning($"Audio: no sound device could be opened{reason}; the game runs silently.");
                 return;
             }
             Raylib.SetAudioStreamBufferSizeDefault(BUFFER_FRAMES);

@@ -4,6 +4,7 @@ using LetterLane.Desktop.Input;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Frame;
+using LetterLane.Engine.Platform;
 using LetterLane.Engine.UI;
 
 /// <summary>
@@ -19,7 +20,7 @@ internal sealed class HeadlessHost(HostOptions options) : IHost
     // Timing every frame costs a clock read or two; only --stats wants it.
     public FrameStats Stats { get; } = options.Stats ? new FrameStats() : null;
 
-    public bool CloseRequested => false;
+    public bool CloseRequested => Platform.Services.QuitRequested;
 
     public void Prepare(World world)
     {

@@ -22,6 +22,22 @@ internal static unsafe class RaylibLog
 
     private static string s_lastProblem;
     private static bool s_opening;
+    private static Action<string> s_audioLines;
+
+    /// <summary>
+    /// While the returned scope lasts, raylib's sound lines ("AUDIO: …") go to <paramref name="sink"/>
+    /// instead of the log: opening the sound device reports its outcome as one line of its own.
+    /// </summary>
+    public static IDisposable DivertAudioLines(Action<string> sink)
+    {
+        s_audioLines = sink;
+        return new AudioScope();
+    }
+
+    private sealed class AudioScope : IDisposable
+    {
+        public void Dispose() => s_audioLines = null;
+    }
 
     public static void Install() => Raylib.SetTraceLogCallback(&OnLine);
 
@@ -87,6 +103,11 @@ internal static unsafe class RaylibLog
                 return;
             }
             if (ErrorDescription(line) is string problem) s_lastProblem = problem;
+            if (s_audioLines != null && line.StartsWith("AUDIO:", StringComparison.Ordinal))
+            {
+                if (level >= LOG_WARNING) s_audioLines(line);
+                return;
+            }
             if (level >= LOG_WARNING) Log.Warning("raylib: " + line);
         }
         catch (Exception e)

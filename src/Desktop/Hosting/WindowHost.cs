@@ -22,14 +22,20 @@ internal sealed class WindowHost : IHost
     private readonly CanvasPainter _canvas = new();
     private readonly WindowInput _input = new();
     private readonly WindowMode _mode = new();
+    private readonly GraphicsSettings _graphics;
 
-    private WindowHost(HostOptions options) => _options = options;
+    private WindowHost(HostOptions options)
+    {
+        _options = options;
+        _graphics = new GraphicsSettings(options);
+    }
 
     public string Name => "Window";
 
     public FrameStats Stats { get; } = new();
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    // The settings' "Quit" ends the run as closing the window does; both save on the way out.
+    public bool CloseRequested => Raylib.WindowShouldClose() || Platform.Services.QuitRequested;
 
     /// <summary>
     /// Opens the window, before the game has read or changed anything; null (with one line in the
@@ -47,7 +53,7 @@ internal sealed class WindowHost : IHost
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             RaylibLog.Install();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(GraphicsSettings.WindowFlags(options.DataDir));
             // The display answered, but may still be lost, or refuse OpenGL, while the window opens.
             RaylibLog.OpenWindow(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT, TITLE);
             if (!Raylib.IsWindowReady())
@@ -82,7 +88,8 @@ internal sealed class WindowHost : IHost
     public void Draw(World world, FrameOutput output, HostKeys hostKeys)
     {
         if (hostKeys.ToggleOverlay) Stats.OverlayVisible = !Stats.OverlayVisible;
-        if (hostKeys.ToggleFullscreen) _mode.Toggle();
+        if (hostKeys.ToggleFullscreen) GraphicsSettings.ToggleFullScreen();
+        _graphics.Apply(_mode, _renderer);
         Raylib.BeginDrawing();
         Paint(world, output);
         // The game has already said where each picture goes, so only a failure is logged here.

@@ -29,10 +29,18 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawnPoses _poses = new();
     private readonly EffectRenderer _effects = new();
     private readonly List<Camera> _order = new();
+    private readonly ScaledScene _scaled = new();
     private readonly Material _missing = new(ShaderKind.Lit, "Missing material") { Color = new Color(1f, 0f, 1f) };
     private readonly HashSet<int> _warnedMissing = new();
     private long _frame;
     private int _pass;
+
+    /// <summary>The window's 3D picture's share of the window's resolution (0.5 to 1).</summary>
+    public float RenderScale
+    {
+        get => _scaled.Scale;
+        set => _scaled.Scale = Math.Clamp(value, 0.5f, 1f);
+    }
 
     /// <summary>Draws the world's cameras as <paramref name="output"/> (the stepped frame's hand-over) says: nudged by its shake.</summary>
     public void Render(World world, FrameOutput output, FrameStats stats)
@@ -43,9 +51,12 @@ internal sealed class SceneRenderer : IDisposable
         var drewScreen = false;
         foreach (var cam in _order)
         {
+            // The off-screen pictures come first; the window's cameras share the scaled framebuffer.
+            if (cam.TargetTexture == null && !drewScreen && _scaled.Active) _scaled.Begin(world.ScreenWidth, world.ScreenHeight);
             RenderCamera(world, cam, output.CameraShake, stats);
             drewScreen |= cam.TargetTexture == null;
         }
+        if (drewScreen && _scaled.Active) _scaled.Present(world.ScreenWidth, world.ScreenHeight);
         if (!drewScreen)
         {
             Rlgl.ClearColor(0, 0, 0, 255);
@@ -76,12 +87,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         var target = cam.TargetTexture;
         if (target != null) Raylib.BeginTextureMode(_targets.Get(target));
-        else Rlgl.DrawRenderBatchActive();
+        else if (!_scaled.Active) Rlgl.DrawRenderBatchActive();
         // An off-screen picture keeps its background's alpha, so the UI can show just the object.
         var (r, g, b, a) = cam.BackgroundColor.ToBytes();
         Rlgl.ClearColor(r, g, b, target != null ? a : (byte)255);
         Rlgl.ClearScreenBuffers();
-        if (target == null) SkyPainter.Paint(cam);
+        if (target == null) SkyPainter.Paint(cam, _scaled.Active ? _scaled.Scale : 1f);
 
         // A shake (the desktop's vibration) nudges the picture, not the camera the game moves.
         var viewProj = cam.TargetTexture == null
@@ -175,5 +186,6 @@ internal sealed class SceneRenderer : IDisposable
         _targets.Dispose();
         _shaders.Dispose();
         _effects.Dispose();
+        _scaled.Dispose();
     }
 }

@@ -17,12 +17,13 @@ internal static class SkyPainter
     /// <summary>How far the zenith goes towards the colour's own square (darker and more saturated).</summary>
     private const float ZENITH_DEPTH = 0.55f;
 
-    public static void Paint(Camera cam)
+    /// <summary>Paints the sky over a framebuffer <paramref name="scale"/> times the camera's pixel size.</summary>
+    public static void Paint(Camera cam, float scale = 1f)
     {
         var horizon = cam.BackgroundColor;
         var zenith = Zenith(horizon);
-        var height = (int)(cam.PixelHeight * GRADIENT_SHARE);
-        Raylib.DrawRectangleGradientV(0, 0, cam.PixelWidth, height, ToRaylib(zenith), ToRaylib(horizon));
+        var height = (int)(cam.PixelHeight * scale * GRADIENT_SHARE);
+        Raylib.DrawRectangleGradientV(0, 0, (int)MathF.Ceiling(cam.PixelWidth * scale), height, ToRaylib(zenith), ToRaylib(horizon));
         Rlgl.DrawRenderBatchActive();
     }
 

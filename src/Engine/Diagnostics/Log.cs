@@ -21,6 +21,10 @@ public static class Log
     /// <summary>Echo to standard output (on by default; tests turn it off).</summary>
     public static bool ToConsole { get; set; } = true;
 
+    // Colour tags become colours on a terminal; a redirected stream and the file get plain text.
+    private static readonly bool s_outColours = LogMarkup.ShowsColours(Console.IsOutputRedirected);
+    private static readonly bool s_errorColours = LogMarkup.ShowsColours(Console.IsErrorRedirected);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -43,14 +47,16 @@ public static class Log
         {
             if (ToConsole)
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(line);
-                else Console.Out.WriteLine(line);
+                if (level == LogLevel.Error) Console.Error.WriteLine(ForConsole(line, s_errorColours));
+                else Console.Out.WriteLine(ForConsole(line, s_outColours));
             }
-            if (toFile) s_file?.Invoke($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            if (toFile) s_file?.Invoke($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogMarkup.Strip(line)}");
         }
         LineWritten?.Invoke(level, message);
         for (var c = s_capture.Value; c != null; c = c.Outer) c.Add(level, message);
     }
+
+    private static string ForConsole(string line, bool colours) => colours ? LogMarkup.ToAnsi(line) : LogMarkup.Strip(line);
 
     /// <summary>
     /// Sends every line, with its time, to <paramref name="appendLine"/> as well (the host's log

@@ -57,4 +57,8 @@ public class HeadlessPlatformServices : IPlatformServices
 
     public virtual void VibrateLight() { }
     public virtual void VibrateStrong() { }
+
+    public void Quit() => QuitRequested = true;
+
+    public bool QuitRequested { get; private set; }
 }

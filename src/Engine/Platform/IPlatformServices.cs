@@ -39,4 +39,10 @@ public interface IPlatformServices
 
     /// <summary>A strong short pulse (a hit).</summary>
     void VibrateStrong();
+
+    /// <summary>Asks the host to close the game at the end of this frame, as closing its window does.</summary>
+    void Quit();
+
+    /// <summary>True once <see cref="Quit"/> has been asked for.</summary>
+    bool QuitRequested { get; }
 }

@@ -79,6 +79,10 @@ public static class CameraRig
         cam.followOffset = FINALE_OFFSET;
         cam.damping = 2.5f;
         cam.lookDamping = 5f;
+        var motion = go.AddComponent<FinaleCameraMotion>();
+        motion.virtualCamera = cam;
+        motion.swingOffset = FINALE_OFFSET;
+        motion.steadyOffset = FOLLOW_OFFSET;
         return cam;
     }
 }

@@ -68,6 +68,10 @@ public static class HudWidgetsBuilder
         group.Interactable = false;
         group.Alpha = 0f;
         // Fast enough that a flash is gone within 0.3 s, before the next obstacle comes up.
-        rt.GameObject.AddComponent<UIDamageOverlay>().speed = 14f;
+        var overlay = rt.GameObject.AddComponent<UIDamageOverlay>();
+        overlay.speed = 14f;
+        overlay.picture = picture;
+        overlay.flashTextureId = HudTextures.DAMAGE;
+        overlay.edgeTextureId = HudTextures.DAMAGE_EDGE;
     }
 }

@@ -70,12 +70,16 @@ public static class LevelListBuilder
         var number = button.GetComponentInChildren<Label>(true);
         number.FontSize = 64f;
         number.RectTransform.AnchoredPosition = new Vector2(0f, 14f);
+        // A cell's number and coins share a small square: they keep their size at every text size
+        // (the number is large already) rather than run into each other.
+        number.FollowsTextScale = false;
         button.GameObject.AddComponent<SimpleGridSlot>();
 
         var reached = UiFactory.Rect(button.Transform, LevelSelectGUI.REACHED_MARK, new Vector2(0.5f, 0f), new Vector2(120f, 40f), new Vector2(0f, 28f));
         var coin = UiFactory.Rect(reached.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(22f, 0f));
         UiFactory.Image(coin, UiTheme.Accent, 13f, raycast: false);
-        UiFactory.Label(reached.Transform, LevelSelectGUI.COINS_LABEL, "0", 34f, UiTheme.Paper, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(82f, 0f), TextAlignment.MiddleLeft);
+        UiFactory.Label(reached.Transform, LevelSelectGUI.COINS_LABEL, "0", 34f, UiTheme.Paper, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(82f, 0f), TextAlignment.MiddleLeft)
+            .FollowsTextScale = false;
 
         var completed = UiFactory.Rect(button.Transform, LevelSelectGUI.COMPLETED_MARK, new Vector2(1f, 1f), new Vector2(46f, 46f), new Vector2(-16f, -16f));
         UiFactory.Image(completed, UiTheme.Good, 23f, raycast: false);

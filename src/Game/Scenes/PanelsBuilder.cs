@@ -14,7 +14,6 @@ using LetterLane.Game.UI;
 /// <summary>The modal panels of a level and the manager that opens them by title.</summary>
 public static class PanelsBuilder
 {
-    private static readonly Vector2 s_card = new(900f, 820f);
     private static readonly Vector2 s_button = new(640f, 170f);
 
     public static void Build(GameSceneContext ctx)
@@ -31,7 +30,7 @@ public static class PanelsBuilder
         manager.modal = managerGo.AddComponent<ModalScope>();
         manager.panels.Add(Completed(canvas.Transform, ctx.CoinCounter));
         manager.panels.Add(Failed(canvas.Transform));
-        manager.panels.Add(SettingsPanel(canvas.Transform));
+        manager.panels.Add(SettingsPanelBuilder.Build(canvas.Transform));
         manager.panels.Add(LevelListBuilder.Build(canvas.Transform));
         manager.panels.Add(Message(canvas.Transform));
         manager.panels.Add(ShopBuilder.Build(canvas.Transform));
@@ -80,23 +79,8 @@ public static class PanelsBuilder
         return panel;
     }
 
-    private static Animator SettingsPanel(Transform parent)
-    {
-        var panel = UiFactory.Panel(parent, PanelTitles.SETTINGS, new Vector2(900f, 1100f), out var card);
-        UiFactory.Label(card.Transform, "Title", "Settings", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.88f), new Vector2(860f, 160f));
-        var settings = panel.GameObject.AddComponent<PanelSettings>();
-        settings.toggleSound = UiFactory.Switch(card.Transform, "Sound", "Sound", new Vector2(0.5f, 0.74f), 720f);
-        settings.toggleMusic = UiFactory.Switch(card.Transform, "Music", "Music", new Vector2(0.5f, 0.63f), 720f);
-        settings.toggleVibration = UiFactory.Switch(card.Transform, "Vibration", "Screen shake", new Vector2(0.5f, 0.52f), 720f);
-        KeyBindingsBuilder.OpenButton(card.Transform, new Vector2(0.5f, 0.405f));
-        RateButton(card.Transform, new Vector2(0.5f, 0.26f));
-        var close = UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.11f), s_button, Vector2.Zero, null);
-        close.GameObject.AddComponent<ButtonClosePanel>();
-        return panel;
-    }
-
     /// <summary>Opens the game's page; after it, a thank-you message takes the settings' place.</summary>
-    private static void RateButton(Transform card, Vector2 anchor)
+    internal static void RateButton(Transform card, Vector2 anchor)
     {
         var button = UiFactory.Button(card, "ButtonRateUs", "Rate us", UiTheme.Accent, anchor, s_button, Vector2.Zero, null);
         button.GameObject.SetActive(false);

@@ -216,7 +216,7 @@ public static class ShopBuilder
     {
         var button = UiFactory.Button(hud, "ButtonStore", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), offset, null);
         var bag = Icon(button.Transform, "Bag", ShopIcons.BAG, 90f, new Vector2(0f, 4f));
-        UiFactory.Label(bag.Transform, "Letter", "A", 48f, UiTheme.Brand, new Vector2(0.5f, 0.5f), new Vector2(60f, 56f), new Vector2(0f, -14f));
+        UiFactory.Label(bag.Transform, "Letter", "A", 48f, UiTheme.Brand, new Vector2(0.5f, 0.5f), new Vector2(60f, 60f), new Vector2(0f, -14f));
         var mark = UiFactory.Rect(button.Transform, "Exclamation", new Vector2(1f, 1f), new Vector2(56f, 56f), new Vector2(-6f, -6f));
         UiFactory.Image(mark, UiTheme.Bad, 28f, raycast: false);
         UiFactory.Label(mark.Transform, "Mark", "!", 44f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(56f, 56f));

@@ -36,14 +36,22 @@ public static class WordHudBuilder
     {
         HudTextures.EnsureRegistered();
         var plate = UiFactory.Rect(hud, "WordPlate", new Vector2(0.5f, 1f), PLATE_SIZE, new Vector2(0f, -235f));
-        UiFactory.Image(plate, UiTheme.WordPlate, 70f, raycast: false);
+        var plateImage = UiFactory.Image(plate, UiTheme.WordPlate, 70f, raycast: false);
         var word = UiFactory.Label(plate.Transform, "Word", "", 104f, UiTheme.Paper, new Vector2(0.5f, 0.5f), PLATE_SIZE - new Vector2(20f, 0f));
+        word.FollowsTextScale = false; // the word is the puzzle itself, and pops its letters by size
         var target = word.GameObject.AddComponent<TargetWord>();
         target.textWord = word;
         target.colorLetterTrigered = UiTheme.Paper;
         target.colorLetterHidden = UiTheme.WordLetterHidden;
         target.colorRainbow = UiTheme.Paper;
         target.textureRaibow = HudTextures.RAINBOW;
+        var contrast = plate.GameObject.AddComponent<WordPlateContrast>();
+        contrast.targetWord = target;
+        contrast.plate = plateImage;
+        contrast.plateNormal = plateImage.Color;
+        contrast.hiddenNormal = target.colorLetterHidden;
+        contrast.plateHighContrast = UiTheme.Ink;
+        contrast.hiddenHighContrast = UiTheme.InkLight;
 
         BuildFlyingLetter(ctx, hud, plate, word);
         BuildGoalPicture(ctx, hud);
@@ -53,6 +61,7 @@ public static class WordHudBuilder
     private static void BuildFlyingLetter(GameSceneContext ctx, Transform hud, RectTransform plate, Label word)
     {
         var flying = UiFactory.Label(hud, "FlyingLetter", "", 120f, UiTheme.Good, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f));
+        flying.FollowsTextScale = false;
         var go = Holder(hud, "UIFlyingLetter");
         var fly = go.AddComponent<UIFlyingLetter>();
         fly.flyingText = flying;

@@ -30,6 +30,24 @@ public sealed class Settings
     /// <summary>The player's keys for steering, pausing and confirming.</summary>
     public KeyBindings keys = new();
 
+    // The desktop's own settings follow the original record's fields, so its JSON keeps reading.
+    /// <summary>Effects and music volume, 0 to 100 %, under the Sound and Music switches.</summary>
+    public int sfxVolume = SettingsCheck.FULL_VOLUME;
+    public int musicVolume = SettingsCheck.FULL_VOLUME;
+    /// <summary>No screen shake, an edge tint instead of the red hit flash, no camera swings.</summary>
+    public bool reduceMotion;
+    /// <summary>The word's letters still to collect drawn solid on a solid plate.</summary>
+    public bool highContrastWord;
+    /// <summary>Text of the HUD and panels, in % (100, 125 or 150).</summary>
+    public int textSize = SettingsCheck.TEXT_SIZE_DEFAULT;
+    // Graphics. The defaults hold 60 frames a second in the default window on a software renderer.
+    public bool antiAliasing;
+    /// <summary>The 3D picture's resolution, in % of the window's (50 to 100); the UI stays sharp.</summary>
+    public int renderScale = SettingsCheck.RENDER_SCALE_DEFAULT;
+    /// <summary>One of <see cref="FrameCap"/>'s names: "display", "30", "60" or "uncapped".</summary>
+    public string frameCap = FrameCap.DISPLAY;
+    public bool fullScreen;
+
     /// <summary>The record a world has loaded (kept as world state, so each run reads its own store).</summary>
     private sealed class Loaded
     {
@@ -76,6 +94,7 @@ public sealed class Settings
         record.enabledSkinTypes ??= DEFAULT_SKIN_TYPES_LINE;
         record.keys ??= new KeyBindings();
         record.keys.Repair();
+        SettingsCheck.ResetOutOfRange(record);
         return record;
     }
 }

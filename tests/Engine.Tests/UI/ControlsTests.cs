@@ -60,6 +60,41 @@ public class ControlsTests
     }
 
     [Fact]
+    public void A_slider_jumps_to_a_press_follows_a_drag_within_its_ends_and_reports_each_change()
+    {
+        using var ui = new UIFixture();
+        var track = ui.ImageElement("track", size: new Vector2(400, 40));
+        var slider = track.GameObject.AddComponent<Slider>();
+        var fill = ui.ImageElement("fill", track);
+        slider.Fill = fill;
+        var reported = new List<int>();
+        slider.OnValueChanged.AddListener(reported.Add);
+        slider.SetValueWithoutNotify(50);
+        Assert.Empty(reported);
+        var rect = track.RectTransform.ScreenRect;
+        float AtShare(float t) => rect.X + rect.Width * t;
+
+        ui.Press(new Vector2(AtShare(0.25f), rect.Center.Y));
+        Assert.Equal(25, slider.Value);
+        ui.MoveTo(new Vector2(AtShare(0.8f), rect.Center.Y), frames: 3);
+        ui.MoveTo(new Vector2(rect.XMax + 300f, rect.Center.Y), frames: 3); // past the end: the highest value
+        ui.Release();
+        Assert.Equal(100, slider.Value);
+        Assert.Equal(1f, fill.FillAmount);
+        // Followed along the way, each report a change, none past the end.
+        Assert.Equal((25, 100), (reported[0], reported[^1]));
+        Assert.True(reported.Zip(reported.Skip(1)).All(p => p.Second > p.First), string.Join(",", reported));
+
+        Assert.True(slider.Nudge(-1)); // left on a focused slider steps it down
+        Assert.Equal(95, slider.Value);
+
+        slider.Interactable = false;
+        ui.Click(new Vector2(AtShare(0.1f), rect.Center.Y));
+        Assert.False(slider.Nudge(-1));
+        Assert.Equal(95, slider.Value);
+    }
+
+    [Fact]
     public void A_copied_button_has_its_own_click_list_aimed_at_the_copy()
     {
         using var ui = new UIFixture();

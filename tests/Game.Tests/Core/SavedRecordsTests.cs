@@ -14,6 +14,10 @@ public class SavedRecordsTests
         "{\"audio\":false,\"music\":false,\"vibration\":false,\"rated\":true,\"showTutorial\":false,\"activeIndex\":[3,0,7],"
         + "\"enabledSkins\":\"0,4,\\\"é\\\" <b>&\",\"enabledSkinTypes\":\"1,0\",\"didReadTermsOfCervice\":true,"
         + "\"lastDateTimeAsTicks\":639012345678901234,\"lastloginDay\":17}";
+    // The desktop's settings joined the record after those fields; an older save gains them at their defaults.
+    private const string DESKTOP_SETTINGS_DEFAULTS =
+        ",\"sfxVolume\":100,\"musicVolume\":100,\"reduceMotion\":false,\"highContrastWord\":false,\"textSize\":100,"
+        + "\"antiAliasing\":false,\"renderScale\":100,\"frameCap\":\"display\",\"fullScreen\":false";
     private const string UNLOCKABLES_SAVED_BEFORE = "{\"unlockedItemsTypes\":[0,1,0,1],\"unlockedItemsIndices\":[0,0,5,3]}";
 
     [Fact]
@@ -23,10 +27,10 @@ public class SavedRecordsTests
 
         Assert.Equal((false, true, 639012345678901234L, 17), (settings.audio, settings.rated, settings.lastDateTimeAsTicks, settings.lastloginDay));
         Assert.Equal("0,4,\"é\" <b>&", settings.enabledSkins);
-        // The fields of earlier builds come back as they were, in their order; newer ones follow.
-        var written = JsonUtility.ToJson(settings, SavedRecords.Default);
-        Assert.StartsWith(SETTINGS_SAVED_BEFORE[..^1] + ",", written);
-        Assert.EndsWith(",\"keys\":{\"steerLeft\":\"Left\",\"steerRight\":\"Right\",\"pause\":\"Escape\",\"confirm\":\"Enter\"}}", written);
+        // The fields of earlier builds come back as they were, in their order; newer ones follow at their defaults.
+        Assert.Equal(
+            SETTINGS_SAVED_BEFORE[..^1] + ",\"keys\":{\"steerLeft\":\"Left\",\"steerRight\":\"Right\",\"pause\":\"Escape\",\"confirm\":\"Enter\"}" + DESKTOP_SETTINGS_DEFAULTS + "}",
+            JsonUtility.ToJson(settings, SavedRecords.Default));
     }
 
     [Fact]

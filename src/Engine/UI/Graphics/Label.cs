@@ -18,7 +18,7 @@ public sealed class Label : Graphic
     private string _text = "";
     private bool _supportRichText = true;
     private List<RichTextSpan> _spans;
-    private (string text, Vector2 box, float min, float max, ITextMeasurer m) _fitKey;
+    private (string text, Vector2 box, float min, float max, bool bestFit, float scale, ITextMeasurer m) _fitKey;
     private float _fitSize;
 
     public Label() => RaycastTarget = false;
@@ -53,6 +53,12 @@ public sealed class Label : Graphic
     public float MinSize { get; set; } = 10f;
     public float MaxSize { get; set; } = 72f;
 
+    /// <summary>
+    /// Whether the canvas's text size applies (on by default). Off for text that animates its own
+    /// size (a popping letter), which a fit to its box would make jitter.
+    /// </summary>
+    public bool FollowsTextScale { get; set; } = true;
+
     /// <summary>A texture painted across the letters (the rainbow word), or null for plain colour.</summary>
     public string FaceTextureId { get; set; }
 
@@ -74,15 +80,20 @@ public sealed class Label : Graphic
     private List<RichTextSpan> Parse() =>
         _supportRichText ? RichText.Parse(_text) : _text.Length == 0 ? new() : new() { new RichTextSpan(_text) };
 
+    /// <summary>
+    /// The font size, or the best fit; with a canvas text size above 1, the largest size up to that
+    /// many times the authored one that fits the box, never smaller than the authored size.
+    /// </summary>
     private float ResolveFontSize(in UIFrame frame)
     {
-        if (!BestFit) return FontSize;
+        var scale = FollowsTextScale && frame.TextScale > 1f ? frame.TextScale : 1f;
+        if (!BestFit && scale == 1f) return FontSize;
         var measurer = OwnWorld.UI.TextMeasurer;
-        var key = (_text, frame.LayoutRect.Size, MinSize, MaxSize, measurer);
+        var key = (_text, frame.LayoutRect.Size, BestFit ? MinSize : FontSize, (BestFit ? MaxSize : FontSize) * scale, BestFit, scale, measurer);
         if (key != _fitKey || _fitSize <= 0f)
         {
             _fitKey = key;
-            _fitSize = TextMetrics.BestFit(Spans, key.Size, MinSize, MaxSize, measurer);
+            _fitSize = TextMetrics.BestFit(Spans, key.Size, key.Item3, key.Item4, measurer);
         }
         return _fitSize;
     }

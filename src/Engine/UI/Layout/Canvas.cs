@@ -17,6 +17,19 @@ public sealed class Canvas : Behaviour
     public Vector2 ReferenceResolution { get; set; } = DEFAULT_REFERENCE_RESOLUTION;
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The player's text size for everything on this canvas, 1 as authored (1.5 for 150 %): each
+    /// label grows by it as far as its box lets it, never past the box, so a larger text size never
+    /// runs one text into another.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = Math.Clamp(value, 1f, 3f);
+    }
+
+    private float _textScale = 1f;
+
     /// <summary>Order of registration, so canvases of equal sort order keep a stable order.</summary>
     internal long Sequence;
 
@@ -53,7 +66,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    internal UIFrame RootFrame => UIFrame.Root(Size, ScaleFactor, WindowSize().h);
+    internal UIFrame RootFrame => UIFrame.Root(Size, ScaleFactor, WindowSize().h, _textScale);
 
     public Vector2 ScreenToCanvasPoint(Vector2 windowPixels) => RootFrame.ScreenToCanvas(windowPixels);
 

@@ -22,6 +22,9 @@ public readonly struct UIFrame
     /// <summary>Window height in pixels, to flip canvas y (up) into window y (down).</summary>
     public float ScreenHeight { get; init; }
 
+    /// <summary>The canvas's text size (1 as authored): labels grow by it as far as their boxes allow.</summary>
+    public float TextScale { get; init; }
+
     public Rect CanvasRect => ToCanvas(LayoutRect);
 
     public Rect ScreenRect => CanvasToScreen(CanvasRect);
@@ -50,8 +53,9 @@ public readonly struct UIFrame
     };
 
     /// <summary>The frame of a canvas root: a rectangle of the given size at the origin, unscaled.</summary>
-    internal static UIFrame Root(Vector2 canvasSize, float pixelScale, float screenHeight) => new()
+    internal static UIFrame Root(Vector2 canvasSize, float pixelScale, float screenHeight, float textScale = 1f) => new()
     {
+        TextScale = textScale,
         LayoutRect = new Rect(Vector2.Zero, canvasSize),
         Scale = Vector2.One,
         Offset = Vector2.Zero,

@@ -14,6 +14,7 @@ public static class HudTextures
     public const string DAMAGE = "hud/damage";
     public const string PLAY = "hud/play";
     public const string TICK = "hud/tick";
+    public const string DAMAGE_EDGE = "hud/damage-edge";
 
     // The pictures are content, drawn once for the process and never changed; the lock makes a
     // second world wait until the first has registered them.
@@ -29,6 +30,7 @@ public static class HudTextures
             UiTextures.Register(DAMAGE, DamageEdge(128, 224));
             UiTextures.Register(PLAY, PlayTriangle(64));
             UiTextures.Register(TICK, Tick(64));
+            UiTextures.Register(DAMAGE_EDGE, EdgeTint(128, 224));
             s_made = true;
         }
     }
@@ -65,6 +67,25 @@ public static class HudTextures
             var dy = MathF.Abs(y / (float)(height - 1) * 2f - 1f);
             var edge = MathF.Max(MathF.Pow(dx, 3f), MathF.Pow(dy, 3f));
             image.SetPixel(x, y, red.WithAlpha(Mathf.Clamp01(0.75f * edge)));
+        }
+        return image;
+    }
+
+    /// <summary>
+    /// The hit flash for reduced motion: a thin red band along the edges and nothing over the
+    /// picture itself, so a hit never flashes the whole screen.
+    /// </summary>
+    public static RgbaImage EdgeTint(int width, int height)
+    {
+        const float BAND = 0.07f; // share of the shorter side
+        var image = new RgbaImage(width, height);
+        var red = new Color(0.93f, 0.08f, 0.1f, 1f);
+        var band = BAND * Math.Min(width, height);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var d = Math.Min(Math.Min(x, width - 1 - x), Math.Min(y, height - 1 - y));
+            image.SetPixel(x, y, red.WithAlpha(0.6f * Mathf.Clamp01(1f - d / band)));
         }
         return image;
     }

@@ -5,6 +5,7 @@ using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.UI.Controls;
+using LetterLane.Engine.UI.Drawing;
 using LetterLane.Engine.UI.Graphics;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Engine.UI.Text;
@@ -22,6 +23,7 @@ public static class UiFactory
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         go.AddComponent<RectTransform>().Stretch();
+        go.AddComponent<TextSizeApplier>();
         return canvas;
     }
 
@@ -129,4 +131,37 @@ public static class UiFactory
     }
 
     private const float SWITCH_TRAVEL = 50f;
+
+    /// <summary>A horizontal slider: a grey track, a green share up to the value and a round handle.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var trackRect = Rect(parent, name, anchor, size, offset);
+        var track = Image(trackRect, UiTheme.SwitchOff, size.Y / 2f);
+        var fill = Image(Fill(trackRect.Transform, "Fill"), UiTheme.Good, size.Y / 2f, raycast: false);
+        fill.FillMethod = FillMethod.Horizontal;
+        var handle = Rect(trackRect.Transform, "Handle", new Vector2(0f, 0.5f), new Vector2(size.Y * 2.2f, size.Y * 2.2f));
+        Image(handle, UiTheme.Brand, size.Y * 1.1f, raycast: false);
+        var slider = trackRect.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = track;
+        slider.PressScale = 1f;
+        slider.Fill = fill;
+        slider.Handle = handle;
+        return slider;
+    }
+
+    /// <summary>A choice between arrows: "&lt;" on the left, the chosen name, "&gt;" on the right.</summary>
+    public static UIPager Pager(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var row = Rect(parent, name, anchor, size, offset);
+        row.GameObject.SetActive(false);
+        var pager = row.GameObject.AddComponent<UIPager>();
+        var arrow = new Vector2(size.Y, size.Y);
+        pager.buttonPrev = Button(row.Transform, "Prev", "<", UiTheme.Brand, new Vector2(0f, 0.5f), arrow, new Vector2(size.Y / 2f, 0f), null);
+        pager.buttonNext = Button(row.Transform, "Next", ">", UiTheme.Brand, new Vector2(1f, 0.5f), arrow, new Vector2(-size.Y / 2f, 0f), null);
+        pager.spacePrev = Rect(row.Transform, "SpacePrev", new Vector2(0f, 0.5f), arrow, new Vector2(size.Y / 2f, 0f)).GameObject;
+        pager.spaceNext = Rect(row.Transform, "SpaceNext", new Vector2(1f, 0.5f), arrow, new Vector2(-size.Y / 2f, 0f)).GameObject;
+        pager.textValue = Label(row.Transform, "Value", "", UiTheme.BODY_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.5f), new Vector2(size.X - 2.2f * size.Y, size.Y));
+        row.GameObject.SetActive(true);
+        return pager;
+    }
 }

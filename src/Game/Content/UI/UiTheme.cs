@@ -10,6 +10,8 @@ public static class UiTheme
     public static readonly Color Good = Color.Hex("#3DD68C");
     public static readonly Color Bad = Color.Hex("#FF5A5F");
     public static readonly Color Ink = Color.Hex("#2B2D42");
+    /// <summary>Light text on <see cref="Ink"/> that still reads as dimmer than white (about 6:1).</summary>
+    public static readonly Color InkLight = Color.Hex("#A9ADC6");
     public static readonly Color Paper = Color.Hex("#FFFFFF");
     public static readonly Color PaperSoft = Color.Hex("#F4F1FF");
     public static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.55f);

@@ -1,0 +1,41 @@
+namespace LetterLane.Game.Settings;
+
+using LetterLane.Engine.Core;
+using LetterLane.Engine.UI.Controls;
+using LetterLane.Game.Services;
+using LetterLane.Game.UI;
+
+/// <summary>
+/// "Reset progress" asks first: its press swaps the button for a question with "Cancel" and
+/// "Reset"; only "Reset" clears the progress, closes the panels and starts the level afresh.
+/// Closing the settings leaves the question unanswered and the progress as it was.
+/// </summary>
+public sealed class ProgressResetButton : Behaviour
+{
+    public const int VIEW_BUTTON = 0;
+    public const int VIEW_CONFIRM = 1;
+
+    public UISwitcher switcher;
+    public Button buttonReset;
+    public Button buttonCancel;
+    public Button buttonConfirm;
+
+    protected override void Awake()
+    {
+        buttonReset?.OnClick.AddListener(() => switcher?.SetView(VIEW_CONFIRM, true));
+        buttonCancel?.OnClick.AddListener(() => switcher?.SetView(VIEW_BUTTON, true));
+        buttonConfirm?.OnClick.AddListener(Confirm);
+    }
+
+    protected override void OnEnable() => switcher?.SetView(VIEW_BUTTON, false);
+
+    public bool IsAsking => switcher != null && switcher.value == VIEW_CONFIRM;
+
+    public void Confirm()
+    {
+        switcher?.SetView(VIEW_BUTTON, false);
+        ProgressReset.Run();
+        PanelManager.Instance?.hidePanels();
+        SceneManager.Instance?.LoadScene(1);
+    }
+}
