@@ -69,6 +69,7 @@ public sealed class Game : SingletonComponent<Game>
     public float cntPitchmax = 40f;
 
     private bool _rewardedSkipHandled = true;
+    private GameEvents _events;
     private PlacedTrackObjects _placed;
     private FrenzyCoins _coins;
     private LetterProgress _letters;
@@ -102,7 +103,7 @@ public sealed class Game : SingletonComponent<Game>
     protected override void Awake()
     {
         base.Awake();
-        var events = GameEvents.Instance;
+        var events = _events = GameEvents.Instance;
         events.onTrackObjectTrigered.AddListener(OnTrackObjectTriggered);
         events.onTrackFinished.AddListener(OnTrackFinished);
         events.onPlayerBoostStateChanged.AddListener(OnBoostChanged);
@@ -127,7 +128,7 @@ public sealed class Game : SingletonComponent<Game>
     private Game Wired()
     {
         if (_letters != null) return this;
-        var events = GameEvents.Instance;
+        var events = _events ??= GameEvents.Instance;
         var pitch = new PitchRun(timeResetPitch, cntPitchmax);
         var pulse = new PlayerPulse(this, trackFollower);
         var speed = SpeedController.Instance;
@@ -182,7 +183,7 @@ public sealed class Game : SingletonComponent<Game>
     public void ReloadThisLevel()
     {
         Outcome.HandOver();
-        GameEvents.Instance.onLevelRestarted.Invoke(Levels.LevelIndex);
+        _events.onLevelRestarted.Invoke(Levels.LevelIndex);
         LoadLevelScene();
     }
 
@@ -196,7 +197,7 @@ public sealed class Game : SingletonComponent<Game>
     public void SkipLevel()
     {
         Outcome.HandOver();
-        GameEvents.Instance.onLevelSkipped.Invoke(Levels.LevelIndex);
+        _events.onLevelSkipped.Invoke(Levels.LevelIndex);
         Levels.Instance.AdvanceLevel();
         LoadLevelScene();
     }
