@@ -4,8 +4,6 @@ using System.Diagnostics.CodeAnalysis;
 // rather than by loosening the naming rules for everyone.
 
 // Members the game's design names this way (tags, remote keys, manager operations).
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "the game's documented name", Scope = "member", Target = "~F:LetterLane.Game.Core.Game._FailGameCo")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "the game's documented name", Scope = "member", Target = "~F:LetterLane.Game.Core.Game._CompleteGameCo")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the game's documented name", Scope = "member", Target = "~F:LetterLane.Game.Core.Tags.Player")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the game's documented name", Scope = "member", Target = "~F:LetterLane.Game.Core.Tags.Plus")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the game's documented name", Scope = "member", Target = "~F:LetterLane.Game.Core.Tags.Box")]

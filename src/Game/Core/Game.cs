@@ -1,18 +1,21 @@
 namespace LetterLane.Game.Core;
 
 using System.Collections;
+using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Core;
-using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Effects;
-using LetterLane.Engine.Input;
 using LetterLane.Engine.Mathematics;
-using LetterLane.Engine.Routines;
+using LetterLane.Engine.Physics;
 using LetterLane.Engine.Splines;
 using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Content.Models;
+using LetterLane.Game.Core.Run;
+using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
 using LetterLane.Game.Player;
+using LetterLane.Game.Services;
 using LetterLane.Game.Settings;
 using LetterLane.Game.Track;
 using LetterLane.Game.UI;
@@ -22,11 +25,22 @@ using LetterLane.Game.UI;
 /// press, starts the run and ends it with a win or a loss and the matching panel. Every level change
 /// reloads the game scene, so each level starts with a fresh controller.
 /// </summary>
-public sealed partial class Game : SingletonComponent<Game>
+/// <remarks>
+/// This is the face the rest of the game calls. The work is done by the pieces in
+/// <c>Core/Run</c>, each given the scene objects it needs when the level is first touched: the
+/// opening (<see cref="LevelOpening"/>), the letters (<see cref="LetterProgress"/>,
+/// <see cref="WordTransformation"/>), the reactions to track objects (<see cref="TrackObjectReactions"/>),
+/// the finale (<see cref="RampFinale"/>), the outcome (<see cref="LevelOutcome"/>) and the
+/// developer keys (<see cref="DeveloperKeys"/>).
+/// </remarks>
+public sealed class Game : SingletonComponent<Game>
 {
     public enum State { Default = 0, FailRamp = 1, Ramp = 2 }
 
     public const int GAME_CHALLENGE_LEVEL_INDEX = 1;
+
+    // The word until the level's own is taken on the first frame.
+    private const string PLACEHOLDER_WORD = "TOBRANEL";
 
     public TruckBuilder trackBuilder;
     public TruckFollower trackFollower;
@@ -35,7 +49,6 @@ public sealed partial class Game : SingletonComponent<Game>
     public ParticleSystem playerSparkles;
     public ParticleSystem playerStars;
     public Spline spline;
-    public string CurrentWord = "TOBRANEL";
     public CanvasGroup hudCanvasGroup;
     public AudioClip clipFrenzy;
     public float boostSpeedMultiplier = 4f;
@@ -55,35 +68,42 @@ public sealed partial class Game : SingletonComponent<Game>
     public float timeResetPitch = 0.5f;
     public float cntPitchmax = 40f;
 
-    private int _selectedIndex;
-    private int _currentWordLength;
-    private bool _didCollectAllLetters;
-    private bool _didFinishGame;
-    private State _state = State.Default;
-    private int _coinsActual;
-    private int _coinsTotal;
-    private Dictionary<TrackObject.TrackObjectType, List<TrackObject>> _spawnedObjectsDict = new();
-    private Coroutine _FailGameCo;
-    private Coroutine _CompleteGameCo;
-    private bool _didShowCollisionEnterParticles;
-    private float _timeSinceLastLetterPickUp;
-    private int _cntWithPitch;
+    private bool _rewardedSkipHandled = true;
+    private GameEvents _events;
+    private PlacedTrackObjects _placed;
+    private FrenzyCoins _coins;
+    private LetterProgress _letters;
+    private LevelOutcome _outcome;
+    private RampFinale _finale;
+    private WordTransformation _transformation;
+    private TrackObjectReactions _reactions;
+    private LevelOpening _opening;
+    private DeveloperKeys _developerKeys;
 
-    public int CoinsPickedUp => _coinsActual;
-    public float CoinsRatio => _coinsTotal == 0 ? 0f : (float)_coinsActual / _coinsTotal;
-    public bool DidFinishGame => _didFinishGame;
-    public bool DidEnterFrenzy => _didCollectAllLetters;
+    /// <summary>The target word: a placeholder until the level's word is taken on the first frame.</summary>
+    public string CurrentWord => Letters.Word;
+    public int CoinsPickedUp => Coins.Picked;
+    public float CoinsRatio => Coins.Ratio;
+    public bool DidFinishGame => Outcome.DidFinish;
+    public bool DidEnterFrenzy => Letters.IsWordComplete;
     /// <summary>The winning leap has come down on the landing (its effect and sound have played).</summary>
-    public bool DidLand => _didShowCollisionEnterParticles;
-    public State CurrentState => _state;
-    public int SelectedIndex => _selectedIndex;
-    public int CoinsTotal => _coinsTotal;
-    public IReadOnlyDictionary<TrackObject.TrackObjectType, List<TrackObject>> SpawnedObjects => _spawnedObjectsDict;
+    public bool DidLand => Finale.DidLand;
+    public State CurrentState => Finale.State;
+    public int SelectedIndex => Letters.SelectedIndex;
+    public int CoinsTotal => Coins.Placed;
+    public IReadOnlyDictionary<TrackObject.TrackObjectType, List<TrackObject>> SpawnedObjects => Placed.ByType;
+
+    private PlacedTrackObjects Placed => Wired()._placed;
+    private FrenzyCoins Coins => Wired()._coins;
+    private LetterProgress Letters => Wired()._letters;
+    private LevelOutcome Outcome => Wired()._outcome;
+    private RampFinale Finale => Wired()._finale;
+    private TrackObjectReactions Reactions => Wired()._reactions;
 
     protected override void Awake()
     {
         base.Awake();
-        var events = GameEvents.Instance;
+        var events = _events = GameEvents.Instance;
         events.onTrackObjectTrigered.AddListener(OnTrackObjectTriggered);
         events.onTrackFinished.AddListener(OnTrackFinished);
         events.onPlayerBoostStateChanged.AddListener(OnBoostChanged);
@@ -91,120 +111,188 @@ public sealed partial class Game : SingletonComponent<Game>
         events.onItemChanged.AddListener(OnItemChanged);
     }
 
-    protected override void Start() => StartCoroutine(FirstFrameCo());
+    protected override void Start() => StartCoroutine(Wired()._opening.Run());
 
-    private IEnumerator FirstFrameCo()
-    {
-        _levels = Levels.Instance;
-        var level = _levels.Level;
-        if (level == null)
-        {
-            Log.Error("No level to play: the level set is empty.");
-            yield break;
-        }
-        CurrentWord = level.word;
-
-        ResetPlayerLetter();
-        SetupFonts();
-
-        BuildTrack(level);
-        PlaceRampAtTrackEnd();
-        StartCoroutine(StockFrenzyCoinsCo());
-
-        _selectedIndex = 0;
-        _currentWordLength = CurrentWord.Length;
-        if (modelChanger != null)
-        {
-            modelChanger.SetObject(WordModelLibrary.TemplateFor(level, GameObject.Scene));
-            modelChanger.ResetLetter();
-        }
-
-        GameEvents.Instance.onLevelReady.Invoke(-1);
-
-        if (trackFollower != null)
-        {
-            trackFollower.spline = spline;
-            trackFollower.rate = 0.2f;
-        }
-        else Log.Info("No track follower in the scene; the player is not placed on the track.");
-
-        yield return SettleCameraCo();
-
-        if (trackFollower != null) trackFollower.Enabled = false;
-        if (gestureRecognizer != null) yield return new WaitUntil(() => gestureRecognizer.anyKey);
-        else
-        {
-            Log.Info("No gesture recogniser in the scene; waiting for any key or click.");
-            yield return new WaitUntil(() => Input.AnyKeyDown);
-        }
-
-        if (Settings.Instance.showTutorial) yield return TutorialCo();
-
-        if (trackFollower != null) trackFollower.Enabled = true;
-        GameEvents.Instance.onLevelStarted.Invoke(Levels.LevelIndex);
-        if (waitForAnyKey != null) waitForAnyKey.SetActive(false);
-    }
-
-    private void BuildTrack(Level level)
-    {
-        if (trackBuilder == null)
-        {
-            Log.Info("No track builder in the scene; the level has no track.");
-            return;
-        }
-        trackBuilder.curvature = level.curvature;
-        trackBuilder.curvatureY = level.curvatureY;
-        trackBuilder.distanceBetweenNodes = level.distanceBetweenNodes;
-        trackBuilder.Build(CurrentWord, out _spawnedObjectsDict);
-    }
-
-    /// <summary>Puts the ramp and its short spline at the end of the main track, facing along it.</summary>
-    private void PlaceRampAtTrackEnd()
-    {
-        if (spline == null || spline.NodeCount < 2) return;
-        var sample = spline.GetSampleAtDistance(spline.Length);
-        var position = spline.Transform.TransformPoint(sample.Location);
-        var rotation = spline.Transform.Rotation * sample.Rotation;
-        if (ramp != null) ramp.Transform.SetPositionAndRotation(position, rotation);
-        if (rampSpline != null) rampSpline.Transform.SetPositionAndRotation(position, rotation);
-    }
-
-    /// <summary>Lets the running camera jump to its place behind the player instead of sweeping in.</summary>
-    private IEnumerator SettleCameraCo()
-    {
-        if (cineCamera == null)
-        {
-            Log.Info("No running camera in the scene; the camera stays where it was placed.");
-            yield break;
-        }
-        var follow = cineCamera.Follow;
-        var lookAt = cineCamera.LookAt;
-        cineCamera.Follow = null;
-        cineCamera.LookAt = null;
-        yield return null;
-        cineCamera.Follow = follow;
-        cineCamera.LookAt = lookAt;
-        cineCamera.UpdateCameraState(Vec.Up, 100f);
-    }
-
-    private IEnumerator TutorialCo()
-    {
-        var toggler = FindObjectOfType<HUDToggler>();
-        if (toggler == null)
-        {
-            Log.Info("No HUD toggler in the scene; the tutorial is skipped this time.");
-            yield break;
-        }
-        toggler.ShowTutorial();
-        yield return null;
-        yield return new WaitUntil(() => toggler.switcher == null || toggler.switcher.value == 0);
-        Settings.Instance.showTutorial = false;
-        Settings.Instance.Save();
-    }
+    protected override void Update() => Wired()._developerKeys.Update();
 
     protected override void OnDisable()
     {
-        SettleUnclaimedWin();
+        _outcome?.SettleUnclaimedWin();
         if (Bgm.HasInstance) Bgm.Stop();
     }
+
+    /// <summary>
+    /// Makes the pieces once, from the scene objects this controller was given. The scene is built
+    /// before the controller is first used, so they see every reference it will ever have.
+    /// </summary>
+    private Game Wired()
+    {
+        if (_letters != null) return this;
+        var events = _events ??= GameEvents.Instance;
+        var pitch = new PitchRun(timeResetPitch, cntPitchmax);
+        var pulse = new PlayerPulse(this, trackFollower);
+        var speed = SpeedController.Instance;
+        _placed = new PlacedTrackObjects();
+        _coins = new FrenzyCoins(trackBuilder, spline, _placed, modelChanger);
+        _letters = new LetterProgress(this, events, PLACEHOLDER_WORD, modelChanger, pitch, pulse, OnFullWordCollected);
+        _outcome = new LevelOutcome(this, events, Levels.Instance, _coins, cineCamera, PanelManager.Instance, sfxCompleted, sfxFailed);
+        _finale = new RampFinale
+        {
+            Host = this, Events = events, Outcome = _outcome, Letters = _letters, Coins = _coins, Speed = speed,
+            Panels = PanelManager.Instance, Spline = spline, Ramp = ramp, RampSpline = rampSpline, RampEnd = rampEnd,
+            Follower = trackFollower, PlayerInput = playerInput, ModelChanger = modelChanger, PlayerSparkles = playerSparkles,
+            RunningCamera = cineCamera, FinaleCamera = cineCameraEnd, Hud = hudCanvasGroup,
+            DistanceStart = distanceStart, DistanceEnd = distanceEnd,
+        };
+        _transformation = new WordTransformation
+        {
+            Host = this, Events = events, Letters = _letters, Coins = _coins, Placed = _placed, Finale = _finale,
+            Spline = spline, Follower = trackFollower, ModelChanger = modelChanger, PlayerStars = playerStars,
+            ClipFrenzy = clipFrenzy, Env = env,
+        };
+        _reactions = new TrackObjectReactions
+        {
+            Host = this, Events = events, Letters = _letters, Coins = _coins, Pitch = pitch, Pulse = pulse, Speed = speed,
+            Follower = trackFollower, PlayerInput = playerInput, ModelChanger = modelChanger, TrackBuilder = trackBuilder,
+            BoostSpeedMultiplier = boostSpeedMultiplier, BoostDistanceMax = boostDistanceMax,
+        };
+        _opening = new LevelOpening
+        {
+            Host = this, Events = events, Levels = Levels.Instance, Letters = _letters, Placed = _placed, Coins = _coins,
+            Finale = _finale, SetupFonts = SetupFonts, TrackBuilder = trackBuilder, Spline = spline, Follower = trackFollower,
+            ModelChanger = modelChanger, RunningCamera = cineCamera, Gestures = gestureRecognizer, WaitForAnyKey = waitForAnyKey,
+        };
+        _developerKeys = new DeveloperKeys(this, trackFollower);
+        return this;
+    }
+
+    // The level's outcome.
+
+    public void CompleteGame(float t) => Outcome.Complete(t);
+
+    public void FailGame(float t) => Outcome.Fail(t);
+
+    /// <summary>What a won level pays: the frenzy coins picked up, the base reward and a bonus as large as their share of them.</summary>
+    public int LevelReward(int baseReward) => Outcome.LevelReward(baseReward);
+
+    /// <summary>The completed panel takes over paying the reward and counting the level.</summary>
+    public void HandOverOutcome() => Outcome.HandOver();
+
+    // The level flow the panels call; each reloads the game scene.
+
+    public void ReloadThisLevel()
+    {
+        Outcome.HandOver();
+        _events.onLevelRestarted.Invoke(Levels.LevelIndex);
+        LoadLevelScene();
+    }
+
+    public void MoveToNextLevel()
+    {
+        Outcome.HandOver();
+        Levels.Instance.AdvanceLevel();
+        LoadLevelScene();
+    }
+
+    public void SkipLevel()
+    {
+        Outcome.HandOver();
+        _events.onLevelSkipped.Invoke(Levels.LevelIndex);
+        Levels.Instance.AdvanceLevel();
+        LoadLevelScene();
+    }
+
+    public void LoadGameScene() => LoadLevelScene();
+
+    /// <summary>
+    /// Loads the game scene for the level now chosen; its word model is read and baked on a worker
+    /// thread while the screen fades, so the frame that builds the scene only makes its objects.
+    /// </summary>
+    private static void LoadLevelScene()
+    {
+        if (Levels.HasInstance) WordModelLibrary.Prefetch(Levels.Instance.Level);
+        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+    }
+
+    public void RV_Show()
+    {
+        if (hudCanvasGroup != null) hudCanvasGroup.Interactable = false;
+        _rewardedSkipHandled = false;
+        AdManager.Instance.ShowRewardedAd(RV_Success, RV_Failed, string.Format("RV_skip_{0}", Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+    }
+
+    // A watched video reports both a reward and a close; only the first answer to a request acts,
+    // so the level advances exactly once.
+    public void RV_Success() => AdvanceAfterRewardedSkip();
+    public void RV_Failed() => AdvanceAfterRewardedSkip();
+
+    private void AdvanceAfterRewardedSkip()
+    {
+        if (_rewardedSkipHandled) return;
+        _rewardedSkipHandled = true;
+        SkipLevel(); // a skip bought with a video is a skip all the same, and is reported as one
+    }
+
+    // The shop.
+
+    public void OnItemChanged(ItemsManager.ItemType type, int index)
+    {
+        if (type == ItemsManager.ItemType.Font) SetupFonts();
+    }
+
+    public void OnItemUnlocked(ItemsManager.ItemType type, int index) { }
+
+    /// <summary>Draws the player's letter in the font chosen in the shop.</summary>
+    public void SetupFonts()
+    {
+        if (modelChanger == null) return;
+        var index = ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font);
+        var skin = Levels.Instance.LevelSet?.GetSkin(ItemsManager.ItemType.Font, index);
+        if (skin != null) modelChanger.SetFont(skin.font);
+    }
+
+    // The letters.
+
+    public bool GetRequiredLetter(out char ch) => Letters.GetRequiredLetter(out ch);
+
+    public void ResetPlayerLetter() => Letters.ResetPlayerLetter();
+
+    public void PlayerIncLetter() => Letters.StepForward(alwaysCollect: false);
+
+    /// <summary>The bonus letter was caught: the required letter is collected whatever the player's letter is.</summary>
+    public void PlayerLetterNext() => Letters.StepForward(alwaysCollect: true);
+
+    public void PlayerDecLetter() => Letters.StepBack();
+
+    public void OnFullWordCollected() => Wired()._transformation.Run();
+
+    /// <summary>Scales a transform between two sizes over t seconds of game time with an easing.</summary>
+    public static IEnumerator ScaleCo(Transform transform, Vector3 from, Vector3 to, float t, Func<float, float> easing, Action<Transform> onEnd) =>
+        Blend.Run(t, k =>
+        {
+            if (transform != null) transform.LocalScale = from + (to - from) * Mathf.Clamp01(easing(k));
+        }, onComplete: () => onEnd?.Invoke(transform));
+
+    // What the player touches, and the finale.
+
+    public void OnTrackObjectTriggered(TrackObject obj) => Reactions.OnTrackObjectTriggered(obj);
+
+    public void PlayerAddCoin() => Reactions.PlayerAddCoin();
+
+    public void PlayerIncKeys() => Reactions.PlayerIncKeys();
+
+    public void OnBoostChanged(Collider booster, bool isOn) => Reactions.OnBoostChanged(booster, isOn);
+
+    public void OnBoostFinished() => Reactions.OnBoostFinished();
+
+    public void OnTrackFinished() => Finale.OnTrackFinished();
+
+    public void OnMainTrackFinished() => Finale.OnMainTrackFinished();
+
+    public void OnJumpingRampFinished() => Finale.OnJumpingRampFinished();
+
+    public void OnObjectCollisionEnter(Collision collision) => Finale.OnObjectCollisionEnter(collision);
+
+    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float t, Func<float, float> easing, Action<ParticleSystem> onEnd) =>
+        RampFinale.ParticleEmissionCo(ps, from, to, t, easing, onEnd);
 }

@@ -4,19 +4,24 @@ using System.Collections;
 using System.Numerics;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Splines;
+using LetterLane.Engine.Routines;
 using LetterLane.Engine.Time;
 using LetterLane.Game.Content.Env;
 using LetterLane.Game.Core;
+using LetterLane.Game.Track.Scenery;
 
 /// <summary>
 /// Dresses the level once the track exists: rows of buildings along both sides, clouds above, the
 /// level's colour style on sky, fog, track, buildings, boosters and the player's letter; and the
 /// night look of the frenzy when the word is complete. Buildings and clouds are children of the
-/// spawner and live as long as the scene.
+/// spawner and live as long as the scene. The rows of buildings, the clouds and the looks are
+/// made by the helpers in <c>Track/Scenery</c> from the spawner's settings at the time.
 /// </summary>
-public sealed partial class EnvSpawner : SingletonComponent<EnvSpawner>
+public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
 {
     public List<GameObject> templates = new();
     public Spline spline;
@@ -49,6 +54,7 @@ public sealed partial class EnvSpawner : SingletonComponent<EnvSpawner>
     private List<GameObject> _clouds = new();
     private readonly List<GameObject> _buildings = new();
     private bool _isSetUp;
+    private Coroutine _nightCo;
 
     public EnvStyle[] styles => stylesCollection?.styles ?? Array.Empty<EnvStyle>();
 
@@ -65,7 +71,10 @@ public sealed partial class EnvSpawner : SingletonComponent<EnvSpawner>
 
     protected override void Start() => StartCoroutine(SetUpCo());
 
-    protected override void Update() => DriftClouds(Time.deltaTime);
+    protected override void Update()
+    {
+        if (animateClouds) FlyingObjects.Drift(_clouds, cloudsDir, cloudsSpeed, Time.deltaTime);
+    }
 
     protected override void OnDisable() => SetNightMode(false);
 
@@ -94,5 +103,170 @@ public sealed partial class EnvSpawner : SingletonComponent<EnvSpawner>
             model.SetTrailColor(style.playableLetterColor);
         }
         if (game.trackBuilder != null) game.trackBuilder.SetBoostersColor(style.boosterColor);
+    }
+
+    public void SpawnBuildings(Spline spline)
+    {
+        if (spline == null)
+        {
+            Log.Warning($"Environment '{Name}' has no track spline; no buildings are placed.");
+            return;
+        }
+        if (distanceBetweenBuildings <= 0f && spline.Length + aditionalDistance > 0f)
+        {
+            Log.Warning($"Environment '{Name}': the spacing of buildings must be above 0 (it is {distanceBetweenBuildings}); no buildings are placed.");
+            return;
+        }
+        var rows = new BuildingRows
+        {
+            Spacing = distanceBetweenBuildings, Near = distanceFromTrack, Far = distanceFromTrackMax,
+            BeyondEnd = aditionalDistance, Ground = Transform.Position.Y, SpawnBuilding = SpawnRandomObject,
+        };
+        _buildings.AddRange(rows.Spawn(spline));
+    }
+
+    public void SpawnFlyigObjects(Spline spline)
+    {
+        _clouds = new List<GameObject>();
+        if (spline == null)
+        {
+            Log.Warning($"Environment '{Name}' has no track spline; no flying objects are placed.");
+            return;
+        }
+        if (distanceBetweenClouds <= 0f)
+        {
+            Log.Warning($"Environment '{Name}': the spacing of flying objects must be above 0 (it is {distanceBetweenClouds}); none are placed.");
+            return;
+        }
+        var flying = new FlyingObjects
+        {
+            Spacing = distanceBetweenClouds, Near = distanceFromTrack, Far = distanceFromTrackMax,
+            AltitudeStart = cloudsAltitudeStart, AltitudeEnd = cloudsAltitudeEnd, BeyondEnd = aditionalDistance,
+            SpawnOne = pos => SpawnRandomObject(pos, templatesFlyingObjects, RotateYRandom),
+        };
+        _clouds = flying.Spawn(spline);
+    }
+
+    /// <summary>A random building at pos with a random height.</summary>
+    public GameObject SpawnRandomObject(Vector3 pos)
+    {
+        var copy = SpawnRandomObject(pos, templates, null);
+        if (copy == null) return null;
+        var scale = copy.Transform.LocalScale;
+        copy.Transform.LocalScale = new Vector3(scale.X, GameRandom.Range(scaleY, scaleYMax), scale.Z);
+        return copy;
+    }
+
+    /// <summary>A copy of one of the templates, chosen uniformly, at pos with no rotation, under the spawner.</summary>
+    public GameObject SpawnRandomObject(Vector3 pos, List<GameObject> templates, Action<GameObject> onspawned)
+    {
+        if (templates == null || templates.Count == 0)
+        {
+            Log.Error($"Environment '{Name}' has no templates to choose from; nothing is placed at {pos}.");
+            return null;
+        }
+        var template = templates[GameRandom.Range(0, templates.Count)];
+        if (template == null)
+        {
+            Log.Error($"Environment '{Name}' has an empty entry in its templates; nothing is placed at {pos}.");
+            return null;
+        }
+        var copy = Instantiate(template, pos, Quaternion.Identity, Transform);
+        copy.SetActive(true);
+        onspawned?.Invoke(copy);
+        return copy;
+    }
+
+    /// <summary>Turns go about the world's up axis by a whole number of degrees, 0 to 359.</summary>
+    public void RotateYRandom(GameObject go)
+    {
+        if (go == null) return;
+        go.Transform.Rotate(new Vector3(0f, GameRandom.Range(0, 360), 0f), worldSpace: true);
+    }
+
+    /// <summary>
+    /// Day is the level's style at once; night is the frenzy, a blend over game time (so a pause
+    /// holds it) to dark buildings, lit windows, the frenzy sky, bonus track colours and a faster stage.
+    /// </summary>
+    public void SetNightMode(bool nightMOde)
+    {
+        StopNightBlend();
+        if (nightMOde)
+        {
+            if (IsActiveAndEnabled) _nightCo = StartCoroutine(TransitionToNightMode(transitionTime));
+            else Log.Warning($"Environment '{Name}' is inactive; night mode cannot start.");
+        }
+        else
+        {
+            Look().ApplyDay();
+        }
+    }
+
+    public IEnumerator TransitionToNightMode(float t)
+    {
+        var look = Look();
+        return Blend.Run(t, k => look.ApplyBlend(curveTransition.Evaluate(k)), onComplete: () =>
+        {
+            look.ApplyNight();
+            _nightCo = null;
+        });
+    }
+
+    private void StopNightBlend()
+    {
+        if (_nightCo != null) StopCoroutine(_nightCo);
+        _nightCo = null;
+    }
+
+    private EnvLook Look() => new()
+    {
+        Style = () => CurrentStyle,
+        Track = spline != null ? spline.GetComponentsInChildren<MeshRenderer>() : new List<MeshRenderer>(),
+        FrenzySpeed = frenzySpeedMultiplier,
+        Buildings = materialToChange,
+        Camera = cameraMain,
+        Windows = materialWindows,
+        FlyingObjects = materialFlyingObjects,
+    };
+
+    /// <summary>
+    /// One level's colours, by day and in the frenzy. The eleven colours from the buildings to the
+    /// boosters are the look of the level; the two window colours light the buildings' windows.
+    /// </summary>
+    public sealed class EnvStyle
+    {
+        public string name = "Style";
+        public Color colorBuildingsDay;
+        public Color colorBuildingsNight;
+        public Color colorBackgroundDefault;
+        public Color colorBackgroundFrenzy;
+        public Color colorTrackDefaultBase;
+        public Color colorTrackDefaultLines;
+        public Color colorTrackBonusBase;
+        public Color colorTrackBonusLines;
+        public Color blocksColors;
+        public Color playableLetterColor;
+        public Color boosterColor;
+        public Color colorWindowsDay;
+        public Color colorWindowsNight;
+
+        /// <summary>A plain daylight look with a violet frenzy; used when the styles cannot be read.</summary>
+        public static EnvStyle Default() => new()
+        {
+            name = "Default",
+            colorBuildingsDay = Color.Hex("#F2D7C9"),
+            colorBuildingsNight = Color.Hex("#2E2A5C"),
+            colorBackgroundDefault = Color.Hex("#A9DCF5"),
+            colorBackgroundFrenzy = Color.Hex("#1C1440"),
+            colorTrackDefaultBase = Color.Hex("#F4EFE6"),
+            colorTrackDefaultLines = Color.Hex("#FFB347"),
+            colorTrackBonusBase = Color.Hex("#3B2F7A"),
+            colorTrackBonusLines = Color.Hex("#FFE45C"),
+            blocksColors = Color.Hex("#FF5A5F"),
+            playableLetterColor = Color.Hex("#4D7CFE"),
+            boosterColor = Color.Hex("#2EE59D"),
+            colorWindowsDay = Color.Hex("#7FB3D9"),
+            colorWindowsNight = Color.Hex("#FFD66B"),
+        };
     }
 }

@@ -34,20 +34,29 @@ public class LevelFlowTests
         Assert.True(before == null); // the old controller went with its scene
     }
 
-    [Fact]
-    public void Completing_twice_opens_one_panel_but_reports_twice()
+    [Theory]
+    // A win and a loss share their steps; each must keep its own event, routine and panel.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ending_twice_opens_one_panel_but_reports_twice(bool win)
     {
         using var f = new GameSceneFixture();
-        var completed = 0;
-        GameEvents.Instance.onLevelCompleted.AddListener(_ => completed++);
+        var reported = new List<string>();
+        GameEvents.Instance.onLevelCompleted.AddListener(_ => reported.Add("completed"));
+        GameEvents.Instance.onLevelFailed.AddListener(_ => reported.Add("failed"));
         var shown = 0;
         PanelManager.Instance.onDialogsShown.AddListener(() => shown++);
-        f.Game.CompleteGame(0f);
-        f.Game.CompleteGame(0f);
+        for (var i = 0; i < 2; i++)
+        {
+            if (win) f.Game.CompleteGame(0f);
+            else f.Game.FailGame(0f);
+        }
         f.Tw.Step(120);
-        Assert.Equal(2, completed);
+        var outcome = win ? "completed" : "failed";
+        Assert.Equal(new[] { outcome, outcome }, reported);
         Assert.Equal(1, shown);
-        Assert.True(PanelManager.Instance.findPanel(PanelTitles.LEVEL_COMPLETED).ActiveSelf);
+        Assert.Equal(win, PanelManager.Instance.findPanel(PanelTitles.LEVEL_COMPLETED).ActiveSelf);
+        Assert.Equal(!win, PanelManager.Instance.findPanel(PanelTitles.LEVEL_FAILED).ActiveSelf);
         Assert.True(f.Game.DidFinishGame);
     }
 

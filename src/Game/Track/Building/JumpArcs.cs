@@ -1,24 +1,24 @@
-namespace LetterLane.Game.Track;
+namespace LetterLane.Game.Track.Building;
 
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using static LetterLane.Game.Track.TrackObject;
 
-// Pickups behind a ramp float on the arc of its jump, so the hop itself collects them.
-public partial class TruckBuilder
+/// <summary>Pickups behind a ramp float on the arc of its jump, so the hop itself collects them.</summary>
+public static class JumpArcs
 {
-    private void LiftPickupsOverJumps(List<(TrackObject obj, float distance)> byDistance)
+    public static void LiftPickups(List<(TrackObject obj, float distance)> byDistance, float jumpLength, float jumpHeight)
     {
-        foreach (var (_, a) in findRamps(byDistance))
+        foreach (var (_, a) in Ramps(byDistance))
         {
             var b = a + jumpLength;
-            foreach (var (pickup, d) in findPowerUpsBetween(a, b, byDistance)) Lift(pickup, JumpArcHeight(d - a));
+            foreach (var (pickup, d) in PickupsBetween(a, b, byDistance)) Lift(pickup, Height(d - a, jumpLength, jumpHeight));
         }
     }
 
     /// <summary>Height of the jump's arc at a distance past the ramp: 0 at both ends, half the jump height mid-way.</summary>
-    public float JumpArcHeight(float along)
+    public static float Height(float along, float jumpLength, float jumpHeight)
     {
         var u = jumpLength > 0f ? Mathf.Clamp01(along / jumpLength) : 0f;
         return Mathf.Lerp(Mathf.Lerp(0f, jumpHeight, u), Mathf.Lerp(jumpHeight, 0f, u), u);
@@ -38,13 +38,13 @@ public partial class TruckBuilder
         box.Size = new System.Numerics.Vector3(size.X, 2f * size.Y, 2f * size.Z);
     }
 
-    public List<(TrackObject obj, float distance)> findRamps(List<(TrackObject obj, float distance)> byDistance) =>
+    public static List<(TrackObject obj, float distance)> Ramps(List<(TrackObject obj, float distance)> byDistance) =>
         Picked(byDistance, static p => p.obj.trackObjectType == TrackObjectType.Ramp);
 
-    public List<(TrackObject obj, float distance)> findPowerUpsBetween(float p_start, float p_end,
+    public static List<(TrackObject obj, float distance)> PickupsBetween(float start, float end,
         List<(TrackObject obj, float distance)> byDistance) =>
         Picked(byDistance, p => p.obj.trackObjectType is TrackObjectType.Plus or TrackObjectType.Coin
-                                && p.distance >= p_start && p.distance <= p_end);
+                                && p.distance >= start && p.distance <= end);
 
     // A plain loop, not a query: a query over these pairs runs generic code of its own, compiled in
     // a level's set-up the first time a track is long enough to need each part of it.
