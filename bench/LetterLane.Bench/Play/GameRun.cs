@@ -7,6 +7,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Storage;
+using LetterLane.Engine.UI;
 using LetterLane.Game;
 using LetterLane.Game.Core;
 
@@ -27,7 +28,8 @@ internal sealed class GameRun : IDisposable
     public AutoPlayer Driver { get; }
     public int Frame { get; private set; }
 
-    public GameRun(int seed)
+    /// <param name="painted">Whether a window paints the UI (its draw list is built each frame), as in the windowed game.</param>
+    public GameRun(int seed, bool painted = false)
     {
         Log.ToConsole = false;
         Console.SetOut(TextWriter.Null); // the driver's level lines
@@ -40,6 +42,7 @@ internal sealed class GameRun : IDisposable
         PlayerPrefs.UseMemoryStore();
         World.ScreenWidth = ReferenceScreen.WIDTH;
         World.ScreenHeight = ReferenceScreen.HEIGHT;
+        World.UI.Painted = painted; // headless, as the headless host runs it, nobody paints the UI
         GameEntry.Boot(World);
         Driver = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
         _audio = new AudioDeviceOutput(headless: true);

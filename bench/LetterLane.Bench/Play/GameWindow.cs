@@ -1,0 +1,64 @@
+namespace LetterLane.Bench.Play;
+
+using Raylib_cs;
+using LetterLane.Desktop.Hosting;
+using LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Core;
+
+/// <summary>
+/// A game window for a bench: opened at the game's default size and flags, it draws a world's
+/// frame the way the window host does (the 3D picture, then the UI over it, then the swap) and
+/// counts what each of the two drawing passes allocates on the game's thread.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private readonly SceneRenderer _renderer;
+    private readonly CanvasPainter _canvas;
+    private readonly FrameStats _stats = new();
+
+    public long SceneBytes { get; private set; }
+    public long UiBytes { get; private set; }
+
+    private GameWindow()
+    {
+        _renderer = new SceneRenderer();
+        _canvas = new CanvasPainter();
+    }
+
+    /// <summary>Opens the window, or says why not and gives null (run under xvfb-run).</summary>
+    public static GameWindow Open(string title, int fps = 0)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowHost.DEFAULT_WIDTH, WindowHost.DEFAULT_HEIGHT, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("no window (run under xvfb-run)");
+            return null;
+        }
+        Raylib.SetTargetFPS(fps);
+        return new GameWindow();
+    }
+
+    public void Draw(World world)
+    {
+        Raylib.BeginDrawing();
+        _stats.BeginFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _renderer.Render(world, _stats);
+        var between = GC.GetAllocatedBytesForCurrentThread();
+        _canvas.Draw(world);
+        var after = GC.GetAllocatedBytesForCurrentThread();
+        _stats.EndFrame(world);
+        Raylib.EndDrawing();
+        SceneBytes = between - before;
+        UiBytes = after - between;
+    }
+
+    public void Dispose()
+    {
+        _canvas.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
