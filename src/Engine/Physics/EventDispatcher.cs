@@ -37,6 +37,8 @@ internal sealed class EventDispatcher
                 Send<ICollisionHandler, Collision>(world, e.B, "OnCollisionExit", Fill(_forB, e, points, -1f), static (h, c) => h.OnCollisionExit(c));
                 break;
         }
+        // The kept collisions outlive every level: they must not hold a gone level's colliders.
+        _forA.Collider = _forB.Collider = null;
     }
 
     // The pair's normals point from B to A: A sees them as they are (side 1), B turned round (side -1),

@@ -78,7 +78,8 @@ public sealed partial class Game : SingletonComponent<Game>
     public State CurrentState => _state;
     public int SelectedIndex => _selectedIndex;
     public int CoinsTotal => _coinsTotal;
-    public IReadOnlyDictionary<TrackObject.TrackObjectType, List<TrackObject>> SpawnedObjects => _spawnedObjectsDict;
+    /// <summary>The track's objects by kind, for reading (the game alone fills it). The table itself, not an interface: walked every frame, its enumerator must not be boxed.</summary>
+    public Dictionary<TrackObject.TrackObjectType, List<TrackObject>> SpawnedObjects => _spawnedObjectsDict;
 
     protected override void Awake()
     {
