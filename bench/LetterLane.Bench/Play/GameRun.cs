@@ -25,17 +25,18 @@ internal sealed class GameRun : IDisposable
     private readonly TextWriter _console = Console.Out;
 
     public World World { get; }
-    public AutoPlayer Driver { get; }
+    public AutoPlayer Driver { get; private set; }
     public int Frame { get; private set; }
 
     /// <param name="painted">Whether a window paints the UI (its draw list is built each frame), as in the windowed game.</param>
-    public GameRun(int seed, bool painted = false)
+    /// <param name="boot">False to boot the game later (<see cref="Boot"/>), once a window is open, as the window host does.</param>
+    public GameRun(int seed, bool painted = false, bool boot = true)
     {
         Log.ToConsole = false;
         Console.SetOut(TextWriter.Null); // the driver's level lines
         _dataDir = Path.Combine(Path.GetTempPath(), "letterlane-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(_dataDir);
-        HostStartup.PrepareContent(headless: true, audioOutPath: null);
+        HostStartup.PrepareContent(headless: !painted, audioOutPath: null);
         World = HostStartup.CreateWorld();
         GameRandom.Seed(seed);
         Platform.DataDirectory = _dataDir;
@@ -43,9 +44,15 @@ internal sealed class GameRun : IDisposable
         World.ScreenWidth = ReferenceScreen.WIDTH;
         World.ScreenHeight = ReferenceScreen.HEIGHT;
         World.UI.Painted = painted; // headless, as the headless host runs it, nobody paints the UI
+        _audio = new AudioDeviceOutput(headless: true);
+        if (boot) Boot();
+    }
+
+    /// <summary>Boots the game and puts its driver in.</summary>
+    public void Boot()
+    {
         GameEntry.Boot(World);
         Driver = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
-        _audio = new AudioDeviceOutput(headless: true);
         _audio.Start(World.Audio);
     }
 
@@ -60,9 +67,12 @@ internal sealed class GameRun : IDisposable
     public bool SettingUp => Game.HasInstance && !_started;
 
     /// <summary>Steps one frame.</summary>
-    public void Step()
+    public void Step() => Step(FRAME_SECONDS);
+
+    /// <summary>Steps one frame of <paramref name="seconds"/>, as a window's frame takes what the last one took.</summary>
+    public void Step(float seconds)
     {
-        World.Step(FRAME_SECONDS);
+        World.Step(seconds);
         Frame++;
         Watch();
     }

@@ -25,18 +25,31 @@ internal sealed class GameWindow : IDisposable
         _canvas = new CanvasPainter();
     }
 
-    /// <summary>Opens the window, or says why not and gives null (run under xvfb-run).</summary>
-    public static GameWindow Open(string title, int fps = 0)
+    public const int Width = WindowHost.DEFAULT_WIDTH;
+    public const int Height = WindowHost.DEFAULT_HEIGHT;
+
+    /// <summary>The window flags the game opens with by default.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
+    /// <summary>The game's default frame cap: the display's rate (60 when it does not say). Needs the window open.</summary>
+    public static int DefaultFps()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+
+    /// <summary>Opens the window capped at the game's default rate (<paramref name="fps"/> 0: uncapped), or says why not and gives null.</summary>
+    public static GameWindow Open(string title, int? fps = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(WindowHost.DEFAULT_WIDTH, WindowHost.DEFAULT_HEIGHT, title);
+        Raylib.SetConfigFlags(Flags);
+        Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("no window (run under xvfb-run)");
             return null;
         }
-        Raylib.SetTargetFPS(fps);
+        Raylib.SetTargetFPS(fps ?? DefaultFps());
         return new GameWindow();
     }
 

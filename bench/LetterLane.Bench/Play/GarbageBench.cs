@@ -3,12 +3,13 @@ namespace LetterLane.Bench.Play;
 using LetterLane.Engine.Core;
 
 /// <summary>
-/// `-- garbage [N] [window] [types]`: what the running frames of N autoplay levels (default 3,
+/// `-- garbage [N] [window] [types] [heavy]`: what the running frames of N autoplay levels (default 3,
 /// after a first level that warms up) allocate, read from the runtime's allocation counter for the
 /// game's thread, and how many collections happened while a level ran: gen-2 ones, and any at all
 /// (a young one is a pause in play too). The bytes are split by part of the frame: each stage of
 /// the world's step, the rest of the step (Start, updates, routines), and in a window the 3D
-/// picture and the UI. `types` adds the runtime's allocation samples by type.
+/// picture and the UI. `types` adds the runtime's allocation samples by type (of every thread, so
+/// only a rough guide), `heavy` lists each frame of over 2 KB by part.
 /// </summary>
 internal static class GarbageBench
 {
@@ -16,16 +17,19 @@ internal static class GarbageBench
 
     public readonly record struct Result(double MeanBytes, long MedianBytes, long WorstBytes, int Frames, int Gen2, int Any, Part[] Parts);
 
-    private static bool Worst;
+    private static bool s_listHeavyFrames;
 
     public static int Run(string[] args)
     {
         var window = args.Contains("window");
-        Worst = args.Contains("worst");
+        s_listHeavyFrames = args.Contains("heavy");
         using var sampler = args.Contains("types") ? new AllocationSampler() : null;
         var r = window ? MeasureInWindow(Program.IntArg(args, 0, 3), sampler) : Measure(Program.IntArg(args, 0, 3), sampler);
         if (r is not { } ok) return 1;
         Print(ok, window ? "window" : "headless");
+        Figures.Print("bytes.mean", ok.MeanBytes);
+        Figures.Print("bytes.median", ok.MedianBytes);
+        Figures.Print("gen2", ok.Gen2);
         sampler?.Print(Console.Out);
         return 0;
     }
@@ -56,8 +60,14 @@ internal static class GarbageBench
         var meter = new StageMeter(run.World);
         void Frame()
         {
-            run.Step();
+            Step();
             window?.Draw(run.World);
+        }
+        // A window's frame takes the time the last one took, as in the window host.
+        void Step()
+        {
+            if (window == null) run.Step();
+            else run.Step(Raylib_cs.Raylib.GetFrameTime());
         }
         while (run.Driver.LevelsDecided < 1) Frame();
         var perFrame = new List<long>();
@@ -74,14 +84,14 @@ internal static class GarbageBench
             var before = GC.GetAllocatedBytesForCurrentThread();
             var collections = GC.CollectionCount(2);
             var young = GC.CollectionCount(0); // counts every collection, whatever its generation
-            run.Step();
+            Step();
             var stepped = GC.GetAllocatedBytesForCurrentThread();
             window?.Draw(run.World);
             var after = GC.GetAllocatedBytesForCurrentThread();
             var byStage = meter.Take();
             if (!running || !run.Running) continue;
             perFrame.Add(after - before);
-            if (Worst && after - before > 2000) Console.Error.WriteLine($"frame {run.Frame}: {after - before} B: step stages {string.Join(' ', byStage)}, rest {stepped - before - byStage.Sum()}, drawing {after - stepped}");
+            if (s_listHeavyFrames && after - before > 2000) Console.Error.WriteLine($"frame {run.Frame}: {after - before} B: step stages {string.Join(' ', byStage)}, rest {stepped - before - byStage.Sum()}, drawing {after - stepped}");
             gen2 += GC.CollectionCount(2) - collections;
             any += GC.CollectionCount(0) - young;
             var inStages = 0L;
