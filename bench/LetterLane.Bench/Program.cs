@@ -9,6 +9,7 @@ public static class Program
     {
         ["bench"] = ("bench       every figure below in one table, each in a process of its own, with its target (window rows need a display)", Play.AllBench.Run),
         ["render"] = ("render      a frozen frame of the game through our renderer and through raylib's own DrawMesh/DrawMeshInstanced, same objects and cameras, one window", RenderBench.Run),
+        ["passes"] = ("passes      where a window frame's time goes: wall against CPU time of the 3D picture, the UI and the swap, with and without the goal picture", Play.PassesBench.Run),
         ["fps"] = ("fps [S]     frames a second of the game in its window at the default size and settings, over S seconds of play (default 10)", Play.FpsBench.Run),
         ["launch"] = ("launch      ms from process start to the game window's first frame, and to \"Press to start\" shown with the loader gone", Play.LaunchBench.RunGame),
         ["launch-bare"] = ("launch-bare ms from process start to a bare Raylib-cs window's first frame", Play.LaunchBench.RunBare),

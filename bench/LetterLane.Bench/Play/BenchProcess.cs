@@ -13,7 +13,7 @@ internal static class BenchProcess
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started through the dotnet host (`dotnet LetterLane.Bench.dll`), the child needs the assembly too.
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("LetterLane.Bench", StringComparison.Ordinal))
+        if (Path.GetFileName(Environment.ProcessPath!) is not ("LetterLane.Bench" or "LetterLane.Bench.exe"))
             start.ArgumentList.Add(typeof(BenchProcess).Assembly.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;

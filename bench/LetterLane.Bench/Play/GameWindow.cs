@@ -19,6 +19,12 @@ internal sealed class GameWindow : IDisposable
     public long SceneBytes { get; private set; }
     public long UiBytes { get; private set; }
 
+    /// <summary>Wall and game-thread CPU milliseconds of the last frame's passes: 3D picture, UI, buffer swap.</summary>
+    public PassTimes Times { get; private set; }
+
+    /// <summary>When set, each frame waits for the GPU after the 3D picture, so the UI pass is timed on its own.</summary>
+    public bool FinishAfterScene { get; set; }
+
     private GameWindow()
     {
         _renderer = new SceneRenderer();
@@ -57,15 +63,25 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         _stats.BeginFrame();
+        var t0 = PassClock.Now();
         var before = GC.GetAllocatedBytesForCurrentThread();
         _renderer.Render(world, _stats);
         var between = GC.GetAllocatedBytesForCurrentThread();
+        if (FinishAfterScene)
+        {
+            Rlgl.DrawRenderBatchActive();
+            PassClock.GlFinish();
+        }
+        var t1 = PassClock.Now();
         _canvas.Draw(world);
         var after = GC.GetAllocatedBytesForCurrentThread();
         _stats.EndFrame(world);
+        var t2 = PassClock.Now();
         Raylib.EndDrawing();
+        var t3 = PassClock.Now();
         SceneBytes = between - before;
         UiBytes = after - between;
+        Times = new PassTimes(t1 - t0, t2 - t1, t3 - t2);
     }
 
     public void Dispose()
