@@ -100,7 +100,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
         for (var k = 0; k < chunks.Count; k++)
         {
             var c = chunks[k];
-            var m = new Mesh { VertexCount = c.Vertices.Length, TriangleCount = c.Indices.Length / 3 };
+            var m = new Mesh { VertexCount = c.VertexCount, TriangleCount = c.IndexCount / 3 };
             m.Vertices = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
             m.Normals = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
             m.TexCoords = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 2 * sizeof(float)));
