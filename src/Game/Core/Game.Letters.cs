@@ -99,11 +99,25 @@ public sealed partial class Game
 
     private void PulsePlayer() => StartCoroutine(PulseCo());
 
+    // Every pickup, coin and hit pulses the vehicle: written out rather than through ScaleCo, whose
+    // closures and nested routine made garbage on each of them. Frame by frame it is the same blend.
     private IEnumerator PulseCo()
     {
         var target = trackFollower?.ScaleTrs;
         if (target == null) yield break;
-        yield return ScaleCo(target, Vector3.One, new Vector3(1.2f), PULSE_TIME, x => MathF.Sin(MathF.PI * x), null);
+        var blend = new Blend(PULSE_TIME);
+        while (!blend.IsDone)
+        {
+            Pulse(target, blend.Value);
+            yield return null;
+            blend.Advance();
+        }
+        Pulse(target, 1f);
+    }
+
+    private static void Pulse(Transform target, float k)
+    {
+        if (target != null) target.LocalScale = Vector3.One + (new Vector3(1.2f) - Vector3.One) * Mathf.Clamp01(MathF.Sin(MathF.PI * k));
     }
 
     /// <summary>Scales a transform between two sizes over t seconds of game time with an easing.</summary>
