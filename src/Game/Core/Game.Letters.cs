@@ -14,6 +14,7 @@ using LetterLane.Game.Track;
 public sealed partial class Game
 {
     private const float PULSE_TIME = 0.25f;
+    private const float SHRINK_TIME = 0.25f;
     private const float RESET_DELAY = 0.25f;
 
     /// <summary>
@@ -214,8 +215,28 @@ public sealed partial class Game
             foreach (var obj in list)
             {
                 if (obj == null || !obj.GameObject.ActiveInHierarchy) continue;
-                StartCoroutine(ScaleCo(obj.Transform, obj.Transform.LocalScale, Vector3.Zero, 0.25f, x => x, t => t?.GameObject.SetActive(false)));
+                StartCoroutine(ShrinkAwayCo(obj.Transform, obj.Transform.LocalScale));
             }
         }
+    }
+
+    // Dozens of objects shrink at once when the word is complete: one routine each, written out
+    // like the pulse rather than through ScaleCo's closures; frame by frame the same blend.
+    private static IEnumerator ShrinkAwayCo(Transform target, Vector3 from)
+    {
+        var blend = new Blend(SHRINK_TIME);
+        while (!blend.IsDone)
+        {
+            Shrink(target, from, blend.Value);
+            yield return null;
+            blend.Advance();
+        }
+        Shrink(target, from, 1f);
+        target?.GameObject.SetActive(false);
+    }
+
+    private static void Shrink(Transform target, Vector3 from, float k)
+    {
+        if (target != null) target.LocalScale = from + (Vector3.Zero - from) * Mathf.Clamp01(k);
     }
 }
