@@ -62,7 +62,7 @@ public sealed partial class Game : SingletonComponent<Game>
     private State _state = State.Default;
     private int _coinsActual;
     private int _coinsTotal;
-    private Dictionary<TrackObject.TrackObjectType, List<TrackObject>> _spawnedObjectsDict = new();
+    private Dictionary<TrackObject.TrackObjectType, List<TrackObject>> _spawnedObjectsDict = new(EnumKeyComparer<TrackObject.TrackObjectType>.Instance);
     private Coroutine _FailGameCo;
     private Coroutine _CompleteGameCo;
     private bool _didShowCollisionEnterParticles;

@@ -65,7 +65,7 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
 
     private void BuildLookup()
     {
-        _sfxDict = new Dictionary<SfxID, SfxSound>();
+        _sfxDict = new Dictionary<SfxID, SfxSound>(EnumKeyComparer<SfxID>.Instance); // looked up for every sound
         foreach (var sound in sfxSounds)
             if (sound != null) _sfxDict[sound.sfxID] = sound;
     }
