@@ -17,7 +17,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPoint> _eventPoints = new();
     private readonly EventDispatcher _dispatcher = new();
     // Pairs that stopped touching, kept for the next ones: pairs come and go all through a run.
+    // As many as a busy stretch of track touches at once, not what a level's end lets go of together.
     private readonly Stack<ContactPair> _freePairs = new();
+    private const int MAX_FREE_PAIRS = 128;
     private readonly List<long> _stale = new();
 
     public int PairCount => _pairs.Count;
@@ -110,7 +112,7 @@ public sealed partial class PhysicsWorld
     private void Free(ContactPair pair)
     {
         pair.A = pair.B = null; // a kept pair must not hold a gone level's colliders
-        _freePairs.Push(pair);
+        if (_freePairs.Count < MAX_FREE_PAIRS) _freePairs.Push(pair);
     }
 
     private static bool Asleep(Collider c) => c.Body is { IsDynamic: true, IsSleeping: true };
