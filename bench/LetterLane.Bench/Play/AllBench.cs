@@ -18,10 +18,12 @@ internal static class AllBench
 
         Step("garbage in the window, two levels");
         var w = Figures.Parse(BenchProcess.Run("garbage", "2", "window"));
-        rows.Add(Bytes("bytes allocated per running frame, window", w));
-        Step("garbage headless, three levels");
-        var h = Figures.Parse(BenchProcess.Run("garbage", "3"));
-        rows.Add(Bytes("bytes allocated per running frame, headless", h));
+        rows.Add(Bytes("bytes allocated per running frame, window, 2 levels", w));
+        // Twenty levels, as the seeded lines play: short runs weigh the once-a-level changes (the
+        // word complete, the end) too heavily against the frames of play.
+        Step("garbage headless, twenty levels");
+        var h = Figures.Parse(BenchProcess.Run("garbage", "20"));
+        rows.Add(Bytes("bytes allocated per running frame, headless, 20 levels", h));
         rows.Add(Has(h, "gen2") ? new Row("gen-2 collections while running, headless", $"{h["gen2"]:0}", "0", h["gen2"] == 0) : Missing("gen-2 collections while running, headless", "0"));
 
         Step("launches, by turns with a bare window");
