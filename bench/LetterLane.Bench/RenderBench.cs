@@ -5,6 +5,7 @@ using System.Diagnostics;
 using LetterLane.Bench.Play;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Frame;
 
 /// <summary>
 /// `-- render`: one frozen frame of the real game (level 1 in play, in the game's window) drawn two
@@ -23,7 +24,7 @@ internal static partial class RenderBench
     public static int Run(string[] args)
     {
         if (Measure() is not { } m) return 1;
-        Console.WriteLine($"render bench: a frozen frame of level 1 at {GameWindow.Width}x{GameWindow.Height}, {ROUNDS} alternating rounds of {FRAMES_PER_ROUND} frames, swap excluded");
+        Console.WriteLine($"render bench: a frozen frame of level 1 at {GameWindow.WIDTH}x{GameWindow.HEIGHT}, {ROUNDS} alternating rounds of {FRAMES_PER_ROUND} frames, swap excluded");
         Console.WriteLine($"  our renderer          {m.ours:0.00} ms per frame, {m.ourCalls} draw calls, {m.drawn} objects drawn");
         Console.WriteLine($"  raylib's DrawMesh(…)  {m.raylib:0.00} ms per frame, {m.raylibCalls} draw calls, same objects, batches and cameras");
         Console.WriteLine($"  frame time ratio ours / raylib = {m.ours / m.raylib:0.00}");
@@ -44,7 +45,7 @@ internal static partial class RenderBench
         void OurFrame()
         {
             stats.BeginFrame();
-            ours.Render(run.World, stats);
+            ours.Render(run.World, run.World.Output, stats);
         }
         using var raylib = new RaylibFrame(run.World);
 

@@ -48,8 +48,8 @@ internal static class AllBench
         Step("window frames a second");
         var f = Figures.Parse(BenchProcess.Run("fps"));
         rows.Add(Has(f, "fps.mean")
-            ? new Row($"window FPS at {GameWindow.Width}x{GameWindow.Height}, default settings", $"{f["fps.mean"]:0} (slowest second {f["fps.slowest"]:0})", ">= 60", f["fps.mean"] >= 60 - 0.5)
-            : Missing($"window FPS at {GameWindow.Width}x{GameWindow.Height}, default settings", ">= 60"));
+            ? new Row($"window FPS at {GameWindow.WIDTH}x{GameWindow.HEIGHT}, default settings", $"{f["fps.mean"]:0} (slowest second {f["fps.slowest"]:0})", ">= 60", f["fps.mean"] >= 60 - 0.5)
+            : Missing($"window FPS at {GameWindow.WIDTH}x{GameWindow.HEIGHT}, default settings", ">= 60"));
 
         Step("renderer against raylib's DrawMesh");
         var r = Figures.Parse(BenchProcess.Run("render"));

@@ -13,7 +13,7 @@ internal static class FpsBench
     {
         var seconds = Program.IntArg(args, 0, 10);
         if (Measure(seconds) is not { } m) return 1;
-        Console.WriteLine($"fps: {m.frames} running frames at {GameWindow.Width}x{GameWindow.Height}, cap {m.cap}: {m.fps:0.0} frames a second, slowest second {m.slowest:0.0}");
+        Console.WriteLine($"fps: {m.frames} running frames at {GameWindow.WIDTH}x{GameWindow.HEIGHT}, cap {m.cap}: {m.fps:0.0} frames a second, slowest second {m.slowest:0.0}");
         Figures.Print("fps.mean", m.fps);
         Figures.Print("fps.slowest", m.slowest);
         return 0;

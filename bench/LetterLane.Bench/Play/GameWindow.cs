@@ -4,6 +4,7 @@ using Raylib_cs;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Frame;
 
 /// <summary>
 /// A game window for a bench: opened at the game's default size and flags, it draws a world's
@@ -31,11 +32,11 @@ internal sealed class GameWindow : IDisposable
         _canvas = new CanvasPainter();
     }
 
-    public const int Width = WindowHost.DEFAULT_WIDTH;
-    public const int Height = WindowHost.DEFAULT_HEIGHT;
+    public const int WIDTH = ReferenceScreen.WIDTH;
+    public const int HEIGHT = ReferenceScreen.HEIGHT;
 
     /// <summary>The window flags the game opens with by default.</summary>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    public const ConfigFlags FLAGS = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     /// <summary>The game's default frame cap: the display's rate (60 when it does not say). Needs the window open.</summary>
     public static int DefaultFps()
@@ -48,8 +49,8 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open(string title, int? fps = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(Flags);
-        Raylib.InitWindow(Width, Height, title);
+        Raylib.SetConfigFlags(FLAGS);
+        Raylib.InitWindow(WIDTH, HEIGHT, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("no window (run under xvfb-run)");
@@ -65,7 +66,7 @@ internal sealed class GameWindow : IDisposable
         _stats.BeginFrame();
         var t0 = PassClock.Now();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _renderer.Render(world, _stats);
+        _renderer.Render(world, world.Output, _stats);
         var between = GC.GetAllocatedBytesForCurrentThread();
         if (FinishAfterScene)
         {
@@ -73,7 +74,7 @@ internal sealed class GameWindow : IDisposable
             PassClock.GlFinish();
         }
         var t1 = PassClock.Now();
-        _canvas.Draw(world);
+        _canvas.Draw(world.Output.DrawList);
         var after = GC.GetAllocatedBytesForCurrentThread();
         _stats.EndFrame(world);
         var t2 = PassClock.Now();

@@ -50,8 +50,8 @@ internal static class LaunchBench
     public static int RunBare(string[] args)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(GameWindow.Flags);
-        Raylib.InitWindow(GameWindow.Width, GameWindow.Height, "bare window");
+        Raylib.SetConfigFlags(GameWindow.FLAGS);
+        Raylib.InitWindow(GameWindow.WIDTH, GameWindow.HEIGHT, "bare window");
         if (!Raylib.IsWindowReady()) return 1;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);

@@ -1,4 +1,4 @@
-namespace LetterLane.Engine.Tests.PhysicsSystem;
+namespace LetterLane.Engine.Tests.Physics;
 
 using System.Numerics;
 using LetterLane.Engine.Core;
