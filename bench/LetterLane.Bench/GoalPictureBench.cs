@@ -28,7 +28,7 @@ internal static class GoalPictureBench
         try
         {
             (double with, double without) ms;
-            using (var run = new GameRun(seed: 1)) ms = Measure(run); // the run silences the console while it lives
+            using (var run = new GameRun(seed: 1, painted: true)) ms = Measure(run); // the run silences the console while it lives
             if (ms.with <= 0) { Console.Error.WriteLine("the scene has no goal picture"); return 1; }
             Console.WriteLine($"goal picture: level 1 in play at {ReferenceScreen.WIDTH}x{ReferenceScreen.HEIGHT}, {ROUNDS * 2} rounds of {FRAMES_PER_ROUND} frames, the camera on in half of them");
             Console.WriteLine($"  frame with the goal camera     {ms.with:0.00} ms");

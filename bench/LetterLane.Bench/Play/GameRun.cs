@@ -7,6 +7,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Storage;
+using LetterLane.Engine.UI;
 using LetterLane.Game;
 using LetterLane.Game.Core;
 
@@ -24,25 +25,34 @@ internal sealed class GameRun : IDisposable
     private readonly TextWriter _console = Console.Out;
 
     public World World { get; }
-    public AutoPlayer Driver { get; }
+    public AutoPlayer Driver { get; private set; }
     public int Frame { get; private set; }
 
-    public GameRun(int seed)
+    /// <param name="painted">Whether a window paints the UI (its draw list is built each frame), as in the windowed game.</param>
+    /// <param name="boot">False to boot the game later (<see cref="Boot"/>), once a window is open, as the window host does.</param>
+    public GameRun(int seed, bool painted = false, bool boot = true)
     {
         Log.ToConsole = false;
         Console.SetOut(TextWriter.Null); // the driver's level lines
         _dataDir = Path.Combine(Path.GetTempPath(), "letterlane-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(_dataDir);
-        HostStartup.PrepareContent(headless: true, audioOutPath: null);
+        HostStartup.PrepareContent(headless: !painted, audioOutPath: null);
         World = HostStartup.CreateWorld();
         GameRandom.Seed(seed);
         Platform.DataDirectory = _dataDir;
         PlayerPrefs.UseMemoryStore();
         World.ScreenWidth = ReferenceScreen.WIDTH;
         World.ScreenHeight = ReferenceScreen.HEIGHT;
+        World.UI.Painted = painted; // headless, as the headless host runs it, nobody paints the UI
+        _audio = new AudioDeviceOutput(headless: true);
+        if (boot) Boot();
+    }
+
+    /// <summary>Boots the game and puts its driver in.</summary>
+    public void Boot()
+    {
         GameEntry.Boot(World);
         Driver = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
-        _audio = new AudioDeviceOutput(headless: true);
         _audio.Start(World.Audio);
     }
 
@@ -57,9 +67,12 @@ internal sealed class GameRun : IDisposable
     public bool SettingUp => Game.HasInstance && !_started;
 
     /// <summary>Steps one frame.</summary>
-    public void Step()
+    public void Step() => Step(FRAME_SECONDS);
+
+    /// <summary>Steps one frame of <paramref name="seconds"/>, as a window's frame takes what the last one took.</summary>
+    public void Step(float seconds)
     {
-        World.Step(FRAME_SECONDS);
+        World.Step(seconds);
         Frame++;
         Watch();
     }

@@ -22,7 +22,10 @@ internal static class MemoryBench
     public static int Run(string[] args)
     {
         var late = Program.IntArg(args, 0, 200);
-        Print(Measure(Math.Max(late, EARLY + 1)), late);
+        var m = Measure(Math.Max(late, EARLY + 1));
+        Print(m, late);
+        Figures.Print("heap.ratio", (double)m.late.Heap / m.early.Heap);
+        Figures.Print("rss.ratio", (double)m.late.Rss / m.early.Rss);
         return 0;
     }
 

@@ -15,6 +15,8 @@ internal static class SetUpBench
     {
         var r = Measure(Program.IntArg(args, 0, 8));
         Console.WriteLine($"setup: first level's slowest set-up frame {r.FirstLevelWorstMs:0.00} ms = x{r.FirstLevelWorstMs / FrameShare.FRAME_MS:0.00} of a frame");
+        Figures.Print("setup.first", r.FirstLevelWorstMs);
+        Figures.Print("setup.later", r.LaterWorstMs);
         Console.WriteLine($"       later levels' slowest set-up frame {r.LaterWorstMs:0.00} ms = x{r.LaterWorstMs / FrameShare.FRAME_MS:0.00} (median of the levels' slowest x{r.LaterMedianWorstMs / FrameShare.FRAME_MS:0.00})");
         return 0;
     }

@@ -19,6 +19,7 @@ internal static partial class SpeedBench
     {
         var r = Measure(Program.IntArg(args, 0, 20));
         if (r is not { } ok) return 1;
+        Figures.Print("speed.ratio", ok.Ratio);
         Console.WriteLine($"speed: {ok.Frames} frames = {ok.GameSeconds:0.0} s of game in {ok.WallSeconds:0.00} s of wall time: x{ok.Ratio:0} real time");
         return 0;
     }

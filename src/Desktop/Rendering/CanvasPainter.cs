@@ -31,8 +31,10 @@ internal sealed class CanvasPainter : IDisposable
         if (Commands == 0) return;
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        foreach (var cmd in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++) // by index: an enumerator through the list's interface is garbage
         {
+            var cmd = commands[i];
             switch (cmd.Kind)
             {
                 case DrawCommandKind.Rect: DrawRect(cmd); break;

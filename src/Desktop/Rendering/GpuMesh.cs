@@ -33,15 +33,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         if (chunks.Count != _parts.Length) return false;
         for (var i = 0; i < chunks.Count; i++)
-            if (chunks[i].Vertices.Length > _parts[i].VertexCapacity || chunks[i].Indices.Length > _parts[i].IndexCapacity) return false;
+            if (chunks[i].VertexCount > _parts[i].VertexCapacity || chunks[i].IndexCount > _parts[i].IndexCapacity) return false;
         for (var i = 0; i < chunks.Count; i++)
         {
             ref var part = ref _parts[i];
             var c = chunks[i];
             Rlgl.EnableVertexArray(part.Vao); // the index buffer belongs to the vertex array
-            fixed (MeshVertex* v = c.Vertices) Rlgl.UpdateVertexBuffer(part.Vbo, v, c.Vertices.Length * MeshVertex.SIZE, 0);
-            fixed (ushort* ix = c.Indices) Rlgl.UpdateVertexBufferElements(part.Ebo, ix, c.Indices.Length * sizeof(ushort), 0);
-            part.IndexCount = c.Indices.Length;
+            fixed (MeshVertex* v = c.Vertices) Rlgl.UpdateVertexBuffer(part.Vbo, v, c.VertexCount * MeshVertex.SIZE, 0);
+            fixed (ushort* ix = c.Indices) Rlgl.UpdateVertexBufferElements(part.Ebo, ix, c.IndexCount * sizeof(ushort), 0);
+            part.IndexCount = c.IndexCount;
         }
         Rlgl.DisableVertexArray();
         return true;
@@ -49,15 +49,15 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static Part Create(MeshChunker.Chunk c, bool dynamic)
     {
-        var part = new Part { VertexCapacity = c.Vertices.Length, IndexCapacity = c.Indices.Length, IndexCount = c.Indices.Length };
+        var part = new Part { VertexCapacity = c.VertexCount, IndexCapacity = c.IndexCount, IndexCount = c.IndexCount };
         part.Vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(part.Vao);
-        fixed (MeshVertex* v = c.Vertices) part.Vbo = Rlgl.LoadVertexBuffer(v, c.Vertices.Length * MeshVertex.SIZE, dynamic);
+        fixed (MeshVertex* v = c.Vertices) part.Vbo = Rlgl.LoadVertexBuffer(v, c.VertexCount * MeshVertex.SIZE, dynamic);
         Attribute(0, 3, Rlgl.FLOAT, false, 0);
         Attribute(1, 3, Rlgl.FLOAT, false, MeshVertex.NORMAL_OFFSET);
         Attribute(2, 4, Rlgl.UNSIGNED_BYTE, true, MeshVertex.COLOR_OFFSET);
         Attribute(3, 2, Rlgl.FLOAT, false, MeshVertex.UV_OFFSET);
-        fixed (ushort* ix = c.Indices) part.Ebo = Rlgl.LoadVertexBufferElement(ix, c.Indices.Length * sizeof(ushort), dynamic);
+        fixed (ushort* ix = c.Indices) part.Ebo = Rlgl.LoadVertexBufferElement(ix, c.IndexCount * sizeof(ushort), dynamic);
         for (var a = 0; a < INSTANCE_ATTRIBUTES; a++)
         {
             Rlgl.EnableVertexAttribute((uint)(FIRST_INSTANCE_ATTRIBUTE + a));

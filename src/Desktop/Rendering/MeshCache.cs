@@ -23,6 +23,8 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<Mesh, Entry> _entries = new();
     private readonly List<Mesh> _sweep = new();
+    // One piece's arrays, kept from upload to upload: the GPU copy is made from them at once.
+    private readonly List<MeshChunker.Chunk> _uploadBuffer = new() { new MeshChunker.Chunk() };
 
     public int Count => _entries.Count;
     public int Uploads { get; private set; }
@@ -45,7 +47,7 @@ internal sealed class MeshCache : IDisposable
 
     private void Upload(Mesh mesh, Entry e)
     {
-        var chunks = MeshChunker.Split(mesh, out var problem);
+        var chunks = MeshChunker.Split(mesh, out var problem, _uploadBuffer);
         if (chunks == null)
         {
             Log.Warning($"Mesh '{LogText.Clip(mesh.Name, 60)}' is not drawn: {problem}.");

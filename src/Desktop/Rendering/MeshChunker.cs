@@ -13,25 +13,39 @@ internal static class MeshChunker
 {
     public const int MAX_CHUNK_VERTICES = 65535;
 
+    /// <summary>A piece: the first <see cref="VertexCount"/> vertices and <see cref="IndexCount"/> indices of its arrays.</summary>
     internal sealed class Chunk
     {
         public MeshVertex[] Vertices;
         public ushort[] Indices;
+        public int VertexCount;
+        public int IndexCount;
     }
 
-    /// <summary>The pieces, or null with a reason when the mesh cannot be drawn.</summary>
-    public static List<Chunk> Split(Mesh mesh, out string problem)
+    /// <summary>
+    /// The pieces, or null with a reason when the mesh cannot be drawn. With <paramref name="reuse"/>,
+    /// a mesh of one piece is written into that list's one chunk, whose arrays grow as needed and are
+    /// kept: meshes that appear mid-run are uploaded without garbage. The result is then valid only
+    /// until the next call with the same list.
+    /// </summary>
+    public static List<Chunk> Split(Mesh mesh, out string problem, List<Chunk> reuse = null)
     {
         problem = Validate(mesh);
         if (problem != null) return null;
-        var vertices = Interleave(mesh);
         var tris = mesh.Triangles;
-        if (vertices.Length <= MAX_CHUNK_VERTICES)
+        if (mesh.VertexCount <= MAX_CHUNK_VERTICES)
         {
-            var idx = new ushort[tris.Length];
-            for (var i = 0; i < tris.Length; i++) idx[i] = (ushort)tris[i];
-            return new List<Chunk> { new() { Vertices = vertices, Indices = idx } };
+            var chunk = reuse is { Count: 1 } ? reuse[0] : new Chunk();
+            if (chunk.Vertices == null || chunk.Vertices.Length < mesh.VertexCount) chunk.Vertices = new MeshVertex[mesh.VertexCount];
+            if (chunk.Indices == null || chunk.Indices.Length < tris.Length) chunk.Indices = new ushort[tris.Length];
+            Interleave(mesh, chunk.Vertices);
+            for (var i = 0; i < tris.Length; i++) chunk.Indices[i] = (ushort)tris[i];
+            chunk.VertexCount = mesh.VertexCount;
+            chunk.IndexCount = tris.Length;
+            return reuse is { Count: 1 } ? reuse : new List<Chunk> { chunk };
         }
+        var vertices = new MeshVertex[mesh.VertexCount];
+        Interleave(mesh, vertices);
         return SplitLarge(vertices, tris);
     }
 
@@ -46,13 +60,12 @@ internal static class MeshChunker
         return null;
     }
 
-    private static MeshVertex[] Interleave(Mesh mesh)
+    private static void Interleave(Mesh mesh, MeshVertex[] result)
     {
         var p = mesh.Vertices;
         var n = mesh.Normals.Length == p.Length ? mesh.Normals : SmoothNormals(p, mesh.Triangles);
         var c = mesh.Colors.Length == p.Length ? mesh.Colors : null;
         var uv = mesh.UV.Length == p.Length ? mesh.UV : null;
-        var result = new MeshVertex[p.Length];
         for (var i = 0; i < p.Length; i++)
         {
             result[i] = new MeshVertex
@@ -63,7 +76,6 @@ internal static class MeshChunker
                 UV = uv == null ? Vector2.Zero : uv[i],
             };
         }
-        return result;
     }
 
     private static uint Pack(Color color)
@@ -85,6 +97,9 @@ internal static class MeshChunker
         return n;
     }
 
+    private static Chunk Whole(MeshVertex[] vertices, ushort[] indices) =>
+        new() { Vertices = vertices, Indices = indices, VertexCount = vertices.Length, IndexCount = indices.Length };
+
     private static List<Chunk> SplitLarge(MeshVertex[] vertices, int[] tris)
     {
         var chunks = new List<Chunk>();
@@ -99,7 +114,7 @@ internal static class MeshChunker
             for (var k = 0; k < 3; k++) if (stamp[tris[i + k]] != id) fresh++;
             if (chunkVerts.Count + fresh > MAX_CHUNK_VERTICES)
             {
-                chunks.Add(new Chunk { Vertices = chunkVerts.ToArray(), Indices = chunkIdx.ToArray() });
+                chunks.Add(Whole(chunkVerts.ToArray(), chunkIdx.ToArray()));
                 chunkVerts.Clear();
                 chunkIdx.Clear();
                 id++;
@@ -116,7 +131,7 @@ internal static class MeshChunker
                 chunkIdx.Add((ushort)local[v]);
             }
         }
-        if (chunkIdx.Count > 0) chunks.Add(new Chunk { Vertices = chunkVerts.ToArray(), Indices = chunkIdx.ToArray() });
+        if (chunkIdx.Count > 0) chunks.Add(Whole(chunkVerts.ToArray(), chunkIdx.ToArray()));
         return chunks;
     }
 }

@@ -71,10 +71,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private void OrderCameras(World world)
     {
+        // By index and with a kept comparison: adding the view as a range, or sorting by a method
+        // group, would make garbage every frame.
         _order.Clear();
-        _order.AddRange(world.Cameras);
-        _order.Sort(DrawOrder);
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++) _order.Add(cameras[i]);
+        _order.Sort(s_drawOrder);
     }
+
+    private static readonly Comparison<Camera> s_drawOrder = DrawOrder;
 
     /// <summary>Off-screen pictures first, so the window's cameras (and the UI) can show them this frame; then by depth.</summary>
     private static int DrawOrder(Camera a, Camera b)

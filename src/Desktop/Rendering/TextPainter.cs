@@ -1,9 +1,7 @@
 namespace LetterLane.Desktop.Rendering;
 
 using Raylib_cs;
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using LetterLane.Engine.Text;
 using LetterLane.Engine.UI.Drawing;
 using LetterLane.Engine.UI.Text;
@@ -52,9 +50,9 @@ void main() {
 }";
 
     private readonly TextLayout _layout = new();
-    private readonly Dictionary<string, TextLayoutResult> _cache = new(StringComparer.Ordinal);
-    private readonly StringBuilder _key = new();
+    private readonly Dictionary<TextLayoutKey, TextLayoutResult> _cache = new();
     private readonly List<RichTextSpan> _runs = new();
+    private RichTextSpan[] _keyRuns = new RichTextSpan[4];
     private Texture2D _atlas;
     private Shader _shader;
     private int _edgeLocation;
@@ -110,9 +108,10 @@ void main() {
         Rlgl.Begin(7); // quads
         // Light text gets a soft shadow so it stays readable over a bright sky.
         var shadow = MathF.Max(1f, cmd.FontSize * 0.04f);
-        foreach (var q in result.Quads)
-            if (IsLight(q.Color)) Quad(q with { Color = new Color(0.05f, 0.05f, 0.15f, 0.28f * q.Color.A) }, origin + new Vector2(shadow * 0.6f, shadow));
-        foreach (var q in result.Quads) Quad(q, origin);
+        var quads = result.Quads; // by index: a foreach over the list's interface would allocate its enumerator
+        for (var i = 0; i < quads.Count; i++)
+            if (IsLight(quads[i].Color)) Quad(quads[i] with { Color = new Color(0.05f, 0.05f, 0.15f, 0.28f * quads[i].Color.A) }, origin + new Vector2(shadow * 0.6f, shadow));
+        for (var i = 0; i < quads.Count; i++) Quad(quads[i], origin);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
@@ -124,10 +123,11 @@ void main() {
         if (face is not { } texture) return;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var q in result.Quads)
+        var quads = result.Quads;
+        for (var i = 0; i < quads.Count; i++)
         {
-            min = Vector2.Min(min, q.Min);
-            max = Vector2.Max(max, q.Max);
+            min = Vector2.Min(min, quads[i].Min);
+            max = Vector2.Max(max, quads[i].Max);
         }
         var height = Rlgl.GetFramebufferHeight();
         var rect = new Vector4(origin.X + min.X, height - (origin.Y + max.Y), max.X - min.X, max.Y - min.Y);
@@ -153,21 +153,20 @@ void main() {
     private List<RichTextSpan> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
     {
         _runs.Clear();
-        _key.Clear();
-        for (var i = cmd.RunStart; i < cmd.RunStart + cmd.RunCount; i++)
+        if (_keyRuns.Length < cmd.RunCount) _keyRuns = new RichTextSpan[Math.Max(cmd.RunCount, 2 * _keyRuns.Length)];
+        for (var i = 0; i < cmd.RunCount; i++)
         {
-            var run = list.Runs[i];
+            var run = list.Runs[cmd.RunStart + i];
             bold |= run.Bold;
             _runs.Add(run);
-            _key.Append(run.Text).Append('\u0001').Append(run.Color?.ToHex()).Append(run.AbsoluteSize.ToString("0.###", CultureInfo.InvariantCulture)).Append('\u0002');
+            _keyRuns[i] = run;
         }
         return _runs;
     }
 
     private TextLayoutResult LayoutOf(List<RichTextSpan> runs, in DrawCommand cmd)
     {
-        _key.Append('|').Append(cmd.FontSize).Append('|').Append(cmd.Rect.Width).Append('x').Append(cmd.Rect.Height).Append('|').Append((int)cmd.Alignment);
-        var key = _key.ToString();
+        var key = new TextLayoutKey(_keyRuns, runs.Count, cmd.FontSize, cmd.Rect.Width, cmd.Rect.Height, cmd.Alignment);
         if (_cache.TryGetValue(key, out var cached)) return cached;
         if (_cache.Count > CACHE_LIMIT) _cache.Clear();
         var (h, v) = Align(cmd.Alignment);
@@ -180,7 +179,7 @@ void main() {
             Color = Color.White,
         };
         var result = _layout.Layout(runs, settings);
-        _cache[key] = result;
+        _cache[key.Owned()] = result;
         return result;
     }
 

@@ -17,6 +17,9 @@ public sealed class Animator : Behaviour
     private AnimatorController _initialisedFor;
     private AnimatorState _state;
     private TrackBinding[] _bindings = Array.Empty<TrackBinding>();
+    // Each state's bindings, made on its first entry and started again on later ones: states are
+    // entered all through a run (a pulse, a panel), and binding anew made garbage each time.
+    private readonly Dictionary<AnimatorState, TrackBinding[]> _bound = new();
     private bool _ended;
 
     public AnimatorController Controller { get; set; }
@@ -89,8 +92,8 @@ public sealed class Animator : Behaviour
             if (t.From == null && t.To == _state.Name && !t.CanTransitionToSelf) continue;
             if (t.HasExitTime && !_ended) continue;
             if (!AllHold(t.Conditions)) continue;
-            foreach (var c in t.Conditions)
-                if (Controller.TryGetParameter(c.Parameter, out var type) && type == AnimatorParameterType.Trigger) _values[c.Parameter] = false;
+            for (var k = 0; k < t.Conditions.Count; k++)
+                if (Controller.TryGetParameter(t.Conditions[k].Parameter, out var type) && type == AnimatorParameterType.Trigger) _values[t.Conditions[k].Parameter] = false;
             Enter(Controller.FindState(t.To));
             return;
         }
@@ -109,7 +112,17 @@ public sealed class Animator : Behaviour
         _state = state;
         StateTime = 0f;
         _ended = false;
-        _bindings = state == null ? Array.Empty<TrackBinding>() : Bind(state, previous);
+        _bindings = state == null ? Array.Empty<TrackBinding>() : Rebind(state, previous);
+    }
+
+    private TrackBinding[] Rebind(AnimatorState state, TrackBinding[] interrupted)
+    {
+        if (!_bound.TryGetValue(state, out var bindings)) return Bind(state, interrupted);
+        // All starts are read before any is set: the interrupted bindings may be these same ones.
+        Span<float> starts = bindings.Length <= 16 ? stackalloc float[bindings.Length] : new float[bindings.Length];
+        for (var i = 0; i < bindings.Length; i++) starts[i] = bindings[i].StartAfter(interrupted);
+        for (var i = 0; i < bindings.Length; i++) bindings[i].Restart(starts[i]);
+        return bindings;
     }
 
     private TrackBinding[] Bind(AnimatorState state, TrackBinding[] interrupted)
@@ -122,7 +135,10 @@ public sealed class Animator : Behaviour
             if (binding != null) list.Add(binding);
             else WarnOnce("track " + track.Path + track.Property, $"Animator on '{Name}': nothing to animate for {track.Property} at '{track.Path}'.");
         }
-        return list.ToArray();
+        var bindings = list.ToArray();
+        // Kept only when every track found its target: one that did not may find it later.
+        if (bindings.Length == state.Tracks.Count) _bound[state] = bindings;
+        return bindings;
     }
 
     private bool EnsureController()
@@ -131,6 +147,7 @@ public sealed class Animator : Behaviour
         if (ReferenceEquals(_initialisedFor, Controller)) return true;
         _initialisedFor = Controller;
         _values.Clear();
+        _bound.Clear();
         foreach (var (name, _, value) in Controller.Parameters) _values[name] = value;
         _state = null;
         return true;

@@ -8,6 +8,7 @@ using LetterLane.Engine.UI.Layout;
 internal sealed class TrackBinding
 {
     private readonly MotionTrack _track;
+    private readonly Func<float> _get;
     private readonly Action<float> _set;
     private readonly GameObject _target;
 
@@ -15,17 +16,28 @@ internal sealed class TrackBinding
     {
         _track = track;
         _target = target;
+        _get = get;
         _set = set;
-        Start = get();
-        // A relative motion cut short (a bounce retriggered mid-swell) restarts from the value it was
-        // added to, not from the swollen one, or repeated triggers would ratchet the object up.
-        if (!track.Relative) return;
-        foreach (var b in interrupted)
-            if (b._track.Relative && b._track.Property == track.Property && ReferenceEquals(b._target, target)) Start = b.Start;
+        Start = StartAfter(interrupted);
     }
 
     /// <summary>The value the track starts from (relative tracks add to it).</summary>
-    public float Start { get; }
+    public float Start { get; private set; }
+
+    /// <summary>The value the track would start from now, entered again after <paramref name="interrupted"/>.</summary>
+    public float StartAfter(TrackBinding[] interrupted)
+    {
+        var start = _get();
+        // A relative motion cut short (a bounce retriggered mid-swell) restarts from the value it was
+        // added to, not from the swollen one, or repeated triggers would ratchet the object up.
+        if (!_track.Relative) return start;
+        foreach (var b in interrupted)
+            if (b._track.Relative && b._track.Property == _track.Property && ReferenceEquals(b._target, _target)) start = b.Start;
+        return start;
+    }
+
+    /// <summary>Starts the track again from <paramref name="start"/> (see <see cref="StartAfter"/>).</summary>
+    public void Restart(float start) => Start = start;
 
     public void Apply(float stateTime) => _set(_track.ValueAt(stateTime, Start));
 

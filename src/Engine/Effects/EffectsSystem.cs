@@ -9,6 +9,8 @@ public sealed class EffectsSystem
     private readonly List<ParticleSystem> _systems = new();
     private readonly List<TrailRenderer> _trails = new();
 
+    internal ParticleBuffers Buffers { get; } = new();
+
     public ListView<ParticleSystem> Systems => new(_systems);
     public ListView<TrailRenderer> Trails => new(_trails);
 

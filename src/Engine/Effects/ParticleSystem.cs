@@ -64,6 +64,7 @@ public sealed class ParticleSystem : Behaviour
     public float velocityStretch;
 
     private Particle[] _particles = Array.Empty<Particle>();
+    private EffectsSystem _effects;
     private int _count;
     private float _time;
     private float _emitAccumulator;
@@ -79,7 +80,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Switching the object on starts a play-on-awake system afresh, each time.</summary>
     protected override void OnEnable()
     {
-        OwnWorld.Effects.Register(this);
+        _effects = OwnWorld.Effects;
+        _effects.Register(this);
         if (playOnAwake) Play();
     }
 
@@ -89,6 +91,15 @@ public sealed class ParticleSystem : Behaviour
         Clear();
         _playing = false;
         _emitting = false;
+        GiveBackParticles();
+    }
+
+    // A quiet system holds no particles: its array goes back for the next burst of any system.
+    private void GiveBackParticles()
+    {
+        if (_particles.Length == 0 || _count > 0) return;
+        _effects?.Buffers.Return(_particles);
+        _particles = Array.Empty<Particle>();
     }
 
     public void Play()
@@ -124,7 +135,11 @@ public sealed class ParticleSystem : Behaviour
         if (dt <= 0f) return;
         if (_emitting) Emission(dt);
         Simulate(dt);
-        if (!_emitting && _count == 0) _playing = false;
+        if (!_emitting && _count == 0)
+        {
+            _playing = false;
+            GiveBackParticles();
+        }
     }
 
     private void Emission(float dt)
@@ -174,6 +189,15 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    private void Grow()
+    {
+        var length = Math.Min(maxParticles, Math.Max(16, _particles.Length * 2));
+        var grown = _effects != null ? _effects.Buffers.Rent(length) : new Particle[length];
+        _particles.AsSpan(0, _count).CopyTo(grown);
+        if (_particles.Length > 0) _effects?.Buffers.Return(_particles);
+        _particles = grown;
+    }
+
     private void Spawn()
     {
         if (_count >= maxParticles) return;
@@ -187,7 +211,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void SpawnOne()
     {
-        if (_particles.Length <= _count) Array.Resize(ref _particles, Math.Min(maxParticles, Math.Max(16, _particles.Length * 2)));
+        if (_particles.Length <= _count) Grow();
         var (local, dir) = ShapePoint();
         var t = Transform;
         var speed = startSpeed + Jitter(startSpeedRandom);

@@ -3,14 +3,20 @@ namespace LetterLane.Engine.Physics;
 using System.Numerics;
 using LetterLane.Engine.Core;
 
-/// <summary>A contact between two colliders, as reported to the colliding behaviours.</summary>
+/// <summary>
+/// A contact between two colliders, as reported to the colliding behaviours. Physics hands the
+/// same object out again for later contacts, so a touch makes no garbage: read it during the call,
+/// and copy what is needed later.
+/// </summary>
 public sealed class Collision
 {
-    public Collider Collider { get; init; }
+    internal readonly List<ContactPoint> Points = new(4);
+
+    public Collider Collider { get; internal set; }
     public GameObject GameObject => Collider?.GameObject;
     public Transform Transform => Collider?.Transform;
-    public IReadOnlyList<ContactPoint> Contacts { get; init; } = Array.Empty<ContactPoint>();
-    public Vector3 RelativeVelocity { get; init; }
+    public IReadOnlyList<ContactPoint> Contacts => Points;
+    public Vector3 RelativeVelocity { get; internal set; }
 }
 
 public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Separation);

@@ -7,11 +7,16 @@ using LetterLane.Engine.Core;
 /// (<see cref="ITriggerHandler"/>, <see cref="ICollisionHandler"/>), and to those of the body's
 /// object when a collider sits on a child of its body. Disabled behaviours are not called, so a
 /// component switched off by an earlier touch stops reacting. A fault in one call is reported and
-/// the others still run.
+/// the others still run. Each side of a contact is told through a <see cref="Collision"/> kept for
+/// it, filled again for every call, so raising calls makes no garbage.
 /// </summary>
-internal static class EventDispatcher
+internal sealed class EventDispatcher
 {
-    public static void Raise(World world, in PhysicsEvent e)
+    private readonly Collision _forA = new();
+    private readonly Collision _forB = new();
+    private readonly Stack<List<Component>> _copies = new();
+
+    public void Raise(World world, in PhysicsEvent e, List<ContactPoint> points)
     {
         switch (e.Kind)
         {
@@ -24,29 +29,31 @@ internal static class EventDispatcher
                 Send<ITriggerHandler, Collider>(world, e.B, "OnTriggerExit", e.A, static (h, other) => h.OnTriggerExit(other));
                 break;
             case PhysicsEventKind.CollisionEnter:
-                Send<ICollisionHandler, Collision>(world, e.A, "OnCollisionEnter", ForA(e), static (h, c) => h.OnCollisionEnter(c));
-                Send<ICollisionHandler, Collision>(world, e.B, "OnCollisionEnter", ForB(e), static (h, c) => h.OnCollisionEnter(c));
+                Send<ICollisionHandler, Collision>(world, e.A, "OnCollisionEnter", Fill(_forA, e, points, 1f), static (h, c) => h.OnCollisionEnter(c));
+                Send<ICollisionHandler, Collision>(world, e.B, "OnCollisionEnter", Fill(_forB, e, points, -1f), static (h, c) => h.OnCollisionEnter(c));
                 break;
             case PhysicsEventKind.CollisionExit:
-                Send<ICollisionHandler, Collision>(world, e.A, "OnCollisionExit", new Collision { Collider = e.B }, static (h, c) => h.OnCollisionExit(c));
-                Send<ICollisionHandler, Collision>(world, e.B, "OnCollisionExit", new Collision { Collider = e.A }, static (h, c) => h.OnCollisionExit(c));
+                Send<ICollisionHandler, Collision>(world, e.A, "OnCollisionExit", Fill(_forA, e, points, 1f), static (h, c) => h.OnCollisionExit(c));
+                Send<ICollisionHandler, Collision>(world, e.B, "OnCollisionExit", Fill(_forB, e, points, -1f), static (h, c) => h.OnCollisionExit(c));
                 break;
         }
+        // The kept collisions outlive every level: they must not hold a gone level's colliders.
+        _forA.Collider = _forB.Collider = null;
     }
 
-    // The pair's normals point from B to A: A sees them as they are, B sees them turned round.
-    private static Collision ForA(in PhysicsEvent e) =>
-        new() { Collider = e.B, Contacts = e.Points ?? Array.Empty<ContactPoint>(), RelativeVelocity = e.RelativeVelocity };
-
-    private static Collision ForB(in PhysicsEvent e)
+    // The pair's normals point from B to A: A sees them as they are (side 1), B turned round (side -1),
+    // and each is told of the other collider.
+    private static Collision Fill(Collision c, in PhysicsEvent e, List<ContactPoint> points, float side)
     {
-        var points = e.Points ?? Array.Empty<ContactPoint>();
-        var flipped = new ContactPoint[points.Length];
-        for (var i = 0; i < points.Length; i++) flipped[i] = points[i] with { Normal = -points[i].Normal };
-        return new Collision { Collider = e.A, Contacts = flipped, RelativeVelocity = -e.RelativeVelocity };
+        c.Collider = side > 0f ? e.B : e.A;
+        c.RelativeVelocity = e.RelativeVelocity * side;
+        c.Points.Clear();
+        for (var i = e.PointStart; i < e.PointStart + e.PointCount; i++)
+            c.Points.Add(side > 0f ? points[i] : points[i] with { Normal = -points[i].Normal });
+        return c;
     }
 
-    private static void Send<THandler, T>(World world, Collider receiver, string hook, T argument, Action<THandler, T> call)
+    private void Send<THandler, T>(World world, Collider receiver, string hook, T argument, Action<THandler, T> call)
         where THandler : class
     {
         if (receiver?.GameObject == null || receiver.IsDestroyed) return;
@@ -55,13 +62,13 @@ internal static class EventDispatcher
         if (bodyObject != null && !ReferenceEquals(bodyObject, receiver.GameObject)) SendTo(world, bodyObject, hook, argument, call);
     }
 
-    private static void SendTo<THandler, T>(World world, GameObject target, string hook, T argument, Action<THandler, T> call)
+    private void SendTo<THandler, T>(World world, GameObject target, string hook, T argument, Action<THandler, T> call)
         where THandler : class
     {
-        var components = target.Components;
+        var components = target.ComponentList;
         if (components.Count == 0) return;
         // A handler may add or remove components: walk a copy, from a pool so a touch makes no garbage.
-        var copy = s_copies.Count > 0 ? s_copies.Pop() : new List<Component>(8);
+        var copy = _copies.Count > 0 ? _copies.Pop() : new List<Component>(8);
         copy.AddRange(components);
         try
         {
@@ -74,11 +81,7 @@ internal static class EventDispatcher
         finally
         {
             copy.Clear();
-            s_copies.Push(copy);
+            _copies.Push(copy);
         }
     }
-
-    [ThreadStatic] private static Stack<List<Component>> s_copiesOfThread;
-    private static Stack<List<Component>> s_copies => s_copiesOfThread ??= new Stack<List<Component>>();
-
 }

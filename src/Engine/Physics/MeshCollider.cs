@@ -93,16 +93,24 @@ public sealed class MeshCollider : Collider
         return hash.ToHashCode();
     }
 
-    private IEnumerable<(Transform child, Mesh mesh)> ChildMeshes()
+    // The stamp is taken on every step the model may have changed: the walk reuses its lists, so
+    // it makes no garbage.
+    private readonly Stack<Transform> _pending = new();
+    private readonly List<(Transform child, Mesh mesh)> _childMeshes = new();
+
+    private List<(Transform child, Mesh mesh)> ChildMeshes()
     {
-        var pending = new Stack<Transform>();
-        foreach (var c in Transform.Children) pending.Push(c);
-        while (pending.Count > 0)
+        _childMeshes.Clear();
+        _pending.Clear();
+        foreach (var c in Transform.Children) _pending.Push(c);
+        while (_pending.Count > 0)
         {
-            var t = pending.Pop();
+            var t = _pending.Pop();
             if (!t.GameObject.ActiveSelf) continue;
-            if (MeshOn(t.GameObject) is { VertexCount: > 0 } mesh) yield return (t, mesh);
-            foreach (var c in t.Children) pending.Push(c);
+            if (MeshOn(t.GameObject) is { VertexCount: > 0 } mesh) _childMeshes.Add((t, mesh));
+            foreach (var c in t.Children) _pending.Push(c);
         }
+        _pending.Clear();
+        return _childMeshes;
     }
 }

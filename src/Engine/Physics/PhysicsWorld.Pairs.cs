@@ -11,7 +11,15 @@ public sealed partial class PhysicsWorld
     // the level would then keep and copy. (Its order of pairs does not depend on its room.)
     private readonly Dictionary<long, ContactPair> _pairs = new(PAIRS_ROOM);
     private const int PAIRS_ROOM = 512;
-    private readonly List<PhysicsEvent> _events = new();
+    // Events are raised from one list while handlers may add to the other; the two swap each step.
+    private List<PhysicsEvent> _events = new();
+    private List<PhysicsEvent> _raising = new();
+    private readonly List<ContactPoint> _eventPoints = new();
+    private readonly EventDispatcher _dispatcher = new();
+    // Pairs that stopped touching, kept for the next ones: pairs come and go all through a run.
+    // As many as a busy stretch of track touches at once, not what a level's end lets go of together.
+    private readonly Stack<ContactPair> _freePairs = new();
+    private const int MAX_FREE_PAIRS = 128;
     private readonly List<long> _stale = new();
 
     public int PairCount => _pairs.Count;
@@ -58,9 +66,15 @@ public sealed partial class PhysicsWorld
             pair.LastStep = StepIndex;
             return pair;
         }
-        pair = new ContactPair { A = a, B = b, IsTrigger = isTrigger, LastStep = StepIndex };
+        pair = _freePairs.Count > 0 ? _freePairs.Pop() : new ContactPair();
+        pair.A = a;
+        pair.B = b;
+        pair.IsTrigger = isTrigger;
+        pair.LastStep = StepIndex;
+        pair.Points.Clear();
+        pair.RelativeVelocity = default;
         _pairs[key] = pair;
-        if (isTrigger) ListStorage.AddClearingOld(_events, new PhysicsEvent(PhysicsEventKind.TriggerEnter, a, b, null, default));
+        if (isTrigger) ListStorage.AddClearingOld(_events, new PhysicsEvent(PhysicsEventKind.TriggerEnter, a, b, 0, 0, default));
         else ListStorage.AddClearingOld(_pendingCollisionEnters, pair);
         return pair;
     }
@@ -71,7 +85,10 @@ public sealed partial class PhysicsWorld
     {
         // Collision enters wait until the step's contacts are all in, so they carry the points.
         foreach (var pair in _pendingCollisionEnters)
-            _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, pair.A, pair.B, pair.Points.ToArray(), pair.RelativeVelocity));
+        {
+            _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, pair.A, pair.B, _eventPoints.Count, pair.Points.Count, pair.RelativeVelocity));
+            _eventPoints.AddRange(pair.Points);
+        }
         _pendingCollisionEnters.Clear();
 
         _stale.Clear();
@@ -81,9 +98,21 @@ public sealed partial class PhysicsWorld
             if (!pair.IsTrigger && (Asleep(pair.A) || Asleep(pair.B)) && !Awake(pair.A) && !Awake(pair.B)) { pair.LastStep = StepIndex; continue; }
             _stale.Add(key);
             var kind = pair.IsTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit;
-            _events.Add(new PhysicsEvent(kind, pair.A, pair.B, null, default));
+            _events.Add(new PhysicsEvent(kind, pair.A, pair.B, 0, 0, default));
         }
-        foreach (var key in _stale) _pairs.Remove(key);
+        RemoveStale();
+    }
+
+    private void RemoveStale()
+    {
+        foreach (var key in _stale)
+            if (_pairs.Remove(key, out var pair)) Free(pair);
+    }
+
+    private void Free(ContactPair pair)
+    {
+        pair.A = pair.B = null; // a kept pair must not hold a gone level's colliders
+        if (_freePairs.Count < MAX_FREE_PAIRS) _freePairs.Push(pair);
     }
 
     private static bool Asleep(Collider c) => c.Body is { IsDynamic: true, IsSleeping: true };
@@ -100,15 +129,25 @@ public sealed partial class PhysicsWorld
             pair.A.Body?.WakeUp();
             pair.B.Body?.WakeUp();
         }
-        foreach (var key in _stale) _pairs.Remove(key);
-        _pendingCollisionEnters.RemoveAll(p => ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c));
+        // Before the pairs go back to be used again: a pending enter still names its colliders.
+        for (var i = _pendingCollisionEnters.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_pendingCollisionEnters[i].A, c) || ReferenceEquals(_pendingCollisionEnters[i].B, c)) _pendingCollisionEnters.RemoveAt(i);
+        RemoveStale();
     }
 
     private void DispatchEvents()
     {
         if (_events.Count == 0) return;
-        var events = _events.ToArray();
-        _events.Clear();
-        foreach (var e in events) EventDispatcher.Raise(_world, e);
+        (_raising, _events) = (_events, _raising);
+        try
+        {
+            foreach (var e in _raising) _dispatcher.Raise(_world, e, _eventPoints);
+        }
+        finally
+        {
+            // Only collision enters carry points, and all of them are raised here.
+            _raising.Clear();
+            _eventPoints.Clear();
+        }
     }
 }

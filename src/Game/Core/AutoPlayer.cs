@@ -137,6 +137,8 @@ public sealed partial class AutoPlayer : Behaviour
         // Held across the controller's next check of the pointer, then let go.
         game.gestureRecognizer.PointerPressed();
         _pressed = true;
+        // Looked up before the run, not in it: the search makes garbage, and the track is in place by now.
+        _wings = FindObjectsOfType<AngelWingsLetter>(true);
         StartCoroutine(ReleaseCo(game.gestureRecognizer));
     }
 
@@ -150,7 +152,7 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Taps the winged bonus letter while it is up, as a quick player would.</summary>
     private void CatchBonusLetter()
     {
-        _wings ??= FindObjectsOfType<AngelWingsLetter>(true); // placed with the track, before the run starts
+        if (_wings == null) return;
         foreach (var wings in _wings)
             if (wings != null && wings.IsVisible && !wings.DidPick) wings.pick();
     }

@@ -91,7 +91,8 @@ public sealed class Game : SingletonComponent<Game>
     public State CurrentState => Finale.State;
     public int SelectedIndex => Letters.SelectedIndex;
     public int CoinsTotal => Coins.Placed;
-    public IReadOnlyDictionary<TrackObject.TrackObjectType, List<TrackObject>> SpawnedObjects => Placed.ByType;
+    /// <summary>The track's objects by kind, for reading (the game alone fills it). The table itself, not an interface: walked every frame, its enumerator must not be boxed.</summary>
+    public Dictionary<TrackObject.TrackObjectType, List<TrackObject>> SpawnedObjects => Placed.ByType;
 
     private PlacedTrackObjects Placed => Wired()._placed;
     private FrenzyCoins Coins => Wired()._coins;

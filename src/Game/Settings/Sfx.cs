@@ -65,7 +65,7 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
 
     private void BuildLookup()
     {
-        _sfxDict = new Dictionary<SfxID, SfxSound>();
+        _sfxDict = new Dictionary<SfxID, SfxSound>(EnumKeyComparer<SfxID>.Instance); // looked up for every sound
         foreach (var sound in sfxSounds)
             if (sound != null) _sfxDict[sound.sfxID] = sound;
     }
@@ -88,14 +88,18 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
     /// <summary>The source to use for a clip, or null when the request is dropped.</summary>
     private AudioSource FindSource(AudioClip clip, float retrigger)
     {
-        var same = _audioSources.Find(s => s != null && s.IsPlaying && s.Clip == clip);
-        if (same != null)
+        // Walked by hand: a search with a predicate bound to the clip made garbage on every sound.
+        AudioSource same = null, free = null;
+        foreach (var s in _audioSources)
         {
-            if (same.Time <= retrigger) return null;
-            same.Stop();
-            return same;
+            if (s == null) continue;
+            if (s.IsPlaying && s.Clip == clip) { same = s; break; }
+            free ??= s.IsPlaying ? null : s;
         }
-        return _audioSources.Find(s => s != null && !s.IsPlaying);
+        if (same == null) return free;
+        if (same.Time <= retrigger) return null;
+        same.Stop();
+        return same;
     }
 
     private void Vibrate(bool strong)

@@ -60,7 +60,7 @@ public class TruckBuilder : Behaviour
 
     public void Build(string nextWord, out Dictionary<TrackObjectType, List<TrackObject>> objects)
     {
-        objects = new Dictionary<TrackObjectType, List<TrackObject>>();
+        objects = new Dictionary<TrackObjectType, List<TrackObject>>(EnumKeyComparer<TrackObjectType>.Instance); // read every frame
         var kinds = KindMap();
         var kindOfTemplate = new Dictionary<GameObject, TrackObjectType>();
         foreach (var (kind, template) in kinds)

@@ -75,9 +75,30 @@ public sealed class TargetWord : Behaviour
         if (_isPoppingChar)
         {
             var k = MathF.Sin(MathF.PI * Mathf.Clamp01((Time.time - _timePopStart) / poppingTime));
-            size = 100f + (poppingFontRatioMax - 100f) * k;
+            // Whole percents: a pop then passes through the same few sizes every time.
+            size = MathF.Round(100f + (poppingFontRatioMax - 100f) * k);
         }
-        textWord.Text = Compose(game.CurrentWord, game.SelectedIndex, colorLetterHidden, size);
+        textWord.Text = Composed(game.CurrentWord, game.SelectedIndex, size);
+    }
+
+    // The word's markup at each size of a pop, made once per word: every letter change pops, and
+    // composing the markup anew on each frame of a pop made garbage all through a run.
+    private const int MAX_COMPOSED = 512;
+    private readonly Dictionary<long, string> _composed = new();
+    private string _composedWord;
+    private Color _composedHidden;
+
+    private string Composed(string word, int collected, float? size)
+    {
+        if (!ReferenceEquals(word, _composedWord) || _composedHidden != colorLetterHidden || _composed.Count >= MAX_COMPOSED)
+        {
+            _composed.Clear();
+            _composedWord = word;
+            _composedHidden = colorLetterHidden;
+        }
+        var key = ((long)collected << 32) | (uint)(size is { } s ? (int)s : -1);
+        if (!_composed.TryGetValue(key, out var text)) _composed[key] = text = Compose(word, collected, colorLetterHidden, size);
+        return text;
     }
 
     /// <summary>

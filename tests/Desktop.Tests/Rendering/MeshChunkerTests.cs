@@ -28,6 +28,28 @@ public class MeshChunkerTests
     }
 
     [Fact]
+    public void A_smaller_mesh_split_into_kept_buffers_gives_only_its_own_piece()
+    {
+        var quad = new Mesh
+        {
+            Vertices = new[] { Vector3.Zero, Vec.Up, new Vector3(1, 1, 0), Vec.Right },
+            Colors = Enumerable.Repeat(new Color(1f, 0f, 0f), 4).ToArray(),
+            Triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+        var triangle = new Mesh { Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right }, Triangles = new[] { 0, 1, 2 } };
+        var kept = new List<MeshChunker.Chunk> { new() };
+
+        MeshChunker.Split(quad, out _, kept);
+        var reused = MeshChunker.Split(triangle, out _, kept)[0];
+        var fresh = MeshChunker.Split(triangle, out _)[0];
+
+        Assert.Same(kept[0], reused);
+        Assert.Equal((fresh.VertexCount, fresh.IndexCount), (reused.VertexCount, reused.IndexCount));
+        Assert.Equal(fresh.Vertices, reused.Vertices[..reused.VertexCount]);
+        Assert.Equal(fresh.Indices, reused.Indices[..reused.IndexCount]);
+    }
+
+    [Fact]
     public void Missing_normals_colours_and_coordinates_get_defaults_without_touching_the_mesh()
     {
         var mesh = new Mesh { Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right }, Triangles = new[] { 0, 1, 2 } };

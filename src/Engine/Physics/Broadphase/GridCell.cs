@@ -17,6 +17,9 @@ internal sealed class GridCell
     {
         if (Count == _items.Length) Grow();
         _items[Count++] = c;
+        // Room is kept for two more: the cells a moving body enters hold the level's still colliders,
+        // filed while it was put up, and growing them then rather than mid-run makes no garbage in play.
+        if (Count + 2 > _items.Length) Grow();
     }
 
     /// <summary>Takes out the first filing of the collider, keeping the others in order.</summary>

@@ -14,8 +14,9 @@ internal static class UIPainter
 {
     public static void Paint(CanvasDrawList list, IReadOnlyList<Canvas> canvasesBottomFirst, FocusRing ring)
     {
-        foreach (var canvas in canvasesBottomFirst)
+        for (var i = 0; i < canvasesBottomFirst.Count; i++) // by index: an enumerator through the interface is garbage
         {
+            var canvas = canvasesBottomFirst[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRoot) continue;
             var go = canvas.GameObject;
             Node(list, go, canvas.RootFrame, CanvasGroup.StateOf(go), ring);

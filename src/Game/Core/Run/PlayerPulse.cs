@@ -2,7 +2,9 @@ namespace LetterLane.Game.Core.Run;
 
 using System.Collections;
 using System.Numerics;
+using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Mathematics;
 using LetterLane.Game.Player;
 
 /// <summary>The short swell of the player's vehicle on every pick-up and hit.</summary>
@@ -28,6 +30,20 @@ public sealed class PlayerPulse
     {
         var target = _follower?.ScaleTrs;
         if (target == null) yield break;
-        yield return Game.ScaleCo(target, Vector3.One, new Vector3(1.2f), PULSE_TIME, x => MathF.Sin(MathF.PI * x), null);
+        // Every pickup, coin and hit pulses the vehicle: written out rather than through ScaleCo, whose
+        // closures and nested routine made garbage on each of them. Frame by frame it is the same blend.
+        var blend = new Blend(PULSE_TIME);
+        while (!blend.IsDone)
+        {
+            Pulse(target, blend.Value);
+            yield return null;
+            blend.Advance();
+        }
+        Pulse(target, 1f);
+    }
+
+    private static void Pulse(Transform target, float k)
+    {
+        if (target != null) target.LocalScale = Vector3.One + (new Vector3(1.2f) - Vector3.One) * Mathf.Clamp01(MathF.Sin(MathF.PI * k));
     }
 }

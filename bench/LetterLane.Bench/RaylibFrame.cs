@@ -1,0 +1,170 @@
+namespace LetterLane.Bench;
+
+using System.Numerics;
+using Raylib_cs;
+using LetterLane.Desktop.Rendering;
+using LetterLane.Engine.Core;
+using LetterLane.Engine.Rendering;
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
+using Color = Raylib_cs.Color;
+using EngineCamera = LetterLane.Engine.Rendering.Camera;
+using EngineMesh = LetterLane.Engine.Rendering.Mesh;
+
+/// <summary>
+/// A frozen game frame drawn by raylib's own mesh calls: for each camera the game draws (its
+/// off-screen pictures into textures of the same size, then the window's), the objects our
+/// renderer would draw, picked and batched by the same culling and draw list, each batch through
+/// <c>DrawMeshInstanced</c> (one object: <c>DrawMesh</c>) with raylib meshes made from the same
+/// geometry, under the same camera matrices. What differs is only who walks the world and how the
+/// GPU is fed: raylib's calls with raylib's default shading, or our renderer.
+/// </summary>
+internal sealed unsafe class RaylibFrame : IDisposable
+{
+    private const string INSTANCED_VS = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in mat4 instanceTransform;
+uniform mat4 mvp;
+out float shade;
+void main() {
+    shade = 0.6 + 0.4 * max(dot(normalize(mat3(instanceTransform) * vertexNormal), normalize(vec3(0.3, 1.0, 0.2))), 0.0);
+    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+}";
+
+    private const string INSTANCED_FS = @"#version 330
+in float shade;
+uniform vec4 colDiffuse;
+out vec4 finalColor;
+void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
+
+    private sealed record View(EngineCamera Camera, RenderTexture2D? Target, Matrix4x4 ViewProj, (Mesh[] parts, Matrix4x4[] transforms, Color color)[] Batches);
+
+    private readonly List<View> _views = new();
+    private readonly Dictionary<EngineMesh, Mesh[]> _meshes = new();
+    private readonly Material _single;
+    private readonly Material _instanced;
+
+    public int DrawCalls { get; private set; }
+
+    public RaylibFrame(World world)
+    {
+        _single = Raylib.LoadMaterialDefault();
+        _instanced = Raylib.LoadMaterialDefault();
+        var shader = Raylib.LoadShaderFromMemory(INSTANCED_VS, INSTANCED_FS);
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(shader, "colDiffuse");
+        _instanced.Shader = shader;
+
+        var poses = new DrawnPoses();
+        poses.Capture(world);
+        var culler = new FrustumCuller();
+        var cameras = new List<EngineCamera>();
+        foreach (var c in world.Cameras) cameras.Add(c);
+        cameras.Sort((a, b) => (a.TargetTexture == null).CompareTo(b.TargetTexture == null) is var o && o != 0 ? o : a.Depth.CompareTo(b.Depth));
+        foreach (var cam in cameras)
+        {
+            var viewProj = cam.WorldToClipMatrix;
+            var list = new DrawList();
+            culler.SetView(viewProj);
+            var eye = cam.Transform.Position;
+            foreach (var r in world.Renderers)
+            {
+                if (!cam.Draws(r.GameObject.Layer) || r.DrawnMesh is not { VertexCount: > 0 } mesh || r.SharedMaterial == null) continue;
+                if (!culler.IsVisible(r.Bounds)) continue;
+                list.Add(r, mesh, r.SharedMaterial, Vector3.Distance(eye, r.Bounds.Center));
+            }
+            list.Build(poses);
+            var instances = list.Instances.ToArray();
+            var batches = new List<(Mesh[], Matrix4x4[], Color)>();
+            foreach (var b in list.OpaqueBatches.Concat(list.TransparentBatches))
+            {
+                if (Parts(b.Mesh) is not { } parts) continue;
+                var transforms = new Matrix4x4[b.Count];
+                for (var i = 0; i < b.Count; i++) transforms[i] = Matrix4x4.Transpose(instances[b.First + i].Model);
+                var c = instances[b.First].Color;
+                batches.Add((parts, transforms, new Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255))));
+            }
+            RenderTexture2D? target = cam.TargetTexture is { } t ? Raylib.LoadRenderTexture(t.Width, t.Height) : null;
+            _views.Add(new View(cam, target, viewProj, batches.ToArray()));
+        }
+    }
+
+    private Mesh[] Parts(EngineMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var parts)) return parts;
+        var chunks = MeshChunker.Split(mesh, out _);
+        if (chunks == null) return _meshes[mesh] = null;
+        parts = new Mesh[chunks.Count];
+        for (var k = 0; k < chunks.Count; k++)
+        {
+            var c = chunks[k];
+            var m = new Mesh { VertexCount = c.VertexCount, TriangleCount = c.IndexCount / 3 };
+            m.Vertices = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
+            m.Normals = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
+            m.TexCoords = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 2 * sizeof(float)));
+            m.Indices = (ushort*)Raylib.MemAlloc((uint)(c.Indices.Length * sizeof(ushort)));
+            for (var i = 0; i < c.Vertices.Length; i++)
+            {
+                var v = c.Vertices[i];
+                m.Vertices[i * 3] = v.Position.X; m.Vertices[i * 3 + 1] = v.Position.Y; m.Vertices[i * 3 + 2] = v.Position.Z;
+                m.Normals[i * 3] = v.Normal.X; m.Normals[i * 3 + 1] = v.Normal.Y; m.Normals[i * 3 + 2] = v.Normal.Z;
+                m.TexCoords[i * 2] = v.UV.X; m.TexCoords[i * 2 + 1] = v.UV.Y;
+            }
+            for (var i = 0; i < c.Indices.Length; i++) m.Indices[i] = c.Indices[i];
+            Raylib.UploadMesh(ref m, false);
+            parts[k] = m;
+        }
+        return _meshes[mesh] = parts;
+    }
+
+    public void Draw()
+    {
+        var draws = 0;
+        foreach (var view in _views)
+        {
+            if (view.Target is { } rt) Raylib.BeginTextureMode(rt);
+            var (r, g, b, a) = view.Camera.BackgroundColor.ToBytes();
+            Rlgl.ClearColor(r, g, b, view.Target != null ? a : (byte)255);
+            Rlgl.ClearScreenBuffers();
+            if (view.Target == null) SkyPainter.Paint(view.Camera);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.ViewProj));
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.PushMatrix();
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            Rlgl.EnableDepthTest();
+            foreach (var (parts, transforms, color) in view.Batches)
+            {
+                var material = transforms.Length > 1 ? _instanced : _single;
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                foreach (var part in parts)
+                {
+                    if (transforms.Length == 1) Raylib.DrawMesh(part, material, transforms[0]);
+                    else Raylib.DrawMeshInstanced(part, material, transforms, transforms.Length);
+                    draws++;
+                }
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.PopMatrix();
+            if (view.Target != null) Raylib.EndTextureMode();
+        }
+        DrawCalls = draws;
+    }
+
+    public void Dispose()
+    {
+        foreach (var parts in _meshes.Values)
+            if (parts != null)
+                foreach (var p in parts) Raylib.UnloadMesh(p);
+        foreach (var v in _views)
+            if (v.Target is { } rt) Raylib.UnloadRenderTexture(rt);
+        Raylib.UnloadShader(_instanced.Shader);
+    }
+}
