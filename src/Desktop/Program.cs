@@ -7,6 +7,7 @@ using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Platform;
 using LetterLane.Engine.Storage;
 using LetterLane.Game;
+using LetterLane.Game.Levels.WordLists;
 using LetterLane.Game.Services.Backend;
 
 /// <summary>Entry point: reads the options, prepares the data folder and log, then runs the game's loop on a window or headless host.</summary>
@@ -32,6 +33,7 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return EXIT_OK;
         }
+        if (options.CheckWordsPath != null) return CheckWords(options.CheckWordsPath);
         if (!PrepareDataDir(options.DataDir)) return EXIT_FAILED;
         try
         {
@@ -60,9 +62,30 @@ public static class Program
         Platform.DataDirectory = options.DataDir;
         PlayerPrefs.Open(options.DataDir);
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
+        WordListCatalog.PlayerDataFolder = options.DataDir;
+        if (options.WordsPath != null)
+        {
+            var list = WordListCatalog.Open(options.WordsPath);
+            if (list == null)
+            {
+                Console.Error.WriteLine($"LetterLane: the word list {LogText.Clip(options.WordsPath)} cannot be played (the log says why; --check-words shows every line)");
+                return EXIT_FAILED;
+            }
+            WordListCatalog.Activate(list);
+        }
         Log.Info($"LetterLane {(options.Headless ? "headless" : "in a window")}; data folder {LogText.Clip(options.DataDir)}");
         using var audio = new AudioDeviceOutput(options.Headless, options.AudioOutPath);
         return new HostLoop(options, audio).Run(world, host);
+    }
+
+    // Checks a list without starting the game: the messages and levels go to standard output.
+    private static int CheckWords(string path)
+    {
+        HostStartup.UseShippedData();
+        HostStartup.CreateWorld(); // the built-in levels the list is measured against are world state
+        var (lines, playable) = WordListCheck.Describe(WordListReader.Read(path));
+        foreach (var line in lines) Console.WriteLine(line);
+        return playable ? EXIT_OK : EXIT_FAILED;
     }
 
     private static bool PrepareDataDir(string dir)

@@ -37,6 +37,8 @@ internal static class HostCommandLine
         Number("--levels", "N", 1, "quit once N levels are decided; prints `level <n> <word> won|lost letters=a/b coins=c/d` per level, a won one ending in `landed=yes|no` (whether its leap came down on the landing)", (o, v) => o.Levels = v),
         FilePath("--remote-config", "PATH", "take the remote tuning values (a JSON object of key to value) from this file instead of the configured address", (o, v) => o.RemoteConfigPath = v),
         Choice("--ads", "MODE", ["house", "none", "fail"], "rewarded videos: `house` a short house video (default), `none` no video available, `fail` the video fails to show", (o, v) => o.AdsMode = v),
+        FilePath("--words", "FILE", "play the word list in FILE (one word per line) instead of the built-in levels", (o, v) => o.WordsPath = v),
+        FilePath("--check-words", "FILE", "check the word list in FILE: print a message for each bad line and the levels it makes; exit code 1 when it cannot be played", (o, v) => o.CheckWordsPath = v),
         Flag("--help", "list the options", (o, v) => o.ShowHelp = v, "-h"),
     ];
 

@@ -19,6 +19,8 @@ internal sealed class HostOptions
     public int? Levels { get; set; }
     public string RemoteConfigPath { get; set; }
     public string AdsMode { get; set; }
+    public string WordsPath { get; set; }
+    public string CheckWordsPath { get; set; }
 
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "LetterLane");

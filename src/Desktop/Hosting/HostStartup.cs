@@ -29,9 +29,12 @@ internal static class HostStartup
         // Headless with no recording, no sample is ever mixed: the clips only need their lengths.
         if (headless && string.IsNullOrEmpty(audioOutPath)) SoundBank.PrepareUnheard();
         else SoundBank.StartBuilding();
-        Resources.InstalledDataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        UseShippedData();
         GameEntry.StartPreparingContent();
     }
+
+    /// <summary>Reads the game's content from the data folder shipped beside the program.</summary>
+    public static void UseShippedData() => Resources.InstalledDataRoot = Path.Combine(AppContext.BaseDirectory, "data");
 
     /// <summary>
     /// Builds the world and makes it current on the calling thread, which steps it from then on;

@@ -23,6 +23,12 @@ public sealed class Level : DataAsset
     /// <summary>Name of the object model in the content (kept so a missing model can be reported).</summary>
     public string objectModel = "";
 
+    /// <summary>A model file shipped beside a word list for this word; read instead of the built-in models.</summary>
+    public string objectModelFile;
+
+    /// <summary>A word with no model turns into itself: the word in 3D letters on a plinth.</summary>
+    public bool spellsItself;
+
     public float jumpSpeedMultiplier = 1f;
     public List<LevelEntity> entities = new();
 

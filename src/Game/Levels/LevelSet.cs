@@ -16,6 +16,12 @@ public sealed class LevelSet : DataAsset
     /// <summary>The position in the built-in stand-in, kept in memory only.</summary>
     [NonSerialized] public int StandInIndex;
 
+    /// <summary>Where this set keeps the level reached; the built-in keys unless it plays a word list.</summary>
+    [NonSerialized] public LevelProgressKeys ProgressKeys = LevelProgressKeys.BuiltIn;
+
+    /// <summary>The word list this set plays; null for the built-in levels.</summary>
+    [NonSerialized] public WordLists.WordList WordList;
+
     /// <summary>The item of that kind whose position among items of the same kind is <paramref name="index"/>.</summary>
     public Skin GetSkin(ItemsManager.ItemType itemType, int index)
     {

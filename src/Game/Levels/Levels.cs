@@ -27,26 +27,29 @@ public sealed class Levels : SingletonComponent<Levels>
     public static int LevelIndex
     {
         get => Playable(StoredIndex, Instance?.LevelCount ?? 0);
-        set
+        set => SetIndexIn(PlayingSet, value);
+    }
+
+    private static void SetIndexIn(LevelSet set, int value)
+    {
+        if (set is { IsBuiltIn: true })
         {
-            if (StandIn is LevelSet standIn)
-            {
-                standIn.StandInIndex = value;
-                return;
-            }
-            PlayerPrefs.SetInt(LEVEL_INDEX_KEY, value);
-            LastLevelIndex = Math.Max(value, LastLevelIndex);
-            PlayerPrefs.Save();
+            set.StandInIndex = value;
+            return;
         }
+        var keys = KeysOf(set);
+        PlayerPrefs.SetInt(keys.LevelIndex, value);
+        PlayerPrefs.SetInt(keys.LastLevelIndex, Math.Max(value, PlayerPrefs.GetInt(keys.LastLevelIndex, 0)));
+        PlayerPrefs.Save();
     }
 
     public static int LastLevelIndex
     {
-        get => PlayerPrefs.GetInt(LAST_LEVEL_INDEX_KEY, 0);
+        get => PlayerPrefs.GetInt(Keys.LastLevelIndex, 0);
         set
         {
             if (StandIn != null) return;
-            PlayerPrefs.SetInt(LAST_LEVEL_INDEX_KEY, value);
+            PlayerPrefs.SetInt(Keys.LastLevelIndex, value);
             PlayerPrefs.Save();
         }
     }
@@ -59,10 +62,10 @@ public sealed class Levels : SingletonComponent<Levels>
 
     public static int LevelsAfterMysteryBox
     {
-        get => PlayerPrefs.GetInt(LEVELS_AFTER_MYSTERY_BOX_KEY, 0);
+        get => PlayerPrefs.GetInt(Keys.LevelsAfterMysteryBox, 0);
         set
         {
-            PlayerPrefs.SetInt(LEVELS_AFTER_MYSTERY_BOX_KEY, value);
+            PlayerPrefs.SetInt(Keys.LevelsAfterMysteryBox, value);
             PlayerPrefs.Save();
         }
     }
@@ -75,11 +78,58 @@ public sealed class Levels : SingletonComponent<Levels>
 
     // While the level file cannot be read the built-in stand-in is played and its position lives in
     // memory only: the stored position belongs to the real levels and is there again once the file is.
-    private static LevelSet StandIn => Instance?.levels is { IsBuiltIn: true } set ? set : null;
+    private static LevelSet StandIn => PlayingSet is { IsBuiltIn: true } set ? set : null;
 
-    private static int StoredIndex => StoredIndexIn(Instance?.levels);
+    private static int StoredIndex => StoredIndexIn(PlayingSet);
 
-    private static int StoredIndexIn(LevelSet set) => set is { IsBuiltIn: true } ? set.StandInIndex : PlayerPrefs.GetInt(LEVEL_INDEX_KEY, 0);
+    // The set being played: the levels object's, or, between scenes when there is none, the chosen
+    // word list (null: the built-in levels).
+    private static LevelSet PlayingSet => Instance?.levels ?? WordLists.WordListCatalog.Active;
+
+    private static int StoredIndexIn(LevelSet set) => set is { IsBuiltIn: true } ? set.StandInIndex : PlayerPrefs.GetInt(KeysOf(set).LevelIndex, 0);
+
+    // The keys of the set in play: a word list keeps its own beside the built-in ones.
+    private static LevelProgressKeys Keys => KeysOf(PlayingSet);
+
+    private static LevelProgressKeys KeysOf(LevelSet set) => set?.ProgressKeys ?? LevelProgressKeys.BuiltIn;
+
+    /// <summary>The level a set would play now and the highest it has reached, read without a levels object (the level list shows every set).</summary>
+    public static (int current, int reached) StoredProgressOf(LevelSet set)
+    {
+        if (set == null) return (0, 0);
+        var count = set.levels.Count;
+        var stored = StoredIndexIn(set);
+        var current = stored >= 0 && stored < count ? stored : 0;
+        var reached = set.IsBuiltIn ? current : PlayerPrefs.GetInt(KeysOf(set).LastLevelIndex, 0);
+        return (current, Math.Max(current, reached));
+    }
+
+    /// <summary>The words of a list won so far (none for the built-in levels, whose progress is the level reached).</summary>
+    public static IReadOnlyList<string> CompletedWordsOf(LevelSet set)
+    {
+        var key = set?.ProgressKeys?.CompletedWords;
+        if (key == null) return Array.Empty<string>();
+        return PlayerPrefs.GetString(key, "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    protected override void Start()
+    {
+        if (levels?.ProgressKeys?.CompletedWords != null)
+            GameEvents.Instance?.onLevelCompleted.AddListener(OnLevelCompleted);
+    }
+
+    private void OnLevelCompleted(int levelIndex) => MarkCompleted(Level?.word);
+
+    /// <summary>Keeps a list's won word (once; the win is called more than once at the finale).</summary>
+    public void MarkCompleted(string word)
+    {
+        var key = levels?.ProgressKeys?.CompletedWords;
+        if (key == null || string.IsNullOrEmpty(word)) return;
+        var done = CompletedWordsOf(levels);
+        if (done.Contains(word, StringComparer.Ordinal)) return;
+        PlayerPrefs.SetString(key, string.Join(' ', done.Append(word)));
+        PlayerPrefs.Save();
+    }
 
     public Level GetLevelByIndex(int levelIndex)
     {
@@ -89,12 +139,16 @@ public sealed class Levels : SingletonComponent<Levels>
 
     public int GetLevelIndex(Level level) => levels == null || level == null ? -1 : levels.levels.IndexOf(level);
 
+    // Moves this object's set on, even once the object is gone (the completed panel advances as
+    // the scene goes), so a word list's advance never lands on the built-in keys.
     public Level AdvanceLevel()
     {
-        var next = Playable(StoredIndex, LevelCount) + 1;
+        var next = Playable(StoredIndexIn(levels), LevelCount) + 1;
         if (next >= LevelCount) next = 0;
-        LevelIndex = next;
-        LevelsAfterMysteryBox += 1;
+        SetIndexIn(levels, next);
+        var advances = KeysOf(levels).LevelsAfterMysteryBox;
+        PlayerPrefs.SetInt(advances, PlayerPrefs.GetInt(advances, 0) + 1);
+        PlayerPrefs.Save();
         return GetLevelByIndex(next);
     }
 

@@ -35,13 +35,16 @@ public static class GameSceneBuilder
     /// <summary>The level set is read once per run; every load of the scene shares it.</summary>
     public static LevelSet LevelSet => W.LevelSet ??= LevelSetLoader.LoadDefault();
 
+    /// <summary>The set a load of the scene plays: the word list chosen, else the built-in levels.</summary>
+    public static LevelSet PlayedSet => LetterLane.Game.Levels.WordLists.WordListCatalog.Active ?? LevelSet;
+
     public static void Build(Scene scene)
     {
         var ctx = new GameSceneContext { Scene = scene };
         SetUpLighting();
         BuildCamera(ctx);
 
-        new GameObject("Levels").AddComponent<Levels>().levels = LevelSet;
+        new GameObject("Levels").AddComponent<Levels>().levels = PlayedSet;
         new GameObject("SpeedController").AddComponent<SpeedController>();
         Settings.Instance.keys.ApplyTo(new GameObject("FocusNavigator").AddComponent<FocusNavigator>());
         new GameObject("Screenshots").AddComponent<TakeScreenshot>();

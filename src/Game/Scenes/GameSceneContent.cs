@@ -21,7 +21,7 @@ public static class GameSceneContent
 {
     public static IEnumerator WarmUpCo()
     {
-        WordModelLibrary.Prefetch(Levels.StoredLevelOf(GameSceneBuilder.LevelSet));
+        WordModelLibrary.Prefetch(Levels.StoredLevelOf(GameSceneBuilder.PlayedSet));
         yield return null;
         _ = TrackTemplates.Shared;
         yield return null;

@@ -137,6 +137,17 @@ public static class WordModelLibrary
         if (level.objectTemplate != null) return level.objectTemplate;
         scene ??= World.Current.Scenes.ActiveScene;
         if (s_built.TryGetValue(scene, out var built) && ReferenceEquals(built.Item1, level) && built.Item2 is { IsDestroyed: false }) return built.Item2;
+        var made = scene.Own(BuildFor(level));
+        s_built.AddOrUpdate(scene, Tuple.Create(level, made));
+        return made;
+    }
+
+    // A word list's word spells itself or reads the model shipped beside the list; a built-in level
+    // (or a list's word with a built-in model) takes its model from data/models.
+    private static GameObject BuildFor(Level level)
+    {
+        if (level.spellsItself) return WordLettersModel.Build(level.word, WordLettersModel.CurrentStyle());
+        if (level.objectModelFile != null) return FromListFile(level.objectModelFile, level.word);
         var resource = LevelSetLoader.WORD_OBJECTS_PREFIX + level.objectModel;
         if (!Resources.Has(resource))
         {
@@ -144,9 +155,60 @@ public static class WordModelLibrary
             var name = level.objectModel;
             Resources.RegisterFactory(resource, () => BuildFallback(name));
         }
-        var made = scene.Own(Resources.Create<GameObject>(resource));
-        s_built.AddOrUpdate(scene, Tuple.Create(level, made));
-        return made;
+        return Resources.Create<GameObject>(resource);
+    }
+
+    /// <summary>The largest model file read from beside a word list.</summary>
+    public const int MAX_LIST_MODEL_BYTES = 1024 * 1024;
+
+    /// <summary>True when a model for <paramref name="word"/> (checked A to Z) ships with the game.</summary>
+    public static bool HasBuiltInModel(string word) =>
+        File.Exists(Path.Combine(Resources.DataRoot, MODELS_FOLDER, word.ToLowerInvariant() + ".json"));
+
+    /// <summary>
+    /// Where a model for <paramref name="word"/> lies beside a word list in <paramref name="folder"/>,
+    /// or null. The name is made from the checked word only (A to Z), never from the list's text.
+    /// </summary>
+    public static string ListModelFile(string folder, string word)
+    {
+        if (folder == null || word.Length == 0 || !word.All(c => c is >= 'A' and <= 'Z')) return null;
+        var path = Path.Combine(folder, word.ToLowerInvariant() + ".json");
+        return LetterLane.Engine.Storage.FileKind.IsRegularFile(path) ? path : null;
+    }
+
+    // A model beside a list is the player's file: read under a cap, and a damaged one gives the
+    // word's own letters with one line, as a list word without a model does.
+    private static GameObject FromListFile(string path, string word)
+    {
+        var json = ReadCapped(path);
+        if (json == null)
+        {
+            Log.Warning($"The model file {LogText.Clip(path)} for {word} could not be read or is over 1 MiB; the word shows in its own letters.");
+            return WordLettersModel.Build(word, WordLettersModel.CurrentStyle());
+        }
+        try
+        {
+            return WordModelBuilder.Build(new WordModel(word.ToLowerInvariant(), WordModelReader.Parse(json, path).Parts), MergeByColour);
+        }
+        catch (WordModelFormatException e)
+        {
+            Log.Warning($"The model file {LogText.Clip(path)} for {word} is malformed ({LogText.Clip(e.Message)}); the word shows in its own letters.");
+            return WordLettersModel.Build(word, WordLettersModel.CurrentStyle());
+        }
+    }
+
+    private static string ReadCapped(string path)
+    {
+        try
+        {
+            if (!LetterLane.Engine.Storage.FileKind.IsRegularFile(path)) return null;
+            var bytes = LetterLane.Engine.Storage.CappedFile.ReadAtMost(path, MAX_LIST_MODEL_BYTES);
+            return bytes == null ? null : new System.Text.UTF8Encoding(false, false).GetString(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public static GameObject BuildFallback(string name) => WordModelBuilder.Build(FallbackWordModel.Create(name), MergeByColour);
