@@ -7,6 +7,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Frame;
 using LetterLane.Engine.Platform;
+using LetterLane.Game.Levels.WordLists;
 
 /// <summary>
 /// The host in a resizable portrait window at the display's frame rate: window input in, the 3D
@@ -80,6 +81,7 @@ internal sealed class WindowHost : IHost
         MatchWindowSize(world);
         ApplicationPause.Report(Raylib.IsWindowMinimized());
         _input.Poll(world.Input, ref hostKeys);
+        if (Raylib.IsFileDropped()) WordListDrop.Open(Raylib.GetDroppedFiles());
     }
 
     // The first frames include start-up work (shader builds, uploads); they count as ordinary frames.

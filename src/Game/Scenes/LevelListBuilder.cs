@@ -15,14 +15,19 @@ using LetterLane.Game.UI;
 public static class LevelListBuilder
 {
     private static readonly Vector2 s_card = new(940f, 1500f);
-    private static readonly Vector2 s_view = new(870f, 1140f);
+    private static readonly Vector2 s_view = new(870f, 1000f);
 
     public static Animator Build(Transform parent)
     {
         var panel = UiFactory.Panel(parent, PanelTitles.LEVELS, s_card, out var card);
         UiFactory.Label(card.Transform, "Title", "Levels", UiTheme.TITLE_SIZE, UiTheme.Ink, new Vector2(0.5f, 0.93f), new Vector2(860f, 150f));
 
-        var view = UiFactory.Rect(card.Transform, "Viewport", new Vector2(0.5f, 0.5f), s_view, new Vector2(0f, 10f));
+        // The picker: the built-in levels and each word list, one at a time.
+        var setTitle = UiFactory.Label(card.Transform, "SetTitle", LevelSelectGUI.BUILT_IN_TITLE, 60f, UiTheme.Ink, new Vector2(0.5f, 0.835f), new Vector2(600f, 110f));
+        var previous = UiFactory.Button(card.Transform, "ButtonPreviousSet", "<", UiTheme.Brand, new Vector2(0.5f, 0.835f), new Vector2(110f, 110f), new Vector2(-380f, 0f), null);
+        var next = UiFactory.Button(card.Transform, "ButtonNextSet", ">", UiTheme.Brand, new Vector2(0.5f, 0.835f), new Vector2(110f, 110f), new Vector2(380f, 0f), null);
+
+        var view = UiFactory.Rect(card.Transform, "Viewport", new Vector2(0.5f, 0.5f), s_view, new Vector2(0f, -60f));
         UiFactory.Image(view, UiTheme.PaperSoft, 40f);
         view.GameObject.AddComponent<Mask>();
         var content = UiFactory.Rect(view.Transform, "Content", new Vector2(0.5f, 1f), new Vector2(s_view.X, s_view.Y));
@@ -39,6 +44,9 @@ public static class LevelListBuilder
         var list = holder.AddComponent<LevelSelectGUI>();
         list.levelsSpawner = spawner;
         list.scroll = scroll;
+        list.setTitle = setTitle;
+        list.previousSet = previous;
+        list.nextSet = next;
         list.cellSize = new Vector2(146f, 146f);
         list.spacing = EvenGap(s_view.X, 5, 146f);
         list.colorCurrent = UiTheme.Accent;

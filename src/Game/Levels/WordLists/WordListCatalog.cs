@@ -54,6 +54,9 @@ public static class WordListCatalog
         }
     }
 
+    /// <summary>The built-in levels, then every list: what the level list's picker steps through.</summary>
+    public static IReadOnlyList<LevelSet> AllSets() => Sets.Prepend(LetterLane.Game.Scenes.GameSceneBuilder.LevelSet).ToList();
+
     /// <summary>Plays <paramref name="set"/> from the next load of the game scene on (null: the built-in levels).</summary>
     public static void Activate(LevelSet set) => W.Active = set;
 
