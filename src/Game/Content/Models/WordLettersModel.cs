@@ -30,26 +30,34 @@ public static class WordLettersModel
     public static GameObject Build(string word, string style, LetterStyleLibrary library = null)
     {
         library ??= LetterStyleLibrary.Default;
-        var root = GameObject.CreateTemplate(word);
         var mesh = library.GetMesh(style, word);
         var size = mesh.Bounds.Size;
         var scale = MathF.Min(MAX_WIDTH / MathF.Max(size.X, 0.01f), MAX_HEIGHT / MathF.Max(size.Y, 0.01f));
-
-        var letters = GameObject.CreateTemplate(word + " letters");
-        letters.Transform.SetParent(root.Transform, false);
         // The letters rest on y = 0 centred on x; lift them onto the plinth and centre their depth on it.
-        letters.Transform.LocalPosition = new Vector3(-mesh.Bounds.Center.X * scale, PLINTH_HEIGHT - mesh.Bounds.Min.Y * scale, -mesh.Bounds.Center.Z * scale);
-        letters.Transform.LocalScale = new Vector3(scale);
-        letters.AddComponent<MeshFilter>().SharedMesh = mesh;
-        letters.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(s_letters);
-
+        var lettersAt = new Vector3(-mesh.Bounds.Center.X * scale, PLINTH_HEIGHT - mesh.Bounds.Min.Y * scale, -mesh.Bounds.Center.Z * scale);
         var plinthSize = new Vector3(size.X * scale + 2f * PLINTH_MARGIN, PLINTH_HEIGHT, MathF.Max(PLINTH_DEPTH, size.Z * scale + PLINTH_MARGIN));
-        var plinth = GameObject.CreateTemplate(word + " plinth");
-        plinth.Transform.SetParent(root.Transform, false);
-        plinth.Transform.LocalPosition = new Vector3(0f, PLINTH_HEIGHT / 2f, 0f);
-        plinth.AddComponent<MeshFilter>().SharedMesh = ShapeMeshes.Get(new PartShape { Kind = PartShapeKind.Box, Size = plinthSize });
-        plinth.AddComponent<MeshRenderer>().SharedMaterial = WordMaterials.Get(s_plinth);
-        return root;
+        var plinthMesh = ShapeMeshes.Get(new PartShape { Kind = PartShapeKind.Box, Size = plinthSize });
+        var lettersMaterial = WordMaterials.Get(s_letters);
+        var plinthMaterial = WordMaterials.Get(s_plinth);
+        // Both meshes are shared (the letters with the style's cache, the box with every model), so
+        // neither template nor copies own them.
+        return GameObject.FromRecipe(() =>
+        {
+            var root = GameObject.CreateTemplate(word);
+            var letters = GameObject.CreateTemplate(word + " letters");
+            letters.Transform.SetParent(root.Transform, false);
+            letters.Transform.LocalPosition = lettersAt;
+            letters.Transform.LocalScale = new Vector3(scale);
+            letters.AddComponent<MeshFilter>().SharedMesh = mesh;
+            letters.AddComponent<MeshRenderer>().SharedMaterial = lettersMaterial;
+
+            var plinth = GameObject.CreateTemplate(word + " plinth");
+            plinth.Transform.SetParent(root.Transform, false);
+            plinth.Transform.LocalPosition = new Vector3(0f, PLINTH_HEIGHT / 2f, 0f);
+            plinth.AddComponent<MeshFilter>().SharedMesh = plinthMesh;
+            plinth.AddComponent<MeshRenderer>().SharedMaterial = plinthMaterial;
+            return root;
+        });
     }
 
     /// <summary>The letter style the player wears now (the shop's chosen font), as the player's own letter shows it.</summary>
