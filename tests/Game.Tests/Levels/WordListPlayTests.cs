@@ -225,4 +225,35 @@ public class WordListPlayTests
         Assert.All(byTitle["Kitchen"].levels, l => Assert.True(l.spellsItself, l.word));
         WordListCatalog.Reset();
     }
+
+    [Fact]
+    public void A_dropped_list_is_played_at_once_and_one_that_cannot_play_changes_nothing()
+    {
+        var dir = Directory.CreateTempSubdirectory("ll-drop-");
+        try
+        {
+            using var f = new ListFixture("JAR");
+            WordListCatalog.Activate(null);
+            var bad = Path.Combine(dir.FullName, "bad.txt");
+            File.WriteAllText(bad, "C4T\n");
+            var before = f.Scene.Game;
+            Assert.False(WordListDrop.Open(new[] { bad }));
+            f.Scene.Tw.Step(10);
+            Assert.Same(before, f.Scene.Game);
+            Assert.Null(WordListCatalog.Active);
+            Assert.Equal(1, f.Scene.Tw.Log.Count("line 1: 'C4T' has a character that is not A–Z"));
+            Assert.Equal(1, f.Scene.Tw.Log.Count("Word list refused: the list bad.txt has no word that can be played"));
+
+            var good = Path.Combine(dir.FullName, "farm.txt");
+            File.WriteAllText(good, "# title: Farm\nHEN\nCOW\n");
+            Assert.True(WordListDrop.Open(new[] { good, bad }));
+            Assert.True(f.Scene.StepUntilReloaded(before));
+            Assert.Equal("Farm", WordListCatalog.Active.WordList.Title);
+            Assert.Equal("HEN", f.Scene.Game.CurrentWord);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }
