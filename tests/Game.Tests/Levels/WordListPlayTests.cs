@@ -17,7 +17,7 @@ using LetterLane.Game.Word;
 /// <summary>A player's word list played in the real game scene, headless.</summary>
 public class WordListPlayTests
 {
-    /// <summary>Puts the list in play, then loads the game scene with it.</summary>
+    /// <summary>The game scene, loaded again with the list in play.</summary>
     private sealed class ListFixture : IDisposable
     {
         public GameSceneFixture Scene { get; }
@@ -25,17 +25,15 @@ public class WordListPlayTests
 
         public ListFixture(string text, string folder = null)
         {
-            WordListCatalog.Reset();
+            Scene = new GameSceneFixture();
             Set = WordListCatalog.ToSet(WordListReader.Parse(text, "week.txt", folder));
             WordListCatalog.Activate(Set);
-            Scene = new GameSceneFixture();
+            var before = Scene.Game;
+            before.LoadGameScene();
+            Assert.True(Scene.StepUntilReloaded(before));
         }
 
-        public void Dispose()
-        {
-            Scene.Dispose();
-            WordListCatalog.Reset();
-        }
+        public void Dispose() => Scene.Dispose();
     }
 
     private static Mesh WordMesh(string word) => LetterStyleLibrary.Default.GetMesh(WordLettersModel.CurrentStyle(), word);
@@ -218,12 +216,10 @@ public class WordListPlayTests
     public void The_shipped_lists_play_animals_in_their_models_and_kitchen_in_its_own_letters()
     {
         using var tw = new LetterLane.TestSupport.TestWorld();
-        WordListCatalog.Reset();
         var byTitle = WordListCatalog.Sets.ToDictionary(s => s.WordList.Title);
         Assert.Empty(byTitle["Animals"].WordList.Messages);
         Assert.All(byTitle["Animals"].levels, l => Assert.False(l.spellsItself, l.word));
         Assert.All(byTitle["Kitchen"].levels, l => Assert.True(l.spellsItself, l.word));
-        WordListCatalog.Reset();
     }
 
     [Fact]

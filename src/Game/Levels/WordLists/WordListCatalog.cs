@@ -86,15 +86,6 @@ public static class WordListCatalog
         return WordListLevels.WordObject.Letters;
     }
 
-    /// <summary>Forgets every list and the one in play (tests, and a new data folder).</summary>
-    public static void Reset()
-    {
-        var w = W;
-        w.Sets.Clear();
-        w.Scanned = false;
-        w.Active = null;
-    }
-
     /// <summary>Writes a list's messages to the log: each left-out line, or why the list is refused.</summary>
     public static void Report(WordList list)
     {
