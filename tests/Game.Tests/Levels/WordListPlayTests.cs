@@ -252,4 +252,27 @@ public class WordListPlayTests
             dir.Delete(true);
         }
     }
+
+    [Fact]
+    public void A_long_list_is_shown_a_page_at_a_time_and_a_word_on_a_later_page_plays()
+    {
+        var words = Enumerable.Range(0, 250).Select(i => $"{(char)('A' + i / 26)}{(char)('A' + i % 26)}").ToList();
+        using var f = new ListFixture(string.Join('\n', words));
+        PanelManager.Instance.showPanel(PanelTitles.LEVELS);
+        f.Scene.Tw.Step(5);
+        var picker = EngineObject.FindObjectOfType<LevelSelectGUI>(true);
+        Assert.Equal("week 1-100", picker.setTitle.Text);
+        Assert.Equal(LevelSelectGUI.PAGE_SIZE, picker.levelsSpawner.Count);
+        picker.nextSet.OnClick.Invoke();
+        picker.nextSet.OnClick.Invoke();
+        Assert.Equal("week 201-250", picker.setTitle.Text);
+        Assert.Equal(50, picker.levelsSpawner.Count);
+        Assert.Equal(200, picker.levelsSpawner.Get<SimpleGridSlot>(0).GetUserData<int>());
+
+        var before = f.Scene.Game;
+        picker.levelsSpawner.Get<Button>(3).OnClick.Invoke();
+        Assert.True(f.Scene.StepUntilReloaded(before));
+        Assert.Equal(words[203], f.Scene.Game.CurrentWord);
+        Assert.Equal(203, Levels.LevelIndex);
+    }
 }
