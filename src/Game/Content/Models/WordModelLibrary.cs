@@ -161,19 +161,31 @@ public static class WordModelLibrary
     /// <summary>The largest model file read from beside a word list.</summary>
     public const int MAX_LIST_MODEL_BYTES = 1024 * 1024;
 
-    /// <summary>True when a model for <paramref name="word"/> (checked A to Z) ships with the game.</summary>
-    public static bool HasBuiltInModel(string word) =>
-        File.Exists(Path.Combine(Resources.DataRoot, MODELS_FOLDER, word.ToLowerInvariant() + ".json"));
+    /// <summary>The game's own models by name (the lower-case words that have one), read from the data folder now.</summary>
+    public static IReadOnlySet<string> BuiltInModelNames() => ModelNamesIn(Path.Combine(Resources.DataRoot, MODELS_FOLDER));
 
     /// <summary>
-    /// Where a model for <paramref name="word"/> lies beside a word list in <paramref name="folder"/>,
-    /// or null. The name is made from the checked word only (A to Z), never from the list's text.
+    /// The names of the model files in <paramref name="folder"/> that a checked word can name: lower-case
+    /// a to z followed by ".json", regular files only. One listing of the folder serves a whole list.
     /// </summary>
-    public static string ListModelFile(string folder, string word)
+    public static IReadOnlySet<string> ModelNamesIn(string folder)
     {
-        if (folder == null || word.Length == 0 || !word.All(c => c is >= 'A' and <= 'Z')) return null;
-        var path = Path.Combine(folder, word.ToLowerInvariant() + ".json");
-        return LetterLane.Engine.Storage.FileKind.IsRegularFile(path) ? path : null;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        if (folder == null) return names;
+        try
+        {
+            if (!Directory.Exists(folder)) return names;
+            foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
+            {
+                var name = Path.GetFileNameWithoutExtension(path);
+                if (name.Length > 0 && name.All(c => c is >= 'a' and <= 'z') && LetterLane.Engine.Storage.FileKind.IsRegularFile(path)) names.Add(name);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The model files in {LogText.Clip(folder)} could not be listed ({e.GetType().Name}).");
+        }
+        return names;
     }
 
     // A model beside a list is the player's file: read under a cap, and a damaged one gives the

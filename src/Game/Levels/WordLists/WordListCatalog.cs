@@ -74,15 +74,23 @@ public static class WordListCatalog
     }
 
     /// <summary>The levels a list makes, against the built-in levels' difficulty curve.</summary>
-    public static LevelSet ToSet(WordList list) =>
-        WordListLevels.ToLevelSet(list, LetterLane.Game.Scenes.GameSceneBuilder.LevelSet, word => ObjectOf(list, word));
+    public static LevelSet ToSet(WordList list)
+    {
+        var beside = WordModelLibrary.ModelNamesIn(list.Folder);
+        var builtIn = WordModelLibrary.BuiltInModelNames();
+        return WordListLevels.ToLevelSet(list, LetterLane.Game.Scenes.GameSceneBuilder.LevelSet, word => ObjectOf(list.Folder, word, beside, builtIn));
+    }
 
     /// <summary>What a list's word turns into: the model beside the list, else the built-in one, else its own letters.</summary>
-    public static WordListLevels.WordObject ObjectOf(WordList list, string word)
+    public static WordListLevels.WordObject ObjectOf(WordList list, string word) =>
+        ObjectOf(list.Folder, word, WordModelLibrary.ModelNamesIn(list.Folder), WordModelLibrary.BuiltInModelNames());
+
+    // The file name is made from the checked word (A to Z) only, never from the list's text.
+    private static WordListLevels.WordObject ObjectOf(string folder, string word, IReadOnlySet<string> beside, IReadOnlySet<string> builtIn)
     {
-        var file = WordModelLibrary.ListModelFile(list.Folder, word);
-        if (file != null) return new WordListLevels.WordObject(null, file, false);
-        if (WordModelLibrary.HasBuiltInModel(word)) return new WordListLevels.WordObject(word.ToLowerInvariant(), null, false);
+        var name = word.ToLowerInvariant();
+        if (beside.Contains(name)) return new WordListLevels.WordObject(null, Path.Combine(folder, name + ".json"), false);
+        if (builtIn.Contains(name)) return new WordListLevels.WordObject(name, null, false);
         return WordListLevels.WordObject.Letters;
     }
 
