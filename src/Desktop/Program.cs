@@ -63,7 +63,8 @@ public static class Program
         PlayerPrefs.Open(options.DataDir);
         WindowPlacement.DeclareKeys(); // headless runs keep the window's place too
         WordListCatalog.PlayerDataFolder = options.DataDir;
-        if (options.WordsPath != null)
+        if (options.WordsPath == null) WordListCatalog.RestoreChosen();
+        else
         {
             var list = WordListCatalog.Open(options.WordsPath);
             if (list == null)

@@ -3,6 +3,7 @@ namespace LetterLane.Game.Core;
 using LetterLane.Engine.Storage;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Levels;
+using LetterLane.Game.Levels.WordLists;
 using LetterLane.Game.Services.Backend;
 
 /// <summary>
@@ -41,6 +42,7 @@ public static class StoredKeys
             [Settings.Settings.FILE_NAME] = typeof(string),
             [RemoteConfigThrottleRecord.KEY] = typeof(string),
             [LevelRecords.KEY] = typeof(string),
+            [WordListCatalog.PLAYING_KEY] = typeof(string),
         };
         foreach (var type in Enum.GetValues<ItemsManager.ItemType>())
             kinds[string.Format(ItemsManager.PLAYER_PREFS_SELECTED_KEY, type.ToString())] = typeof(int);

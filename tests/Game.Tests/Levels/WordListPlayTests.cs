@@ -275,4 +275,39 @@ public class WordListPlayTests
         Assert.Equal(words[203], f.Scene.Game.CurrentWord);
         Assert.Equal(203, Levels.LevelIndex);
     }
+
+    [Fact]
+    public void The_list_last_chosen_is_played_again_at_the_next_launch_while_it_is_still_found()
+    {
+        var dir = Directory.CreateTempSubdirectory("ll-chosen-");
+        try
+        {
+            using (new LetterLane.TestSupport.TestWorld())
+            {
+                PlayerPrefs.Open(dir.FullName);
+                WordListCatalog.Activate(WordListCatalog.Sets.Single(s => s.WordList.Id == "kitchen"));
+                Assert.Equal(typeof(string), StoredKeys.KindOf(WordListCatalog.PLAYING_KEY));
+            }
+            using (new LetterLane.TestSupport.TestWorld()) // the next launch
+            {
+                PlayerPrefs.Open(dir.FullName);
+                Assert.Null(WordListCatalog.Active);
+                WordListCatalog.RestoreChosen();
+                Assert.Equal("Kitchen", WordListCatalog.Active.WordList.Title);
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+        using (var tw = new LetterLane.TestSupport.TestWorld())
+        {
+            PlayerPrefs.SetString(WordListCatalog.PLAYING_KEY, "gone");
+            WordListCatalog.RestoreChosen();
+            Assert.Null(WordListCatalog.Active);
+            Assert.False(PlayerPrefs.HasKey(WordListCatalog.PLAYING_KEY));
+            WordListCatalog.RestoreChosen();
+            Assert.Equal(1, tw.Log.Count("The word list last played (gone) is not among the lists"));
+        }
+    }
 }

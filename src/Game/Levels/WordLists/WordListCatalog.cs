@@ -3,6 +3,7 @@ namespace LetterLane.Game.Levels.WordLists;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Resources;
+using LetterLane.Engine.Storage;
 using LetterLane.Game.Content.Models;
 
 /// <summary>
@@ -58,7 +59,37 @@ public static class WordListCatalog
     public static IReadOnlyList<LevelSet> AllSets() => Sets.Prepend(LetterLane.Game.Scenes.GameSceneBuilder.LevelSet).ToList();
 
     /// <summary>Plays <paramref name="set"/> from the next load of the game scene on (null: the built-in levels).</summary>
-    public static void Activate(LevelSet set) => W.Active = set;
+    public static void Activate(LevelSet set)
+    {
+        W.Active = set;
+        // The choice outlives the run: the next launch goes on with the same list, if it finds it.
+        if (set?.WordList != null) PlayerPrefs.SetString(PLAYING_KEY, set.WordList.Id);
+        else PlayerPrefs.DeleteKey(PLAYING_KEY);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The key of the list last chosen (absent while the built-in levels are played).</summary>
+    public const string PLAYING_KEY = "_wordListPlaying";
+
+    /// <summary>
+    /// At start-up: plays the list chosen in an earlier run again, when it is among the lists found
+    /// now; otherwise the built-in levels, with one line saying why.
+    /// </summary>
+    public static void RestoreChosen()
+    {
+        var id = PlayerPrefs.GetString(PLAYING_KEY, "");
+        if (id.Length == 0) return;
+        var set = Sets.FirstOrDefault(s => s.WordList.Id == id);
+        if (set != null)
+        {
+            W.Active = set;
+            return;
+        }
+        // Said once: the choice goes, the list's progress stays for when it is back.
+        Log.Warning($"The word list last played ({LogText.Clip(id, 60)}) is not among the lists in {LISTS_FOLDER}/; playing the built-in levels.");
+        PlayerPrefs.DeleteKey(PLAYING_KEY);
+        PlayerPrefs.Save();
+    }
 
     /// <summary>Reads a list the player named or dropped, adds it and returns its set; null (with its reason logged) when it cannot be played.</summary>
     public static LevelSet Open(string path)
