@@ -78,7 +78,7 @@ public class WordListReaderTests
     }
 
     [Fact]
-    public void Only_a_regular_file_under_one_mebibyte_is_read()
+    public async Task Only_a_regular_file_under_one_mebibyte_is_read()
     {
         var dir = Directory.CreateTempSubdirectory("ll-lists-");
         try
@@ -98,9 +98,9 @@ public class WordListReaderTests
             if (!OperatingSystem.IsLinux()) return;
             var fifo = Path.Combine(dir.FullName, "pipe.txt");
             Process.Start("mkfifo", fifo)!.WaitForExit();
-            var read = Task.Run(() => WordListReader.Read(fifo));
-            Assert.True(read.Wait(TimeSpan.FromSeconds(10)), "reading a FIFO waited for a writer");
-            Assert.Contains("is not a regular file", read.Result.Refusal);
+            // A reader that opened the FIFO would wait for a writer for ever: the wait below would time out.
+            var read = await Task.Run(() => WordListReader.Read(fifo)).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Contains("is not a regular file", read.Refusal);
         }
         finally
         {
