@@ -242,6 +242,11 @@ public class WordListPlayTests
 
             var good = Path.Combine(dir.FullName, "farm.txt");
             File.WriteAllText(good, "# title: Farm\nHEN\nCOW\n");
+            var holder = new object();
+            LetterLane.Engine.UI.Input.InputGate.Current.Lock(holder); // the shop's unlock runs
+            Assert.False(WordListDrop.Open(new[] { good }));
+            LetterLane.Engine.UI.Input.InputGate.Current.Unlock(holder);
+            Assert.Null(WordListCatalog.Active);
             Assert.True(WordListDrop.Open(new[] { good, bad }));
             Assert.True(f.Scene.StepUntilReloaded(before));
             Assert.Equal("Farm", WordListCatalog.Active.WordList.Title);

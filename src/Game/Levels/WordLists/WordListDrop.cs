@@ -1,7 +1,9 @@
 namespace LetterLane.Game.Levels.WordLists;
 
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.UI.Input;
 using LetterLane.Game.Core;
+using LetterLane.Game.Services;
 
 /// <summary>
 /// A word list dropped onto the window: read and checked like any other, and when it plays, the
@@ -14,6 +16,13 @@ public static class WordListDrop
     public static bool Open(IReadOnlyList<string> paths)
     {
         if (paths == null || paths.Count == 0) return false;
+        // Changing the level under a video would lose its reward, and under the shop's unlock its
+        // prize: the drop waits for neither, it is turned down with one line.
+        if ((AdManager.HasInstance && AdManager.Instance.IsVideoShowing) || InputGate.Current.IsLocked)
+        {
+            Log.Warning($"A word list dropped while a video or an unlock runs is not opened; drop {LogText.Clip(Path.GetFileName(paths[0]), 60)} again afterwards.");
+            return false;
+        }
         if (paths.Count > 1) Log.Warning($"{paths.Count} files dropped; only the first, {LogText.Clip(Path.GetFileName(paths[0]), 60)}, is opened as a word list.");
         var set = WordListCatalog.Open(paths[0]);
         if (set == null) return false;
