@@ -23,9 +23,9 @@ public static class WordListLevels
             {
                 Name = word,
                 word = word,
-                curvature = Interpolate(curve, weight, p => p.curvature, 0.2f),
-                curvatureY = Interpolate(curve, weight, p => p.curvatureY, 0.1f),
-                distanceBetweenNodes = Interpolate(curve, weight, p => p.distance, 25f),
+                curvature = Interpolate(curve, weight, p => p.Curvature, 0.2f),
+                curvatureY = Interpolate(curve, weight, p => p.CurvatureY, 0.1f),
+                distanceBetweenNodes = Interpolate(curve, weight, p => p.Distance, 25f),
             };
             var made = objectOf(word);
             level.objectModel = made.ModelName ?? "";
@@ -42,12 +42,12 @@ public static class WordListLevels
         public static WordObject Letters => new(null, null, true);
     }
 
-    private readonly record struct CurvePoint(int weight, float curvature, float curvatureY, float distance);
+    private readonly record struct CurvePoint(int Weight, float Curvature, float CurvatureY, float Distance);
 
     private static List<CurvePoint> DifficultyCurve(LevelSet builtIn) =>
         (builtIn?.levels ?? new List<Level>())
             .Select(l => new CurvePoint(TruckBuilder.GetWordWeight(l.word), l.curvature, l.curvatureY, l.distanceBetweenNodes))
-            .OrderBy(p => p.weight)
+            .OrderBy(p => p.Weight)
             .ToList();
 
     /// <summary>
@@ -58,15 +58,15 @@ public static class WordListLevels
     private static float Interpolate(List<CurvePoint> curve, int weight, Func<CurvePoint, float> value, float fallback)
     {
         if (curve.Count == 0) return fallback;
-        if (curve.Any(p => p.weight == weight)) return MeanAt(curve, weight, value);
-        var lighter = curve.LastOrDefault(p => p.weight < weight);
-        var heavier = curve.FirstOrDefault(p => p.weight > weight);
-        if (weight < curve[0].weight) return MeanAt(curve, curve[0].weight, value);
-        if (weight > curve[^1].weight) return MeanAt(curve, curve[^1].weight, value);
-        var lo = MeanAt(curve, lighter.weight, value);
-        var hi = MeanAt(curve, heavier.weight, value);
-        return lo + (hi - lo) * (weight - lighter.weight) / (heavier.weight - lighter.weight);
+        if (curve.Any(p => p.Weight == weight)) return MeanAt(curve, weight, value);
+        var lighter = curve.LastOrDefault(p => p.Weight < weight);
+        var heavier = curve.FirstOrDefault(p => p.Weight > weight);
+        if (weight < curve[0].Weight) return MeanAt(curve, curve[0].Weight, value);
+        if (weight > curve[^1].Weight) return MeanAt(curve, curve[^1].Weight, value);
+        var lo = MeanAt(curve, lighter.Weight, value);
+        var hi = MeanAt(curve, heavier.Weight, value);
+        return lo + (hi - lo) * (weight - lighter.Weight) / (heavier.Weight - lighter.Weight);
     }
 
-    private static float MeanAt(List<CurvePoint> curve, int weight, Func<CurvePoint, float> value) => curve.Where(p => p.weight == weight).Average(value);
+    private static float MeanAt(List<CurvePoint> curve, int weight, Func<CurvePoint, float> value) => curve.Where(p => p.Weight == weight).Average(value);
 }
