@@ -27,7 +27,8 @@ public static class LevelRecords
     /// <summary>A won level: its word is complete, and its coins count if they beat the best so far.</summary>
     public static void RecordWin(int levelIndex, int coins)
     {
-        if (levelIndex < 0) return;
+        // A word list's win belongs to the list (its words won), never to the built-in level of that number.
+        if (levelIndex < 0 || Levels.PlaysWordList) return;
         var record = Read();
         Put(record.bestCoins, levelIndex, Math.Max(At(record.bestCoins, levelIndex), coins));
         Put(record.completed, levelIndex, 1);

@@ -84,6 +84,9 @@ public sealed class Levels : SingletonComponent<Levels>
 
     // The set being played: the levels object's, or, between scenes when there is none, the chosen
     // word list (null: the built-in levels).
+    /// <summary>True while a word list is played rather than the built-in levels.</summary>
+    public static bool PlaysWordList => PlayingSet?.WordList != null;
+
     private static LevelSet PlayingSet => Instance?.levels ?? WordLists.WordListCatalog.Active;
 
     private static int StoredIndexIn(LevelSet set) => set is { IsBuiltIn: true } ? set.StandInIndex : PlayerPrefs.GetInt(KeysOf(set).LevelIndex, 0);
