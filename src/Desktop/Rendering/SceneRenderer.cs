@@ -6,6 +6,7 @@ using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering.Effects;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
+using LetterLane.Engine.Effects;
 using LetterLane.Engine.Frame;
 using LetterLane.Engine.Rendering;
 using Color = LetterLane.Engine.Mathematics.Color;
@@ -20,14 +21,15 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int SWEEP_EVERY_FRAMES = 60;
 
-    private readonly ShaderLibrary _shaders = new();
+    // Compiled on the second frame rather than as the window opens (see Render): made on first use.
+    private ShaderLibrary _shaders;
     private readonly MeshCache _meshes = new();
     private readonly InstanceBuffer _instances = new();
     private readonly CameraTargets _targets = new();
     private readonly FrustumCuller _culler = new();
     private readonly DrawList _list = new();
     private readonly DrawnPoses _poses = new();
-    private readonly EffectRenderer _effects = new();
+    private EffectRenderer _effects;
     private readonly List<Camera> _order = new();
     private readonly ScaledScene _scaled = new();
     private readonly Material _missing = new(ShaderKind.Lit, "Missing material") { Color = new Color(1f, 0f, 1f) };
@@ -46,6 +48,10 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(World world, FrameOutput output, FrameStats stats)
     {
         _frame++;
+        // The shader programs take milliseconds to compile on a software renderer: the first frame
+        // (the title card, which draws no mesh) is shown without waiting for them, and the second
+        // compiles them while the card stands still.
+        if (_frame > 1) EnsurePrograms();
         _poses.Capture(world);
         OrderCameras(world);
         var drewScreen = false;
@@ -118,7 +124,11 @@ internal sealed class SceneRenderer : IDisposable
             GlState.EndTransparent();
         }
         // Particles and trails belong to the window's picture, not to off-screen ones (the goal picture).
-        if (target == null) _effects.Draw(world, cam, viewProj, _pass, stats);
+        if (target == null && (_effects != null || HasEffects(world)))
+        {
+            EnsurePrograms();
+            _effects.Draw(world, cam, viewProj, _pass, stats);
+        }
         GlState.EndScenePass();
         if (target != null) Raylib.EndTextureMode();
     }
@@ -163,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             var gpu = _meshes.Get(batch.Mesh, _frame);
             if (gpu == null) continue;
-            var program = _shaders.For(batch.Material.Shader);
+            var program = EnsurePrograms().For(batch.Material.Shader);
             if (program != current)
             {
                 program.Use();
@@ -184,13 +194,21 @@ internal sealed class SceneRenderer : IDisposable
         if (!culling) Rlgl.EnableBackfaceCulling();
     }
 
+    private static bool HasEffects(World world) => world.Effects.Systems.Count > 0 || world.Effects.Trails.Count > 0;
+
+    private ShaderLibrary EnsurePrograms()
+    {
+        _effects ??= new EffectRenderer();
+        return _shaders ??= new ShaderLibrary();
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();
         _instances.Dispose();
         _targets.Dispose();
-        _shaders.Dispose();
-        _effects.Dispose();
+        _shaders?.Dispose();
+        _effects?.Dispose();
         _scaled.Dispose();
     }
 }

@@ -28,7 +28,7 @@ public sealed class GameSystemsStarter : Behaviour
     {
         JsonWarmUp.Start();
         StartCoroutine(StartUpCo());
-        StartCoroutine(GameSceneContent.WarmUpCo());
+        StartCoroutine(GetAheadCo());
     }
 
     private IEnumerator StartUpCo()
@@ -39,7 +39,6 @@ public sealed class GameSystemsStarter : Behaviour
         Sfx.WarmUp();
 
         CheckServices();
-        BuildLettersAhead();
 
         if (!waitAndGotogame) yield break;
         yield return new WaitForSecondsRealtime(0.5f);
@@ -52,6 +51,15 @@ public sealed class GameSystemsStarter : Behaviour
             Log.Warning($"Start-up work is still running after {s_startupWorkLimit.TotalSeconds:0} s more; the game goes on without waiting for it.");
         SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX); // behind a fade, from the next frame
         GC.Collect();
+    }
+
+    // What the first level will need is started from the second frame on: the first one, the title
+    // card's, is shown without waiting for it, and the title card stands still for long enough.
+    private static IEnumerator GetAheadCo()
+    {
+        yield return null;
+        BuildLettersAhead();
+        yield return GameSceneContent.WarmUpCo();
     }
 
     private void CheckServices() => AppServices.CheckAndFixDependencies(OnCheckDependenciesFinished);

@@ -44,10 +44,35 @@ public sealed class SoundBank
 
     /// <summary>
     /// Begins the synthesis on a worker at start-up, so it runs while the engine and the first scene
-    /// are put together instead of holding up the first frame that needs a sound. The recipes use no
-    /// shared state, so this changes nothing that is heard. Call it once, from the main thread.
+    /// are put together instead of holding up the first frame that needs a sound. The worker first
+    /// makes the bank's clips with their lengths only, which is all the start-up asks of them (the
+    /// sound manager's table, the music source), and hands the bank over at once; then it
+    /// synthesises every clip. A clip mixed before the worker has reached it waits for that one
+    /// clip. The recipes use no shared state, so this changes nothing that is heard. Call it once,
+    /// from the main thread.
     /// </summary>
-    public static void StartBuilding() => s_building ??= Task.Run(Build);
+    public static void StartBuilding()
+    {
+        if (s_building != null) return;
+        var handedOver = new TaskCompletionSource<SoundBank>(TaskCreationOptions.RunContinuationsAsynchronously);
+        s_building = handedOver.Task;
+        Task.Run(() =>
+        {
+            SoundBank bank;
+            try
+            {
+                bank = new SoundBank();
+                bank.AddWhenHeard();
+            }
+            catch (Exception e)
+            {
+                handedOver.SetException(e);
+                return;
+            }
+            handedOver.SetResult(bank);
+            bank.SynthesiseAll();
+        });
+    }
 
     /// <summary>
     /// Prepares the bank of a run whose sound nobody hears (no device, no recording): every clip
@@ -63,12 +88,40 @@ public sealed class SoundBank
     public static SoundBank BuildWhenHeard()
     {
         var bank = new SoundBank();
-        foreach (var recipe in EffectRecipes()) bank.Add(recipe.BuildWhenHeard());
-        bank.Add(RunLoop.Build().BuildWhenHeard());
-        bank.Add(FrenzyLoop.Build().BuildWhenHeard());
+        bank.AddWhenHeard();
         Log.Info($"Sounds: {bank._clips.Count} clips, made only if they are ever mixed (nothing is heard in this run).");
         return bank;
     }
+
+    private void AddWhenHeard()
+    {
+        foreach (var recipe in EffectRecipes()) Add(recipe.BuildWhenHeard());
+        Add(RunLoop.Build().BuildWhenHeard());
+        Add(FrenzyLoop.Build().BuildWhenHeard());
+    }
+
+    /// <summary>
+    /// Synthesises the clips of a bank made with <see cref="AddWhenHeard"/>, the music loops and the
+    /// effects side by side, as <see cref="Build"/> does; a clip already read is left as it is.
+    /// </summary>
+    private void SynthesiseAll()
+    {
+        var watch = Stopwatch.StartNew();
+        var effects = _clips.Values.Where(c => c.Name is not (MUSIC_RUN or MUSIC_FRENZY)).ToArray();
+        double effectsMs = 0, runMs = 0, frenzyMs = 0;
+        Parallel.Invoke(
+            () => effectsMs = Timed(() => { foreach (var clip in effects) _ = clip.Data.Length; }),
+            () => runMs = Timed(() => _ = MusicRun.Data.Length),
+            () => frenzyMs = Timed(() => _ = MusicFrenzy.Data.Length));
+        EffectsMilliseconds = effectsMs;
+        MusicMilliseconds = runMs + frenzyMs;
+        TotalMilliseconds = watch.Elapsed.TotalMilliseconds;
+        LogSynthesised(effects.Length, effectsMs, runMs, frenzyMs);
+    }
+
+    private void LogSynthesised(int effects, double effectsMs, double runMs, double frenzyMs) =>
+        Log.Info($"Sounds synthesised in {TotalMilliseconds:0} ms: {effects} effects ({effectsMs:0} ms), "
+            + $"run music ({runMs:0} ms), frenzy music ({frenzyMs:0} ms), side by side.");
 
     /// <summary>The effect recipes, one per sound the game plays.</summary>
     public static IEnumerable<SoundRecipe> EffectRecipes() => new[]
@@ -102,8 +155,7 @@ public sealed class SoundBank
         bank.EffectsMilliseconds = effectsMs;
         bank.MusicMilliseconds = runMs + frenzyMs;
         bank.TotalMilliseconds = watch.Elapsed.TotalMilliseconds;
-        Log.Info($"Sounds synthesised in {bank.TotalMilliseconds:0} ms: {effects.Length} effects ({effectsMs:0} ms), "
-            + $"run music ({runMs:0} ms), frenzy music ({frenzyMs:0} ms), side by side.");
+        bank.LogSynthesised(effects.Length, effectsMs, runMs, frenzyMs);
         return bank;
     }
 
