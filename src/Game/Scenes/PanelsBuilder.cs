@@ -71,6 +71,7 @@ public static class PanelsBuilder
         completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
         completed.textVideoFailed = UiFactory.Label(card.Transform, "VideoFailed", PanelLevelCompleted.VIDEO_FAILED, 48f, UiTheme.Bad, new Vector2(0.5f, 0.43f), new Vector2(860f, 120f));
         completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), s_button, Vector2.Zero, null);
+        completed.buttonContinue.FocusFirst = true;
         UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.11f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
             .GetComponentInChildren<Label>(true).FontSize = 56f;
         var switcher = panel.GameObject.AddComponent<UISwitcher>();

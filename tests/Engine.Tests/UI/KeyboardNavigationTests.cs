@@ -16,7 +16,7 @@ public class KeyboardNavigationTests
     /// <summary>
     /// A modal card with a 2×2 grid of buttons (a b over c d) and a wide one (e) below; records clicks.
     /// </summary>
-    private static (UIFixture ui, FocusNavigator nav, List<string> clicks) Card()
+    private static (UIFixture ui, FocusNavigator nav, List<string> clicks) Card(string focusFirst = null)
     {
         var ui = new UIFixture();
         var card = ui.Element("card", size: new Vector2(900, 1200));
@@ -26,6 +26,7 @@ public class KeyboardNavigationTests
         {
             var b = ui.ButtonElement(name, card, new Vector2(x, y));
             b.OnClick.AddListener(() => clicks.Add(name));
+            b.FocusFirst = name == focusFirst;
         }
         var nav = new GameObject("navigator").AddComponent<FocusNavigator>();
         ui.Test.Step(1);
@@ -58,6 +59,18 @@ public class KeyboardNavigationTests
             if (key == "ShiftTab") Tap(ui, Key.LeftShift, Key.Tab);
             else Tap(ui, Enum.Parse<Key>(key));
         Assert.Equal(expected, nav.Focused.GameObject.Name);
+    }
+
+    [Fact]
+    public void A_card_that_names_its_main_choice_puts_the_first_focus_there_and_Enter_presses_it()
+    {
+        var (ui, nav, clicks) = Card(focusFirst: "d");
+        using var _ui = ui;
+        Assert.Equal("d", nav.Focused.GameObject.Name);
+        Tap(ui, Key.Enter);
+        Assert.Equal(new[] { "d" }, clicks);
+        Tap(ui, Key.Up);
+        Assert.Equal("b", nav.Focused.GameObject.Name); // from there the keys move as usual
     }
 
     [Theory]

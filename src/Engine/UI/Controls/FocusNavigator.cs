@@ -124,7 +124,7 @@ public sealed class FocusNavigator : Behaviour
             if (current >= 0 && move.Kind == StepKind.Spatial && move.Direction.Y == 0f && _focused.Nudge(move.Order)) move = default;
             // With nothing focused yet, the first key lands on the first button.
             var follow = _placed && move.Kind == StepKind.None && press == Key.None;
-            var next = current < 0 || follow ? 0 : move.Kind == StepKind.None ? current : Step(current, move);
+            var next = current < 0 || follow ? FirstIndex() : move.Kind == StepKind.None ? current : Step(current, move);
             if (move.Kind != StepKind.None) _placed = false;
             else if (current < 0) _placed = true;
             Focus(_candidates[next]);
@@ -132,6 +132,14 @@ public sealed class FocusNavigator : Behaviour
         // Kept but not drawn while the player uses the mouse.
         if (_focused != null) _focused.IsFocused = !_pointerLast;
         Press(input, press);
+    }
+
+    /// <summary>Where the focus lands first: a panel's main choice when it names one, else its top button.</summary>
+    private int FirstIndex()
+    {
+        for (var i = 0; i < _candidates.Count; i++)
+            if (_candidates[i].FocusFirst) return i;
+        return 0;
     }
 
     private enum StepKind { None, Order, Spatial }

@@ -38,6 +38,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Focused by keyboard or gamepad navigation: it grows a little and wears the focus ring, and Enter or A presses it.</summary>
     public bool IsFocused { get; internal set; }
 
+    /// <summary>
+    /// The panel's main choice: the keyboard's focus lands here first when it shows, rather than on
+    /// the top button (a win panel's top button offers a video, which Enter must not start unasked).
+    /// </summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>Scale of the element while it is focused.</summary>
     public float FocusScale { get; set; } = 1.08f;
 
