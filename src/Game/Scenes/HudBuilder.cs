@@ -171,29 +171,24 @@ public static class HudBuilder
         tutorialBg.GameObject.SetActive(false);
         toggler.imageTutorialBg = tutorialBg.GameObject;
 
-        var switcherGo = new GameObject("TutorialSwitcher");
-        switcherGo.SetActive(false);
-        switcherGo.Transform.SetParent(root, false);
-        switcherGo.AddComponent<RectTransform>().Stretch();
-        var switcher = switcherGo.AddComponent<UISwitcher>();
-        switcher.views.Add(UiFactory.Fill(switcherGo.Transform, "Playing").GameObject);
-        foreach (var (title, body) in s_tutorial) switcher.views.Add(TutorialPage(switcherGo.Transform, title, body, toggler.MoveToNextTutorial));
-        switcherGo.SetActive(true);
-        toggler.switcher = switcher;
-        toggler.topicSwitcher = TopicPages(root, toggler);
+        toggler.switcher = PageSwitcher(root, "TutorialSwitcher", "Playing", parent =>
+            s_tutorial.Select(p => TutorialPage(parent, p.title, p.body, toggler.MoveToNextTutorial)));
+        toggler.topicSwitcher = PageSwitcher(root, "TopicSwitcher", "None", parent =>
+            s_topics.Select(p => TutorialPage(parent, p.title, p.body, toggler.TurnPageWhenRead, TOPIC_CARD_HEIGHT, TOPIC_CARD_SIZE)));
         togglerGo.AddComponent<TutorialScout>().toggler = toggler;
         togglerGo.SetActive(true);
     }
 
-    private static UISwitcher TopicPages(Transform root, HUDToggler toggler)
+    /// <summary>A full-screen switcher whose view 0 is an empty one (the run shows through) and the pages follow.</summary>
+    private static UISwitcher PageSwitcher(Transform root, string name, string emptyView, Func<Transform, IEnumerable<GameObject>> pages)
     {
-        var go = new GameObject("TopicSwitcher");
+        var go = new GameObject(name);
         go.SetActive(false);
         go.Transform.SetParent(root, false);
         go.AddComponent<RectTransform>().Stretch();
         var switcher = go.AddComponent<UISwitcher>();
-        switcher.views.Add(UiFactory.Fill(go.Transform, "None").GameObject);
-        foreach (var (title, body) in s_topics) switcher.views.Add(TutorialPage(go.Transform, title, body, toggler.TurnPageWhenRead, TOPIC_CARD_HEIGHT, TOPIC_CARD_SIZE));
+        switcher.views.Add(UiFactory.Fill(go.Transform, emptyView).GameObject);
+        switcher.views.AddRange(pages(go.Transform));
         go.SetActive(true);
         return switcher;
     }
