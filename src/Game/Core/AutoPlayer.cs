@@ -85,9 +85,10 @@ public sealed partial class AutoPlayer : Behaviour
             game.SkipLevel();
             return;
         }
+        // The tutorial may be up before the run (the first launch) or hold it on the way.
+        if (SkipTutorial()) return;
         if (!_pressed && GoShopping()) return;
         if (!_pressed) { StartRun(game); return; }
-        if (SkipTutorial()) return;
         CatchBonusLetter();
         if (game.DidFinishGame) { ContinueOnPanel(); return; }
         Steer(game);
@@ -133,7 +134,7 @@ public sealed partial class AutoPlayer : Behaviour
     private void StartRun(Game game)
     {
         if (game.waitForAnyKey == null || !game.waitForAnyKey.ActiveSelf || game.gestureRecognizer == null) return;
-        if (SceneManager.IsLoading) return;
+        if (SceneManager.IsLoading || (_tutorialStep > 0f && Time.unscaledTime - _tutorialStep < 0.5f)) return; // a player reads the start screen first
         // Held across the controller's next check of the pointer, then let go.
         game.gestureRecognizer.PointerPressed();
         _pressed = true;

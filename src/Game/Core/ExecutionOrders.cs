@@ -11,4 +11,7 @@ public static class ExecutionOrders
 
     /// <summary>…and the camera looks after that, so it never trails last frame's point.</summary>
     public const int CAMERA = 200;
+
+    /// <summary>HUD text tied to points of the world is placed once the camera has looked.</summary>
+    public const int SCREEN_FOLLOWERS = 300;
 }

@@ -8,6 +8,7 @@ using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Text3D;
+using LetterLane.Game.Core;
 
 /// <summary>
 /// The player's two looks: the 3D letter it carries, stepped through the alphabet, or the word's
@@ -29,6 +30,12 @@ public sealed class PlayerModelChanger : Behaviour
     public GameObject objGo;
     public Transform objParent;
     public ParticleSystemGroup vfxCollectRing, vfxCollectKey, vfxHitBlock, vfxTransformIntoObject, vfxFrenzyProjectile, vfxPlayerLanded, vfxSpeedBoost;
+
+    /// <summary>The new letter and the step that brought it: +1 forward, −1 back, 0 back to A.</summary>
+    public sealed class LetterStepCallback : EventList<char, int> { }
+
+    /// <summary>Raised whenever the carried letter changes, so the HUD can show which way it went.</summary>
+    public readonly LetterStepCallback onLetterStepped = new();
 
     private GameObject _obj;
     private int _charIndex = A;
@@ -59,8 +66,10 @@ public sealed class PlayerModelChanger : Behaviour
 
     public void ResetLetter()
     {
+        var changed = _charIndex != A;
         _charIndex = A;
         ShowLetter();
+        if (changed) onLetterStepped.Invoke((char)A, 0);
     }
 
     public void SetChar(char ch)
@@ -83,6 +92,7 @@ public sealed class PlayerModelChanger : Behaviour
     {
         _charIndex = _charIndex >= Z ? A : _charIndex + 1;
         ShowLetter();
+        onLetterStepped.Invoke((char)_charIndex, 1);
         return (char)_charIndex;
     }
 
@@ -91,6 +101,7 @@ public sealed class PlayerModelChanger : Behaviour
         if (_charIndex - 1 < 0) return (char)_charIndex;
         _charIndex--;
         ShowLetter();
+        onLetterStepped.Invoke((char)_charIndex, -1);
         return (char)_charIndex;
     }
 

@@ -29,6 +29,7 @@ public sealed class GameSceneContext
     public TruckFollower Follower;
     public CustomCameraController RunningCamera;
     public UIFlyingLetter FlyingLetter;
+    public LetterFeedback LetterFeedback;
     public GoalImage Goal;
     public Button SkipButton;
     public Button LevelsButton;

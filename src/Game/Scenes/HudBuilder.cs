@@ -118,7 +118,20 @@ public static class HudBuilder
     {
         ("Drag to steer", STEER_HINT + "\nanywhere on the screen."),
         ("Grab the plus", "Each + steps your letter on:\nA, B, C ... Bumping into\nanything steps it back."),
-        ("Spell the word", "Reach each letter of the word\nin turn, then fly off the ramp!"),
+        ("Spell the word", "Reach each letter of the word in\nturn: it flashes green and flies\nup into the word. Then fly off\nthe ramp!"),
+    };
+
+    /// <summary>A track page's card sits low and short, over the vehicle, so the road ahead and what is coming stay in sight.</summary>
+    private const float TOPIC_CARD_HEIGHT = 0.19f;
+    private const float TOPIC_CARD_SIZE = 540f;
+
+    /// <summary>The pages of things on the track, in the order of <see cref="TutorialTopic"/>.</summary>
+    private static readonly (string title, string body)[] s_topics =
+    {
+        ("Bonus letter", "A winged letter flies up beside\nyou. Click it quickly: it is always\nthe letter you need."),
+        ("Jump pads", "Drive onto a pad and it throws\nyou over whatever is in front."),
+        ("Booster strips", "The arrow strips speed you up\nfor a few seconds."),
+        ("Frenzy coins", "The word is done! Grab the coins:\nthe more you take, the longer\nyour leap off the ramp."),
     };
 
     /// <summary>The tutorial pages, the pause screen, and the toggler that switches between the HUD's groups.</summary>
@@ -158,28 +171,38 @@ public static class HudBuilder
         tutorialBg.GameObject.SetActive(false);
         toggler.imageTutorialBg = tutorialBg.GameObject;
 
-        var switcherGo = new GameObject("TutorialSwitcher");
-        switcherGo.SetActive(false);
-        switcherGo.Transform.SetParent(root, false);
-        switcherGo.AddComponent<RectTransform>().Stretch();
-        var switcher = switcherGo.AddComponent<UISwitcher>();
-        switcher.views.Add(UiFactory.Fill(switcherGo.Transform, "Playing").GameObject);
-        foreach (var (title, body) in s_tutorial) switcher.views.Add(TutorialPage(switcherGo.Transform, title, body, toggler));
-        switcherGo.SetActive(true);
-        toggler.switcher = switcher;
+        toggler.switcher = PageSwitcher(root, "TutorialSwitcher", "Playing", parent =>
+            s_tutorial.Select(p => TutorialPage(parent, p.title, p.body, toggler.MoveToNextTutorial)));
+        toggler.topicSwitcher = PageSwitcher(root, "TopicSwitcher", "None", parent =>
+            s_topics.Select(p => TutorialPage(parent, p.title, p.body, toggler.TurnPageWhenRead, TOPIC_CARD_HEIGHT, TOPIC_CARD_SIZE)));
+        togglerGo.AddComponent<TutorialScout>().toggler = toggler;
         togglerGo.SetActive(true);
     }
 
-    private static GameObject TutorialPage(Transform parent, string title, string body, HUDToggler toggler)
+    /// <summary>A full-screen switcher whose view 0 is an empty one (the run shows through) and the pages follow.</summary>
+    private static UISwitcher PageSwitcher(Transform root, string name, string emptyView, Func<Transform, IEnumerable<GameObject>> pages)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.Transform.SetParent(root, false);
+        go.AddComponent<RectTransform>().Stretch();
+        var switcher = go.AddComponent<UISwitcher>();
+        switcher.views.Add(UiFactory.Fill(go.Transform, emptyView).GameObject);
+        switcher.views.AddRange(pages(go.Transform));
+        go.SetActive(true);
+        return switcher;
+    }
+
+    private static GameObject TutorialPage(Transform parent, string title, string body, Action onNext, float cardHeight = 0.5f, float cardSize = 640f)
     {
         var page = UiFactory.Fill(parent, "Tutorial-" + title);
         var next = page.GameObject.AddComponent<Button>();
         next.PressScale = 1f;
         next.Navigable = false; // any key turns the page; a ring round the whole screen would say nothing
-        next.OnClick.AddListener(toggler.MoveToNextTutorial);
+        next.OnClick.AddListener(onNext);
         page.GameObject.AddComponent<ButtonSound>();
         UiFactory.Image(page, Color.Clear);
-        var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 640f));
+        var card = UiFactory.Rect(page.Transform, "Card", new Vector2(0.5f, cardHeight), new Vector2(900f, cardSize));
         UiFactory.Image(card, UiTheme.Paper, UiTheme.PANEL_RADIUS, raycast: false);
         UiFactory.Label(card.Transform, "Title", title, UiTheme.TITLE_SIZE, UiTheme.Brand, new Vector2(0.5f, 0.8f), new Vector2(860f, 160f));
         UiFactory.Label(card.Transform, "Body", body, 52f, UiTheme.Ink, new Vector2(0.5f, 0.45f), new Vector2(860f, 300f));

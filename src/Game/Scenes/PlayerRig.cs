@@ -103,12 +103,14 @@ public static class PlayerRig
     /// <summary>The two looks: the letter riding its board, and the holder of the word's object.</summary>
     private static void BuildLooks(PlayerModelChanger changer, Transform scale)
     {
-        // The text component fills the mesh filter on its own object; the board rides below the letter.
+        // The text component fills the mesh filter on its own object, the glyph, which can pop in
+        // alone when the letter changes; the board rides below it.
         var letter = scale.GameObject.CreateChild("Letter", new Vector3(0f, VehicleModel.DECK_TOP, 0f));
         changer.textMeshGo = letter;
-        changer.text = letter.AddComponent<TextMesh3D>();
-        letter.AddComponent<MeshFilter>();
-        letter.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, "PlayerLetter") { Color = Color.Hex("#FFB020") };
+        var glyph = letter.CreateChild("Glyph");
+        changer.text = glyph.AddComponent<TextMesh3D>();
+        glyph.AddComponent<MeshFilter>();
+        glyph.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, "PlayerLetter") { Color = Color.Hex("#FFB020") };
         var board = VehicleModel.Build(letter.Transform);
         board.Transform.LocalPosition = new Vector3(0f, -VehicleModel.DECK_TOP, 0f);
 
@@ -151,8 +153,17 @@ public static class PlayerRig
     private static void Wire(GameSceneContext ctx, TruckFollower follower, PlayerInput input, PlayerModelChanger changer, ParticleSystem sparkles, ParticleSystem stars)
     {
         ctx.Follower = follower;
-        // Collected letters leave from the middle of the vehicle's letter, not from the road.
-        if (ctx.FlyingLetter != null) ctx.FlyingLetter.playerTrs = Node("LetterMiddle", follower.ScaleTrs, new Vector3(0f, 1.2f, 0f));
+        // Steps show beside the middle of the vehicle's letter. A collected letter shows over it and
+        // leaves from there for the word: drawn over the vehicle, it read as a second letter on it.
+        var middle = Node("LetterMiddle", follower.ScaleTrs, new Vector3(0f, 1.2f, 0f));
+        var above = Node("LetterAbove", follower.ScaleTrs, new Vector3(0f, 2.7f, 0f));
+        if (ctx.FlyingLetter != null) ctx.FlyingLetter.playerTrs = above;
+        if (ctx.LetterFeedback != null)
+        {
+            ctx.LetterFeedback.changer = changer;
+            ctx.LetterFeedback.playerTrs = middle;
+            ctx.LetterFeedback.aboveTrs = above;
+        }
         var game = ctx.Game;
         if (game == null) return;
         game.trackFollower = follower;

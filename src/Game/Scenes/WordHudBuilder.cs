@@ -53,6 +53,7 @@ public static class WordHudBuilder
         contrast.plateHighContrast = UiTheme.Ink;
         contrast.hiddenHighContrast = UiTheme.InkLight;
 
+        BuildLetterFeedback(ctx, hud);
         BuildFlyingLetter(ctx, hud, plate, word);
         BuildGoalPicture(ctx, hud);
         BuildBonusCoins(hud);
@@ -72,6 +73,34 @@ public static class WordHudBuilder
         fly.targetWord = word;
         ctx.FlyingLetter = fly;
         go.SetActive(true);
+    }
+
+    /// <summary>
+    /// The pops that show each step of the letter. They lie under the rest of the HUD, so a pop
+    /// rising past the word plate never hides the word.
+    /// </summary>
+    private static void BuildLetterFeedback(GameSceneContext ctx, Transform hud)
+    {
+        var layer = UiFactory.Fill(hud, "LetterFeedback");
+        layer.Transform.SetSiblingIndex(0);
+        var go = Holder(hud, "LetterFeedbackPops");
+        var feedback = go.AddComponent<LetterFeedback>();
+        feedback.layer = layer;
+        feedback.colorUp = UiTheme.Good;
+        feedback.colorDown = UiTheme.Bad;
+        feedback.colorCollected = UiTheme.Accent;
+        for (var i = 0; i < 6; i++) feedback.pops.Add(Pop(layer.Transform, i));
+        ctx.LetterFeedback = feedback;
+        go.SetActive(true);
+    }
+
+    private static ScreenPop Pop(Transform layer, int index)
+    {
+        var rect = UiFactory.Rect(layer, "Pop" + index, Vector2.Zero, new Vector2(420f, 180f));
+        var back = UiFactory.Image(UiFactory.Rect(rect.Transform, "Back", new Vector2(0.5f, 0.5f), new Vector2(200f, 120f)), UiTheme.Ink, 60f, raycast: false);
+        var text = UiFactory.Label(rect.Transform, "Text", "", 96f, UiTheme.Paper, new Vector2(0.5f, 0.5f), new Vector2(420f, 180f));
+        rect.GameObject.SetActive(false);
+        return new ScreenPop { rect = rect, text = text, back = back };
     }
 
     /// <summary>An inactive object for a component whose fields must be set before it wakes.</summary>

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Settings;
 
+using System.Text.Json.Serialization;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
@@ -20,6 +21,12 @@ public sealed class Settings
     public bool vibration = true;
     public bool rated;
     public bool showTutorial = true;
+    /// <summary>
+    /// The names of the track tutorial pages already shown. A record from before these pages has
+    /// none (null): it reads as it did, every page seen once the first tutorial is over.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string[] tutorialPagesSeen;
     public int[] activeIndex = { 0, 1, 2 };
     public string enabledSkins = DEFAULT_SKIN_LINE;
     public string enabledSkinTypes = DEFAULT_SKIN_TYPES_LINE;
@@ -65,6 +72,24 @@ public sealed class Settings
 
     /// <summary>Forgets the loaded record so the next read loads it again (a restart, in tests).</summary>
     public static void ResetForTests() => World.Current.State<Loaded>().Record = null;
+
+    public bool HasSeenTutorialPage(string page) =>
+        tutorialPagesSeen != null ? Array.IndexOf(tutorialPagesSeen, page) >= 0 : !showTutorial;
+
+    /// <summary>The first tutorial is over: from now on each track page counts on its own.</summary>
+    public void FinishFirstTutorial()
+    {
+        tutorialPagesSeen ??= Array.Empty<string>();
+        showTutorial = false;
+        Save();
+    }
+
+    public void MarkTutorialPageSeen(string page)
+    {
+        if (tutorialPagesSeen != null && Array.IndexOf(tutorialPagesSeen, page) >= 0) return;
+        tutorialPagesSeen = tutorialPagesSeen == null ? new[] { page } : tutorialPagesSeen.Append(page).ToArray();
+        Save();
+    }
 
     public void Save()
     {

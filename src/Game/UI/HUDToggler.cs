@@ -27,6 +27,10 @@ public sealed class HUDToggler : Behaviour
     public const string SCREEN_PAUSE = "Pause";
 
     public UISwitcher switcher;
+    /// <summary>View 0 shows nothing; view 1 + n is the page of <see cref="TutorialTopic"/> n.</summary>
+    public UISwitcher topicSwitcher;
+    /// <summary>Real seconds a track page stays before a press may close it, so a tap meant to steer does not.</summary>
+    public float topicPageMinSeconds = 0.6f;
     public List<GameObject> objectsStart = new();
     public List<GameObject> objectsGameplay = new();
     public List<GameObject> objectsEnd = new();
@@ -46,12 +50,14 @@ public sealed class HUDToggler : Behaviour
     private bool _runStarted;
     private Coroutine _countdown;
     private FocusNavigator _navigator;
+    private float _topicShownAt;
 
     public bool IsPaused => _paused;
 
     /// <summary>The run is about to go on after a pause: the countdown is showing.</summary>
     public bool IsCountingDown => _countdown != null;
-    public bool IsShowingTutorial => switcher != null && switcher.value > 0;
+    public bool IsShowingTutorial => (switcher != null && switcher.value > 0) || IsShowingTopicPage;
+    public bool IsShowingTopicPage => topicSwitcher != null && topicSwitcher.value > 0;
 
     protected override void Start()
     {
@@ -68,7 +74,7 @@ public sealed class HUDToggler : Behaviour
         // A page waits for the player: a tap or click on it (its button), or a key (Tab too: the
         // home buttons under the page are not for the keys now), unless a modal over it has them.
         if (IsShowingTutorial) _navigator?.Disengage();
-        if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject)) MoveToNextTutorial();
+        if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject)) TurnPageWhenRead();
         else if (Settings.Instance.keys.WentDown(KeyBindings.Action.Pause, World.Current.Input)) OnBackKey();
         // A player who switches away is not still driving: the run waits on the pause screen, and
         // coming back leaves it there until they choose to resume. The video card holds the game
@@ -90,7 +96,10 @@ public sealed class HUDToggler : Behaviour
 
     private static bool IsVideoShowing => AdCanvas.HasInstance && AdCanvas.Instance.IsShowing;
 
-    private bool CanPause => Game.HasInstance && !Game.Instance.DidFinishGame && IsPlaying;
+    // A track page holds the run still itself; the pause screen would resume it under the page.
+    private bool CanPause => Game.HasInstance && !Game.Instance.DidFinishGame && IsPlaying && !IsShowingTutorial;
+
+    private bool MayTurnPage => !IsShowingTopicPage || Time.unscaledTime - _topicShownAt >= topicPageMinSeconds;
 
     private static bool AKeyWentDown()
     {
@@ -115,8 +124,31 @@ public sealed class HUDToggler : Behaviour
         LogScreen(SCREEN_TUTORIAL);
     }
 
+    /// <summary>Shows the one page about a thing on the track; the next press closes it.</summary>
+    public void ShowTutorialPage(TutorialTopic topic)
+    {
+        if (topicSwitcher == null) return;
+        imageTutorialBg?.SetActive(true);
+        topicSwitcher.SetView(1 + (int)topic, true);
+        _topicShownAt = Time.unscaledTime;
+        LogScreen(SCREEN_TUTORIAL);
+    }
+
+    /// <summary>A press on a page turns it; on a track page only once it has been up long enough to be read.</summary>
+    public void TurnPageWhenRead()
+    {
+        if (MayTurnPage) MoveToNextTutorial();
+    }
+
     public void MoveToNextTutorial()
     {
+        if (IsShowingTopicPage)
+        {
+            imageTutorialBg?.SetActive(false);
+            topicSwitcher.SetView(0, true);
+            LogScreen(SCREEN_GAMEPLAY);
+            return;
+        }
         if (switcher == null) return;
         if (switcher.value < switcher.views.Count - 1)
         {

@@ -4,9 +4,11 @@ using System.Collections;
 using System.Numerics;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Physics;
 using LetterLane.Engine.Rendering;
 using LetterLane.Engine.Routines;
 using LetterLane.Engine.Text3D;
+using LetterLane.Engine.UI.Layout;
 using LetterLane.Game.Core;
 using LetterLane.Game.Player;
 using LetterLane.Game.Settings;
@@ -22,6 +24,8 @@ public sealed class AngelWingsLetter : Behaviour
 
     public TextMesh3D text;
     public ParticleSystemGroup psgPick;
+    /// <summary>The box a tap must land on; on screen it counts as at least a comfortable fingertip.</summary>
+    public BoxCollider touch;
 
     private bool _didShow;
     private bool _didPick;
@@ -46,6 +50,31 @@ public sealed class AngelWingsLetter : Behaviour
             child.LocalScale = Vector3.Zero;
         }
         text?.BuildAhead(PlayerModelChanger.ALPHABET); // it may carry any letter of the word, shown mid-run
+    }
+
+    /// <summary>
+    /// The window pixels a press catches the letter in while it can be caught: its touch box as
+    /// drawn, grown about its middle to at least <paramref name="minSize"/> pixels each way.
+    /// </summary>
+    public bool TryGetTouchArea(Camera cam, float minSize, out Rect area)
+    {
+        area = default;
+        if (cam == null || touch == null || !_visible || _didPick) return false;
+        var t = touch.Transform;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = touch.Center + touch.Size * 0.5f * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
+            var p = cam.WorldToScreenPoint(t.TransformPoint(corner));
+            if (p.Z <= 0f) return false;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        var middle = (min + max) * 0.5f;
+        var half = Vector2.Max((max - min) * 0.5f, new Vector2(minSize * 0.5f));
+        area = Rect.MinMax(middle.X - half.X, middle.Y - half.Y, middle.X + half.X, middle.Y + half.Y);
+        return true;
     }
 
     public void tryShow()

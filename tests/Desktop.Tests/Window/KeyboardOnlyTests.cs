@@ -27,19 +27,19 @@ public class KeyboardOnlyTests
     [WindowFact]
     public void Keys_alone_play_a_level_buy_a_style_in_the_shop_and_open_the_level_list()
     {
-        // A first launch (the tutorial is due) with enough coins for an unlock.
-        using var game = RunningGame.WithPrefs("""{ "_coins": 5000 }""", "--frames", "200000");
+        // A first launch (the tutorial is due; the track's own pages, which hold the run on the way,
+        // count as seen) with enough coins for an unlock.
+        using var game = RunningGame.WithPrefs("""{ "_coins": 5000, "settings.json": "{\"tutorialPagesSeen\":[\"bonusLetter\",\"jumpPads\",\"boosterStrips\",\"frenzyCoins\"]}" }""", "--frames", "200000");
         var d = game.X.Display;
         Assert.True(game.Await("SCREEN_Home"), "the game scene never came up\n" + game.Seen());
-        Thread.Sleep(1500); // the level has settled and waits for the first key
-
-        Type(d, SPACE);
-        Assert.True(game.Await("SCREEN_Tutorial"), "a key did not start the tutorial\n" + game.Seen());
+        Assert.True(game.Await("SCREEN_Tutorial"), "the tutorial did not come up before the first key\n" + game.Seen());
         foreach (var _ in Enumerable.Range(0, 3))
         {
             Thread.Sleep(400);
-            Type(d, RETURN); // each key turns a page; after the last the run starts
+            Type(d, RETURN); // each key turns a page; after the last the start screen waits
         }
+        Thread.Sleep(400);
+        Type(d, SPACE); // the run starts on the next key
         Assert.True(game.Await("SCREEN_Gameplay"), "the run did not start from the keys\n" + game.Seen());
         Type(d, LEFT, RIGHT, RIGHT, LEFT);
 

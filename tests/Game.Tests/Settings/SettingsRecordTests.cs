@@ -98,4 +98,34 @@ public class SettingsRecordTests : IDisposable
         Assert.Equal(stored, PlayerPrefs.GetString(SettingsRecord.FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX, null));
         Assert.Single(_tw.Log.Lines, l => l.text.Contains("settings.json_damaged"));
     }
+
+    [Theory]
+    // stored record, then whether the bonus letter's and the jump pads' pages count as seen
+    [InlineData("{\"showTutorial\":false}", true, true)] // a player from before these pages: as before, no tutorial
+    [InlineData("{\"showTutorial\":true}", false, false)]
+    [InlineData("{\"showTutorial\":false,\"tutorialPagesSeen\":[]}", false, false)]
+    [InlineData("{\"showTutorial\":false,\"tutorialPagesSeen\":[\"jumpPads\"]}", false, true)]
+    public void The_track_pages_seen_are_read_beside_the_tutorial_flag(string stored, bool bonusSeen, bool padsSeen)
+    {
+        PlayerPrefs.SetString(SettingsRecord.FILE_NAME, stored);
+        var s = SettingsRecord.Instance;
+        Assert.Equal((bonusSeen, padsSeen), (s.HasSeenTutorialPage("bonusLetter"), s.HasSeenTutorialPage("jumpPads")));
+    }
+
+    [Fact]
+    public void Finishing_the_first_tutorial_leaves_every_track_page_to_come_and_each_is_kept_once_seen()
+    {
+        var s = SettingsRecord.Instance;
+        s.FinishFirstTutorial();
+        Assert.False(s.HasSeenTutorialPage("bonusLetter"));
+        s.MarkTutorialPageSeen("bonusLetter");
+        s.MarkTutorialPageSeen("bonusLetter");
+
+        SettingsRecord.ResetForTests();
+        var again = SettingsRecord.Instance;
+        Assert.False(again.showTutorial);
+        Assert.True(again.HasSeenTutorialPage("bonusLetter"));
+        Assert.False(again.HasSeenTutorialPage("jumpPads"));
+        Assert.Equal(new[] { "bonusLetter" }, again.tutorialPagesSeen);
+    }
 }

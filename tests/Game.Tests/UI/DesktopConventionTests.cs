@@ -110,9 +110,8 @@ public class DesktopConventionTests
     public void On_a_tutorial_page_Tab_turns_the_page_like_any_key_and_reaches_no_button_beneath()
     {
         using var f = new GameSceneFixture(showTutorial: true);
-        f.Press();
         f.Tw.Step(5);
-        Assert.Equal(1, Toggler().switcher.value);
+        Assert.Equal(1, Toggler().switcher.value); // up on the first launch before any press
         f.Tap(Key.Tab);
         Assert.Equal(2, Toggler().switcher.value);
         Assert.Null(Navigator().Focused);

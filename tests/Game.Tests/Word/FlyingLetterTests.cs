@@ -17,7 +17,10 @@ public class FlyingLetterTests
         var text = fly.flyingText.RectTransform;
         var start = fly.WorldPointToRectPoint(fly.playerTrs.Position);
         var vehicleOnScreen = Engine.Rendering.Camera.Main.WorldToScreenPoint(fly.playerTrs.Position);
-        Assert.InRange(vehicleOnScreen.Y, 480f, 960f); // the vehicle sits in the lower half of the window
+        var letterOnScreen = Engine.Rendering.Camera.Main.WorldToScreenPoint(f.Game.modelChanger.text.Transform.Position);
+        Assert.InRange(letterOnScreen.Y, 480f, 960f); // the vehicle sits in the lower half of the window
+        // The letter leaves from just over the vehicle's own letter: drawn on it, it read as a second letter there.
+        Assert.InRange(letterOnScreen.Y - vehicleOnScreen.Y, 60f, 250f);
 
         f.Game.PlayerLetterNext();
         Assert.Equal(f.Game.CurrentWord[..1], fly.flyingText.Text);

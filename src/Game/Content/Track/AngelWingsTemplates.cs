@@ -39,7 +39,7 @@ public static class AngelWingsTemplates
             letter.Transform.LocalScale = new Vector3(0.5f);
 
             var touch = root.CreateChild(TOUCH);
-            TemplateParts.Trigger(touch, Vector3.Zero, new Vector3(2.6f, 1.4f, 0.6f));
+            var touchBox = TemplateParts.Trigger(touch, Vector3.Zero, new Vector3(2.6f, 1.4f, 0.6f));
             touch.Layer = LayerMask.Define(AngelWingsLetter.TAPPABLE_LAYER);
             touch.AddComponent<AngelWingsLetterTriggerTouch>();
 
@@ -50,6 +50,7 @@ public static class AngelWingsTemplates
 
             var wings = root.AddComponent<AngelWingsLetter>();
             wings.text = text;
+            wings.touch = touchBox;
             wings.psgPick = PickSparkles(root.Transform);
             return root;
         });

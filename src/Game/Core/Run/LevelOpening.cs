@@ -54,8 +54,11 @@ public sealed class LevelOpening
         Events.onLevelReady.Invoke(-1);
         PlaceFollower();
         yield return SettleCameraCo();
-        yield return WaitForFirstPressCo();
+        if (Follower != null) Follower.Enabled = false;
+        // On a first launch the tutorial comes up at once, and the run waits for a press after it:
+        // its last page leads into the start screen, not straight onto the track.
         if (Settings.Instance.showTutorial) yield return TutorialCo();
+        yield return WaitForFirstPressCo();
         StartRun();
     }
 
@@ -124,9 +127,10 @@ public sealed class LevelOpening
     /// <summary>Holds the player still until the first press on the screen (or any key without a gesture recogniser).</summary>
     private IEnumerator WaitForFirstPressCo()
     {
-        if (Follower != null) Follower.Enabled = false;
         if (Gestures != null)
         {
+            // A key that turned the last page still holds the press down: only a new one starts.
+            yield return new WaitUntil(() => !Gestures.anyKey);
             yield return new WaitUntil(() => Gestures.anyKey);
             yield break;
         }
@@ -145,8 +149,7 @@ public sealed class LevelOpening
         toggler.ShowTutorial();
         yield return null;
         yield return new WaitUntil(() => toggler.switcher == null || toggler.switcher.value == 0);
-        Settings.Instance.showTutorial = false;
-        Settings.Instance.Save();
+        Settings.Instance.FinishFirstTutorial();
     }
 
     private void StartRun()
