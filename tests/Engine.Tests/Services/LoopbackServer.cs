@@ -7,17 +7,32 @@ using System.Text;
 /// <summary>A real HTTP server on 127.0.0.1 that answers every request with the handler's reply.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<HttpListenerResponse, Task> _reply;
     private readonly Task _loop;
 
     public LoopbackServer(Func<HttpListenerResponse, Task> reply)
     {
         _reply = reply;
-        var port = FreePort();
-        Address = $"http://127.0.0.1:{port}/config";
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
+        // A free port asked for can be taken by another process before the listener binds it
+        // (test runs side by side): then another is asked for.
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                Address = $"http://127.0.0.1:{port}/config";
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                listener.Close();
+            }
+        }
         _loop = Task.Run(ServeAsync);
     }
 

@@ -121,14 +121,16 @@ public class DesktopConventionTests
     }
 
     [Fact]
-    public void On_the_completed_panel_the_focus_follows_its_top_button_as_the_buttons_come_in_until_the_player_moves_it()
+    public void On_the_completed_panel_the_focus_follows_the_buttons_as_they_come_in_to_Continue_until_the_player_moves_it()
     {
         using var f = new GameSceneFixture();
         f.Game.CompleteGame(0f);
         Assert.True(f.Tw.StepUntil(() => PanelManager.Instance.HasAnyPanelOpened, 300));
         f.Tw.Step(30);
         Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // "Play again" shows first
-        f.Tw.Step(240); // the video offer and Continue come in above it
+        f.Tw.Step(240); // the video offer and Continue come in above it: Continue is the main choice, never the video
+        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        f.Tap(Key.Up);
         Assert.Equal("ButtonDouble", Navigator().Focused.GameObject.Name);
         f.Tap(Key.Down);
         Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
