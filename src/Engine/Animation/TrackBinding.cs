@@ -50,7 +50,8 @@ internal sealed class TrackBinding
             case AnimatedProperty.Scale:
                 return new TrackBinding(track, go, () => t.LocalScale.X, v => t.LocalScale = new Vector3(v, v, v), interrupted);
             case AnimatedProperty.Alpha:
-                var g = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
+                var g = go.GetComponent<CanvasGroup>();
+        if (g == null) g = go.AddComponent<CanvasGroup>();
                 return new TrackBinding(track, go, () => g.Alpha, v => g.Alpha = v, interrupted);
         }
         var rt = go.GetComponent<RectTransform>();

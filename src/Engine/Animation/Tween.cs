@@ -90,7 +90,7 @@ public sealed class Tween
     internal bool Advance(float dt)
     {
         if (!IsPlaying) return true;
-        if (Owner is not null && Owner.IsDestroyed) { IsPlaying = false; return true; }
+        if (!ReferenceEquals(Owner, null) && Owner.IsDestroyed) { IsPlaying = false; return true; }
         dt = MathF.Max(0f, dt);
         Elapsed += dt;
         if (Elapsed < Delay) return false;

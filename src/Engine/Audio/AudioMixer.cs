@@ -28,7 +28,7 @@ public sealed class AudioMixer : EngineObject
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup parent = null)
     {
         if (parent != null && parent.AudioMixer != this) throw new ArgumentException("The parent group belongs to another mixer.", nameof(parent));
-        var group = new AudioMixerGroup(this, name, parent ?? Master);
+        var group = new AudioMixerGroup(this, name, parent != null ? parent : Master);
         _groups.Add(group);
         return group;
     }
@@ -39,7 +39,7 @@ public sealed class AudioMixer : EngineObject
     /// <summary>Makes a group's level reachable under a parameter name.</summary>
     public void ExposeVolume(string parameter, AudioMixerGroup group)
     {
-        if (group?.AudioMixer != this) throw new ArgumentException("The group belongs to another mixer.", nameof(group));
+        if (group == null || group.AudioMixer != this) throw new ArgumentException("The group belongs to another mixer.", nameof(group));
         _exposed[parameter] = group;
     }
 

@@ -155,7 +155,7 @@ public sealed class AudioSource : Behaviour
         _engine?.Unregister(this);
     }
 
-    private float TargetGain() => _volume * (_output?.EffectiveGain ?? 1f);
+    private float TargetGain() => _volume * (_output != null ? _output.EffectiveGain : 1f);
 
     /// <summary>Adds this block of the clip into the stereo mix; false once the source has finished.</summary>
     internal bool MixInto(Span<float> mix, int frames)
@@ -188,5 +188,5 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>What the engine needs to fade the current sound out instead of cutting it.</summary>
-    internal VoiceTail MakeTail() => new(_clip, _position, _pitch * (double)(_clip?.Frequency ?? 0) / AudioEngine.SAMPLE_RATE, _loop, _mixGain);
+    internal VoiceTail MakeTail() => new(_clip, _position, _pitch * (ReferenceEquals(_clip, null) ? 0.0 : _clip.Frequency) / AudioEngine.SAMPLE_RATE, _loop, _mixGain);
 }

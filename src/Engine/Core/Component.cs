@@ -3,13 +3,13 @@ namespace LetterLane.Engine.Core;
 public abstract class Component : EngineObject
 {
     public GameObject GameObject { get; internal set; }
-    public Transform Transform => GameObject?.Transform;
+    public Transform Transform => ReferenceEquals(GameObject, null) ? null : GameObject.Transform;
 
     /// <summary>The world the component's object lives in (null on a template): its managers and subsystems are found through it.</summary>
-    public World World => GameObject?.World;
+    public World World => ReferenceEquals(GameObject, null) ? null : GameObject.World;
 
     /// <summary>The component's world, or the current one for a component on a template.</summary>
-    internal World OwnWorld => GameObject?.World ?? World.Current;
+    internal World OwnWorld => World ?? World.Current;
 
     public string Tag
     {

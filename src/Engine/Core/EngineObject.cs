@@ -29,12 +29,12 @@ public abstract class EngineObject
     /// <summary>True from the call to Destroy until the object is actually removed.</summary>
     public bool IsPendingDestroy { get; internal set; }
 
-    public static bool IsAlive(EngineObject o) => o is not null && !o.IsDestroyed;
+    public static bool IsAlive(EngineObject o) => !ReferenceEquals(o, null) && !o.IsDestroyed;
 
     public static bool operator ==(EngineObject a, EngineObject b)
     {
-        var aNull = a is null || a.IsDestroyed;
-        var bNull = b is null || b.IsDestroyed;
+        var aNull = !IsAlive(a);
+        var bNull = !IsAlive(b);
         if (aNull || bNull) return aNull && bNull;
         return ReferenceEquals(a, b);
     }

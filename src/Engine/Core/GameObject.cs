@@ -57,9 +57,18 @@ public sealed class GameObject : EngineObject
     /// <summary>The recipe this template was built by, which builds its copies; null for an object no recipe built.</summary>
     public Func<GameObject> Recipe { get; private set; }
 
+    /// <summary>The object itself, or the one a component is on; null for anything else (an asset).</summary>
+    internal static GameObject Of(EngineObject o) => o switch
+    {
+        GameObject go => go,
+        Component c => c.GameObject,
+        _ => null,
+    };
+
     internal static GameObject BuildBy(Func<GameObject> recipe)
     {
-        var go = recipe() ?? throw new InvalidOperationException("A template's recipe built nothing.");
+        var go = recipe();
+        if (go == null) throw new InvalidOperationException("A template's recipe built nothing.");
         if (!go.IsTemplate || go.Transform.Parent != null)
             throw new InvalidOperationException($"The recipe of '{go.Name}' built it in a scene or under a parent; a recipe builds its object outside any scene.");
         go.Recipe = recipe;

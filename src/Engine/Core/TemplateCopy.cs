@@ -13,9 +13,9 @@ internal static class TemplateCopy
 {
     public static T Make<T>(T original, Transform parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
-        if (original is null) throw new ArgumentNullException(nameof(original), "The object to copy is null.");
-        var source = original as GameObject ?? (original as Component)?.GameObject
-            ?? throw new ArgumentException($"Cannot copy a {original.GetType().Name}: only templates are copied.");
+        if (ReferenceEquals(original, null)) throw new ArgumentNullException(nameof(original), "The object to copy is null.");
+        var source = GameObject.Of(original);
+        if (ReferenceEquals(source, null)) throw new ArgumentException($"Cannot copy a {original.GetType().Name}: only templates are copied.");
         if (source.Recipe == null)
             throw new InvalidOperationException($"'{source.Name}' was not built by a recipe (GameObject.FromRecipe), so it cannot be copied.");
 

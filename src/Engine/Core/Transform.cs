@@ -174,7 +174,7 @@ public sealed class Transform : Component
 
         if (worldPositionStays)
         {
-            var parentScale = parent?.LossyScale ?? Vector3.One;
+            var parentScale = parent == null ? Vector3.One : parent.LossyScale;
             _localPosition = parent == null ? pos : parent.InverseTransformPoint(pos);
             _localRotation = parent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
             _localScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));

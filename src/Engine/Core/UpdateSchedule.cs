@@ -99,7 +99,7 @@ internal sealed class UpdateSchedule
 
         public void RemoveAt(int slot)
         {
-            if (slot < 0 || slot >= _items.Count || _items[slot] is null) return;
+            if (slot < 0 || slot >= _items.Count || ReferenceEquals(_items[slot], null)) return;
             // The list must not hold on to what left it: a destroyed behaviour kept here would keep
             // its whole level reachable. Without the latest entry to compare with, the next one added
             // cannot tell whether it lands in order, so the list is sorted at the next pass.
@@ -121,7 +121,7 @@ internal sealed class UpdateSchedule
             for (var i = 0; i < n; i++)
             {
                 var b = _items[i];
-                if (b is { IsRunning: true }) call(world, b);
+                if (!ReferenceEquals(b, null) && b.IsRunning) call(world, b);
             }
         }
 

@@ -215,14 +215,14 @@ public sealed class World
 
     public void Destroy(EngineObject o)
     {
-        if (o is null || o.IsDestroyed || o.IsPendingDestroy) return;
+        if (o == null || o.IsPendingDestroy) return;
         o.IsPendingDestroy = true;
         _destroyQueue.Add(o);
     }
 
     public void Destroy(EngineObject o, float delaySeconds)
     {
-        if (o is null || o.IsDestroyed) return;
+        if (o == null) return;
         if (delaySeconds <= 0f) { Destroy(o); return; }
         _delayedDestroy.Add((o, Clock.Time + delaySeconds));
     }
@@ -252,10 +252,9 @@ public sealed class World
 
     public void DestroyImmediate(EngineObject o)
     {
+        if (o == null) return;
         switch (o)
         {
-            case null: return;
-            case { IsDestroyed: true }: return;
             case GameObject go: DestroyGameObject(go); break;
             case Transform t: DestroyGameObject(t.GameObject); break;
             case Component c: DestroyComponent(c); break;
@@ -306,7 +305,7 @@ public sealed class World
         else c.RuntimeDeactivate();
         c.RuntimeDestroy();
         c.IsDestroyed = true;
-        c.GameObject?.ComponentList.Remove(c);
+        if (!ReferenceEquals(c.GameObject, null)) c.GameObject.ComponentList.Remove(c);
     }
 
     // ---- Finding -----------------------------------------------------------------------------
@@ -359,8 +358,11 @@ public sealed class World
     internal void ReportException(Component owner, string where, Exception e)
     {
         if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
-        var name = owner?.GameObject?.Name ?? "?";
-        Log.Error($"{e.GetType().Name} in {owner?.GetType().Name}.{where} on '{name}': {e.Message}\n{e.StackTrace}");
+        // Named even when the owner is already destroyed: the log is about what it was.
+        var go = ReferenceEquals(owner, null) ? null : owner.GameObject;
+        var name = ReferenceEquals(go, null) ? "?" : go.Name ?? "?";
+        var type = ReferenceEquals(owner, null) ? "" : owner.GetType().Name;
+        Log.Error($"{e.GetType().Name} in {type}.{where} on '{name}': {e.Message}\n{e.StackTrace}");
     }
 
     /// <summary>Ends every routine and drops the scenes (used when a test or run finishes).</summary>

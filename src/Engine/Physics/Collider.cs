@@ -135,14 +135,14 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
     private void SetBody(Rigidbody body)
     {
         if (ReferenceEquals(body, _body)) return;
-        _body?.DetachCollider(this);
+        if (!ReferenceEquals(_body, null)) _body.DetachCollider(this);
         _body = body;
-        _body?.AttachCollider(this);
+        if (!ReferenceEquals(_body, null)) _body.AttachCollider(this);
     }
 
     internal void ForgetBody()
     {
-        _body?.DetachCollider(this);
+        if (!ReferenceEquals(_body, null)) _body.DetachCollider(this);
         _body = null;
         _bodyEpoch = -1;
     }

@@ -13,8 +13,8 @@ public sealed class Collision
     internal readonly List<ContactPoint> Points = new(4);
 
     public Collider Collider { get; internal set; }
-    public GameObject GameObject => Collider?.GameObject;
-    public Transform Transform => Collider?.Transform;
+    public GameObject GameObject => ReferenceEquals(Collider, null) ? null : Collider.GameObject;
+    public Transform Transform => ReferenceEquals(Collider, null) ? null : Collider.Transform;
     public IReadOnlyList<ContactPoint> Contacts => Points;
     public Vector3 RelativeVelocity { get; internal set; }
 }

@@ -56,9 +56,9 @@ internal sealed class EventDispatcher
     private void Send<THandler, T>(World world, Collider receiver, string hook, T argument, Action<THandler, T> call)
         where THandler : class
     {
-        if (receiver?.GameObject == null || receiver.IsDestroyed) return;
+        if (receiver == null || receiver.GameObject == null) return;
         SendTo(world, receiver.GameObject, hook, argument, call);
-        var bodyObject = receiver.Body?.GameObject;
+        var bodyObject = ReferenceEquals(receiver.Body, null) ? null : receiver.Body.GameObject;
         if (bodyObject != null && !ReferenceEquals(bodyObject, receiver.GameObject)) SendTo(world, bodyObject, hook, argument, call);
     }
 

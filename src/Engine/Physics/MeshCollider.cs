@@ -27,17 +27,23 @@ public sealed class MeshCollider : Collider
         set { _sharedMesh = value; ShapeChanged(); }
     }
 
-    private Mesh CurrentMesh => _sharedMesh ?? MeshOn(GameObject);
+    private Mesh CurrentMesh => _sharedMesh != null ? _sharedMesh : MeshOn(GameObject);
 
-    private static Mesh MeshOn(GameObject go) =>
-        go?.GetComponent<IMeshSource>()?.SharedMesh ?? go?.GetComponent<MeshFilter>()?.SharedMesh;
+    private static Mesh MeshOn(GameObject go)
+    {
+        if (go == null) return null;
+        var made = go.GetComponent<IMeshSource>()?.SharedMesh;
+        if (made != null) return made;
+        var filter = go.GetComponent<MeshFilter>();
+        return filter != null ? filter.SharedMesh : null;
+    }
 
     internal override long ShapeStamp
     {
         get
         {
             var mesh = CurrentMesh;
-            var own = mesh is null ? ChildrenStamp() : mesh.InstanceId * 65_537L + mesh.Version;
+            var own = mesh == null ? ChildrenStamp() : mesh.InstanceId * 65_537L + mesh.Version;
             return base.ShapeStamp * 1_000_003L + own;
         }
     }
@@ -47,7 +53,7 @@ public sealed class MeshCollider : Collider
     internal override WorldShape BuildShape(Matrix4x4 localToWorld)
     {
         var mesh = CurrentMesh;
-        var bounds = mesh is null ? ChildrenBounds() : mesh.Bounds;
+        var bounds = mesh == null ? ChildrenBounds() : mesh.Bounds;
         return WorldShape.Box(bounds.Center, bounds.Size, localToWorld);
     }
 
@@ -107,7 +113,8 @@ public sealed class MeshCollider : Collider
         {
             var t = _pending.Pop();
             if (!t.GameObject.ActiveSelf) continue;
-            if (MeshOn(t.GameObject) is { VertexCount: > 0 } mesh) _childMeshes.Add((t, mesh));
+            var mesh = MeshOn(t.GameObject);
+            if (mesh != null && mesh.VertexCount > 0) _childMeshes.Add((t, mesh));
             foreach (var c in t.Children) _pending.Push(c);
         }
         _pending.Clear();

@@ -109,8 +109,8 @@ public sealed partial class PhysicsWorld
         if (ReferenceEquals(otherBody, body)) return;
         // Pieces of a burst fly apart; letting them also knock each other would cost a pair test and
         // contacts for every two shards and change nothing anyone watches for.
-        if (body.IsDebris && otherBody is { IsDebris: true }) return;
-        if (otherBody is { SimulationSlot: >= 0 } && otherBody.SimulationSlot < body.SimulationSlot) return;
+        if (body.IsDebris && !ReferenceEquals(otherBody, null) && otherBody.IsDebris) return;
+        if (!ReferenceEquals(otherBody, null) && otherBody.SimulationSlot >= 0 && otherBody.SimulationSlot < body.SimulationSlot) return;
         var margin = reach;
         if (otherBody != null)
         {
@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld
     private void AddContacts(Rigidbody body, Collider c, Collider other, Vector3 normal, float h)
     {
         var otherBody = other.Body;
-        var simulatedB = otherBody is { SimulationSlot: >= 0 } ? otherBody : null;
+        var simulatedB = !ReferenceEquals(otherBody, null) && otherBody.SimulationSlot >= 0 ? otherBody : null;
         var kinematic = otherBody != null && simulatedB == null && !otherBody.IsDynamic;
         var friction = (c.Friction + other.Friction) * 0.5f;
         var restitution = Math.Clamp((c.Bounciness + other.Bounciness) * 0.5f, 0f, 1f);

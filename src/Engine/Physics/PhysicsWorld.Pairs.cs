@@ -115,8 +115,8 @@ public sealed partial class PhysicsWorld
         if (_freePairs.Count < MAX_FREE_PAIRS) _freePairs.Push(pair);
     }
 
-    private static bool Asleep(Collider c) => c.Body is { IsDynamic: true, IsSleeping: true };
-    private static bool Awake(Collider c) => c.Body is { IsDynamic: true, IsSleeping: false };
+    private static bool Asleep(Collider c) => !ReferenceEquals(c.Body, null) && c.Body.IsDynamic && c.Body.IsSleeping;
+    private static bool Awake(Collider c) => !ReferenceEquals(c.Body, null) && c.Body.IsDynamic && !c.Body.IsSleeping;
 
     /// <summary>A collider left physics: its pairs end without exit calls; bodies resting on it wake.</summary>
     private void DropPairs(Collider c)
@@ -126,8 +126,8 @@ public sealed partial class PhysicsWorld
         {
             if (!ReferenceEquals(pair.A, c) && !ReferenceEquals(pair.B, c)) continue;
             _stale.Add(key);
-            pair.A.Body?.WakeUp();
-            pair.B.Body?.WakeUp();
+            if (!ReferenceEquals(pair.A.Body, null)) pair.A.Body.WakeUp();
+            if (!ReferenceEquals(pair.B.Body, null)) pair.B.Body.WakeUp();
         }
         // Before the pairs go back to be used again: a pending enter still names its colliders.
         for (var i = _pendingCollisionEnters.Count - 1; i >= 0; i--)

@@ -11,7 +11,7 @@ public struct RaycastHit
     public Vector3 Normal;
     public float Distance;
 
-    public readonly Transform Transform => Collider?.Transform;
-    public readonly GameObject GameObject => Collider?.GameObject;
-    public readonly Rigidbody Rigidbody => Collider?.AttachedRigidbody;
+    public readonly Transform Transform => ReferenceEquals(Collider, null) ? null : Collider.Transform;
+    public readonly GameObject GameObject => ReferenceEquals(Collider, null) ? null : Collider.GameObject;
+    public readonly Rigidbody Rigidbody => ReferenceEquals(Collider, null) ? null : Collider.AttachedRigidbody;
 }

@@ -33,7 +33,7 @@ public sealed class MeshArrayPool
     /// <summary>Takes the arrays of a destroyed mesh (and empties it); a live one is left alone.</summary>
     public bool Return(Mesh mesh)
     {
-        if (mesh is not { IsDestroyed: true } || mesh.VertexCount == 0) return false;
+        if (ReferenceEquals(mesh, null) || !mesh.IsDestroyed || mesh.VertexCount == 0) return false;
         var arrays = new MeshArrays(mesh.Vertices, mesh.Normals, mesh.UV, mesh.Colors, mesh.Triangles);
         if (arrays.Normals.Length != arrays.VertexCount || arrays.UV.Length != arrays.VertexCount || arrays.Colors.Length != arrays.VertexCount) return false;
         mesh.Clear();

@@ -8,8 +8,8 @@ public sealed class MeshRenderer : Renderer
     {
         get
         {
-            if (_filter == null || _filter.GameObject != GameObject) _filter = GameObject?.GetComponent<MeshFilter>();
-            return _filter?.SharedMesh;
+            if (_filter == null || _filter.GameObject != GameObject) _filter = GameObject != null ? GameObject.GetComponent<MeshFilter>() : null;
+            return _filter != null ? _filter.SharedMesh : null;
         }
     }
 }

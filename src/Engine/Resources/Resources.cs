@@ -58,7 +58,12 @@ public static class Resources
             if (asset == null) return null;
             Loaded[name] = asset;
         }
-        return asset as T ?? (asset as GameObject)?.GetComponent<T>() as T;
+        return asset switch
+        {
+            T found => found,
+            GameObject go => go.GetComponent<T>(),
+            _ => null,
+        };
     }
 
     /// <summary>

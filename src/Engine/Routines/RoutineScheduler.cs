@@ -113,7 +113,7 @@ internal sealed class RoutineScheduler
                     return;
             }
         }
-        Log.Error($"Step routine on '{co.Owner?.Name}' nested too deeply; stopped.");
+        Log.Error($"Step routine on '{(ReferenceEquals(co.Owner, null) ? null : co.Owner.Name)}' nested too deeply; stopped.");
         Finish(co);
     }
 
@@ -121,7 +121,7 @@ internal sealed class RoutineScheduler
     {
         co.IsFinished = true;
         co.Stack.Clear();
-        co.Owner?.OwnRoutines.Remove(co);
+        if (!ReferenceEquals(co.Owner, null)) co.Owner.OwnRoutines.Remove(co);
     }
 
     public void Clear()

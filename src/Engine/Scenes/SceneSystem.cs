@@ -115,7 +115,7 @@ public sealed class SceneSystem
 
     public void DontDestroyOnLoad(EngineObject o)
     {
-        var go = o as GameObject ?? (o as Component)?.GameObject;
+        var go = GameObject.Of(o);
         if (go == null) return;
         var root = go.Transform.Root.GameObject;
         if (root.OwnScene == KeptScene || root.OwnScene == null) return;

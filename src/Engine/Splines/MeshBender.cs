@@ -94,7 +94,7 @@ public sealed class MeshBender : Behaviour, IMeshSource
         foreach (var b in benders)
         {
             b.MakeResult();
-            _ = b._spline?.Length;
+            if (b._spline != null) _ = b._spline.Length;
         }
         try
         {
@@ -115,7 +115,7 @@ public sealed class MeshBender : Behaviour, IMeshSource
     private void MakeResult()
     {
         _dirty = false;
-        _result ??= new Mesh("Bent " + (_source.Mesh?.Name ?? "mesh"));
+        if (_result == null) _result = new Mesh("Bent " + (_source.Mesh != null ? _source.Mesh.Name : "mesh"));
     }
 
     private void Bend()

@@ -27,7 +27,7 @@ public abstract class SplineDerivedBuild : Behaviour
     }
 
     /// <summary>The spline on this object (found when enabled, or at the first rebuild).</summary>
-    protected Spline SourceSpline => _spline ?? GetComponent<Spline>();
+    protected Spline SourceSpline => _spline != null ? _spline : GetComponent<Spline>();
 
     protected override void OnEnable()
     {

@@ -55,7 +55,7 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
     /// </summary>
     public Action RebuildOffThread()
     {
-        _mesh ??= new Mesh("Track surface");
+        if (_mesh == null) _mesh = new Mesh("Track surface");
         return Rebuild;
     }
 
@@ -67,7 +67,7 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
 
     protected override void Build(Spline spline)
     {
-        _mesh ??= new Mesh("Track surface");
+        if (_mesh == null) _mesh = new Mesh("Track surface");
         if (spline == null || spline.NodeCount < 2 || spline.Length <= 0f)
         {
             _mesh.Clear();

@@ -41,7 +41,7 @@ public sealed class SplineSmoother : Behaviour
 
     public void SmoothAll()
     {
-        var spline = _spline ?? GetComponent<Spline>();
+        var spline = _spline != null ? _spline : GetComponent<Spline>();
         if (spline == null) return;
         var nodes = spline.Nodes;
         for (var i = 0; i < nodes.Count; i++)

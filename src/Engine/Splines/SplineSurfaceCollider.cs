@@ -67,7 +67,8 @@ public sealed class SplineSurfaceCollider : SplineDerivedBuild
     // A copied track brings its ground boxes along: take them over instead of laying a second set.
     private void AdoptHolder()
     {
-        _holder = Transform.Find(HOLDER_NAME)?.GameObject ?? GameObject.CreateChild(HOLDER_NAME);
+        var found = Transform.Find(HOLDER_NAME);
+        _holder = found != null ? found.GameObject : GameObject.CreateChild(HOLDER_NAME);
         _boxes.Clear();
         foreach (var child in _holder.Transform.Children)
             if (child.GameObject.GetComponent<BoxCollider>() != null) _boxes.Add(child.GameObject);

@@ -34,7 +34,14 @@ public sealed class TextMesh3D : Behaviour
     public LetterStyleLibrary Library { get; set; }
 
     /// <summary>The mesh shown now (null for an empty text).</summary>
-    public Mesh Mesh => GetComponent<MeshFilter>()?.SharedMesh;
+    public Mesh Mesh
+    {
+        get
+        {
+            var filter = GetComponent<MeshFilter>();
+            return filter != null ? filter.SharedMesh : null;
+        }
+    }
 
     protected override void Awake() => Show();
 
@@ -50,7 +57,8 @@ public sealed class TextMesh3D : Behaviour
     private void Show()
     {
         if (GameObject == null || IsDestroyed) return;
-        var filter = GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
+        var filter = GetComponent<MeshFilter>();
+        if (filter == null) filter = GameObject.AddComponent<MeshFilter>();
         if (_shownVersion == Version && filter.SharedMesh != null) return;
         var library = Library ?? LetterStyleLibrary.Default;
         filter.SharedMesh = _text.Length == 0 ? null : library.GetMesh(_font, _text);

@@ -231,7 +231,8 @@ public sealed class FocusNavigator : Behaviour
         _focused = button;
         if (_focused == null) return;
         _focused.IsFocused = true;
-        _focused.GetComponentInParent<ScrollRect>()?.ScrollIntoView(_focused.GetComponent<Layout.RectTransform>());
+        var scroll = _focused.GetComponentInParent<ScrollRect>();
+        if (scroll != null) scroll.ScrollIntoView(_focused.GetComponent<Layout.RectTransform>());
     }
 
     private bool Pressed(Key key) => Keys.GetKeyDown(key);

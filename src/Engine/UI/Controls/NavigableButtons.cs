@@ -29,7 +29,7 @@ public static class NavigableButtons
         {
             if (!b.Navigable || !b.IsActiveAndEnabled || !b.IsInteractable() || CanvasGroup.StateOf(b.GameObject).Alpha <= 0.01f) continue;
             if (b.GetComponent<RectTransform>() == null || !gate.Accepts(b.GameObject)) continue;
-            var order = b.GetComponent<RectTransform>().Canvas?.SortOrder ?? 0;
+            var order = InputGate.SortOrderOf(b.GameObject);
             if (order < front) continue;
             if (order > front) { front = order; into.Clear(); }
             into.Add(b);

@@ -49,7 +49,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised when the wheel turns over a view that scrolls sideways only (a paged view turns its page), with the notches: positive towards the start.</summary>
     public event Action<float> WheelTurned;
 
-    private RectTransform ViewRect => Viewport ?? GetComponent<RectTransform>();
+    private RectTransform ViewRect => Viewport != null ? Viewport : GetComponent<RectTransform>();
 
     public Vector2 ScrollOffset
     {

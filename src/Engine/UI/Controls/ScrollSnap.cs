@@ -36,7 +36,7 @@ public sealed class ScrollSnap : Behaviour
         get
         {
             if (_pageCount > 0) return _pageCount;
-            var content = Scroll?.Content;
+            var content = Scroll != null ? Scroll.Content : null;
             if (content == null) return 1;
             var n = content.Transform.Children.Count(c => c.GameObject.ActiveSelf);
             return Math.Max(1, n);
@@ -46,13 +46,14 @@ public sealed class ScrollSnap : Behaviour
 
     public bool IsSnapping => _snapping;
 
-    private ScrollRect Scroll => _scroll ??= GetComponent<ScrollRect>();
+    private ScrollRect Scroll => _scroll != null ? _scroll : (_scroll = GetComponent<ScrollRect>());
 
     private float PageWidth
     {
         get
         {
-            var view = Scroll?.Viewport ?? GetComponent<RectTransform>();
+            var viewport = Scroll != null ? Scroll.Viewport : null;
+            var view = viewport != null ? viewport : GetComponent<RectTransform>();
             return view == null ? 0f : view.Frame.LayoutRect.Width;
         }
     }
@@ -90,7 +91,7 @@ public sealed class ScrollSnap : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_scroll is null) return;
+        if (ReferenceEquals(_scroll, null)) return;
         _scroll.BeginDragged -= OnScrollBeginDrag;
         _scroll.EndDragged -= OnScrollEndDrag;
         _scroll.WheelTurned -= OnWheel;

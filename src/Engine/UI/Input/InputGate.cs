@@ -101,5 +101,10 @@ public sealed class InputGate
 
     internal void Unregister(ModalScope scope) => _scopes.Remove(scope);
 
-    private static int SortOrderOf(GameObject root) => root.GetComponent<RectTransform>()?.Canvas?.SortOrder ?? 0;
+    internal static int SortOrderOf(GameObject root)
+    {
+        var rect = root.GetComponent<RectTransform>();
+        var canvas = rect != null ? rect.Canvas : null;
+        return canvas != null ? canvas.SortOrder : 0;
+    }
 }

@@ -16,7 +16,7 @@ public sealed class ModalScope : Behaviour
     /// <summary>What the scope covers: its own object unless set (a manager scoping the panel it shows).</summary>
     public GameObject Root
     {
-        get => _root is null ? GameObject : _root;
+        get => ReferenceEquals(_root, null) ? GameObject : _root;
         set => _root = value;
     }
 
@@ -28,7 +28,7 @@ public sealed class ModalScope : Behaviour
 
     public void Open(GameObject root = null)
     {
-        if (root is not null) _root = root;
+        if (!ReferenceEquals(root, null)) _root = root;
         _open = true;
         // Coming up again puts it on top of others on its canvas.
         if (IsActiveAndEnabled) World.Current.UI.Gate.Register(this);
@@ -40,7 +40,7 @@ public sealed class ModalScope : Behaviour
     public bool Contains(GameObject go)
     {
         var root = Root;
-        for (var t = go?.Transform; t != null; t = t.Parent)
+        for (var t = go != null ? go.Transform : null; t != null; t = t.Parent)
             if (ReferenceEquals(t.GameObject, root)) return true;
         return false;
     }

@@ -45,8 +45,13 @@ public sealed class UIInputDispatcher
     public PointerEventData CurrentPress => _pressing ? _data : null;
 
     /// <summary>What a press at the point would land on: a UI element, a world object, the surface, or null.</summary>
-    public GameObject PressTargetAt(Vector2 windowPixels) =>
-        _ui.Raycast(windowPixels) ?? WorldPicker?.Invoke(windowPixels) ?? _ui.ActiveSurface?.GameObject;
+    public GameObject PressTargetAt(Vector2 windowPixels)
+    {
+        var target = _ui.Raycast(windowPixels);
+        if (target == null && WorldPicker != null) target = WorldPicker(windowPixels);
+        if (target == null && _ui.ActiveSurface != null) target = _ui.ActiveSurface.GameObject;
+        return target;
+    }
 
     internal void Process(InputState input)
     {
@@ -72,7 +77,7 @@ public sealed class UIInputDispatcher
         _downTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Down));
         _upTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Up));
         _clickTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Click));
-        _data.PointerPress = _downTarget ?? _clickTarget;
+        _data.PointerPress = _downTarget != null ? _downTarget : _clickTarget;
         UIEventRouting.Send(_downTarget, PointerHandlers.Down, _data);
     }
 
