@@ -49,7 +49,7 @@ internal static class GoalPictureBench
         var stats = new FrameStats();
         while (!run.Running) Frame(run, renderer, canvas, stats);
         var goal = EngineObject.FindObjectOfType<GoalImage>(true);
-        if (goal?.renderCam == null) return (0, 0);
+        if (goal == null || goal.renderCam == null) return (0, 0);
         for (var i = 0; i < 60; i++) Frame(run, renderer, canvas, stats); // warm up both ways
         // Short rounds in the order on, off, off, on, ...: the level's slow change from start to
         // frenzy falls on both sides alike, and a round's first frame pays for the one before it.

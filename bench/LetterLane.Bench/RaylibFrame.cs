@@ -71,7 +71,9 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
             var eye = cam.Transform.Position;
             foreach (var r in world.Renderers)
             {
-                if (!cam.Draws(r.GameObject.Layer) || r.DrawnMesh is not { VertexCount: > 0 } mesh || r.SharedMaterial == null) continue;
+                if (!cam.Draws(r.GameObject.Layer)) continue;
+                var mesh = r.DrawnMesh;
+                if (mesh == null || mesh.VertexCount <= 0 || r.SharedMaterial == null) continue;
                 if (!culler.IsVisible(r.Bounds)) continue;
                 list.Add(r, mesh, r.SharedMaterial, Vector3.Distance(eye, r.Bounds.Center));
             }
@@ -86,7 +88,8 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
                 var c = instances[b.First].Color;
                 batches.Add((parts, transforms, new Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255))));
             }
-            RenderTexture2D? target = cam.TargetTexture is { } t ? Raylib.LoadRenderTexture(t.Width, t.Height) : null;
+            var targetTexture = cam.TargetTexture;
+            RenderTexture2D? target = targetTexture != null ? Raylib.LoadRenderTexture(targetTexture.Width, targetTexture.Height) : null;
             _views.Add(new View(cam, target, viewProj, batches.ToArray()));
         }
     }

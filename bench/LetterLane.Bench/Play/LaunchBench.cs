@@ -72,7 +72,9 @@ internal static class LaunchBench
     /// <summary>The prompt waits for the player, no scene load is under way and the loader's cover is clear.</summary>
     private static bool PromptShown()
     {
-        if (!Game.HasInstance || Game.Instance.waitForAnyKey is not { } prompt || !prompt.ActiveInHierarchy) return false;
+        if (!Game.HasInstance) return false;
+        var prompt = Game.Instance.waitForAnyKey;
+        if (prompt == null || !prompt.ActiveInHierarchy) return false;
         if (SceneManager.IsLoading) return false;
         return !SceneManager.HasInstance || SceneManager.Instance.canvasGroup == null || SceneManager.Instance.canvasGroup.Alpha <= 0f;
     }

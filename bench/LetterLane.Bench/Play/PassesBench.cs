@@ -33,7 +33,7 @@ internal static class PassesBench
             foreach (var goalOn in new[] { true, false })
             {
                 window.FinishAfterScene = finish;
-                if (goal?.renderCam != null) goal.renderCam.Enabled = goalOn;
+                if (goal != null && goal.renderCam != null) goal.renderCam.Enabled = goalOn;
                 var sum = default(PassTimes);
                 for (var i = 0; i < 30; i++) { run.Step(); window.Draw(run.World); }
                 for (var i = 0; i < FRAMES; i++)

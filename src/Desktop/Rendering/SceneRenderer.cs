@@ -150,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
                 stats.ObjectsCulled++;
                 continue;
             }
-            _list.Add(renderer, mesh, renderer.SharedMaterial ?? Missing(renderer), Vector3.Distance(eye, bounds.Center));
+            _list.Add(renderer, mesh, renderer.SharedMaterial != null ? renderer.SharedMaterial : Missing(renderer), Vector3.Distance(eye, bounds.Center));
         }
         _list.Build(_poses);
     }
@@ -158,7 +158,7 @@ internal sealed class SceneRenderer : IDisposable
     private Material Missing(Renderer renderer)
     {
         if (_warnedMissing.Add(renderer.InstanceId))
-            Log.Warning($"Renderer on '{renderer.GameObject?.Name}' has no material; drawn magenta.");
+            Log.Warning($"Renderer on '{renderer.GameObject.Name}' has no material; drawn magenta.");
         return _missing;
     }
 

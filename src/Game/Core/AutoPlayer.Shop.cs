@@ -41,7 +41,8 @@ public sealed partial class AutoPlayer
     {
         _shopping = true;
         yield return new WaitForSecondsRealtime(SHOP_LOOK);
-        store.GetComponent<Button>()?.OnClick.Invoke();
+        var button = store.GetComponent<Button>();
+            if (button != null) button.OnClick.Invoke();
         var panel = PanelManager.Instance.GetCurrentPanel<PanelSkins>();
         if (panel != null)
         {
@@ -50,7 +51,7 @@ public sealed partial class AutoPlayer
             while (panel != null && panel.IsUnlocking) yield return null;
             yield return new WaitForSecondsRealtime(SHOP_LOOK * 2f);
             if (panel != null && panel.DidChangeSkin) Purchases++;
-            panel?.buttonClose.OnClick.Invoke();
+            if (panel != null) panel.buttonClose.OnClick.Invoke();
         }
         _shopping = false;
     }

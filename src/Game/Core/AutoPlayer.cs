@@ -166,7 +166,7 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Pages through the first-launch tutorial like a player would, a page every half second.</summary>
     private bool SkipTutorial()
     {
-        _toggler ??= FindObjectOfType<HUDToggler>();
+        if (_toggler == null) _toggler = FindObjectOfType<HUDToggler>();
         var toggler = _toggler;
         if (toggler == null || !toggler.IsShowingTutorial) return false;
         if (Time.unscaledTime - _tutorialStep > 0.5f)
@@ -205,8 +205,9 @@ public sealed partial class AutoPlayer : Behaviour
         if (_panelSince < 0f) _panelSince = Time.unscaledTime;
         if (Time.unscaledTime - _panelSince < PANEL_DELAY || SceneManager.IsLoading) return;
         var panel = panels.GetCurrentPanel<Animator>();
-        var button = panel?.Transform.FindDeep("ButtonContinue")?.GetComponent<Button>();
-        button?.OnClick.Invoke();
+        var found = panel != null ? panel.Transform.FindDeep("ButtonContinue") : null;
+        var button = found != null ? found.GetComponent<Button>() : null;
+        if (button != null) button.OnClick.Invoke();
         _panelSince = float.MaxValue;
     }
 

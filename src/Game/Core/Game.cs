@@ -129,7 +129,8 @@ public sealed class Game : SingletonComponent<Game>
     private Game Wired()
     {
         if (_letters != null) return this;
-        var events = _events ??= GameEvents.Instance;
+        if (_events == null) _events = GameEvents.Instance;
+        var events = _events;
         var pitch = new PitchRun(timeResetPitch, cntPitchmax);
         var pulse = new PlayerPulse(this, trackFollower);
         var speed = SpeedController.Instance;
@@ -248,7 +249,8 @@ public sealed class Game : SingletonComponent<Game>
     {
         if (modelChanger == null) return;
         var index = ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font);
-        var skin = Levels.Instance.LevelSet?.GetSkin(ItemsManager.ItemType.Font, index);
+        var set = Levels.Instance.LevelSet;
+        var skin = set == null ? null : set.GetSkin(ItemsManager.ItemType.Font, index);
         if (skin != null) modelChanger.SetFont(skin.font);
     }
 

@@ -31,7 +31,8 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
         if (slot.Instance == null)
         {
             using var _ = world.MakeCurrent(); // a template copied here lands in that world
-            slot.Instance = EngineObject.FindObjectOfType<T>() ?? CreateFromTemplate();
+            slot.Instance = EngineObject.FindObjectOfType<T>();
+            if (slot.Instance == null) slot.Instance = CreateFromTemplate();
         }
         return slot.Instance == null ? null : slot.Instance;
     }
@@ -66,7 +67,7 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
     {
         var name = typeof(T).Name;
         var asset = Resources.Load<EngineObject>(name);
-        var template = asset as GameObject ?? (asset as Component)?.GameObject;
+        var template = asset switch { GameObject go => go, Component c => c.GameObject, _ => null };
         if (template == null || template.GetComponent<T>() == null) return null;
         var copy = Instantiate(template);
         copy.Name = name;

@@ -7,7 +7,11 @@ using LetterLane.Game.UI;
 /// <summary>A plain way into the shop, without the mark.</summary>
 public sealed class ButtonSkins : Behaviour
 {
-    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(OnClick);
+    protected override void Awake()
+    {
+        var button = GetComponent<Button>();
+        if (button != null) button.OnClick.AddListener(OnClick);
+    }
 
     private void OnClick() => PanelManager.Instance.showPanel(PanelTitles.SKINS);
 }

@@ -15,7 +15,11 @@ public sealed class ButtonStore : Behaviour
     public GameObject exclamation;
     public string shopPanelName = PanelTitles.SKINS;
 
-    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(OnClick);
+    protected override void Awake()
+    {
+        var button = GetComponent<Button>();
+        if (button != null) button.OnClick.AddListener(OnClick);
+    }
 
     private void OnClick() => PanelManager.Instance.showPanel(shopPanelName);
 
@@ -48,5 +52,5 @@ public sealed class ButtonStore : Behaviour
                wallet.Coins >= wallet.GetPriceToUnlock(kind, items.unlockables.GetAllItemsUnlockedByTypeCount(kind));
     }
 
-    public void Refresh() => exclamation?.SetActive(CanAffordUnlock);
+    public void Refresh() { if (exclamation != null) exclamation.SetActive(CanAffordUnlock); }
 }

@@ -10,7 +10,7 @@ public sealed class Coins : CoinsText
 {
     protected override void OnEnable()
     {
-        SetValue(CoinsManager.Instance?.Coins ?? 0);
+        SetValue(CoinsManager.Instance != null ? CoinsManager.Instance.Coins : 0);
         GameEvents.Instance.onCoinsChanged.AddListener(OnCoinsChanged);
     }
 
@@ -20,9 +20,9 @@ public sealed class Coins : CoinsText
     }
 
     // Builders wire the label after adding the component, so the first frame writes it too.
-    protected override void Start() => SetValue(CoinsManager.Instance?.Coins ?? 0);
+    protected override void Start() => SetValue(CoinsManager.Instance != null ? CoinsManager.Instance.Coins : 0);
 
     protected override string Written(int v) => string.Format(format, CoinAmount.Short(v));
 
-    public void OnCoinsChanged(int coins) => SetValue(CoinsManager.Instance?.Coins ?? coins);
+    public void OnCoinsChanged(int coins) => SetValue(CoinsManager.Instance != null ? CoinsManager.Instance.Coins : coins);
 }

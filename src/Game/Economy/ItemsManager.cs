@@ -99,7 +99,8 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
 
     public List<int> GetAllItemsLockedByType(ItemType type)
     {
-        var count = Levels.Instance?.LevelSet?.GetItemsCount(type) ?? 0;
+        var set = Levels.Instance != null ? Levels.Instance.LevelSet : null;
+        var count = set != null ? set.GetItemsCount(type) : 0;
         var locked = new List<int>();
         for (var i = 0; i < count; i++)
             if (!IsUnlocked(type, i)) locked.Add(i);

@@ -33,7 +33,7 @@ public sealed partial class PanelSkins
         var balance = ITEM_TYPE_IS_DIAMOND[kind] ? Wallet.Diamonds : Wallet.Coins;
         if (balance < price)
         {
-            animatorInfo?.SetTrigger(INFO_TRIGGER);
+            if (animatorInfo != null) animatorInfo.SetTrigger(INFO_TRIGGER);
             Sfx.Play(Sfx.SfxID.Error);
             return;
         }
@@ -63,7 +63,7 @@ public sealed partial class PanelSkins
             var dt = Mathf.Lerp(UNLOCK_LONGEST_STEP, UNLOCK_SHORTEST_STEP, MathF.Sin(Mathf.Clamp01(t / UNLOCK_TOTAL_TIME) * MathF.PI));
             yield return new WaitForSecondsRealtime(dt);
             Unhighlight(slot, color);
-            slot?.ShowMarker(false);
+            if (slot != null) slot.ShowMarker(false);
             Sfx.Play(Sfx.SfxID.CandyCollided);
             t += dt;
             last = idx;
@@ -73,11 +73,11 @@ public sealed partial class PanelSkins
         var markerColor = Highlight(chosen, true);
         for (var blink = 0; blink < 5; blink++)
         {
-            chosen?.ShowMarker(blink % 2 == 0);
+            if (chosen != null) chosen.ShowMarker(blink % 2 == 0);
             yield return new WaitForSecondsRealtime(BLINK_STEP);
         }
         Unhighlight(chosen, markerColor);
-        chosen?.ShowMarker(true);
+        if (chosen != null) chosen.ShowMarker(true);
         _unlockCo = null;
         InputGate.Current.Unlock(this);
         OnUnlockEnd(last);
@@ -117,9 +117,11 @@ public sealed partial class PanelSkins
         Items.Unlock(kind, newItemIdx);
         if (ITEM_TYPE_IS_DIAMOND[kind]) Wallet.RemoveDiamonds(price);
         else Wallet.RemoveCoins(price);
-        GetSlot(kind, Items.GetSelectedIndex(kind) % ITEMS_IN_GRID)?.ShowMarker(false);
+        var old = GetSlot(kind, Items.GetSelectedIndex(kind) % ITEMS_IN_GRID);
+        if (old != null) old.ShowMarker(false);
         Items.SetSelectedIndex(kind, newItemIdx);
-        GetSlot(kind, newItemIdx)?.UpdateState(true, true, true);
+        var chosenSlot = GetSlot(kind, newItemIdx);
+        if (chosenSlot != null) chosenSlot.UpdateState(true, true, true);
         GameEvents.Instance.onItemUnlocked.Invoke(kind, newItemIdx);
         GameEvents.Instance.onItemChanged.Invoke(kind, newItemIdx);
         Sfx.Play(Sfx.SfxID.Buy);

@@ -69,14 +69,14 @@ public sealed partial class PanelSkins : Behaviour
     {
         for (var i = 0; i < PAGE_TO_ITEM_TYPE.Length; i++) _indexByItemType[PAGE_TO_ITEM_TYPE[i]] = i;
         foreach (var kind in ITEMS_ENABLED) BuildGrid(kind);
-        pager?.Setup(ITEMS_ENABLED.Length, 0, OnPageChanged, true);
-        scrollSnap?.OnPageChanged.AddListener(OnPageChanged);
+        if (pager != null) pager.Setup(ITEMS_ENABLED.Length, 0, OnPageChanged, true);
+        if (scrollSnap != null) scrollSnap.OnPageChanged.AddListener(OnPageChanged);
         var paged = ITEMS_ENABLED.Length > 1;
-        buttonPrevPage?.GameObject.SetActive(paged);
-        buttonNextPage?.GameObject.SetActive(paged);
-        pager?.GameObject.SetActive(paged);
+        if (buttonPrevPage != null) buttonPrevPage.GameObject.SetActive(paged);
+        if (buttonNextPage != null) buttonNextPage.GameObject.SetActive(paged);
+        if (pager != null) pager.GameObject.SetActive(paged);
         if (scrollRect != null) scrollRect.Enabled = paged;
-        buttonClose?.OnClick.AddListener(OnClose);
+        if (buttonClose != null) buttonClose.OnClick.AddListener(OnClose);
         if (pager == null) OnPageChanged(0);
     }
 
@@ -84,7 +84,7 @@ public sealed partial class PanelSkins : Behaviour
     {
         if (!_firstTime)
         {
-            scrollSnap?.GoToPage(0, animate: false);
+            if (scrollSnap != null) scrollSnap.GoToPage(0, animate: false);
             OnPageChanged(0);
         }
         _firstTime = false;
@@ -96,15 +96,15 @@ public sealed partial class PanelSkins : Behaviour
     private void BuildGrid(ItemType kind)
     {
         if (gridTemplate == null) return;
-        var grid = Instantiate(gridTemplate, spawnPointGridTrs ?? Transform);
+        var grid = Instantiate(gridTemplate, spawnPointGridTrs != null ? spawnPointGridTrs : Transform);
         grid.Name = "Grid-" + kind;
         _grids[kind] = grid;
         if (_slots.TryGetValue(kind, out var old))
-            foreach (var s in old) s?.GameObject.SetActive(false);
+            foreach (var s in old) if (s != null) s.GameObject.SetActive(false);
         var slots = new List<SkinSlot>();
         _slots[kind] = slots;
         var template = kind == ItemType.Font ? fontSlotTemplate : skinSlotTemplate;
-        var set = Levels.Instance?.LevelSet;
+        var set = Levels.Instance != null ? Levels.Instance.LevelSet : null;
         for (var i = 0; i < ITEMS_IN_GRID && template != null; i++)
         {
             var slot = Instantiate(template, grid.Transform).GetComponent<SkinSlot>();
@@ -112,9 +112,9 @@ public sealed partial class PanelSkins : Behaviour
             slot.panel = this;
             slot.itemType = kind;
             slot.index = i;
-            var icon = set?.GetIconFor(kind, i);
+            var icon = set != null ? set.GetIconFor(kind, i) : null;
             if (slot.imageProduct != null && !string.IsNullOrEmpty(icon)) slot.imageProduct.Sprite = Sprite.Texture(icon, icon);
-            slot.UpdateState(Items.IsUnlocked(kind, i), Items.GetSelectedIndex(kind) == i, i < (set?.GetItemsCount(kind) ?? 0));
+            slot.UpdateState(Items.IsUnlocked(kind, i), Items.GetSelectedIndex(kind) == i, i < (set != null ? set.GetItemsCount(kind) : 0));
             slot.GameObject.SetActive(true);
             slots.Add(slot);
         }
@@ -138,13 +138,13 @@ public sealed partial class PanelSkins : Behaviour
         _LastPage = page;
         var kind = PAGE_TO_ITEM_TYPE[page];
         if (textWithTitle != null) textWithTitle.Text = kind.ToString().ToUpperInvariant();
-        switcherFooter?.GameObject.SetActive(true);
+        if (switcherFooter != null) switcherFooter.GameObject.SetActive(true);
         if (Items.GetAllItemsLockedByType(kind).Count == 0)
         {
-            switcherFooter?.SetView(2, true);
+            if (switcherFooter != null) switcherFooter.SetView(2, true);
             return;
         }
-        switcherFooter?.SetView(0, true);
+        if (switcherFooter != null) switcherFooter.SetView(0, true);
         if (textUnlockRandomValue != null) textUnlockRandomValue.Text = Price(kind).ToString();
         var diamond = ITEM_TYPE_IS_DIAMOND[kind];
         if (textWatchAddValue != null) textWatchAddValue.Text = string.Format("+{0}", VideoReward(kind));
@@ -160,7 +160,7 @@ public sealed partial class PanelSkins : Behaviour
     private void SnapTo(int page)
     {
         _LastPage = page;
-        scrollSnap?.GoToPage(page);
+        if (scrollSnap != null) scrollSnap.GoToPage(page);
     }
 
     private int Price(ItemType kind) => Wallet.GetPriceToUnlock(kind, Items.unlockables.GetAllItemsUnlockedByTypeCount(kind));

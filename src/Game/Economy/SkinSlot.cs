@@ -37,8 +37,8 @@ public sealed class SkinSlot : Behaviour
         if (imageSelected == null && selected != null) imageSelected = selected.GetComponent<Image>();
         if (imageCheckBox == null && selected != null && selected.Transform.Children.Count > 0)
             imageCheckBox = selected.Transform.Children[0].GetComponent<Image>();
-        button?.OnClick.RemoveListener(OnActiveSkinClicked);
-        button?.OnClick.AddListener(OnActiveSkinClicked);
+        if (button != null) button.OnClick.RemoveListener(OnActiveSkinClicked);
+        if (button != null) button.OnClick.AddListener(OnActiveSkinClicked);
     }
 
     public void UpdateState(bool active, bool selected, bool interactable)
@@ -52,12 +52,12 @@ public sealed class SkinSlot : Behaviour
             image.Color = active ? colorActive : colorInactive;
         }
         if (imageProduct != null) imageProduct.GameObject.SetActive(active);
-        locked?.SetActive(!active);
+        if (locked != null) locked.SetActive(!active);
         if (button != null) button.Interactable = interactable;
         ShowMarker(active && selected);
     }
 
-    public void ShowMarker(bool on) => selected?.SetActive(on);
+    public void ShowMarker(bool on) { if (selected != null) selected.SetActive(on); }
 
     /// <summary>The marker is a ring: its colour is its outline's.</summary>
     public Color MarkerColor
@@ -88,7 +88,8 @@ public sealed class SkinSlot : Behaviour
     private void Choose()
     {
         var items = ItemsManager.Instance;
-        panel.GetSlot(itemType, items.GetSelectedIndex(itemType) % PanelSkins.ITEMS_IN_GRID)?.ShowMarker(false);
+        var old = panel.GetSlot(itemType, items.GetSelectedIndex(itemType) % PanelSkins.ITEMS_IN_GRID);
+        if (old != null) old.ShowMarker(false);
         items.SetSelectedIndex(itemType, index);
         UpdateState(true, true, true);
         GameEvents.Instance.onItemChanged.Invoke(itemType, index);

@@ -59,7 +59,8 @@ public partial class ItemsManager
 
         public int UnlockNext(ItemType type)
         {
-            var count = Levels.HasInstance ? Levels.Instance.LevelSet?.GetItemsCount(type) ?? 0 : 0;
+            var set = Levels.HasInstance ? Levels.Instance.LevelSet : null;
+        var count = set != null ? set.GetItemsCount(type) : 0;
             for (var i = 0; i < count; i++)
             {
                 if (IndexOf(type, i) >= 0) continue;

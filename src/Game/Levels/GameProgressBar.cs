@@ -34,5 +34,5 @@ public sealed class GameProgressBar : Behaviour
         if (imageFill2 != null) imageFill2.FillAmount = k;
     }
 
-    public void OnFullWordCollected() => switcherBars?.SetView(1, true);
+    public void OnFullWordCollected() { if (switcherBars != null) switcherBars.SetView(1, true); }
 }

@@ -78,8 +78,8 @@ public sealed class LevelSelectGUI : Behaviour
                 _pages.Add(new Page(set, first, Math.Min(PAGE_SIZE, set.levels.Count - first)));
         var current = Levels.LevelIndex;
         _shown = Math.Max(0, _pages.FindIndex(p => ReferenceEquals(p.Set, playing) && current >= p.First && current < p.First + Math.Max(p.Count, 1)));
-        previousSet?.OnClick.AddListener(() => ShowSet(_shown - 1));
-        nextSet?.OnClick.AddListener(() => ShowSet(_shown + 1));
+        if (previousSet != null) previousSet.OnClick.AddListener(() => ShowSet(_shown - 1));
+        if (nextSet != null) nextSet.OnClick.AddListener(() => ShowSet(_shown + 1));
         ShowSet(_shown);
     }
 
@@ -97,8 +97,8 @@ public sealed class LevelSelectGUI : Behaviour
         // A plain hyphen: the interface's typeface has no dash.
         if (count < set.levels.Count) title += string.Create(CultureInfo.InvariantCulture, $" {first + 1}-{first + count}");
         if (setTitle != null) setTitle.Text = title;
-        previousSet?.GameObject.SetActive(_pages.Count > 1);
-        nextSet?.GameObject.SetActive(_pages.Count > 1);
+        if (previousSet != null) previousSet.GameObject.SetActive(_pages.Count > 1);
+        if (nextSet != null) nextSet.GameObject.SetActive(_pages.Count > 1);
         levelsSpawner.Clear();
         var (current, reached) = ReferenceEquals(set, Levels.Instance.LevelSet) ? (Levels.LevelIndex, Levels.LastLevelIndex) : Levels.StoredProgressOf(set);
         // The built-in levels keep coins and ticks by level number; a list keeps the words won.
@@ -129,7 +129,8 @@ public sealed class LevelSelectGUI : Behaviour
     private void Fill(SimpleGridSlot slot, LevelSet set, int i, int cell, int current, int reached)
     {
         slot.SetUserData(i);
-        slot.GetComponent<Button>()?.OnClick.AddListener(() => OnLevelSelect(slot));
+        var button = slot.GetComponent<Button>();
+            if (button != null) button.OnClick.AddListener(() => OnLevelSelect(slot));
         var label = slot.GetComponentInChildren<Label>(true);
         if (label != null)
         {
@@ -141,7 +142,7 @@ public sealed class LevelSelectGUI : Behaviour
         var image = slot.GetComponent<Image>();
         if (image != null) image.Color = i == current ? colorCurrent : i <= reached ? colorReached : colorAhead;
         var mark = slot.Transform.Find(REACHED_MARK);
-        mark?.GameObject.SetActive(i <= reached);
+        if (mark != null) mark.GameObject.SetActive(i <= reached);
         if (i == current) slot.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1f);
         Place(slot.GetComponent<RectTransform>(), cell);
     }
@@ -149,18 +150,26 @@ public sealed class LevelSelectGUI : Behaviour
     /// <summary>The coins taken in a level reached, and the tick of a completed word.</summary>
     private static void ShowRecord(SimpleGridSlot slot, bool reached, int coins, bool completed)
     {
-        var coinsLabel = slot.Transform.Find(REACHED_MARK)?.Find(COINS_LABEL)?.GetComponent<Label>();
+        var mark = slot.Transform.Find(REACHED_MARK);
+        var coinsTrs = mark != null ? mark.Find(COINS_LABEL) : null;
+        var coinsLabel = coinsTrs != null ? coinsTrs.GetComponent<Label>() : null;
         if (coinsLabel != null && reached) coinsLabel.Text = coins.ToString(CultureInfo.InvariantCulture);
-        slot.Transform.Find(COMPLETED_MARK)?.GameObject.SetActive(completed);
+        ShowMark(slot, COMPLETED_MARK, completed);
     }
 
     /// <summary>A list's word: the tick once it was won, and no coin count, which a list does not keep.</summary>
     private static void ShowWordWon(SimpleGridSlot slot, bool won)
     {
-        slot.Transform.Find(REACHED_MARK)?.GameObject.SetActive(false);
+        ShowMark(slot, REACHED_MARK, false);
         var label = slot.GetComponentInChildren<Label>(true);
         if (label != null) label.RectTransform.AnchoredPosition = Vector2.Zero;
-        slot.Transform.Find(COMPLETED_MARK)?.GameObject.SetActive(won);
+        ShowMark(slot, COMPLETED_MARK, won);
+    }
+
+    private static void ShowMark(SimpleGridSlot slot, string mark, bool on)
+    {
+        var found = slot.Transform.Find(mark);
+        if (found != null) found.GameObject.SetActive(on);
     }
 
     private void Place(RectTransform rt, int i)

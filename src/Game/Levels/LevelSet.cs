@@ -35,7 +35,11 @@ public sealed class LevelSet : DataAsset
         return null;
     }
 
-    public string GetIconFor(ItemsManager.ItemType itemType, int index) => GetSkin(itemType, index)?.icon;
+    public string GetIconFor(ItemsManager.ItemType itemType, int index) 
+    {
+        var skin = GetSkin(itemType, index);
+        return skin != null ? skin.icon : null;
+    }
 
     public int GetItemsCount(ItemsManager.ItemType itemType) => skins.Count(s => s.type == itemType);
 

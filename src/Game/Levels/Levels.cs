@@ -26,13 +26,13 @@ public sealed class Levels : SingletonComponent<Levels>
     /// </summary>
     public static int LevelIndex
     {
-        get => Playable(StoredIndex, Instance?.LevelCount ?? 0);
+        get => Playable(StoredIndex, Instance != null ? Instance.LevelCount : 0);
         set => SetIndexIn(PlayingSet, value);
     }
 
     private static void SetIndexIn(LevelSet set, int value)
     {
-        if (set is { IsBuiltIn: true })
+        if (set != null && set.IsBuiltIn)
         {
             set.StandInIndex = value;
             return;
@@ -72,29 +72,31 @@ public sealed class Levels : SingletonComponent<Levels>
 
     public LevelSet LevelSet => levels;
 
-    public int LevelCount => levels?.levels.Count ?? 0;
+    public int LevelCount => levels != null ? levels.levels.Count : 0;
 
     public Level Level => GetLevelByIndex(Playable(StoredIndex, LevelCount));
 
     // While the level file cannot be read the built-in stand-in is played and its position lives in
     // memory only: the stored position belongs to the real levels and is there again once the file is.
-    private static LevelSet StandIn => PlayingSet is { IsBuiltIn: true } set ? set : null;
+    private static LevelSet StandIn => BuiltIn(PlayingSet) ? PlayingSet : null;
+
+    private static bool BuiltIn(LevelSet set) => set != null && set.IsBuiltIn;
 
     private static int StoredIndex => StoredIndexIn(PlayingSet);
 
     // The set being played: the levels object's, or, between scenes when there is none, the chosen
     // word list (null: the built-in levels).
     /// <summary>True while a word list is played rather than the built-in levels.</summary>
-    public static bool PlaysWordList => PlayingSet?.WordList != null;
+    public static bool PlaysWordList => PlayingSet != null && PlayingSet.WordList != null;
 
-    private static LevelSet PlayingSet => Instance?.levels ?? WordLists.WordListCatalog.Active;
+    private static LevelSet PlayingSet => Instance != null && Instance.levels != null ? Instance.levels : WordLists.WordListCatalog.Active;
 
-    private static int StoredIndexIn(LevelSet set) => set is { IsBuiltIn: true } ? set.StandInIndex : PlayerPrefs.GetInt(KeysOf(set).LevelIndex, 0);
+    private static int StoredIndexIn(LevelSet set) => BuiltIn(set) ? set.StandInIndex : PlayerPrefs.GetInt(KeysOf(set).LevelIndex, 0);
 
     // The keys of the set in play: a word list keeps its own beside the built-in ones.
     private static LevelProgressKeys Keys => KeysOf(PlayingSet);
 
-    private static LevelProgressKeys KeysOf(LevelSet set) => set?.ProgressKeys ?? LevelProgressKeys.BuiltIn;
+    private static LevelProgressKeys KeysOf(LevelSet set) => (set != null ? set.ProgressKeys : null) ?? LevelProgressKeys.BuiltIn;
 
     /// <summary>The level a set would play now and the highest it has reached, read without a levels object (the level list shows every set).</summary>
     public static (int current, int reached) StoredProgressOf(LevelSet set)
@@ -110,23 +112,23 @@ public sealed class Levels : SingletonComponent<Levels>
     /// <summary>The words of a list won so far (none for the built-in levels, whose progress is the level reached).</summary>
     public static IReadOnlyList<string> CompletedWordsOf(LevelSet set)
     {
-        var key = set?.ProgressKeys?.CompletedWords;
+        var key = set != null ? set.ProgressKeys?.CompletedWords : null;
         if (key == null) return Array.Empty<string>();
         return PlayerPrefs.GetString(key, "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
     }
 
     protected override void Start()
     {
-        if (levels?.ProgressKeys?.CompletedWords != null)
-            GameEvents.Instance?.onLevelCompleted.AddListener(OnLevelCompleted);
+        if (levels != null && levels.ProgressKeys?.CompletedWords != null && GameEvents.Instance != null)
+            GameEvents.Instance.onLevelCompleted.AddListener(OnLevelCompleted);
     }
 
-    private void OnLevelCompleted(int levelIndex) => MarkCompleted(Level?.word);
+    private void OnLevelCompleted(int levelIndex) => MarkCompleted(Level != null ? Level.word : null);
 
     /// <summary>Keeps a list's won word (once; the win is called more than once at the finale).</summary>
     public void MarkCompleted(string word)
     {
-        var key = levels?.ProgressKeys?.CompletedWords;
+        var key = levels != null ? levels.ProgressKeys?.CompletedWords : null;
         if (key == null || string.IsNullOrEmpty(word)) return;
         var done = CompletedWordsOf(levels);
         if (done.Contains(word, StringComparer.Ordinal)) return;

@@ -20,7 +20,7 @@ public sealed class CameraAnchor : Behaviour
 
     private void Place()
     {
-        var centre = follower?.SpineCenterTransform;
+        var centre = follower != null ? follower.SpineCenterTransform : null;
         if (centre == null) return;
         // The steering offset is along the track's parent axes, as the follower applies it.
         var parent = follower.Transform.Parent;

@@ -51,7 +51,7 @@ public sealed class CustomCameraController : SingletonComponent<CustomCameraCont
 
     private void Step(float seconds)
     {
-        _camera ??= Camera.Main;
+        if (_camera == null) _camera = Camera.Main;
         if (_camera == null) return;
         var k = Mathf.Clamp01(smoothness * seconds);
         var cam = _camera.Transform;

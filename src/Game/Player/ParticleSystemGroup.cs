@@ -24,14 +24,14 @@ public sealed class ParticleSystemGroup : Behaviour
     public void Play()
     {
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
-        foreach (var ps in particleSystems) ps?.Play();
-        _audioSrc?.Play();
+        foreach (var ps in particleSystems) if (ps != null) ps.Play();
+        if (_audioSrc != null) _audioSrc.Play();
         if (disableTimed && IsActiveAndEnabled) StartCoroutine(DisableCo());
     }
 
     public void Stop()
     {
-        foreach (var ps in particleSystems) ps?.Stop();
+        foreach (var ps in particleSystems) if (ps != null) ps.Stop();
     }
 
     private IEnumerator DisableCo()

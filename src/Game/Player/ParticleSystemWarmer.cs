@@ -16,7 +16,7 @@ public sealed class ParticleSystemWarmer : Behaviour
         // the frame that puts up the first level.
         var wasActive = new bool[groups.Count];
         for (var i = 0; i < groups.Count; i++) wasActive[i] = groups[i] != null && groups[i].GameObject.ActiveSelf;
-        foreach (var g in groups) g?.Play();
+        foreach (var g in groups) if (g != null) g.Play();
         yield return null;
         for (var i = 0; i < groups.Count; i++)
         {

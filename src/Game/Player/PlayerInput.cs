@@ -77,7 +77,7 @@ public sealed class PlayerInput : Behaviour
         StartCoroutine(JumpCo(distance, height1, height2, height3, t, onEnd));
 
     private float Progress() =>
-        _follower?.spline == null || _follower.spline.NodeCount < 2 ? 0f : _follower.spline.Length * _follower.rate / (_follower.spline.NodeCount - 1);
+        _follower == null || _follower.spline == null || _follower.spline.NodeCount < 2 ? 0f : _follower.spline.Length * _follower.rate / (_follower.spline.NodeCount - 1);
 
     /// <summary>A hop that keeps following the track: lifted along an arc while the follower covers the distance.</summary>
     private IEnumerator JumpConstrainedCo(float distance, float h1, float h2, float h3, Action onEnd)
@@ -89,12 +89,12 @@ public sealed class PlayerInput : Behaviour
         {
             var u = Mathf.InverseLerp(pStart, pEnd, p);
             var h = Mathf.Lerp(Mathf.Lerp(h1, h2, u), Mathf.Lerp(h2, h3, u), u);
-            _follower?.PlaceFollower();
+            if (_follower != null) _follower.PlaceFollower();
             Transform.LocalPosition += Vec.Up * h;
             p = Progress();
             yield return null;
         }
-        _follower?.PlaceFollower();
+        if (_follower != null) _follower.PlaceFollower();
         Transform.LocalPosition += Vec.Up * h3;
         onEnd?.Invoke();
     }

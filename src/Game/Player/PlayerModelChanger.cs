@@ -44,12 +44,12 @@ public sealed class PlayerModelChanger : Behaviour
 
     protected override void Awake()
     {
-        var renderer = text?.GetComponentInChildren<Renderer>(true);
-        _savedMaterial = renderer?.SharedMaterial;
+        var renderer = text != null ? text.GetComponentInChildren<Renderer>(true) : null;
+        _savedMaterial = renderer != null ? renderer.SharedMaterial : null;
         if (_savedMaterial != null) _savedMaterialBaseColor = _savedMaterial.GetColor(BaseColor);
     }
 
-    protected override void OnDestroy() => _savedMaterial?.SetColor(BaseColor, _savedMaterialBaseColor);
+    protected override void OnDestroy() { if (_savedMaterial != null) _savedMaterial.SetColor(BaseColor, _savedMaterialBaseColor); }
 
     public void SetObject(GameObject template)
     {
@@ -112,28 +112,29 @@ public sealed class PlayerModelChanger : Behaviour
     private void ShowLetter()
     {
         SetChar((char)_charIndex);
-        textMeshGo?.SetActive(true);
-        objGo?.SetActive(false);
+        if (textMeshGo != null) textMeshGo.SetActive(true);
+        if (objGo != null) objGo.SetActive(false);
     }
 
     public void ShowObj()
     {
-        textMeshGo?.SetActive(false);
-        objGo?.SetActive(true);
+        if (textMeshGo != null) textMeshGo.SetActive(false);
+        if (objGo != null) objGo.SetActive(true);
     }
 
     /// <summary>Gives the word's object a collider and a physics body for the finale.</summary>
     public Rigidbody CreateBody()
     {
-        var root = _obj ?? objGo ?? GameObject;
+        var root = _obj != null ? _obj : objGo != null ? objGo : GameObject;
         var collider = root.GetComponentInChildren<Collider>(true);
         if (collider == null) collider = root.AddComponent<MeshCollider>();
-        return collider.GetComponent<Rigidbody>() ?? collider.GameObject.AddComponent<Rigidbody>();
+        var body = collider.GetComponent<Rigidbody>();
+        return body != null ? body : collider.GameObject.AddComponent<Rigidbody>();
     }
 
-    public Color GetColor() => _savedMaterial?.GetColor(BaseColor) ?? Color.White;
-    public void SetColor(Color c) => _savedMaterial?.SetColor(BaseColor, c);
-    public void SetTrailColor(Color c) => trail?.SetColors(c);
+    public Color GetColor() => _savedMaterial != null ? _savedMaterial.GetColor(BaseColor) : Color.White;
+    public void SetColor(Color c) { if (_savedMaterial != null) _savedMaterial.SetColor(BaseColor, c); }
+    public void SetTrailColor(Color c) { if (trail != null) trail.SetColors(c); }
     public Color GetStartColor() => _savedMaterialBaseColor;
 
     public Color SetStartColor(Color c)

@@ -24,7 +24,7 @@ public static class EnvironmentRig
     private static PerWorld W => World.Current.State<PerWorld>();
 
     /// <summary>The styles are read once per run; every level shares them.</summary>
-    public static EnvStyleCollection Styles => W.Styles ??= EnvStyleLoader.LoadDefault();
+    public static EnvStyleCollection Styles => W.Styles != null ? W.Styles : (W.Styles = EnvStyleLoader.LoadDefault());
 
     public static void Build(GameSceneContext ctx)
     {
@@ -43,7 +43,7 @@ public static class EnvironmentRig
         env.cloudsAltitudeEnd = 26f;
         env.animateClouds = true;
         env.cloudsSpeed = 0.6f;
-        env.spline = ctx.Game?.spline;
+        env.spline = ctx.Game != null ? ctx.Game.spline : null;
         if (env.spline == null) Log.Info("No track spline in the scene; the environment places no buildings or clouds.");
         go.AddComponent<CityBatcher>().spawner = env;
         if (ctx.Game != null) ctx.Game.env = env;

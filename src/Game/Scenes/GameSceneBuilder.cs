@@ -33,10 +33,17 @@ public static class GameSceneBuilder
     private static PerWorld W => World.Current.State<PerWorld>();
 
     /// <summary>The level set is read once per run; every load of the scene shares it.</summary>
-    public static LevelSet LevelSet => W.LevelSet ??= LevelSetLoader.LoadDefault();
+    public static LevelSet LevelSet => W.LevelSet != null ? W.LevelSet : (W.LevelSet = LevelSetLoader.LoadDefault());
 
     /// <summary>The set a load of the scene plays: the word list chosen, else the built-in levels.</summary>
-    public static LevelSet PlayedSet => LetterLane.Game.Levels.WordLists.WordListCatalog.Active ?? LevelSet;
+    public static LevelSet PlayedSet
+    {
+        get
+        {
+            var chosen = LetterLane.Game.Levels.WordLists.WordListCatalog.Active;
+            return chosen != null ? chosen : LevelSet;
+        }
+    }
 
     public static void Build(Scene scene)
     {
@@ -66,7 +73,7 @@ public static class GameSceneBuilder
         game.hudCanvasGroup = ctx.HudGroup;
         game.gestureRecognizer = ctx.Gestures;
         game.waitForAnyKey = ctx.WaitForAnyKey;
-        game.clipFrenzy ??= SoundBank.Shared.MusicFrenzy;
+        if (game.clipFrenzy == null) game.clipFrenzy = SoundBank.Shared.MusicFrenzy;
         gameGo.SetActive(true);
     }
 

@@ -30,7 +30,7 @@ public static class HudWidgetsBuilder
     private static Button SkipButton(GameSceneContext ctx, Transform hud)
     {
         var skip = UiFactory.Button(hud, "ButtonSkip", "Skip", UiTheme.Ink.WithAlpha(0.45f), new Vector2(1f, 1f), s_pillSize, s_pillOffset,
-            () => ctx.Game?.RV_Show());
+            () => { if (ctx.Game != null) ctx.Game.RV_Show(); });
         var caption = skip.GetComponentInChildren<Label>(true);
         caption.FontSize = 50f;
         // The video badge sits inside the pill, before the word, and the word moves over for it.

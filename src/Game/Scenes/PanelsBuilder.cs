@@ -87,7 +87,10 @@ public static class PanelsBuilder
         button.GameObject.SetActive(false);
         var rate = button.GameObject.AddComponent<ButtonRateUs>();
         rate.onRated.AddListener(() =>
-            PanelManager.Instance.showPanel<PanelMessage>(PanelTitles.MESSAGE)?.SetMessage("Thank you for rating\nLetterLane!"));
+            {
+                var message = PanelManager.Instance.showPanel<PanelMessage>(PanelTitles.MESSAGE);
+                if (message != null) message.SetMessage("Thank you for rating\nLetterLane!");
+            });
         button.GameObject.SetActive(true);
     }
 

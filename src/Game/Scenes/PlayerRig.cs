@@ -34,7 +34,7 @@ public static class PlayerRig
 
     public static void Build(GameSceneContext ctx)
     {
-        var track = ctx.Game?.spline != null ? ctx.Game.spline.Transform : null;
+        var track = ctx.Game != null && ctx.Game.spline != null ? ctx.Game.spline.Transform : null;
         if (track == null) Log.Info("No track spline yet; the player waits at the scene's origin.");
 
         var player = new GameObject("Player") { Tag = Tags.Player };
@@ -47,7 +47,7 @@ public static class PlayerRig
         follower.SpineCenterTransform = Node("SpineCenterTransform", track);
         follower.SpineCenterTransform2 = Node("SpineCenterTransform2", track);
         var input = player.AddComponent<PlayerInput>();
-        FitSteering(input, ctx.Game?.trackBuilder);
+        FitSteering(input, ctx.Game != null ? ctx.Game.trackBuilder : null);
         player.AddComponent<TruckController>();
         follower.body = Body(player);
 

@@ -125,7 +125,8 @@ public static class SettingsPanelBuilder
         {
             var row = Add(ROW);
             var toggle = UiFactory.Switch(row.Transform, name, caption, new Vector2(0.5f, 0.5f), ROW_WIDTH);
-            var captionLabel = toggle.Transform.Parent.Find("Caption")?.GetComponent<Label>();
+            var captionTrs = toggle.Transform.Parent.Find("Caption");
+            var captionLabel = captionTrs != null ? captionTrs.GetComponent<Label>() : null;
             if (captionLabel == null) return toggle;
             Fit(captionLabel);
             if (note == null) return toggle;

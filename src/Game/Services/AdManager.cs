@@ -46,7 +46,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     {
         base.Awake();
         _provider = AdNetwork.Provider;
-        _provider.Init(ConfigManager.Current?.APP_KEY_ANDROID ?? "", REWARDED_VIDEO_AD_UNIT);
+        _provider.Init((ConfigManager.Current != null ? ConfigManager.Current.APP_KEY_ANDROID : null) ?? "", REWARDED_VIDEO_AD_UNIT);
         _provider.SetUserId(Platform.Services.DeviceUniqueIdentifier);
         _scenes = World.Current.Scenes;
         _scenes.SceneLoaded += OnSceneLoaded;

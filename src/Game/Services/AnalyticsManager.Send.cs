@@ -12,7 +12,7 @@ public sealed partial class AnalyticsManager
     private static AnalyticsDestinations Destinations => AnalyticsDestinations.Current;
 
     /// <summary>The attribution developer key: configuration (or the APP_DEV_KEY environment variable), never logged.</summary>
-    private static string DevKey => ConfigManager.Current?.APP_DEV_KEY ?? "";
+    private static string DevKey => (ConfigManager.Current != null ? ConfigManager.Current.APP_DEV_KEY : null) ?? "";
 
     public static void SendEvent(string eventName)
     {

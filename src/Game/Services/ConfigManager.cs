@@ -16,7 +16,7 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
 
     public ConfigAsset asset;
 
-    public static ConfigAsset Current => Instance?.asset;
+    public static ConfigAsset Current => Instance != null ? Instance.asset : null;
 
     /// <summary>Reads the configuration file; a missing or malformed one gives empty credentials.</summary>
     public static ConfigAsset LoadAsset(string json = null)

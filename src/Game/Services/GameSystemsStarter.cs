@@ -72,7 +72,9 @@ public sealed class GameSystemsStarter : Behaviour
     {
         var library = LetterStyleLibrary.Default;
         library.BuildAhead(LetterStyleLibrary.DEFAULT_STYLE, PlayerModelChanger.ALPHABET);
-        var font = GameSceneBuilder.LevelSet?.GetSkin(ItemsManager.ItemType.Font, ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font))?.font;
+        var set = GameSceneBuilder.LevelSet;
+        var skin = set != null ? set.GetSkin(ItemsManager.ItemType.Font, ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font)) : null;
+        var font = skin != null ? skin.font : null;
         if (!string.IsNullOrEmpty(font)) library.BuildAhead(font, PlayerModelChanger.ALPHABET);
         StartupWork.Add(library.WorkAhead);
     }

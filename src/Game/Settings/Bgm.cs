@@ -18,17 +18,20 @@ public sealed class Bgm : SingletonComponent<Bgm>
     public float fadeTime = 1f;
 
     /// <summary>Switches to the clip (fading up to full volume) unless it is already playing.</summary>
-    public static void Play(AudioClip clip) => Instance?.PlayClip(clip);
+    public static void Play(AudioClip clip) { if (Instance != null) Instance.PlayClip(clip); }
 
-    public static void SetVolume(float vol, float fadeTime) => Instance?.Fade(vol, fadeTime, null);
+    public static void SetVolume(float vol, float fadeTime) { if (Instance != null) Instance.Fade(vol, fadeTime, null); }
 
     /// <summary>Fades out, then stops.</summary>
-    public static void Stop() => Instance?.FadeOutAndStop();
+    public static void Stop() { if (Instance != null) Instance.FadeOutAndStop(); }
 
-    public static void Resume() => Instance?.PlayClip(Instance.audioSource?.Clip);
+    public static void Resume()
+    {
+        if (Instance != null) Instance.PlayClip(Instance.audioSource != null ? Instance.audioSource.Clip : null);
+    }
 
     /// <summary>Stops at once and starts the current clip again from its beginning.</summary>
-    public static void Restart() => Instance?.RestartClip();
+    public static void Restart() { if (Instance != null) Instance.RestartClip(); }
 
     protected override void Awake()
     {

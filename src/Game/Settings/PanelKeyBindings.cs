@@ -34,9 +34,9 @@ public sealed class PanelKeyBindings : Behaviour
         for (var i = 0; i < buttons.Count && i < KeyBindings.Actions.Count; i++)
         {
             var action = KeyBindings.Actions[i];
-            buttons[i]?.OnClick.AddListener(() => Wait(action));
+            if (buttons[i] != null) buttons[i].OnClick.AddListener(() => Wait(action));
         }
-        buttonReset?.OnClick.AddListener(ResetToDefaults);
+        if (buttonReset != null) buttonReset.OnClick.AddListener(ResetToDefaults);
     }
 
     protected override void OnEnable()
@@ -112,7 +112,7 @@ public sealed class PanelKeyBindings : Behaviour
     {
         for (var i = 0; i < buttons.Count && i < KeyBindings.Actions.Count; i++)
         {
-            var label = buttons[i]?.GetComponentInChildren<Label>(true);
+            var label = buttons[i] != null ? buttons[i].GetComponentInChildren<Label>(true) : null;
             if (label != null) label.Text = KeyBindings.NameOf(Keys.Get(KeyBindings.Actions[i]));
         }
     }

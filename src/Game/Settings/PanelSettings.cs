@@ -36,7 +36,7 @@ public sealed class PanelSettings : Behaviour
     private readonly List<(Slider slider, Action<int> listener)> _sliders = new();
     private bool _showing;
 
-    protected override void Awake() => buttonQuit?.OnClick.AddListener(Quit);
+    protected override void Awake() { if (buttonQuit != null) buttonQuit.OnClick.AddListener(Quit); }
 
     protected override void OnEnable()
     {
@@ -88,7 +88,8 @@ public sealed class PanelSettings : Behaviour
     // A pager reports the value it is set up with; only the player's steps change the record.
     private void Choice(UIPager pager, IEnumerable<string> items, int selected, Action<int> onChanged)
     {
-        pager?.Setup(items.ToList(), Math.Max(0, selected), i =>
+        if (pager == null) return;
+        pager.Setup(items.ToList(), Math.Max(0, selected), i =>
         {
             if (!_showing) onChanged(i);
         });

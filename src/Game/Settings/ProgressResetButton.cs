@@ -22,20 +22,25 @@ public sealed class ProgressResetButton : Behaviour
 
     protected override void Awake()
     {
-        buttonReset?.OnClick.AddListener(() => switcher?.SetView(VIEW_CONFIRM, true));
-        buttonCancel?.OnClick.AddListener(() => switcher?.SetView(VIEW_BUTTON, true));
-        buttonConfirm?.OnClick.AddListener(Confirm);
+        if (buttonReset != null) buttonReset.OnClick.AddListener(() => ShowView(VIEW_CONFIRM));
+        if (buttonCancel != null) buttonCancel.OnClick.AddListener(() => ShowView(VIEW_BUTTON));
+        if (buttonConfirm != null) buttonConfirm.OnClick.AddListener(Confirm);
     }
 
-    protected override void OnEnable() => switcher?.SetView(VIEW_BUTTON, false);
+    private void ShowView(int view)
+    {
+        if (switcher != null) switcher.SetView(view, true);
+    }
+
+    protected override void OnEnable() { if (switcher != null) switcher.SetView(VIEW_BUTTON, false); }
 
     public bool IsAsking => switcher != null && switcher.value == VIEW_CONFIRM;
 
     public void Confirm()
     {
-        switcher?.SetView(VIEW_BUTTON, false);
+        if (switcher != null) switcher.SetView(VIEW_BUTTON, false);
         ProgressReset.Run();
-        PanelManager.Instance?.hidePanels();
-        SceneManager.Instance?.LoadScene(1);
+        if (PanelManager.Instance != null) PanelManager.Instance.hidePanels();
+        if (SceneManager.Instance != null) SceneManager.Instance.LoadScene(1);
     }
 }

@@ -35,9 +35,9 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
     /// <summary>The pool, in the order sources are handed out.</summary>
     public IReadOnlyList<AudioSource> AudioSources => _audioSources;
 
-    public static AudioSource Play(SfxID id) => Instance?.PlaySound(id, null);
+    public static AudioSource Play(SfxID id) => Instance != null ? Instance.PlaySound(id, null) : null;
 
-    public static AudioSource PlayWithPitch(SfxID id, float pitch) => Instance?.PlaySound(id, pitch);
+    public static AudioSource PlayWithPitch(SfxID id, float pitch) => Instance != null ? Instance.PlaySound(id, pitch) : null;
 
     public void VibrateHard() => Vibrate(strong: true);
 
@@ -94,7 +94,7 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
         {
             if (s == null) continue;
             if (s.IsPlaying && s.Clip == clip) { same = s; break; }
-            free ??= s.IsPlaying ? null : s;
+            if (free == null && !s.IsPlaying) free = s;
         }
         if (same == null) return free;
         if (same.Time <= retrigger) return null;

@@ -55,10 +55,12 @@ public static class BoosterZones
         var mid = spline.GetSampleAtDistance((from + to) * 0.5f);
         var chord = b - a;
         var name = ZONE_NAME + " " + index;
-        var go = strip.Transform.Find(name)?.GameObject ?? strip.CreateChild(name);
+        var found = strip.Transform.Find(name);
+        var go = found != null ? found.GameObject : strip.CreateChild(name);
         go.Transform.LocalPosition = (a + b) * 0.5f;
         go.Transform.LocalRotation = chord.LengthSquared() > 1e-10f ? Quat.LookRotation(chord, mid.Up) : mid.Rotation;
-        var box = go.GetComponent<BoxCollider>() ?? go.AddComponent<BoxCollider>();
+        var box = go.GetComponent<BoxCollider>();
+        if (box == null) box = go.AddComponent<BoxCollider>();
         // A little overlap at the joins, so the ray never falls between two boxes.
         box.Size = new Vector3(width, thickness, chord.Length() + 0.1f);
         return box;

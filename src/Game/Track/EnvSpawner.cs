@@ -56,7 +56,7 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
     private bool _isSetUp;
     private Coroutine _nightCo;
 
-    public EnvStyle[] styles => stylesCollection?.styles ?? Array.Empty<EnvStyle>();
+    public EnvStyle[] styles => (stylesCollection != null ? stylesCollection.styles : null) ?? Array.Empty<EnvStyle>();
 
     public EnvStyle CurrentStyle => stylesCollection != null ? stylesCollection.CurrentStyle : EnvStyleCollection.Fallback("the spawner has no style collection");
 

@@ -27,19 +27,20 @@ public sealed class ButtonRateUs : Behaviour
 
     protected override void Awake()
     {
-        _page = PageFrom(ConfigManager.Current ?? ConfigManager.LoadAsset());
+        _page = PageFrom(ConfigManager.Current != null ? ConfigManager.Current : ConfigManager.LoadAsset());
         if (_page == null)
         {
             GameObject.SetActive(false);
             return;
         }
-        GetComponent<Button>()?.OnClick.AddListener(OnClick);
+        var button = GetComponent<Button>();
+        if (button != null) button.OnClick.AddListener(OnClick);
     }
 
     /// <summary>The page to open, or null when none is configured or it is not an https link.</summary>
     public static string PageFrom(ConfigAsset config)
     {
-        var template = config?.storePageUrl;
+        var template = config != null ? config.storePageUrl : null;
         if (string.IsNullOrWhiteSpace(template)) return null;
         var page = template.Replace("{0}", Uri.EscapeDataString(Platform.Services.ApplicationIdentifier ?? ""));
         return UrlPolicy.Check(page) ? page : null;

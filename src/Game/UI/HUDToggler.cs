@@ -62,8 +62,8 @@ public sealed class HUDToggler : Behaviour
     protected override void Start()
     {
         _navigator = FindObjectOfType<FocusNavigator>();
-        countdown?.SetActive(false);
-        switcher?.SetView(0, true);
+        if (countdown != null) countdown.SetActive(false);
+        if (switcher != null) switcher.SetView(0, true);
         ShowGroups(home: true);
         LogScreen(SCREEN_HOME);
         GameEvents.Instance.onLevelStarted.AddListener(OnLevelStarted);
@@ -73,7 +73,7 @@ public sealed class HUDToggler : Behaviour
     {
         // A page waits for the player: a tap or click on it (its button), or a key (Tab too: the
         // home buttons under the page are not for the keys now), unless a modal over it has them.
-        if (IsShowingTutorial) _navigator?.Disengage();
+        if (IsShowingTutorial && _navigator != null) _navigator.Disengage();
         if (IsShowingTutorial && AKeyWentDown() && InputGate.Current.Accepts(GameObject)) TurnPageWhenRead();
         else if (Settings.Instance.keys.WentDown(KeyBindings.Action.Pause, World.Current.Input)) OnBackKey();
         // A player who switches away is not still driving: the run waits on the pause screen, and
@@ -119,8 +119,8 @@ public sealed class HUDToggler : Behaviour
 
     public void ShowTutorial()
     {
-        imageTutorialBg?.SetActive(true);
-        switcher?.SetView(1, true);
+        if (imageTutorialBg != null) imageTutorialBg.SetActive(true);
+        if (switcher != null) switcher.SetView(1, true);
         LogScreen(SCREEN_TUTORIAL);
     }
 
@@ -128,7 +128,7 @@ public sealed class HUDToggler : Behaviour
     public void ShowTutorialPage(TutorialTopic topic)
     {
         if (topicSwitcher == null) return;
-        imageTutorialBg?.SetActive(true);
+        if (imageTutorialBg != null) imageTutorialBg.SetActive(true);
         topicSwitcher.SetView(1 + (int)topic, true);
         _topicShownAt = Time.unscaledTime;
         LogScreen(SCREEN_TUTORIAL);
@@ -144,7 +144,7 @@ public sealed class HUDToggler : Behaviour
     {
         if (IsShowingTopicPage)
         {
-            imageTutorialBg?.SetActive(false);
+            if (imageTutorialBg != null) imageTutorialBg.SetActive(false);
             topicSwitcher.SetView(0, true);
             LogScreen(SCREEN_GAMEPLAY);
             return;
@@ -155,7 +155,7 @@ public sealed class HUDToggler : Behaviour
             switcher.SetView(switcher.value + 1, true);
             return;
         }
-        imageTutorialBg?.SetActive(false);
+        if (imageTutorialBg != null) imageTutorialBg.SetActive(false);
         switcher.SetView(0, true);
         LogScreen(SCREEN_HOME);
     }
@@ -165,11 +165,11 @@ public sealed class HUDToggler : Behaviour
         StopCountdown();
         _paused = true;
         ShowGroups(home: true);
-        imagePauseBg?.SetActive(true);
+        if (imagePauseBg != null) imagePauseBg.SetActive(true);
         SpeedController.Instance.SetMultImmediate(0f);
         LogScreen(SCREEN_PAUSE);
         // The pause screen is a menu: the arrows, Tab and Enter work its buttons, Resume first.
-        _navigator?.Engage(buttonResume);
+        if (_navigator != null) _navigator.Engage(buttonResume);
     }
 
     /// <summary>
@@ -181,8 +181,8 @@ public sealed class HUDToggler : Behaviour
     {
         _paused = false;
         ShowGroups(home: false);
-        imagePauseBg?.SetActive(false);
-        _navigator?.Disengage();
+        if (imagePauseBg != null) imagePauseBg.SetActive(false);
+        if (_navigator != null) _navigator.Disengage();
         LogScreen(SCREEN_GAMEPLAY);
         StopCountdown();
         if (_runStarted && countdown != null && countdownStep > 0f) _countdown = StartCoroutine(CountdownCo());
@@ -207,7 +207,7 @@ public sealed class HUDToggler : Behaviour
     {
         if (_countdown != null) StopCoroutine(_countdown);
         _countdown = null;
-        countdown?.SetActive(false);
+        if (countdown != null) countdown.SetActive(false);
     }
 
     public List<GameObject> GetByIndex(int i) => i switch { 0 => objectsStart, 1 => objectsGameplay, _ => objectsEnd };
@@ -221,7 +221,7 @@ public sealed class HUDToggler : Behaviour
 
     private static void Set(List<GameObject> group, bool on)
     {
-        foreach (var go in group) go?.SetActive(on);
+        foreach (var go in group) if (go != null) go.SetActive(on);
     }
 
     private static void LogScreen(string screen)

@@ -17,8 +17,8 @@ public sealed class KeyNamesText : Behaviour
 
     protected override void Awake()
     {
-        label ??= GetComponent<Label>();
-        _written = label?.Text;
+        if (label == null) label = GetComponent<Label>();
+        _written = label != null ? label.Text : null;
     }
 
     protected override void OnEnable() => _shownChange = -1;

@@ -46,8 +46,8 @@ public sealed class PanelLevelCompleted : Behaviour
 
     protected override void Awake()
     {
-        buttonContinue?.OnClick.AddListener(OnContinue);
-        buttonDouble?.OnClick.AddListener(OnDouble);
+        if (buttonContinue != null) buttonContinue.OnClick.AddListener(OnContinue);
+        if (buttonDouble != null) buttonDouble.OnClick.AddListener(OnDouble);
     }
 
     public int GetBaseReward() => RemoteConfig.GetInt(RemoteConfig.REWARD_LEVEL_COMPLETED);
@@ -59,23 +59,23 @@ public sealed class PanelLevelCompleted : Behaviour
         _moving = false;
         _videoRewarded = false;
         _levels = Levels.Instance;
-        switcher?.SetView(0, true);
+        if (switcher != null) switcher.SetView(0, true);
         var game = Game.HasInstance ? Game.Instance : null;
-        _coinsToGive = game?.LevelReward(GetBaseReward()) ?? GetBaseReward();
-        _picked = game?.CoinsPickedUp ?? 0;
+        _coinsToGive = game != null ? game.LevelReward(GetBaseReward()) : GetBaseReward();
+        _picked = game != null ? game.CoinsPickedUp : 0;
         _bonus = GetBaseReward();
         _share = _coinsToGive - _picked - _bonus;
         ShowBreakdown();
-        textVideoFailed?.GameObject.SetActive(false);
-        game?.HandOverOutcome(); // from here this panel pays and moves on
-        LevelRecords.RecordWin(Levels.LevelIndex, game?.CoinsPickedUp ?? 0);
-        textYouGot?.SetValue(_coinsToGive);
+        if (textVideoFailed != null) textVideoFailed.GameObject.SetActive(false);
+        if (game != null) game.HandOverOutcome(); // from here this panel pays and moves on
+        LevelRecords.RecordWin(Levels.LevelIndex, game != null ? game.CoinsPickedUp : 0);
+        if (textYouGot != null) textYouGot.SetValue(_coinsToGive);
         if (textTriple != null) textTriple.Text = string.Format("+{0}", GetDoubleReward()) + " <size=70%>with a video</size>";
-        if (textWord != null) textWord.Text = _levels?.Level?.word ?? "";
-        buttonDouble?.GameObject.SetActive(false);
-        buttonContinue?.GameObject.SetActive(false);
+        if (textWord != null) textWord.Text = WordOf(_levels);
+        if (buttonDouble != null) buttonDouble.GameObject.SetActive(false);
+        if (buttonContinue != null) buttonContinue.GameObject.SetActive(false);
         StartCoroutine(RevealButtonsCo(1f));
-        thankYouForPlaying?.SetActive(false);
+        if (thankYouForPlaying != null) thankYouForPlaying.SetActive(false);
         if (_coinsToGive < 0) _coinsToGive = 10;
         if (_coinsToGive != 0) StartCoroutine(PayoutCo(2f, 0.5f));
     }
@@ -95,15 +95,15 @@ public sealed class PanelLevelCompleted : Behaviour
     private IEnumerator RevealButtonsCo(float t)
     {
         yield return new WaitForSeconds(t);
-        buttonDouble?.GameObject.SetActive(true);
+        if (buttonDouble != null) buttonDouble.GameObject.SetActive(true);
         yield return new WaitForSeconds(t);
-        buttonContinue?.GameObject.SetActive(true);
+        if (buttonContinue != null) buttonContinue.GameObject.SetActive(true);
     }
 
     private IEnumerator PayoutCo(float delay, float duration)
     {
         yield return new WaitForSecondsRealtime(delay);
-        textYouGot?.GameObject.SetActive(false);
+        if (textYouGot != null) textYouGot.GameObject.SetActive(false);
         LaunchCoins();
         yield return new WaitForSecondsRealtime(duration * 0.25f * 3f);
         PayPending();
@@ -120,7 +120,7 @@ public sealed class PanelLevelCompleted : Behaviour
     {
         var amount = _coinsToGive;
         _coinsToGive = 0;
-        CoinsManager.Instance?.AddCoins(amount);
+        if (CoinsManager.Instance != null) CoinsManager.Instance.AddCoins(amount);
         Sfx.Play(Sfx.SfxID.CoinsAdd);
     }
 
@@ -138,7 +138,7 @@ public sealed class PanelLevelCompleted : Behaviour
         _moving = true;
         if (buttonContinue != null) buttonContinue.Interactable = false;
         if (buttonDouble != null) buttonDouble.Interactable = false;
-        textYouGot?.Transform.Parent?.GameObject.SetActive(false);
+        if (textYouGot != null && textYouGot.Transform.Parent != null) textYouGot.Transform.Parent.GameObject.SetActive(false);
         LaunchCoins();
         yield return new WaitForSeconds(duration * 0.25f * 3f);
         PayPending();
@@ -148,7 +148,7 @@ public sealed class PanelLevelCompleted : Behaviour
 
     public void OnDouble()
     {
-        buttonDouble?.GameObject.SetActive(false);
+        if (buttonDouble != null) buttonDouble.GameObject.SetActive(false);
         if (buttonContinue != null) buttonContinue.Interactable = false;
         AdManager.Instance.ShowRewardedAd(OnVideoSuccess, OnVideoFailed, string.Format(AdManager.RV_DOUBLE_COINS, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }
@@ -168,7 +168,7 @@ public sealed class PanelLevelCompleted : Behaviour
         }
         _coinsToGive += GetDoubleReward();
         ShowBreakdown();
-        textVideoFailed?.GameObject.SetActive(false);
+        if (textVideoFailed != null) textVideoFailed.GameObject.SetActive(false);
         if (buttonContinue != null) buttonContinue.Interactable = true;
         OnContinue();
     }
@@ -176,20 +176,20 @@ public sealed class PanelLevelCompleted : Behaviour
     // Also called when a watched video closes: the line is only for a video that paid nothing.
     private void OnVideoFailed()
     {
-        if (!_videoRewarded && IsActiveAndEnabled) textVideoFailed?.GameObject.SetActive(true);
+        if (!_videoRewarded && IsActiveAndEnabled && textVideoFailed != null) textVideoFailed.GameObject.SetActive(true);
         if (buttonContinue != null) buttonContinue.Interactable = true;
     }
 
     private void MoveToNextLevel()
     {
-        switcher?.SetView(-1, true);
+        if (switcher != null) switcher.SetView(-1, true);
         _didChangeLevel = true;
         Game.Instance.MoveToNextLevel();
     }
 
     public void ReloadThisLevel()
     {
-        switcher?.SetView(-1, true);
+        if (switcher != null) switcher.SetView(-1, true);
         _didChangeLevel = true;
         Game.Instance.ReloadThisLevel();
     }
@@ -198,8 +198,10 @@ public sealed class PanelLevelCompleted : Behaviour
     {
         if (!_didChangeLevel)
         {
-            // The level counts as completed even if the scene goes before the player moved on.
-            if (_levels is not null) _levels.AdvanceLevel();
+            // The level counts as completed even if the scene goes before the player moved on, and
+            // even when the game is closing and the level manager went first: it only writes the
+            // stored index, so it is asked by reference, destroyed or not.
+            if (!ReferenceEquals(_levels, null)) _levels.AdvanceLevel();
             _didChangeLevel = true;
         }
         if (_coinsToGive > 0)
@@ -207,5 +209,12 @@ public sealed class PanelLevelCompleted : Behaviour
             CoinsManager.AddCoinsDirect(_coinsToGive);
             _coinsToGive = 0;
         }
+    }
+
+    /// <summary>The word of the level being played; empty while there is none.</summary>
+    internal static string WordOf(Levels levels)
+    {
+        var level = levels != null ? levels.Level : null;
+        return level != null ? level.word ?? "" : "";
     }
 }

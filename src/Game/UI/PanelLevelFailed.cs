@@ -32,19 +32,19 @@ public sealed class PanelLevelFailed : Behaviour
 
     protected override void Awake()
     {
-        buttonSkip?.OnClick.AddListener(OnSkip);
-        buttonReload?.OnClick.AddListener(OnReload);
+        if (buttonSkip != null) buttonSkip.OnClick.AddListener(OnSkip);
+        if (buttonReload != null) buttonReload.OnClick.AddListener(OnReload);
     }
 
     protected override void OnEnable()
     {
         _movedOn = false;
-        var word = Levels.Instance?.Level?.word ?? "";
+        var word = PanelLevelCompleted.WordOf(Levels.Instance);
         if (textWord != null) textWord.Text = word;
         var found = Game.HasInstance ? Game.Instance.SelectedIndex : 0;
         if (textTitle != null) textTitle.Text = Title(found, word.Length);
         if (textMissing != null) textMissing.Text = MissingLine(found, word);
-        switcher?.SetView(0, true);
+        if (switcher != null) switcher.SetView(0, true);
         Sfx.Play(Sfx.SfxID.LevelFailed);
     }
 
@@ -60,7 +60,7 @@ public sealed class PanelLevelFailed : Behaviour
 
     public void OnSkip()
     {
-        switcher?.SetView(1, true);
+        if (switcher != null) switcher.SetView(1, true);
         REWARDED_VIDEO_SHOW();
     }
 

@@ -56,7 +56,11 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         if (startWithPanel != null) showPanel(startWithPanel.GameObject.Name);
     }
 
-    public GameObject findPanel(string title) => Find(title)?.GameObject;
+    public GameObject findPanel(string title)
+    {
+        var panel = Find(title);
+        return panel != null ? panel.GameObject : null;
+    }
 
     private Animator Find(string title)
     {
@@ -74,7 +78,11 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         return panel.GameObject;
     }
 
-    public T showPanel<T>(string title) where T : class => showPanel(title)?.GetComponent<T>();
+    public T showPanel<T>(string title) where T : class 
+    {
+        var shown = showPanel(title);
+        return shown != null ? shown.GetComponent<T>() : null;
+    }
 
     public void simpleShowPanel(string title)
     {
@@ -89,7 +97,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         else SetOverlay(1f, true);
 
         _animatorOld = panel;
-        modal?.Open(panel.GameObject);
+        if (modal != null) modal.Open(panel.GameObject);
         panel.GameObject.SetActive(true);
         panel.SetBool(VISIBLE, true);
         onDialogsShown.Invoke();
@@ -109,7 +117,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         if (animateOverlay) StartCoroutine(DelayedHideCo(_animatorOld.GameObject, HIDE_DELAY));
         else SetOverlay(0f, false);
         _animatorOld = null;
-        modal?.Close();
+        if (modal != null) modal.Close();
     }
 
     public void HideAllPAnels() => hidePanels();
@@ -133,7 +141,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
 
     public void ShowFirstPanel() => showPanel(panels[0].GameObject.Name);
 
-    public T GetCurrentPanel<T>() where T : class => _animatorOld?.GameObject.GetComponent<T>();
+    public T GetCurrentPanel<T>() where T : class => _animatorOld != null ? _animatorOld.GameObject.GetComponent<T>() : null;
 
     public IEnumerator showPanelRoutine(string title)
     {

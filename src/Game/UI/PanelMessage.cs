@@ -13,8 +13,8 @@ public class PanelMessage : Behaviour
 
     protected override void Awake()
     {
-        buttonClose?.OnClick.AddListener(() => PanelManager.Instance.hidePanels());
-        buttonOk?.OnClick.AddListener(OnContinue);
+        if (buttonClose != null) buttonClose.OnClick.AddListener(() => PanelManager.Instance.hidePanels());
+        if (buttonOk != null) buttonOk.OnClick.AddListener(OnContinue);
     }
 
     public virtual void OnContinue() => PanelManager.Instance.hidePanels();

@@ -34,7 +34,7 @@ public sealed class TogglePin : Behaviour
         if (pin != null) pin.AnchoredPosition = new Vector2(TargetX(_toggle.IsOn), pin.AnchoredPosition.Y);
     }
 
-    protected override void OnDisable() => _toggle?.OnValueChanged.RemoveListener(OnValueChanged);
+    protected override void OnDisable() { if (_toggle != null) _toggle.OnValueChanged.RemoveListener(OnValueChanged); }
 
     private float TargetX(bool isOn) => isOn ? fromX : toX;
 

@@ -13,8 +13,8 @@ public sealed class ToggleSound : Behaviour
     protected override void Awake()
     {
         var toggle = GetComponent<Toggle>();
-        toggle?.OnValueChanged.RemoveListener(OnValueChanged);
-        toggle?.OnValueChanged.AddListener(OnValueChanged);
+        if (toggle != null) toggle.OnValueChanged.RemoveListener(OnValueChanged);
+        if (toggle != null) toggle.OnValueChanged.AddListener(OnValueChanged);
     }
 
     private void OnValueChanged(bool isOn) => Sfx.Play(isOn ? sfxID_On : sfxID_Off);

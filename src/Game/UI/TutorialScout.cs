@@ -119,8 +119,8 @@ public sealed class TutorialScout : Behaviour
 
     private bool BoosterAhead(Game game, Transform player)
     {
-        var strips = game.spline?.GetComponent<BoosterStrips>();
-        if (strips?.generated == null || strips.spline == null) return false;
+        var strips = game.spline != null ? game.spline.GetComponent<BoosterStrips>() : null;
+        if (strips == null || strips.generated == null || strips.spline == null) return false;
         var length = strips.spline.Length;
         var track = strips.spline.Transform;
         for (var i = 0; i < strips.rate.Length; i++)

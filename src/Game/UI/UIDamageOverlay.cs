@@ -26,7 +26,7 @@ public sealed class UIDamageOverlay : Behaviour
     private float _targetAlpha;
     private CanvasGroup _group;
 
-    public float Alpha => _group?.Alpha ?? 0f;
+    public float Alpha => _group != null ? _group.Alpha : 0f;
 
     protected override void Start()
     {

@@ -38,7 +38,8 @@ public sealed class UIDotsPager : Behaviour
         for (var i = 0; i < items; i++)
         {
             var go = Instantiate(dotTemplate, Transform);
-            var dot = go.GetComponent<UIDot>() ?? go.AddComponent<UIDot>();
+            var dot = go.GetComponent<UIDot>();
+            if (dot == null) dot = go.AddComponent<UIDot>();
             dot.index = i;
             dot.onClicked ??= new();
             dot.onClicked.AddListener(OnDotClicked);

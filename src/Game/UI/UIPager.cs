@@ -30,8 +30,8 @@ public sealed class UIPager : Behaviour
     protected override void Awake()
     {
         // Each arrow steps the way it points, so what is shown and what a tap does always agree.
-        BackArrow?.OnClick.AddListener(StepBackward);
-        ForwardArrow?.OnClick.AddListener(StepForward);
+        if (BackArrow != null) BackArrow.OnClick.AddListener(StepBackward);
+        if (ForwardArrow != null) ForwardArrow.OnClick.AddListener(StepForward);
     }
 
     public void Setup(int selected, Action<int> onValueChanged)
@@ -57,10 +57,10 @@ public sealed class UIPager : Behaviour
     {
         var back = showArrows && selected > 0;
         var forward = showArrows && selected < Count - 1;
-        BackArrow?.GameObject.SetActive(back);
-        ForwardArrow?.GameObject.SetActive(forward);
-        spacePrev?.SetActive(showArrows && !back);
-        spaceNext?.SetActive(showArrows && !forward);
+        if (BackArrow != null) BackArrow.GameObject.SetActive(back);
+        if (ForwardArrow != null) ForwardArrow.GameObject.SetActive(forward);
+        if (spacePrev != null) spacePrev.SetActive(showArrows && !back);
+        if (spaceNext != null) spaceNext.SetActive(showArrows && !forward);
         if (textValue != null) textValue.Text = selected >= 0 && selected < Count ? items[selected] : "";
     }
 

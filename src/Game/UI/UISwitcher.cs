@@ -26,6 +26,9 @@ public sealed class UISwitcher : Behaviour
         if (sendEvent) onValueChanged.Invoke(value);
     }
 
-    public T GetView<T>(int index) where T : class =>
-        index >= 0 && index < views.Count ? views[index]?.GetComponent<T>() : null;
+    public T GetView<T>(int index) where T : class
+    {
+        var view = index >= 0 && index < views.Count ? views[index] : null;
+        return view != null ? view.GetComponent<T>() : null;
+    }
 }

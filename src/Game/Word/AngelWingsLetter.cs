@@ -49,7 +49,7 @@ public sealed class AngelWingsLetter : Behaviour
             _visuals.Add((child, child.LocalScale));
             child.LocalScale = Vector3.Zero;
         }
-        text?.BuildAhead(PlayerModelChanger.ALPHABET); // it may carry any letter of the word, shown mid-run
+        if (text != null) text.BuildAhead(PlayerModelChanger.ALPHABET); // it may carry any letter of the word, shown mid-run
     }
 
     /// <summary>
@@ -91,7 +91,7 @@ public sealed class AngelWingsLetter : Behaviour
         if (Game.HasInstance && Game.Instance.GetRequiredLetter(out var ch) && text != null) text.Text = ch.ToString();
         var cam = Camera.Main;
         if (cam != null) Transform.SetParent(cam.Transform, true); // it rides with the view, so it stays on screen
-        psgPick?.Play();
+        if (psgPick != null) psgPick.Play();
         StartCoroutine(waitAndHide(SHOW_SECONDS));
     }
 
@@ -109,7 +109,7 @@ public sealed class AngelWingsLetter : Behaviour
         _didPick = true;
         Sfx.Play(Sfx.SfxID.AngelPick);
         if (Game.HasInstance) Game.Instance.PlayerLetterNext();
-        psgPick?.Play();
+        if (psgPick != null) psgPick.Play();
     }
 
     public void hide()

@@ -12,7 +12,7 @@ public sealed class AngelWingsLetterTrigger : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        _wings?.tryShow();
+        if (_wings != null) _wings.tryShow();
         GameObject.SetActive(false);
     }
 }

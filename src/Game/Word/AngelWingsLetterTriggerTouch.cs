@@ -10,5 +10,5 @@ public sealed class AngelWingsLetterTriggerTouch : Behaviour, IPointerDownHandle
 
     protected override void Awake() => _wings = GetComponentInParent<AngelWingsLetter>();
 
-    public void OnPointerDown(PointerEventData e) => _wings?.pick();
+    public void OnPointerDown(PointerEventData e) { if (_wings != null) _wings.pick(); }
 }

@@ -16,8 +16,8 @@ public sealed class BonusCoins : Behaviour
 
     protected override void OnEnable()
     {
-        _anim = coinsGo?.GetComponent<Animator>();
-        coinsGo?.SetActive(false);
+        _anim = coinsGo != null ? coinsGo.GetComponent<Animator>() : null;
+        if (coinsGo != null) coinsGo.SetActive(false);
         var events = GameEvents.Instance;
         events.onFullWordCollected.AddListener(OnFullWordCollected);
         events.onTrackCoinsChanged.AddListener(OnTrackCoinsChanged);
@@ -34,7 +34,7 @@ public sealed class BonusCoins : Behaviour
     public void OnFullWordCollected()
     {
         if (textCoins != null) textCoins.Text = "0";
-        coinsGo?.SetActive(true);
+        if (coinsGo != null) coinsGo.SetActive(true);
     }
 
     // Each event is one coin; the share it carries is the progress bar's business.
@@ -42,6 +42,6 @@ public sealed class BonusCoins : Behaviour
     {
         coins += 1;
         if (textCoins != null) textCoins.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _anim?.SetTrigger("Jump");
+        if (_anim != null) _anim.SetTrigger("Jump");
     }
 }

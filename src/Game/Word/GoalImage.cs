@@ -28,7 +28,8 @@ public sealed class GoalImage : Behaviour
     protected override void OnEnable()
     {
         var level = Levels.HasInstance ? Levels.Instance.Level : null;
-        var template = level?.objectTemplateWindow ?? WordModelLibrary.TemplateFor(level, GameObject.Scene);
+        var template = level != null ? level.objectTemplateWindow : null;
+        if (template == null) template = WordModelLibrary.TemplateFor(level, GameObject.Scene);
         if (template != null && spawnTrs != null && _spawned == null)
         {
             _spawned = Instantiate(template, spawnTrs);
@@ -42,7 +43,7 @@ public sealed class GoalImage : Behaviour
             if (frameObject) FrameObject();
         }
         if (image != null && renderCam != null) image.Texture = renderCam.TargetTexture;
-        renderObj?.SetActive(true);
+        if (renderObj != null) renderObj.SetActive(true);
     }
 
     protected override void OnDisable()

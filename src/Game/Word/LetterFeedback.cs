@@ -60,7 +60,7 @@ public sealed class LetterFeedback : Behaviour
 
     protected override void Start()
     {
-        changer?.onLetterStepped.AddListener(OnLetterStepped);
+        if (changer != null) changer.onLetterStepped.AddListener(OnLetterStepped);
         var events = GameEvents.Instance;
         events.onTrackObjectTrigered.AddListener(OnTrackObjectTriggered);
         events.onLetterChanged.AddListener(OnLetterCollected);
@@ -109,7 +109,7 @@ public sealed class LetterFeedback : Behaviour
                 else Spawn(MINUS_ONE, colorDown, playerTrs, default, downOffset, now);
             }
         }
-        foreach (var letter in _collected) Spawn(letter + COLLECTED_MARK, colorCollected, aboveTrs ?? playerTrs, default, collectedOffset, now);
+        foreach (var letter in _collected) Spawn(letter + COLLECTED_MARK, colorCollected, aboveTrs != null ? aboveTrs : playerTrs, default, collectedOffset, now);
         if (_steps.Count > 0) PopLetter();
         _steps.Clear();
         _collected.Clear();
@@ -180,7 +180,8 @@ public sealed class LetterFeedback : Behaviour
     /// <summary>The new letter swells in on the vehicle, so the eye catches that it changed.</summary>
     private void PopLetter()
     {
-        var glyph = changer?.text?.Transform;
+        var text = changer != null ? changer.text : null;
+        var glyph = text != null ? text.Transform : null;
         if (glyph == null) return;
         if (_letterPop != null) StopCoroutine(_letterPop);
         _letterPop = StartCoroutine(Game.ScaleCo(glyph, new Vector3(0.55f), Vector3.One, letterPopTime, Easing.OutBack, null));

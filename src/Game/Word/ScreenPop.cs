@@ -30,8 +30,8 @@ public sealed class ScreenPop
 
     public float Started { get; private set; }
     public bool IsShowing => rect != null && rect.GameObject.ActiveSelf;
-    public string Text => text?.Text ?? "";
-    public Color Color => text?.Color ?? default;
+    public string Text => (text != null ? text.Text : null) ?? "";
+    public Color Color => text != null ? text.Color : default;
 
     public void Show(string value, Color color, Transform follow, Vector3 worldPoint, Vector2 offset, float now)
     {
@@ -47,7 +47,7 @@ public sealed class ScreenPop
     public void Hide()
     {
         Follow = null;
-        rect?.GameObject.SetActive(false);
+        if (rect != null) rect.GameObject.SetActive(false);
     }
 
     /// <summary>The world point it rises from now.</summary>

@@ -40,8 +40,9 @@ public sealed class UIFlyingLetter : Behaviour
 
     protected override void Start()
     {
-        _flyingTextRectTrs = flyingText?.RectTransform;
-        _parentRectTransform = _flyingTextRectTrs?.Transform.Parent?.GetComponent<RectTransform>();
+        _flyingTextRectTrs = flyingText != null ? flyingText.RectTransform : null;
+        var parentTrs = _flyingTextRectTrs != null ? _flyingTextRectTrs.Transform.Parent : null;
+        _parentRectTransform = parentTrs != null ? parentTrs.GetComponent<RectTransform>() : null;
         AnchorBottomLeft(_flyingTextRectTrs);
         AnchorBottomLeft(targetRectTransform);
         if (flyingText != null) flyingText.Color = colorGreen.WithAlpha(0f);
@@ -77,7 +78,7 @@ public sealed class UIFlyingLetter : Behaviour
         var p0 = playerTrs != null ? WorldPointToRectPoint(playerTrs.Position) : Vector2.Zero;
         FollowLandOn();
         var p1 = targetRectTransform != null ? targetRectTransform.AnchoredPosition + SlotOffset(slot) : p0;
-        var e = (changer?.GetStartColor() ?? Color.White).WithAlpha(0f);
+        var e = (changer != null ? changer.GetStartColor() : Color.White).WithAlpha(0f);
         yield return Blend.Run(timeToFly, k =>
         {
             _flyingTextRectTrs.AnchoredPosition = p0 + (p1 - p0) * k;
@@ -114,7 +115,7 @@ public sealed class UIFlyingLetter : Behaviour
     private void FollowLandOn()
     {
         if (landOn == null || targetRectTransform == null) return;
-        var parent = targetRectTransform.Transform.Parent?.GetComponent<RectTransform>();
+        var parent = targetRectTransform.Transform.Parent != null ? targetRectTransform.Transform.Parent.GetComponent<RectTransform>() : null;
         var rect = landOn.Frame.LayoutRect;
         var origin = parent != null ? parent.Frame.LayoutRect.Min : Vector2.Zero;
         targetRectTransform.AnchoredPosition = rect.Min + rect.Size * landOn.Pivot - origin;
@@ -124,7 +125,7 @@ public sealed class UIFlyingLetter : Behaviour
     private static void AnchorBottomLeft(RectTransform rt)
     {
         if (rt == null) return;
-        var parent = rt.Transform.Parent?.GetComponent<RectTransform>();
+        var parent = rt.Transform.Parent != null ? rt.Transform.Parent.GetComponent<RectTransform>() : null;
         var pivotPoint = rt.Frame.LayoutRect.Min + rt.Frame.LayoutRect.Size * rt.Pivot;
         var size = rt.Frame.LayoutRect.Size;
         var origin = parent != null ? parent.Frame.LayoutRect.Min : Vector2.Zero;

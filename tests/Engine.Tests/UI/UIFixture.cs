@@ -34,7 +34,7 @@ public sealed class UIFixture : IDisposable
     public RectTransform Element(string name, Component parent = null, Vector2? anchor = null, Vector2 position = default, Vector2? size = null)
     {
         var go = new GameObject(name);
-        go.Transform.SetParent((parent ?? Canvas).Transform, false);
+        go.Transform.SetParent((parent != null ? parent : Canvas).Transform, false);
         var rt = go.AddComponent<RectTransform>();
         rt.SetAnchors(anchor ?? new Vector2(0.5f), anchor ?? new Vector2(0.5f));
         rt.AnchoredPosition = position;

@@ -52,7 +52,7 @@ public class TemplateCopyTests
         copy.SetActive(true);
         EngineObject.DestroyImmediate(copy);
         Assert.Equal(Shape(template).Substring(name.Length), Shape(other).Substring(other.Name.Length));
-        Assert.All(template.GetComponentsInChildren<MeshFilter>(true), f => Assert.False(f.SharedMesh is { IsDestroyed: true }));
+        Assert.All(template.GetComponentsInChildren<MeshFilter>(true), f => Assert.False(!ReferenceEquals(f.SharedMesh, null) && f.SharedMesh.IsDestroyed));
     }
 
     [Fact]

@@ -73,9 +73,11 @@ public class CityContentTests : IDisposable
             var taken = windows.GetComponent<MeshFilter>().SharedMesh;
             Assert.Same(WindowMesh.For(design, height), taken);
             var fresh = WindowMesh.Build(design, MathF.Round(height));
-            Assert.Equal(fresh?.Vertices, taken?.Vertices);
-            Assert.Equal(fresh?.Colors, taken?.Colors);
-            Assert.Equal(fresh?.Triangles, taken?.Triangles);
+            Assert.NotNull(fresh);
+            Assert.NotNull(taken);
+            Assert.Equal(fresh.Vertices, taken.Vertices);
+            Assert.Equal(fresh.Colors, taken.Colors);
+            Assert.Equal(fresh.Triangles, taken.Triangles);
         }
     }
 

@@ -112,7 +112,8 @@ public class LevelReleaseTests
         foreach (var filter in game.GameObject.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<MeshFilter>(true)))
         {
             refs.Add(new(filter));
-            if (filter.SharedMesh is { } mesh && mesh.InstanceId > madeBefore) refs.Add(new(mesh));
+            var mesh = filter.SharedMesh;
+            if (!ReferenceEquals(mesh, null) && mesh.InstanceId > madeBefore) refs.Add(new(mesh));
         }
         foreach (var list in game.SpawnedObjects.Values)
             foreach (var o in list) refs.Add(new(o));

@@ -150,7 +150,7 @@ public class WordListPlayTests
         f.Scene.Press();
         f.Scene.Game.CompleteGame(0);
         f.Scene.Game.CompleteGame(0); // the finale wins more than once; the word is kept once
-        Assert.True(f.Scene.Tw.StepUntil(() => EngineObject.FindObjectOfType<PanelLevelCompleted>()?.GameObject.ActiveInHierarchy == true, 60 * 5));
+        Assert.True(f.Scene.Tw.StepUntil(() => EngineObject.FindObjectOfType<PanelLevelCompleted>() is var panel && panel != null && panel.GameObject.ActiveInHierarchy, 60 * 5));
         f.Scene.Tw.Step(60); // the panel has counted the win
         Assert.False(PlayerPrefs.HasKey(LevelRecords.KEY), "a list's win marked a built-in level");
         var old = f.Scene.Game;

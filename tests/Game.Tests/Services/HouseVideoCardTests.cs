@@ -27,7 +27,11 @@ public sealed class HouseVideoCardTests
         Assert.StartsWith("REWARDED [RV_skip_fail_window_1", card.textId.Text);
         Assert.Matches(@"^Ad will finish in \d seconds$", card.textTime.Text);
         var video = card.Transform.FindDeep("Video");
-        Assert.NotNull(video.FindDeep("Scene")?.GetComponent<RawImage>()?.TextureId);
+        var scene = video.FindDeep("Scene");
+        Assert.NotNull(scene);
+        var image = scene.GetComponent<RawImage>();
+        Assert.NotNull(image);
+        Assert.NotNull(image.TextureId);
         Assert.Contains(video.GetComponentsInChildren<Label>(true), l => l.Text.Contains("word"));
         Assert.False(card.buttonClose.IsInteractable());
         Assert.True(card.textClose.Color.A < 0.5f, "the X is drawn as if it could be pressed");

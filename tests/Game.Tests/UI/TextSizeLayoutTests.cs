@@ -53,7 +53,7 @@ public class TextSizeLayoutTests
             // A scrolling view's texts are checked whole among themselves, and as far as they are seen against the rest.
             var view = label.GetComponentInParent<Mask>();
             var inkRect = new Rect(at, ink);
-            placed.Add(new Placed(label.GameObject.Name + "@" + label.Transform.Parent?.GameObject.Name, box, inkRect, Clip(inkRect, view), view, size, label.BestFit ? label.MaxSize : label.FontSize, label.FollowsTextScale));
+            placed.Add(new Placed(label.GameObject.Name + "@" + (label.Transform.Parent != null ? label.Transform.Parent.GameObject.Name : null), box, inkRect, Clip(inkRect, view), view, size, label.BestFit ? label.MaxSize : label.FontSize, label.FollowsTextScale));
         }
         return placed;
     }

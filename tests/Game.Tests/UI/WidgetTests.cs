@@ -244,7 +244,7 @@ public class EveryButtonClicksTests
         var toggles = f.Tw.World.FindObjectsOfType<Toggle>(true);
         Assert.NotEmpty(buttons);
         Assert.NotEmpty(toggles);
-        Assert.All(buttons, b => Assert.True(b.GetComponent<ButtonSound>() is { sfxID: Sfx.SfxID.Button }, b.GameObject.Name));
+        Assert.All(buttons, b => Assert.True(b.GetComponent<ButtonSound>() is var sound && sound != null && sound.sfxID == Sfx.SfxID.Button, b.GameObject.Name));
         Assert.All(toggles, t => Assert.NotNull(t.GetComponent<ToggleSound>()));
     }
 }

@@ -72,7 +72,8 @@ public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler,
 
     private void Follow(PointerEventData e)
     {
-        if (!IsInteractable() || GetComponent<RectTransform>() is not { } rt) return;
+        var rt = GetComponent<RectTransform>();
+        if (!IsInteractable() || rt == null) return;
         e.Use();
         var screen = rt.ScreenRect;
         if (screen.Width <= 0f) return;

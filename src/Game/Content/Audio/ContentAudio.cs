@@ -28,7 +28,7 @@ public static class ContentAudio
 
     private static PerWorld W => World.Current.State<PerWorld>();
 
-    public static AudioMixer Mixer => W.Mixer ??= CreateMixer();
+    public static AudioMixer Mixer => W.Mixer != null ? W.Mixer : (W.Mixer = CreateMixer());
     public static AudioMixerGroup SfxGroup => Mixer.FindMatchingGroups(SFX_GROUP)[0];
     public static AudioMixerGroup MusicGroup => Mixer.FindMatchingGroups(MUSIC_GROUP)[0];
 

@@ -23,7 +23,7 @@ public sealed class BuildingWindows : Behaviour
         foreach (var building in buildings)
         {
             var windows = building.GetComponentInChildren<BuildingWindows>(includeInactive: true);
-            if (windows?.LaidFor() is { } laid) wanted.Add(laid);
+            if (windows != null && windows.LaidFor() is { } laid) wanted.Add(laid);
         }
         WindowMesh.Prepare(wanted);
     }

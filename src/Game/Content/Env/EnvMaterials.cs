@@ -21,9 +21,9 @@ public static class EnvMaterials
 
     private static PerWorld W => World.Current.State<PerWorld>();
 
-    public static Material Buildings => W.Buildings ??= new Material(ShaderKind.Unlit, "Env Buildings") { Color = EnvSpawner.EnvStyle.Default().colorBuildingsDay };
+    public static Material Buildings => W.Buildings != null ? W.Buildings : (W.Buildings = new Material(ShaderKind.Unlit, "Env Buildings") { Color = EnvSpawner.EnvStyle.Default().colorBuildingsDay });
 
-    public static Material Windows => W.Windows ??= new Material(ShaderKind.Unlit, "Env Windows") { Color = EnvSpawner.EnvStyle.Default().colorWindowsDay };
+    public static Material Windows => W.Windows != null ? W.Windows : (W.Windows = new Material(ShaderKind.Unlit, "Env Windows") { Color = EnvSpawner.EnvStyle.Default().colorWindowsDay });
 
-    public static Material Clouds => W.Clouds ??= new Material(ShaderKind.Unlit, "Env Clouds") { Color = Color.White };
+    public static Material Clouds => W.Clouds != null ? W.Clouds : (W.Clouds = new Material(ShaderKind.Unlit, "Env Clouds") { Color = Color.White });
 }

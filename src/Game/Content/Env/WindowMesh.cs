@@ -48,7 +48,7 @@ public static class WindowMesh
         lock (cache)
         {
             TakePrepared(scene, cache);
-            if (cache.TryGetValue((design.Name, rounded), out var cached) && cached is { IsDestroyed: false }) return cached;
+            if (cache.TryGetValue((design.Name, rounded), out var cached) && cached != null) return cached;
             var mesh = scene.Own(Build(design, rounded));
             cache[(design.Name, rounded)] = mesh;
             return mesh;
@@ -120,7 +120,7 @@ public static class WindowMesh
             {
                 var key = (design.Name, Rounded(heightScale));
                 if (!seen.Add(key)) continue;
-                if (cache.TryGetValue(key, out var cached) && cached is { IsDestroyed: false }) continue;
+                if (cache.TryGetValue(key, out var cached) && cached != null) continue;
                 missing.Add((design, key.Item2));
             }
             if (missing.Count == 0) return;

@@ -28,7 +28,8 @@ public static class ShapeMeshes
     {
         cache ??= W.Meshes;
         if (cache.TryGetValue(shape.Key, out var mesh) && mesh != null) return mesh;
-        mesh = Build(shape) ?? throw new WordModelFormatException("an extrude outline crosses itself or has no area.");
+        mesh = Build(shape);
+        if (mesh == null) throw new WordModelFormatException("an extrude outline crosses itself or has no area.");
         mesh.IsStatic = true;
         cache[shape.Key] = mesh;
         return mesh;

@@ -65,7 +65,9 @@ public static class WordLettersModel
     {
         if (!ItemsManager.HasInstance || !Levels.HasInstance) return LetterStyleLibrary.DEFAULT_STYLE;
         var index = ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font);
-        var font = Levels.Instance.LevelSet?.GetSkin(ItemsManager.ItemType.Font, index)?.font;
+        var set = Levels.Instance.LevelSet;
+        var skin = set != null ? set.GetSkin(ItemsManager.ItemType.Font, index) : null;
+        var font = skin != null ? skin.font : null;
         return string.IsNullOrEmpty(font) ? LetterStyleLibrary.DEFAULT_STYLE : font;
     }
 }

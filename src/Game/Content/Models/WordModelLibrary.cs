@@ -136,7 +136,7 @@ public static class WordModelLibrary
         if (level == null) return null;
         if (level.objectTemplate != null) return level.objectTemplate;
         scene ??= World.Current.Scenes.ActiveScene;
-        if (s_built.TryGetValue(scene, out var built) && ReferenceEquals(built.Item1, level) && built.Item2 is { IsDestroyed: false }) return built.Item2;
+        if (s_built.TryGetValue(scene, out var built) && ReferenceEquals(built.Item1, level) && built.Item2 != null) return built.Item2;
         var made = scene.Own(BuildFor(level));
         s_built.AddOrUpdate(scene, Tuple.Create(level, made));
         return made;

@@ -83,7 +83,7 @@ public static class AngelWingsTemplates
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();
-    private static Material LetterMaterial => W.Letter ??= new Material(ShaderKind.Lit, "Bonus letter") { Color = TrackPalette.Gold };
+    private static Material LetterMaterial => W.Letter != null ? W.Letter : (W.Letter = new Material(ShaderKind.Lit, "Bonus letter") { Color = TrackPalette.Gold });
 
     private static Mesh HolderMesh()
     {

@@ -48,7 +48,7 @@ public sealed class FrenzyCoins
     /// <summary>The level's coin reserve, sized for a lay-out from the very start of the track; null without a track or a coin.</summary>
     private FrenzyCoinReserve Reserve()
     {
-        if (_spline == null || _trackBuilder?.templateCoin == null) return null;
+        if (_spline == null || _trackBuilder == null || _trackBuilder.templateCoin == null) return null;
         return _reserve ??= new FrenzyCoinReserve(_trackBuilder.templateCoin, _spline.Transform,
             FrenzyCoinReserve.SpotsFrom(0f, _spline.Length));
     }
@@ -102,6 +102,6 @@ public sealed class FrenzyCoins
         }
         // One burst covers every coin laid out together; restarting it per coin would start a
         // fresh self-disable timer each time, all ending on the same frame.
-        if (Placed > 0) _modelChanger?.vfxTransformIntoObject?.Play();
+        if (Placed > 0 && _modelChanger != null && _modelChanger.vfxTransformIntoObject != null) _modelChanger.vfxTransformIntoObject.Play();
     }
 }

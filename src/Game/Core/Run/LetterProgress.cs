@@ -78,7 +78,7 @@ public sealed class LetterProgress
         return false;
     }
 
-    public void ResetPlayerLetter() => _modelChanger?.ResetLetter();
+    public void ResetPlayerLetter() { if (_modelChanger != null) _modelChanger.ResetLetter(); }
 
     /// <summary>
     /// Steps the letter forward and collects the required letter when it is reached, or at once
@@ -87,7 +87,7 @@ public sealed class LetterProgress
     public void StepForward(bool alwaysCollect)
     {
         _pulse.Start();
-        _modelChanger?.vfxCollectRing?.Play();
+        if (_modelChanger != null && _modelChanger.vfxCollectRing != null) _modelChanger.vfxCollectRing.Play();
 
         var sound = Sfx.SfxID.LetterIn;
         if (GetRequiredLetter(out var req) && _modelChanger != null)
@@ -122,7 +122,7 @@ public sealed class LetterProgress
     /// <summary>An obstacle hit: the letter steps back (never below A) and the player pulses.</summary>
     public void StepBack()
     {
-        _modelChanger?.vfxHitBlock?.Play();
+        if (_modelChanger != null && _modelChanger.vfxHitBlock != null) _modelChanger.vfxHitBlock.Play();
         Sfx.Play(Sfx.SfxID.Hit);
         _events.onHit.Invoke();
         _host.StartCoroutine(HitCo());

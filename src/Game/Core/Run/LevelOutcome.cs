@@ -85,7 +85,7 @@ public sealed class LevelOutcome
         yield return new WaitForSeconds(t);
         if (_runningCamera != null) _runningCamera.Follow = null;
         yield return new WaitForSeconds(PANEL_DELAY);
-        _panels?.showPanel(panel);
+        if (_panels != null) _panels.showPanel(panel);
         if (lowerMusic && Bgm.HasInstance) Bgm.SetVolume(0.25f, 1f);
     }
 
@@ -98,6 +98,8 @@ public sealed class LevelOutcome
         if (!_didWin || _handedOver) return;
         _handedOver = true;
         CoinsManager.AddCoinsDirect(LevelReward(RemoteConfig.GetInt(RemoteConfig.REWARD_LEVEL_COMPLETED)));
-        _levels?.AdvanceLevel();
+        // Closing the game may have destroyed the level manager already; it only writes the stored
+        // index, so it is asked by reference.
+        if (!ReferenceEquals(_levels, null)) _levels.AdvanceLevel();
     }
 }

@@ -28,7 +28,7 @@ public sealed class PlayerPulse
     /// <summary>The pulse as a routine, for callers that wait for it to end.</summary>
     public IEnumerator Run()
     {
-        var target = _follower?.ScaleTrs;
+        var target = _follower != null ? _follower.ScaleTrs : null;
         if (target == null) yield break;
         // Every pickup, coin and hit pulses the vehicle: written out rather than through ScaleCo, whose
         // closures and nested routine made garbage on each of them. Frame by frame it is the same blend.

@@ -80,7 +80,7 @@ public sealed class RampFinale
         Events.onMainTrackFinished.Invoke();
         if (Follower == null || RampSpline == null) return;
         Follower.Transform.SetParent(RampSpline.Transform);
-        Follower.SpineCenterTransform?.SetParent(RampSpline.Transform);
+        if (Follower.SpineCenterTransform != null) Follower.SpineCenterTransform.SetParent(RampSpline.Transform);
         Follower.SetSpline(RampSpline, 0.25f);
         State = Game.State.Ramp;
     }
@@ -102,21 +102,21 @@ public sealed class RampFinale
             Speed.SetBoosterSpeed(1f, 0f, null);
             Speed.SetStageSpeed(1f);
         }
-        Panels?.hidePanels();
+        if (Panels != null) Panels.hidePanels();
         if (Hud != null) Hud.Interactable = false;
     }
 
     private void WinningJump()
     {
         Outcome.MarkWon();
-        Follower?.DisablePhysics();
-        var rb = ModelChanger?.CreateBody();
+        if (Follower != null) Follower.DisablePhysics();
+        var rb = ModelChanger != null ? ModelChanger.CreateBody() : null;
         if (rb != null) { rb.IsKinematic = false; rb.UseGravity = true; }
-        SwitchToFinaleCamera(rb?.Transform);
+        SwitchToFinaleCamera(rb != null ? rb.Transform : null);
         Events.onJumpRamp.Invoke(true);
         if (rb != null) rb.IsKinematic = true;
 
-        PlayerInput?.StartJumping(LeapDistance(), 1f, 10f, -0.5f, 3f, () =>
+        if (PlayerInput != null) PlayerInput.StartJumping(LeapDistance(), 1f, 10f, -0.5f, 3f, () =>
         {
             if (rb != null)
             {
@@ -138,13 +138,13 @@ public sealed class RampFinale
 
     private void FailingDrop()
     {
-        var rb = Follower?.body;
+        var rb = Follower != null ? Follower.body : null;
         if (rb != null) { rb.IsKinematic = false; rb.UseGravity = true; }
-        SwitchToFinaleCamera(rb?.Transform ?? Follower?.Transform);
+        SwitchToFinaleCamera(rb != null ? rb.Transform : Follower != null ? Follower.Transform : null);
         Events.onJumpRamp.Invoke(false);
         Outcome.Fail(1f);
         if (rb != null) rb.IsKinematic = true;
-        PlayerInput?.StartJumping(DistanceStart * 0.5f, 1f, 5f, 0f, 1.5f, () =>
+        if (PlayerInput != null) PlayerInput.StartJumping(DistanceStart * 0.5f, 1f, 5f, 0f, 1.5f, () =>
         {
             if (rb != null) rb.IsKinematic = false;
         });
@@ -173,7 +173,7 @@ public sealed class RampFinale
         if (collision.Contacts.Count == 0) return;
         DidLand = true;
         var contact = collision.Contacts[0];
-        ModelChanger?.PlayLandingEffect(contact.Point + contact.Normal * 0.1f, contact.Normal);
+        if (ModelChanger != null) ModelChanger.PlayLandingEffect(contact.Point + contact.Normal * 0.1f, contact.Normal);
         Sfx.Play(Sfx.SfxID.Landing);
     }
 

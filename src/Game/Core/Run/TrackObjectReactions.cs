@@ -55,7 +55,7 @@ public sealed class TrackObjectReactions
             case TrackObject.TrackObjectType.Ramp:
                 if (PlayerInput != null && TrackBuilder != null)
                     PlayerInput.StartJumpingConstrained(TrackBuilder.jumpLength, 0f, TrackBuilder.jumpHeight, 0f, null);
-                ModelChanger?.vfxSpeedBoost?.Play();
+                if (ModelChanger != null && ModelChanger.vfxSpeedBoost != null) ModelChanger.vfxSpeedBoost.Play();
                 break;
         }
     }
@@ -86,16 +86,19 @@ public sealed class TrackObjectReactions
     public void PlayerIncKeys()
     {
         Sfx.Play(Sfx.SfxID.Key);
-        ModelChanger?.vfxCollectKey?.Play();
+        if (ModelChanger != null && ModelChanger.vfxCollectKey != null) ModelChanger.vfxCollectKey.Play();
     }
 
     /// <summary>Entering a booster zone speeds the game up for a while (a new zone starts the time again); leaving it does nothing.</summary>
     public void OnBoostChanged(Collider booster, bool isOn)
     {
         if (!isOn) return;
-        ModelChanger?.vfxSpeedBoost?.Play();
-        Speed?.SetBoosterSpeed(BoostSpeedMultiplier, BoostDistanceMax * BOOST_SECONDS_PER_UNIT, OnBoostFinished);
+        if (ModelChanger != null && ModelChanger.vfxSpeedBoost != null) ModelChanger.vfxSpeedBoost.Play();
+        if (Speed != null) Speed.SetBoosterSpeed(BoostSpeedMultiplier, BoostDistanceMax * BOOST_SECONDS_PER_UNIT, OnBoostFinished);
     }
 
-    public void OnBoostFinished() => ModelChanger?.vfxSpeedBoost?.Stop();
+    public void OnBoostFinished()
+    {
+        if (ModelChanger != null && ModelChanger.vfxSpeedBoost != null) ModelChanger.vfxSpeedBoost.Stop();
+    }
 }

@@ -30,7 +30,7 @@ public sealed class WordTransformation
     public void Run()
     {
         Events.onFullWordCollected.Invoke();
-        ModelChanger?.ShowObj();
+        if (ModelChanger != null) ModelChanger.ShowObj();
         Finale.PlaceRampAtTrackEnd();
         Finale.PlaceRampEnd();
         Letters.CompleteWord();
@@ -62,6 +62,6 @@ public sealed class WordTransformation
         }
         Sfx.Play(Sfx.SfxID.Transform);
         if (Bgm.HasInstance && ClipFrenzy != null) Bgm.Play(ClipFrenzy);
-        Env?.SetNightMode(true);
+        if (Env != null) Env.SetNightMode(true);
     }
 }

@@ -63,7 +63,7 @@ public static class WordListCatalog
     {
         W.Active = set;
         // The choice outlives the run: the next launch goes on with the same list, if it finds it.
-        if (set?.WordList != null) PlayerPrefs.SetString(PLAYING_KEY, set.WordList.Id);
+        if (set != null && set.WordList != null) PlayerPrefs.SetString(PLAYING_KEY, set.WordList.Id);
         else PlayerPrefs.DeleteKey(PLAYING_KEY);
         PlayerPrefs.Save();
     }

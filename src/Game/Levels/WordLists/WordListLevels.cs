@@ -45,7 +45,7 @@ public static class WordListLevels
     private readonly record struct CurvePoint(int Weight, float Curvature, float CurvatureY, float Distance);
 
     private static List<CurvePoint> DifficultyCurve(LevelSet builtIn) =>
-        (builtIn?.levels ?? new List<Level>())
+        ((builtIn != null ? builtIn.levels : null) ?? new List<Level>())
             .Select(l => new CurvePoint(TruckBuilder.GetWordWeight(l.word), l.curvature, l.curvatureY, l.distanceBetweenNodes))
             .OrderBy(p => p.Weight)
             .ToList();

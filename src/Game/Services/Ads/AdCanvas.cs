@@ -56,7 +56,7 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
     {
         base.Awake();
         SetVisible(false);
-        buttonClose?.OnClick.AddListener(OnClose);
+        if (buttonClose != null) buttonClose.OnClick.AddListener(OnClose);
     }
 
     public AdCanvas SetRewardedID(string rewardedId)

@@ -22,7 +22,7 @@ public static class AdNetwork
         get
         {
             var chosen = World.Current.State<Chosen>();
-            return chosen.Provider ??= new HouseVideoProvider(RewardedVideoModes.Resolve(ServiceOverrides.AdsMode, ConfigManager.Current?.ads));
+            return chosen.Provider ??= new HouseVideoProvider(RewardedVideoModes.Resolve(ServiceOverrides.AdsMode, ConfigManager.Current != null ? ConfigManager.Current.ads : null));
         }
         set => World.Current.State<Chosen>().Provider = value;
     }

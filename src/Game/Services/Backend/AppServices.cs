@@ -49,7 +49,8 @@ public static class AppServices
     private static IRemoteConfigSource RemoteConfigSource()
     {
         if (!string.IsNullOrEmpty(ServiceOverrides.RemoteConfigFile)) return new FileRemoteConfigSource(ServiceOverrides.RemoteConfigFile);
-        var address = ConfigManager.Current?.remoteConfigUrl;
+        var config = ConfigManager.Current;
+        var address = config != null ? config.remoteConfigUrl : null;
         if (string.IsNullOrWhiteSpace(address)) return null;
         if (RemoteAddressPolicy.IsAllowed(address, out _)) return new HttpRemoteConfigSource(address);
         // The address may carry a token, so it is not repeated here.
@@ -71,7 +72,8 @@ public static class AppServices
 
     public static void CheckAndFixDependencies(Action<DependencyStatus> onDone)
     {
-        var available = ConfigManager.Current?.servicesAvailable ?? true;
+        var config = ConfigManager.Current;
+        var available = config == null || config.servicesAvailable;
         onDone?.Invoke(available ? DependencyStatus.Available : DependencyStatus.UnavailableOther);
     }
 

@@ -32,7 +32,7 @@ public static class BoosterStripMaker
         strips.translate = plan.Offsets.ToArray();
         // The road is swept along the finished spline while the strips bend over it, on the other cores.
         var surface = spline.GetComponent<SplineExtrusion>();
-        strips.Init(surface is { NeedsRebuild: true } ? surface.RebuildOffThread() : null);
+        strips.Init(surface != null && surface.NeedsRebuild ? surface.RebuildOffThread() : null);
 
         var layer = LayerMask.NameToLayer(Tags.SpeedBooster);
         if (layer < 0) Log.Warning($"No physics layer is named \"{Tags.SpeedBooster}\"; boosters will not be felt.");

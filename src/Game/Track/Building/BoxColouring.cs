@@ -18,7 +18,7 @@ public sealed class BoxColouring
     private EnvSpawner _env;
 
     // The environment is looked up at the first box: a track without boxes never asks for one.
-    private EnvSpawner Env => _env ??= EnvSpawner.Instance;
+    private EnvSpawner Env => _env != null ? _env : (_env = EnvSpawner.Instance);
 
     public void Colour(GameObject box)
     {
@@ -26,7 +26,8 @@ public sealed class BoxColouring
         if (env == null) return;
         var colour = env.CurrentStyle.blocksColors;
 
-        var meshColor = box.GetComponent<MeshColor>() ?? box.AddComponent<MeshColor>();
+        var meshColor = box.GetComponent<MeshColor>();
+        if (meshColor == null) meshColor = box.AddComponent<MeshColor>();
         meshColor.SetOriginalColor(colour);
         // A fresh copy is still inactive and cannot run a fade yet; it simply starts in the colour.
         if (meshColor.IsActiveAndEnabled) meshColor.Animate(colour, FADE_SECONDS);
