@@ -88,8 +88,8 @@ public class FoldedEnergyTests
         var edges = new List<double>();
         for (var hz = 20.0; hz < SoundRecipe.RATE / 2.0; hz = Math.Max(hz * Math.Pow(2, 1 / 3.0), hz + widest)) edges.Add(hz);
         edges.Add(SoundRecipe.RATE / 2.0);
-        var heardBands = Spectrum.BandEnergies(heard, SoundRecipe.RATE, edges.ToArray());
-        var referenceBands = Spectrum.BandEnergies(reference, SoundRecipe.RATE * REFERENCE_OVERSAMPLING, edges.Select(e => e / pitch).ToArray());
+        var heardBands = BandEnergy.BandEnergies(heard, SoundRecipe.RATE, edges.ToArray());
+        var referenceBands = BandEnergy.BandEnergies(reference, SoundRecipe.RATE * REFERENCE_OVERSAMPLING, edges.Select(e => e / pitch).ToArray());
 
         var loudest = referenceBands.Max();
         var ratios = heardBands.Zip(referenceBands).Where(b => b.Second > loudest * 1e-3).Select(b => b.First / b.Second).Order().ToArray();

@@ -3,7 +3,7 @@ namespace LetterLane.Game.Tests.Audio;
 using System.Numerics;
 
 /// <summary>The energy of a sound in bands of frequency, from one Hann-windowed FFT of the whole of it.</summary>
-internal static class Spectrum
+internal static class BandEnergy
 {
     /// <summary>Energy between each pair of neighbouring <paramref name="edgesHz"/>, for samples taken at <paramref name="rate"/>.</summary>
     public static double[] BandEnergies(float[] samples, int rate, double[] edgesHz)
