@@ -13,7 +13,7 @@ public class GraphicsSettingsTests
     [InlineData("{\"settings.json\": 3}", false)]
     [InlineData("not json", false)]
     [InlineData(null, false)]
-    public void The_stored_anti_aliasing_switch_is_read_before_the_window_opens_and_anything_unreadable_is_off(string prefs, bool on)
+    public void The_stored_anti_aliasing_switch_is_read_before_the_window_opens_and_anything_unreadable_is_off(string? prefs, bool on)
     {
         var dir = Directory.CreateTempSubdirectory("letterlane-aa-");
         try

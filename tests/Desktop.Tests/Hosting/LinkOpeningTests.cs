@@ -10,7 +10,7 @@ public sealed class LinkOpeningTests : IDisposable
     private const string PAGE = "https://example.org/rate?id=org.letterlane.game&x=a b";
     private readonly string _folder = Directory.CreateTempSubdirectory("letterlane-opener-").FullName;
 
-    private string Opener(string body)
+    private string Opener(string? body)
     {
         var path = Path.Combine(_folder, "opener");
         File.WriteAllText(path, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > \"" + Path.Combine(_folder, "args") + "\"\n" + body + "\n");
@@ -24,7 +24,7 @@ public sealed class LinkOpeningTests : IDisposable
     [InlineData("exit 3", false, "ended with code 3")]       // xdg-open: no tool to open it with
     [InlineData("exec sleep 3", true, null)]                 // still running: the browser has the page
     [InlineData(null, false, "did not start")]               // no opener installed
-    public async Task The_answer_is_what_the_opener_did(string body, bool opened, string logged)
+    public async Task The_answer_is_what_the_opener_did(string? body, bool opened, string? logged)
     {
         using var tw = new TestWorld();
         var opener = body == null ? Path.Combine(_folder, "missing") : Opener(body);

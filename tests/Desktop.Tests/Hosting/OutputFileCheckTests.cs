@@ -39,7 +39,7 @@ public class OutputFileCheckTests : IDisposable
     [InlineData("--audio-out", "old.wav", null)]
     [InlineData("--screenshot", "old.png", null)]
     [InlineData("--screenshot", "shots/last.png", null)]
-    public void Output_files_never_land_on_the_games_own_files_folders_or_other_files(string option, string target, string problem)
+    public void Output_files_never_land_on_the_games_own_files_folders_or_other_files(string option, string target, string? problem)
     {
         if (target.StartsWith("/proc", StringComparison.Ordinal) && !OperatingSystem.IsLinux()) return;
         var path = target.StartsWith("SHIPPED/", StringComparison.Ordinal)

@@ -13,7 +13,7 @@ public class RaylibLogTests
     [InlineData("GLFW: Error: 65548 Description: X11: The platform does not support setting the window icon", null, null)]
     [InlineData("DISPLAY: Trying to enable MSAA x4", null, null)]
     [InlineData("GLFW: Error: garbled", null, null)]
-    public void Only_the_window_library_giving_up_ends_the_window_start(string line, string lastProblem, string reason)
+    public void Only_the_window_library_giving_up_ends_the_window_start(string line, string? lastProblem, string? reason)
     {
         Assert.Equal(reason, RaylibLog.OpeningFailure(line, lastProblem));
     }

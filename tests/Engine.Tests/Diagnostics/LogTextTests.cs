@@ -13,7 +13,7 @@ public class LogTextTests
     [InlineData("pair \ud83d\ude00 kept", "pair \ud83d\ude00 kept")]
     [InlineData("abcdefghij", "abcde… (5 more characters)")]
     [InlineData(null, "")]
-    public void Outside_text_becomes_one_bounded_line(string text, string expected)
+    public void Outside_text_becomes_one_bounded_line(string? text, string expected)
     {
         // A lone half cannot travel through the test runner as it is, so it is written as {D800}.
         Assert.Equal(expected, LogText.Clip(text?.Replace("{D800}", "\ud800"), text == "abcdefghij" ? 5 : LogText.DEFAULT_MAX));

@@ -12,7 +12,7 @@ public class PlatformServicesTests
     {
         public readonly List<string> launched = new();
 
-        protected override Task<bool> Launch(string url)
+        protected override Task<bool> Launch(string? url)
         {
             launched.Add(url);
             return Task.FromResult(true);
@@ -30,7 +30,7 @@ public class PlatformServicesTests
     [InlineData("example.org", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public async Task Only_https_links_are_opened_and_the_rest_are_refused_with_a_log_line(string url, bool opened)
+    public async Task Only_https_links_are_opened_and_the_rest_are_refused_with_a_log_line(string? url, bool opened)
     {
         using var tw = new TestWorld();
         var platform = new RecordingOpener();

@@ -181,7 +181,7 @@ public class PrefsStoreTests
     [InlineData("{\"_coins\": \"12\", \"_challengeLevelIndex\": 11}", "_coins", "\"_coins\" held the other kind")]
     [InlineData("{\"settings.json\": 7, \"_coins\": 12}", "settings.json", "\"settings.json\" held the other kind")]
     [InlineData("{\"_chcllengeLevelIndex\": 11, \"_coins\": 12}", null, "\"_chcllengeLevelIndex\" is a key the game does not use")]
-    public void Keys_the_game_does_not_use_and_values_of_the_other_kind_are_named_and_kept(string text, string wrongKind, string line)
+    public void Keys_the_game_does_not_use_and_values_of_the_other_kind_are_named_and_kept(string text, string? wrongKind, string line)
     {
         using var tw = new TestWorld();
         using var dir = new TempFolder();

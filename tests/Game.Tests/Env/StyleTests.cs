@@ -41,7 +41,7 @@ public class StyleTests : IDisposable
     [Fact]
     public void Styles_read_hex_and_number_colours_and_replace_a_bad_colour_with_the_built_in_one()
     {
-        const string json = """
+        const string? json = """
         { "styles": [
             { "name": "One", "colorBuildingsDay": "#FF000080", "boosterColor": [0, 0.5, 1] },
             { "name": "Two", "colorBuildingsDay": "not a colour" },
@@ -80,7 +80,7 @@ public class StyleTests : IDisposable
     [InlineData("{ \"styles\": [ { ")]
     [InlineData("{ \"themes\": [] }")]
     [InlineData(null)]
-    public void A_missing_or_malformed_file_gives_the_built_in_style(string json)
+    public void A_missing_or_malformed_file_gives_the_built_in_style(string? json)
     {
         var collection = EnvStyleLoader.Parse(json, "bad styles");
         Assert.Single(collection.styles);

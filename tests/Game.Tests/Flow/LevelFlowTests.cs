@@ -14,7 +14,7 @@ public class LevelFlowTests
     [InlineData("next", 1, null)]
     [InlineData("skip", 1, "skipped")]
     [InlineData("load", 0, null)]
-    public void Level_flow_operations_reload_the_scene_at_the_right_level(string op, int expectedIndex, string expectedEvent)
+    public void Level_flow_operations_reload_the_scene_at_the_right_level(string op, int expectedIndex, string? expectedEvent)
     {
         using var f = new GameSceneFixture();
         var events = new List<string>();

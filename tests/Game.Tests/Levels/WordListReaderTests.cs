@@ -42,7 +42,7 @@ public class WordListReaderTests
     [InlineData("Spelling Week", null)]
     [InlineData("日本語", null)]
     [InlineData("", null)]
-    public void A_list_is_known_by_a_key_of_letters_digits_and_dashes_never_by_its_name(string stem, string expected)
+    public void A_list_is_known_by_a_key_of_letters_digits_and_dashes_never_by_its_name(string stem, string? expected)
     {
         var id = WordListReader.IdOf(stem);
         Assert.Matches("^[a-z0-9-]+$", id);

@@ -20,7 +20,7 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     /// <summary>A remote-config manager fetching the given body (null: no source at all), stepped past its first frame.</summary>
-    private RemoteConfig Start(string body, IRemoteConfigSource source = null)
+    private RemoteConfig Start(string? body, IRemoteConfigSource source = null)
     {
         if (body != null)
         {
@@ -190,7 +190,7 @@ public sealed class RemoteConfigTests : IDisposable
     // body of the fetched file (null: no source configured), outcome line, error line (null: none)
     [InlineData(null, "[Remote Config] Fetch canceled.", null)]
     [InlineData("{\"reward_level_completed\": ", "[Remote Config] Fetch encountered an error.", "[Remote Config] Fetch failed for unknown reason")]
-    public void A_failed_fetch_logs_its_outcome_and_the_defaults_hold(string body, string outcome, string error)
+    public void A_failed_fetch_logs_its_outcome_and_the_defaults_hold(string? body, string outcome, string? error)
     {
         Start(body);
         StepUntilFetched();

@@ -28,7 +28,7 @@ public class KeyBindingsTests
     [InlineData(Confirm, Key.Tab, "Tab cannot be used")]
     [InlineData(Confirm, Key.F1, "F1 cannot be used")]
     [InlineData(SteerRight, Key.LeftShift, "LeftShift cannot be used")]
-    public void A_key_is_bound_unless_another_action_or_the_game_uses_it(KeyBindings.Action action, Key key, string refusal)
+    public void A_key_is_bound_unless_another_action_or_the_game_uses_it(KeyBindings.Action action, Key key, string? refusal)
     {
         var keys = new KeyBindings();
         var before = keys.Get(action);

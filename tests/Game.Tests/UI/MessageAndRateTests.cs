@@ -19,7 +19,7 @@ public class MessageAndRateTests
     [InlineData("javascript:alert(1)", null)]
     [InlineData("https://example.org/letterlane", "https://example.org/letterlane")]
     [InlineData("https://store.example.org/details?id={0}", "https://store.example.org/details?id=org.letterlane.game")]
-    public void The_rate_page_is_an_https_link_or_nothing(string configured, string expected)
+    public void The_rate_page_is_an_https_link_or_nothing(string configured, string? expected)
     {
         using var tw = new TestWorld(); // the application identifier comes from the world's platform
         Assert.Equal(expected, ButtonRateUs.PageFrom(new ConfigAsset { storePageUrl = configured }));

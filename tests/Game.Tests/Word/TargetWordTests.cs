@@ -26,7 +26,7 @@ public class TargetWordTests
     [InlineData("CAT", 2, 5, "T")]
     [InlineData("CAT", 9, -1, "")]
     [InlineData(null, 0, -1, "")]
-    public void SafeSubstring_never_reads_past_either_end(string word, int idx, int cnt, string expected) =>
+    public void SafeSubstring_never_reads_past_either_end(string? word, int idx, int cnt, string expected) =>
         Assert.Equal(expected, TargetWord.SafeSubstring(word, idx, cnt));
 
     private static TargetWord Word() => EngineObject.FindObjectOfType<TargetWord>(true);
