@@ -8,6 +8,6 @@ public static class WorldAnimation
     extension(World world)
     {
         /// <summary>The world's running tweens, advanced after the updates and step routines, before LateUpdate.</summary>
-        public TweenScheduler Tweens => world.GetSystem<TweenScheduler>();
+        public TweenScheduler Tweens => world.RequireSystem<TweenScheduler>();
     }
 }

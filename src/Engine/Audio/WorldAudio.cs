@@ -8,6 +8,6 @@ public static class WorldAudio
     extension(World world)
     {
         /// <summary>The world's mixer; it renders each frame's audio after the effects.</summary>
-        public AudioEngine Audio => world.GetSystem<AudioEngine>();
+        public AudioEngine Audio => world.RequireSystem<AudioEngine>();
     }
 }

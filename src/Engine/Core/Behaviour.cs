@@ -59,7 +59,7 @@ public abstract class Behaviour : Component
     internal void InvokeOnDestroy() => OnDestroy();
 
     /// <summary>Starts a step routine; it runs at once up to its first yield.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine)
+    public Coroutine? StartCoroutine(IEnumerator? routine)
     {
         if (routine == null) return null;
         if (!IsRunning)
@@ -67,10 +67,10 @@ public abstract class Behaviour : Component
             Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
             return null;
         }
-        return World.Routines.Start(this, routine);
+        return OwnWorld.Routines.Start(this, routine); // a running behaviour is in a world: its own
     }
 
-    public void StopCoroutine(Coroutine routine)
+    public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null && routine.Owner == this) routine.Stop();
     }

@@ -16,7 +16,7 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; }
     public int Layer { get; set; }
-    internal Scene OwnScene;
+    internal Scene? OwnScene;
 
     public string Tag
     {
@@ -30,7 +30,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Creates an object in the active scene of <paramref name="world"/>.</summary>
     public GameObject(World world, string name) : this(name, world.Scenes.ActiveScene) { }
 
-    private GameObject(string name, Scene scene)
+    private GameObject(string name, Scene? scene)
     {
         Name = name;
         Transform = new Transform { GameObject = this, Name = name };
@@ -55,10 +55,10 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The recipe this template was built by, which builds its copies; null for an object no recipe built.</summary>
-    public Func<GameObject> Recipe { get; private set; }
+    public Func<GameObject>? Recipe { get; private set; }
 
     /// <summary>The object itself, or the one a component is on; null for anything else (an asset).</summary>
-    internal static GameObject Of(EngineObject o) => o switch
+    internal static GameObject? Of(EngineObject o) => o switch
     {
         GameObject go => go,
         Component c => c.GameObject,
@@ -75,10 +75,10 @@ public sealed class GameObject : EngineObject
         return go;
     }
 
-    public Scene Scene => Transform.Root.GameObject.OwnScene;
+    public Scene? Scene => Transform.Root.GameObject.OwnScene;
 
     /// <summary>The world the object lives in (null for a template).</summary>
-    public World World => Scene?.World;
+    public World? World => Scene?.World;
 
     /// <summary>True for template objects that belong to no scene.</summary>
     public bool IsTemplate => Scene == null;
@@ -128,14 +128,14 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         foreach (var c in ComponentList)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
         component = GetComponent<T>();
         return component != null;
@@ -151,7 +151,7 @@ public sealed class GameObject : EngineObject
 
     public ListView<Component> Components => new(ComponentList);
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
@@ -182,7 +182,7 @@ public sealed class GameObject : EngineObject
             child.GameObject.CollectInChildren(list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {

@@ -17,7 +17,7 @@ public static class GameRandom
 
     // Code that runs in no world (content made on a thread of its own) draws from the runtime's
     // thread-safe generator: it can never shift a world's sequence.
-    [ThreadStatic] private static Generators s_outside;
+    [ThreadStatic] private static Generators? s_outside;
 
     private static Generators G => World.CurrentOrNull?.Random ?? (s_outside ??= new Generators { Shared = System.Random.Shared });
 

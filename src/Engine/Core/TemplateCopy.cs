@@ -11,7 +11,7 @@ using System.Numerics;
 /// </summary>
 internal static class TemplateCopy
 {
-    public static T Make<T>(T original, Transform parent, Vector3? position, Quaternion? rotation) where T : EngineObject
+    public static T Make<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
         if (ReferenceEquals(original, null)) throw new ArgumentNullException(nameof(original), "The object to copy is null.");
         var source = GameObject.Of(original);

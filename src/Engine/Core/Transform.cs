@@ -12,17 +12,17 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private Transform _parent;
+    private Transform? _parent;
     private readonly List<Transform> _children = new();
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
-    private List<ITransformListener> _listeners; // made on first use and kept: colliders come and go with their object
+    private List<ITransformListener>? _listeners; // made on first use and kept: colliders come and go with their object
 
     /// <summary>Bumped whenever the world matrix may have changed; renderers and colliders watch it.</summary>
     public int Version { get; private set; }
 
-    public Transform Parent => _parent;
+    public Transform? Parent => _parent;
     public ListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
@@ -144,9 +144,9 @@ public sealed class Transform : Component
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
-    public void SetParent(Transform parent) => SetParent(parent, true);
+    public void SetParent(Transform? parent) => SetParent(parent, true);
 
-    public void SetParent(Transform parent, bool worldPositionStays)
+    public void SetParent(Transform? parent, bool worldPositionStays)
     {
         if (parent == _parent) return;
         for (var p = parent; p != null; p = p._parent)
@@ -229,12 +229,12 @@ public sealed class Transform : Component
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         var t = this;
         foreach (var part in path.Split('/'))
         {
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in t._children)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next == null) return null;
@@ -244,7 +244,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>Depth-first search of all descendants by name.</summary>
-    public Transform FindDeep(string name)
+    public Transform? FindDeep(string name)
     {
         foreach (var c in _children)
         {

@@ -82,10 +82,10 @@ internal sealed class UpdateSchedule
         private static readonly Comparison<Behaviour> s_byOrder = static (a, b) =>
             a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.InstanceId.CompareTo(b.InstanceId);
 
-        private readonly List<Behaviour> _items = new();
+        private readonly List<Behaviour?> _items = new();
         private int _holes;
         private bool _unsorted;
-        private Behaviour _greatest; // the latest-running entry added since the list was last put in order
+        private Behaviour? _greatest; // the latest-running entry added since the list was last put in order
 
         public int Count => _items.Count - _holes;
 
@@ -144,8 +144,8 @@ internal sealed class UpdateSchedule
         {
             if (!_unsorted) return;
             _unsorted = false;
-            _items.Sort(s_byOrder); // no holes here, and no two entries compare equal
-            for (var i = 0; i < _items.Count; i++) SetSlot(_items[i], i);
+            _items.Sort(s_byOrder!); // no holes here, and no two entries compare equal
+            for (var i = 0; i < _items.Count; i++) SetSlot(_items[i]!, i);
         }
 
         private void SetSlot(Behaviour b, int slot)

@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Core;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.Routines;
@@ -20,7 +21,7 @@ public sealed class World
     // The world of the running code, per async flow: it follows a test or a host through awaits and
     // into the tasks it starts, and two threads stepping two worlds each see their own. A thread
     // that never entered a world has none (nothing makes one on first use).
-    private static readonly AsyncLocal<World> s_current = new();
+    private static readonly AsyncLocal<World?> s_current = new();
 
     /// <summary>
     /// The world the running code belongs to: the one being stepped, or the one the host or test made
@@ -31,7 +32,7 @@ public sealed class World
         ?? throw new InvalidOperationException("No world is current here: build one and make it current (MakeCurrent), or step it.");
 
     /// <summary>The current world, or null where none is (a content thread, a test without a world).</summary>
-    public static World CurrentOrNull => s_current.Value;
+    public static World? CurrentOrNull => s_current.Value;
 
     /// <summary>
     /// Makes this world the current one for the calling flow (and the tasks it starts from now on)
@@ -45,7 +46,7 @@ public sealed class World
     }
 
     /// <summary>Puts back the world that was current before <see cref="MakeCurrent"/>.</summary>
-    public readonly struct CurrentScope(World previous) : IDisposable
+    public readonly struct CurrentScope(World? previous) : IDisposable
     {
         public void Dispose() => s_current.Value = previous;
     }
@@ -65,7 +66,7 @@ public sealed class World
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject obj, double time)> _delayedDestroy = new();
     private readonly Action[][] _stages = new Action[Enum.GetValues<FrameStage>().Length][];
-    private object[] _systems = new object[SystemSlots.Count + 8];
+    private object?[] _systems = new object[SystemSlots.Count + 8];
     private double _fixedAccumulator;
 
     public int ActiveBehaviourCount => Schedule.ActiveCount;
@@ -182,7 +183,8 @@ public sealed class World
         calls = [.. calls, run];
     }
 
-    internal T AddSystem<T>(T system) where T : class
+    [return: NotNullIfNotNull(nameof(system))]
+    internal T? AddSystem<T>(T? system) where T : class
     {
         var i = SystemSlots.Of<T>.Index;
         if (i >= _systems.Length) Array.Resize(ref _systems, i + 8);
@@ -191,11 +193,18 @@ public sealed class World
     }
 
     /// <summary>The world's subsystem of that kind (its physics, mixer, UI…).</summary>
-    internal T GetSystem<T>() where T : class
+    internal T? GetSystem<T>() where T : class
     {
         var i = SystemSlots.Of<T>.Index;
-        return i < _systems.Length ? (T)_systems[i] : null;
+        return i < _systems.Length ? (T?)_systems[i] : null;
     }
+
+    /// <summary>
+    /// The world's subsystem of that kind, which the engine's world builder always adds: a world
+    /// without it (a bare core world) fails here with its name rather than later on a null.
+    /// </summary>
+    internal T RequireSystem<T>() where T : class =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"This world has no {typeof(T).Name}: build it with the engine's world builder.");
 
     // ---- State the engine does not know ------------------------------------------------------
 
@@ -203,24 +212,25 @@ public sealed class World
     /// This world's state of that kind (a game's managers, its service clients, a run's settings),
     /// or null: what would otherwise be a static belongs to its world here.
     /// </summary>
-    public T GetState<T>() where T : class => GetSystem<T>();
+    public T? GetState<T>() where T : class => GetSystem<T>();
 
     /// <summary>Keeps <paramref name="state"/> as this world's state of its kind (null forgets it).</summary>
-    public T SetState<T>(T state) where T : class => AddSystem(state);
+    [return: NotNullIfNotNull(nameof(state))]
+    public T? SetState<T>(T? state) where T : class => AddSystem(state);
 
     /// <summary>This world's state of that kind, made on first ask.</summary>
     public T State<T>() where T : class, new() => GetSystem<T>() ?? AddSystem(new T());
 
     // ---- Destruction -------------------------------------------------------------------------
 
-    public void Destroy(EngineObject o)
+    public void Destroy(EngineObject? o)
     {
         if (o == null || o.IsPendingDestroy) return;
         o.IsPendingDestroy = true;
         _destroyQueue.Add(o);
     }
 
-    public void Destroy(EngineObject o, float delaySeconds)
+    public void Destroy(EngineObject? o, float delaySeconds)
     {
         if (o == null) return;
         if (delaySeconds <= 0f) { Destroy(o); return; }
@@ -250,7 +260,7 @@ public sealed class World
         _destroyQueue.Clear();
     }
 
-    public void DestroyImmediate(EngineObject o)
+    public void DestroyImmediate(EngineObject? o)
     {
         if (o == null) return;
         switch (o)
@@ -291,8 +301,8 @@ public sealed class World
     }
 
     // Made once per world, so tearing a level down makes no delegate per object.
-    private Action<GameObject> _markDestroyed;
-    private Action<Component> _destroyComponentOfDestroyed;
+    private Action<GameObject>? _markDestroyed;
+    private Action<Component>? _destroyComponentOfDestroyed;
 
     private void DestroyComponent(Component c)
     {
@@ -311,7 +321,7 @@ public sealed class World
     // ---- Finding -----------------------------------------------------------------------------
 
     // Each loaded root is searched with the same walk as GetComponentInChildren.
-    public T FindObjectOfType<T>(bool includeInactive = false) where T : class
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in Scenes.LoadedScenes)
             foreach (var root in scene.RootObjects)
@@ -355,7 +365,7 @@ public sealed class World
         catch (Exception e) { ReportException(owner, hook, e); }
     }
 
-    internal void ReportException(Component owner, string where, Exception e)
+    internal void ReportException(Component? owner, string where, Exception e)
     {
         if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
         // Named even when the owner is already destroyed: the log is about what it was.

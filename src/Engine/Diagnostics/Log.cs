@@ -11,12 +11,12 @@ public enum LogLevel { Info, Warning, Error }
 public static class Log
 {
     private static readonly object s_lock = new();
-    private static Action<string> s_file;
+    private static Action<string>? s_file;
 
-    public static event Action<LogLevel, string> LineWritten;
+    public static event Action<LogLevel, string>? LineWritten;
 
     // The innermost capture of the running flow (it follows awaits and the tasks started inside it).
-    private static readonly AsyncLocal<LogCapture> s_capture = new();
+    private static readonly AsyncLocal<LogCapture?> s_capture = new();
 
     /// <summary>Echo to standard output (on by default; tests turn it off).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -97,9 +97,9 @@ public sealed class LogCapture : IDisposable
         get { lock (_lines) return _lines.ToArray(); }
     }
 
-    internal LogCapture Outer { get; }
+    internal LogCapture? Outer { get; }
 
-    internal LogCapture(LogCapture outer) => Outer = outer;
+    internal LogCapture(LogCapture? outer) => Outer = outer;
 
     internal void Add(LogLevel level, string text)
     {

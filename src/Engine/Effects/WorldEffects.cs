@@ -8,6 +8,6 @@ public static class WorldEffects
     extension(World world)
     {
         /// <summary>Particles and trails; they advance after LateUpdate, once everything has moved.</summary>
-        public EffectsSystem Effects => world.GetSystem<EffectsSystem>();
+        public EffectsSystem Effects => world.RequireSystem<EffectsSystem>();
     }
 }

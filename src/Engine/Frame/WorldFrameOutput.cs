@@ -8,6 +8,6 @@ public static class WorldFrameOutput
     extension(World world)
     {
         /// <summary>The last stepped frame's draw list, shake and screenshot requests.</summary>
-        public FrameOutput Output => world.GetSystem<FrameOutput>();
+        public FrameOutput Output => world.RequireSystem<FrameOutput>();
     }
 }

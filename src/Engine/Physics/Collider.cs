@@ -22,7 +22,7 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
     public float Bounciness;
 
     private PhysicsWorld _world;
-    private Rigidbody _body;
+    private Rigidbody? _body;
     private int _transformVersion = -1;
     private long _shapeStamp = -1;
     private int _bodyEpoch = -1;
@@ -40,7 +40,7 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
     internal bool IsRegistered => _world != null;
 
     /// <summary>The body that moves this collider, or null for a static collider.</summary>
-    public Rigidbody AttachedRigidbody
+    public Rigidbody? AttachedRigidbody
     {
         get
         {
@@ -122,7 +122,7 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
         _world?.Grid.Update(this);
     }
 
-    private Rigidbody FindBody()
+    private Rigidbody? FindBody()
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
@@ -132,7 +132,7 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
         return null;
     }
 
-    private void SetBody(Rigidbody body)
+    private void SetBody(Rigidbody? body)
     {
         if (ReferenceEquals(body, _body)) return;
         if (!ReferenceEquals(_body, null)) _body.DetachCollider(this);

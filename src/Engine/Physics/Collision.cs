@@ -12,9 +12,10 @@ public sealed class Collision
 {
     internal readonly List<ContactPoint> Points = new(4);
 
-    public Collider Collider { get; internal set; }
-    public GameObject GameObject => ReferenceEquals(Collider, null) ? null : Collider.GameObject;
-    public Transform Transform => ReferenceEquals(Collider, null) ? null : Collider.Transform;
+    // Set before every report (and emptied after it): during the call a contact always has the other collider.
+    public Collider Collider { get; internal set; } = null!;
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
     public IReadOnlyList<ContactPoint> Contacts => Points;
     public Vector3 RelativeVelocity { get; internal set; }
 }

@@ -38,7 +38,8 @@ internal sealed class EventDispatcher
                 break;
         }
         // The kept collisions outlive every level: they must not hold a gone level's colliders.
-        _forA.Collider = _forB.Collider = null;
+        // Emptied between reports only, where no handler reads them (a handler copies what it keeps).
+        _forA.Collider = _forB.Collider = null!;
     }
 
     // The pair's normals point from B to A: A sees them as they are (side 1), B turned round (side -1),

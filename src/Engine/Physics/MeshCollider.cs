@@ -14,22 +14,22 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private Mesh _sharedMesh;
+    private Mesh? _sharedMesh;
 
     public bool Convex = true;
 
     private long _childrenStamp = long.MinValue;
     private Bounds _childrenBounds;
 
-    public Mesh SharedMesh
+    public Mesh? SharedMesh
     {
         get => _sharedMesh;
         set { _sharedMesh = value; ShapeChanged(); }
     }
 
-    private Mesh CurrentMesh => _sharedMesh != null ? _sharedMesh : MeshOn(GameObject);
+    private Mesh? CurrentMesh => _sharedMesh != null ? _sharedMesh : MeshOn(GameObject);
 
-    private static Mesh MeshOn(GameObject go)
+    private static Mesh? MeshOn(GameObject? go)
     {
         if (go == null) return null;
         var made = go.GetComponent<IMeshSource>()?.SharedMesh;

@@ -8,6 +8,6 @@ public static class WorldPhysics
     extension(World world)
     {
         /// <summary>The colliders and bodies of this world, stepped at every fixed step after the FixedUpdates; triggers and contacts are raised from there.</summary>
-        public PhysicsWorld Physics => world.GetSystem<PhysicsWorld>();
+        public PhysicsWorld Physics => world.RequireSystem<PhysicsWorld>();
     }
 }

@@ -7,7 +7,7 @@ public static class WorldRendering
 {
     extension(World world)
     {
-        public RenderRegistry Rendering => world.GetSystem<RenderRegistry>();
+        public RenderRegistry Rendering => world.RequireSystem<RenderRegistry>();
         public ListView<Renderer> Renderers => world.Rendering.Renderers;
         public ListView<Camera> Cameras => world.Rendering.Cameras;
         public SceneLighting Lighting => world.Rendering.Lighting;

@@ -12,7 +12,7 @@ public static class Resources
     /// <summary>A world's registry (kept as world state).</summary>
     private sealed class Registry
     {
-        public string DataRoot;
+        public string? DataRoot;
         public readonly Dictionary<string, EngineObject> Loaded = new(StringComparer.Ordinal);
         public readonly Dictionary<string, Func<EngineObject>> Factories = new(StringComparer.Ordinal);
     }
@@ -23,7 +23,7 @@ public static class Resources
 
     // Where the game is installed belongs to the process, not to a run: set once by the host (or
     // found), and the same for every world, so it may stay here. A world may read another folder.
-    private static volatile string s_installedDataRoot;
+    private static volatile string? s_installedDataRoot;
 
     /// <summary>Registers an asset under a name (replacing any earlier one).</summary>
     public static void Register(string name, EngineObject asset) => Loaded[name] = asset;
@@ -48,7 +48,7 @@ public static class Resources
     public static bool Has(string name) => Loaded.ContainsKey(name) || Factories.ContainsKey(name);
 
     /// <summary>The asset of that name and type, or null when there is none.</summary>
-    public static T Load<T>(string name) where T : EngineObject
+    public static T? Load<T>(string? name) where T : EngineObject
     {
         if (name == null) return null;
         if (!Loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)
@@ -70,7 +70,7 @@ public static class Resources
     /// A new object from the factory of that name, not cached: for an asset one scene uses and
     /// releases (see <see cref="Scenes.Scene.Own{T}"/>). Null when there is no such factory.
     /// </summary>
-    public static T Create<T>(string name) where T : EngineObject =>
+    public static T? Create<T>(string? name) where T : EngineObject =>
         name != null && Factories.TryGetValue(name, out var factory) ? factory() as T : null;
 
     /// <summary>Forgets everything registered (tests).</summary>
@@ -97,9 +97,9 @@ public static class Resources
     private static string FindDataRoot()
     {
         var candidates = new List<string> { Path.Combine(AppContext.BaseDirectory, "data") };
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        for (DirectoryInfo? dir = new(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
             candidates.Add(Path.Combine(dir.FullName, "data"));
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             candidates.Add(Path.Combine(dir.FullName, "data"));
         foreach (var c in candidates)
             if (File.Exists(Path.Combine(c, "levels.json"))) return c;
@@ -107,13 +107,13 @@ public static class Resources
     }
 
     /// <summary>Reads a data file by its path under the data folder; null (and a logged warning) when it is missing.</summary>
-    public static string ReadText(string relativePath) => ReadText(DataRoot, relativePath);
+    public static string? ReadText(string relativePath) => ReadText(DataRoot, relativePath);
 
     /// <summary>
     /// Reads a data file under the data folder <paramref name="dataRoot"/>, as <see cref="ReadText(string)"/>:
     /// a worker reading for the main thread passes the folder of the moment it was asked.
     /// </summary>
-    public static string ReadText(string dataRoot, string relativePath)
+    public static string? ReadText(string dataRoot, string relativePath)
     {
         var full = Path.GetFullPath(Path.Combine(dataRoot, relativePath));
         var root = Path.GetFullPath(dataRoot) + Path.DirectorySeparatorChar;

@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Scenes;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Core;
 
 /// <summary>A loaded scene: its root objects. The kept scene holds objects that survive loads.</summary>
@@ -35,7 +36,8 @@ public sealed class Scene
     /// Gives the scene an asset made for it (a baked mesh, a material of its own): it is destroyed
     /// when the scene is replaced, so the host frees its GPU copy and nothing keeps it alive.
     /// </summary>
-    public T Own<T>(T asset) where T : EngineObject
+    [return: NotNullIfNotNull(nameof(asset))]
+    public T? Own<T>(T? asset) where T : EngineObject
     {
         if (asset != null && !IsLoaded) World.DestroyImmediate(asset);
         else if (asset != null) _assets.Add(asset);

@@ -27,7 +27,7 @@ public sealed class SceneSystem
     private enum Stage { None, TornDown, YoungCollected, Collected }
     private Stage _stage;
     private int _stagedIndex;
-    private AsyncOperation _stagedOp;
+    private AsyncOperation? _stagedOp; // the load waiting between its teardown and its build
 
     // Active between the teardown and the build of an asked-for load: made once, so it is old and
     // holds nothing of a level; what kept objects make meanwhile moves on into the new scene.
@@ -40,7 +40,7 @@ public sealed class SceneSystem
     public Scene KeptScene { get; }
 
     /// <summary>Raised after a scene has been built, with the new scene.</summary>
-    public event Action<Scene> SceneLoaded;
+    public event Action<Scene>? SceneLoaded;
 
     /// <summary>
     /// Raised once a replaced scene has been torn down, before the next one is built, with the old
@@ -48,7 +48,7 @@ public sealed class SceneSystem
     /// (and copied by a collection) while the new scene is put up. The old scene is still the
     /// active one during the call, torn down: an object made here would be left in it.
     /// </summary>
-    public event Action<Scene> SceneUnloaded;
+    public event Action<Scene>? SceneUnloaded;
 
     internal SceneSystem(World world)
     {
@@ -163,7 +163,8 @@ public sealed class SceneSystem
 
     private void FinishStagedLoad()
     {
-        var op = _stagedOp;
+        // Called only in the build stage, which a staged load always enters with its operation.
+        var op = _stagedOp!;
         _stagedOp = null;
         _replacing = true;
         try { Build(_stagedIndex); }

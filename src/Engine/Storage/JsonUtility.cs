@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Storage;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
 using System.Text.Json.Serialization;
@@ -46,7 +47,7 @@ public static class JsonUtility
         return options;
     }
 
-    public static string ToJson(object obj, JsonSerializerContext records, bool prettyPrint = false)
+    public static string ToJson(object? obj, JsonSerializerContext records, bool prettyPrint = false)
     {
         if (obj == null) return "";
         var formats = FormatsOf(records);
@@ -54,7 +55,8 @@ public static class JsonUtility
         return JsonSerializer.Serialize(obj, (prettyPrint ? formats.Pretty : formats.Compact).GetTypeInfo(obj.GetType()));
     }
 
-    public static T FromJson<T>(string json, JsonSerializerContext records)
+    /// <summary>The record in the text; null (or the default) when the text is the JSON null.</summary>
+    public static T? FromJson<T>(string? json, JsonSerializerContext records)
     {
         var info = (JsonTypeInfo<T>)FormatsOf(records).Compact.GetTypeInfo(typeof(T));
         try
@@ -67,10 +69,10 @@ public static class JsonUtility
         }
     }
 
-    public static bool TryFromJson<T>(string json, JsonSerializerContext records, out T value) => TryFromJson(json, records, out value, out _);
+    public static bool TryFromJson<T>(string? json, JsonSerializerContext records, out T? value) => TryFromJson(json, records, out value, out _);
 
     /// <summary>As <see cref="TryFromJson{T}(string, JsonSerializerContext, out T)"/>, with the reason when the text cannot be read.</summary>
-    public static bool TryFromJson<T>(string json, JsonSerializerContext records, out T value, out string problem)
+    public static bool TryFromJson<T>(string? json, JsonSerializerContext records, out T? value, [NotNullWhen(false)] out string? problem)
     {
         try
         {
@@ -87,7 +89,7 @@ public static class JsonUtility
     }
 
     /// <summary>Sets the fields of an existing record from the keys present in the text; other fields keep their values.</summary>
-    public static void FromJsonOverwrite(string json, object target, JsonSerializerContext records)
+    public static void FromJsonOverwrite(string? json, object target, JsonSerializerContext records)
     {
         ArgumentNullException.ThrowIfNull(target);
         var options = FormatsOf(records).Compact;
@@ -108,13 +110,14 @@ public static class JsonUtility
     /// <summary>Reads every value before writing any, so bad text leaves the record exactly as it was.</summary>
     private static void Overwrite(JsonElement root, object target, JsonTypeInfo info, JsonSerializerOptions options)
     {
-        var read = new List<(JsonPropertyInfo field, object value)>();
+        // A member with no setter (read-only) is left as it is, as the reader of a whole record does.
+        var read = new List<(Action<object, object?> set, object? value)>();
         foreach (var field in info.Properties)
         {
-            if (root.TryGetProperty(field.Name, out var value))
-                read.Add((field, value.Deserialize(options.GetTypeInfo(field.PropertyType))));
+            if (field.Set is { } set && root.TryGetProperty(field.Name, out var value))
+                read.Add((set, value.Deserialize(options.GetTypeInfo(field.PropertyType))));
         }
-        foreach (var (field, value) in read) field.Set(target, value);
+        foreach (var (set, value) in read) set(target, value);
     }
 
     private static JsonFormatException Fault(Type type, Exception e) =>

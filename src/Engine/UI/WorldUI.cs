@@ -8,6 +8,6 @@ public static class WorldUI
     extension(World world)
     {
         /// <summary>The world's UI: canvases, pointer dispatch and the draw list the host paints.</summary>
-        public UISystem UI => world.GetSystem<UISystem>();
+        public UISystem UI => world.RequireSystem<UISystem>();
     }
 }

@@ -16,16 +16,20 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
     /// <summary>The instance a world knows (kept as that world's state).</summary>
     private sealed class Slot
     {
-        public T Instance;
+        public T? Instance;
     }
 
     /// <summary>When set (on the scene object or template), the manager's object survives scene loads.</summary>
     public bool dontDestroyOnLoad;
 
-    public static T Instance => In(World.Current);
+    /// <summary>
+    /// The instance of the current world; null when that world has none in its scenes and no
+    /// template to copy it from.
+    /// </summary>
+    public static T? Instance => In(World.Current);
 
-    /// <summary>The instance of <paramref name="world"/>, found or made there on first ask.</summary>
-    public static T In(World world)
+    /// <summary>The instance of <paramref name="world"/>, found or made there on first ask (null as for <see cref="Instance"/>).</summary>
+    public static T? In(World world)
     {
         var slot = world.State<Slot>();
         if (slot.Instance == null)
@@ -63,7 +67,7 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
 
     private World OwnWorld() => World ?? World.Current;
 
-    private static T CreateFromTemplate()
+    private static T? CreateFromTemplate()
     {
         var name = typeof(T).Name;
         var asset = Resources.Load<EngineObject>(name);
