@@ -21,7 +21,7 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
     /// <summary>0 = no bounce, 1 = full bounce (the pair uses the average).</summary>
     public float Bounciness;
 
-    private PhysicsWorld _world;
+    private PhysicsWorld? _world;
     private Rigidbody? _body;
     private int _transformVersion = -1;
     private long _shapeStamp = -1;
@@ -68,7 +68,7 @@ public abstract class Collider : Behaviour, IRegistryEntry, ITransformListener
         return Shape.ClosestPoint(point);
     }
 
-    internal Rigidbody Body => _body;
+    internal Rigidbody? Body => _body;
 
     /// <summary>The collider's shape in world space for a local-to-world matrix.</summary>
     internal abstract WorldShape BuildShape(Matrix4x4 localToWorld);

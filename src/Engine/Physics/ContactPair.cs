@@ -5,7 +5,8 @@ using System.Numerics;
 /// <summary>Two colliders that touch (a trigger overlap or a solid contact), kept while they go on touching.</summary>
 internal sealed class ContactPair
 {
-    public Collider A, B;
+    // Set when the pair is taken from the pool, and let go of only when it goes back to it.
+    public Collider A = null!, B = null!;
     public bool IsTrigger;
     public int LastStep;
 

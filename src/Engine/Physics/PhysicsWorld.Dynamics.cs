@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
     {
         var otherBody = other.Body;
         var simulatedB = !ReferenceEquals(otherBody, null) && otherBody.SimulationSlot >= 0 ? otherBody : null;
-        var kinematic = otherBody != null && simulatedB == null && !otherBody.IsDynamic;
+        var kinematic = otherBody != null && simulatedB == null && !otherBody.IsDynamic ? otherBody : null;
         var friction = (c.Friction + other.Friction) * 0.5f;
         var restitution = Math.Clamp((c.Bounciness + other.Bounciness) * 0.5f, 0f, 1f);
         var touches = false;
@@ -143,15 +143,15 @@ public sealed partial class PhysicsWorld
             {
                 A = body, B = simulatedB, PairKey = key, Normal = normal, Point = p.Point, Separation = p.Separation,
                 Friction = friction, Restitution = restitution,
-                VelocityB = kinematic ? otherBody.KinematicVelocity : Vector3.Zero,
-                AngularB = kinematic ? otherBody.KinematicAngular : Vector3.Zero,
-                PivotB = kinematic ? otherBody.Transform.Position : Vector3.Zero,
+                VelocityB = kinematic != null ? kinematic.KinematicVelocity : Vector3.Zero,
+                AngularB = kinematic != null ? kinematic.KinematicAngular : Vector3.Zero,
+                PivotB = kinematic != null ? kinematic.Transform.Position : Vector3.Zero,
             });
         }
         if (touches) RecordTouch(body, c, other, normal);
     }
 
-    private static Vector3 PointVelocity(Rigidbody b, Vector3 p) => b == null ? Vector3.Zero
+    private static Vector3 PointVelocity(Rigidbody? b, Vector3 p) => b == null ? Vector3.Zero
         : b.IsDynamic ? b.Velocity + Vector3.Cross(b.AngularVelocity, p - b.Com)
         : b.KinematicVelocity + Vector3.Cross(b.KinematicAngular, p - b.Transform.Position);
 

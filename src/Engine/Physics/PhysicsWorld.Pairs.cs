@@ -48,9 +48,10 @@ public sealed partial class PhysicsWorld
     {
         if (ReferenceEquals(other, mover) || !(mover.IsTrigger || other.IsTrigger)) return;
         var otherBody = other.Body;
-        if (ReferenceEquals(otherBody, mover.Body)) return;
+        var moverBody = mover.Body!; // the mover comes from its body's list of colliders
+        if (ReferenceEquals(otherBody, moverBody)) return;
         // Two moving colliders: test the pair once, from the one whose body comes first.
-        if (otherBody != null && otherBody.Index < mover.Body.Index) return;
+        if (otherBody != null && otherBody.Index < moverBody.Index) return;
         var relative = sweep - SweepOf(other);
         if (!SweptOverlap.Test(mover.Shape, relative, other.Shape)) return;
         Touch(mover, other, isTrigger: true);
@@ -111,7 +112,7 @@ public sealed partial class PhysicsWorld
 
     private void Free(ContactPair pair)
     {
-        pair.A = pair.B = null; // a kept pair must not hold a gone level's colliders
+        pair.A = pair.B = null!; // a kept pair must not hold a gone level's colliders
         if (_freePairs.Count < MAX_FREE_PAIRS) _freePairs.Push(pair);
     }
 

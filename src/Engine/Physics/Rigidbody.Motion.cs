@@ -75,12 +75,14 @@ public sealed partial class Rigidbody
         var safe = float.MaxValue;
         var any = false;
         var solidCount = 0;
+        Collider? solid = null;
         foreach (var c in _colliders)
         {
             if (c.IsTrigger || !c.IsRegistered) continue;
             c.RefreshShape();
             any = true;
             solidCount++;
+            solid = c;
             safe = MathF.Min(safe, c.Shape.MinHalfSize);
             Encapsulate(c.Shape, origin, inverse, ref min, ref max);
         }
@@ -95,7 +97,7 @@ public sealed partial class Rigidbody
         var size = max - min;
         SafeMove = MathF.Max(safe, 0.02f);
         Reach = size.Length() * 0.5f;
-        if (solidCount == 1 && _colliders.Find(c => !c.IsTrigger && c.IsRegistered).Shape is { Kind: ShapeKind.Sphere } sphere)
+        if (solidCount == 1 && solid != null && solid.Shape is { Kind: ShapeKind.Sphere } sphere)
         {
             var r = sphere.Radius;
             _invInertia = new Vector3(Inv(0.4f * _mass * r * r));

@@ -21,7 +21,7 @@ public sealed partial class Rigidbody : Component, IRegistryEntry
 
     public float MaxAngularVelocity = 50f;
 
-    private PhysicsWorld _world;
+    private PhysicsWorld? _world;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private Vector3 _force;

@@ -29,7 +29,7 @@ internal sealed class GridCell
         if (i < 0) return;
         Count--;
         if (i < Count) Array.Copy(_items, i + 1, _items, i, Count - i);
-        _items[Count] = null;
+        _items[Count] = null!; // past Count: never read, only let go of
     }
 
     public ReadOnlySpan<Collider> Items => _items.AsSpan(0, Count);

@@ -51,7 +51,7 @@ internal sealed class SpatialGrid
             for (var x = span.MinX; x <= span.MaxX; x++)
                 for (var y = span.MinY; y <= span.MaxY; y++)
                     for (var z = span.MinZ; z <= span.MaxZ; z++)
-                        CellAt(Key(x, y, z), create: true).Add(c);
+                        CellFor(Key(x, y, z)).Add(c);
         c.Span.Filed = true;
         Grow(c.Shape.Bounds);
     }
@@ -67,7 +67,7 @@ internal sealed class SpatialGrid
                 for (var z = span.MinZ; z <= span.MaxZ; z++)
                 {
                     var key = Key(x, y, z);
-                    var cell = CellAt(key, create: false);
+                    var cell = FindCell(key);
                     if (cell == null) continue;
                     cell.Remove(c);
                     if (cell.Count > 0) continue;
@@ -88,7 +88,7 @@ internal sealed class SpatialGrid
             for (var y = span.MinY; y <= span.MaxY; y++)
                 for (var z = span.MinZ; z <= span.MaxZ; z++)
                 {
-                    var cell = CellAt(Key(x, y, z), create: false);
+                    var cell = FindCell(Key(x, y, z));
                     if (cell == null) continue;
                     foreach (var c in cell.Items)
                         if (c.Shape.Bounds.Intersects(box)) Take(c, stamp, results);
@@ -120,7 +120,7 @@ internal sealed class SpatialGrid
         var enter = t0;
         for (var i = 0; i < MAX_RAY_CELLS && enter <= MathF.Min(best, t1); i++)
         {
-            var cell = CellAt(Key(x, y, z), create: false);
+            var cell = FindCell(Key(x, y, z));
             if (cell != null)
                 foreach (var c in cell.Items)
                     if (c.QueryStamp != stamp) { c.QueryStamp = stamp; best = MathF.Min(best, visit.Visit(c)); }
@@ -205,10 +205,11 @@ internal sealed class SpatialGrid
     private static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
 
-    private GridCell CellAt(long key, bool create)
+    private GridCell? FindCell(long key) => _cells.TryGetValue(key, out var list) ? list : null;
+
+    private GridCell CellFor(long key)
     {
         if (_cells.TryGetValue(key, out var list)) return list;
-        if (!create) return null;
         list = _spareCells.Count > 0 ? _spareCells.Pop() : new GridCell();
         _cells[key] = list;
         return list;

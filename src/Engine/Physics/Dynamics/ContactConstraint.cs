@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Physics.Dynamics;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Engine.Physics;
 
@@ -10,7 +11,8 @@ using LetterLane.Engine.Physics;
 /// </summary>
 internal struct ContactConstraint
 {
-    public Rigidbody A, B;
+    public Rigidbody A;
+    public Rigidbody? B; // null for a static or unsimulated other side
     public long PairKey;
     public Vector3 Normal, Point, RA, RB, Tangent1, Tangent2;
     public Vector3 VelocityB, AngularB, PivotB; // motion of an unsimulated B
@@ -18,5 +20,6 @@ internal struct ContactConstraint
     public float NormalMass, TangentMass1, TangentMass2;
     public float NormalImpulse, TangentImpulse1, TangentImpulse2, BiasImpulse;
 
+    [MemberNotNullWhen(true, nameof(B))]
     public readonly bool BSimulated => B != null;
 }

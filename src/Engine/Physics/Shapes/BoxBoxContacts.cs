@@ -13,7 +13,7 @@ internal static class BoxBoxContacts
 {
     private const float FACE_PREFERENCE = 0.005f;
 
-    [ThreadStatic] private static List<Vector3> s_polyA, s_polyB;
+    [ThreadStatic] private static List<Vector3>? s_polyA, s_polyB;
 
     public static bool Collide(in WorldShape a, in WorldShape b, float margin, List<ManifoldPoint> points, out Vector3 normal)
     {
