@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Splines;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.ExceptionServices;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Physics;
@@ -13,17 +14,17 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class MeshBender : Behaviour, IMeshSource
 {
-    private Spline _spline;
+    private Spline? _spline;
     private SourceMesh _source;
     private FillingMode _mode = FillingMode.StretchToInterval;
     private float _intervalStart;
     private float _intervalEnd = -1f;
 
-    private Mesh _result;
+    private Mesh? _result;
     private bool _dirty = true;
-    private Spline _listened;
+    private Spline? _listened;
 
-    public Spline Spline => _spline;
+    public Spline? Spline => _spline;
     public float IntervalStart => _intervalStart;
 
     /// <summary>End of the interval; a negative value means the end of the spline.</summary>
@@ -46,7 +47,7 @@ public sealed class MeshBender : Behaviour, IMeshSource
     {
         get
         {
-            if (_dirty) Compute();
+            if (_dirty || ReferenceEquals(_result, null)) Compute(); // no result yet means not built yet: still dirty
             return _result;
         }
     }
@@ -54,7 +55,7 @@ public sealed class MeshBender : Behaviour, IMeshSource
     public Mesh Mesh => SharedMesh;
 
     /// <summary>Bends along [startDistance, endDistance] of the spline (negative end = its end).</summary>
-    public void SetInterval(Spline spline, float startDistance, float endDistance = -1f)
+    public void SetInterval(Spline? spline, float startDistance, float endDistance = -1f)
     {
         _spline = spline;
         _intervalStart = startDistance;
@@ -78,29 +79,28 @@ public sealed class MeshBender : Behaviour, IMeshSource
     }
 
     /// <summary>Builds the bent mesh now.</summary>
-    public void Compute()
-    {
-        MakeResult();
-        Bend();
-    }
+    [MemberNotNull(nameof(_result))]
+    public void Compute() => Bend(MakeResult());
 
     /// <summary>
     /// Builds several bent meshes now, spread over the cores, with other work that only reads the
     /// same splines (a road swept along it) running beside them. The spline's curves are settled and
     /// each mesh object made here first, so meshes number the same on every run.
     /// </summary>
-    public static void ComputeAll(IReadOnlyList<MeshBender> benders, Action alongside = null)
+    public static void ComputeAll(IReadOnlyList<MeshBender> benders, Action? alongside = null)
     {
-        foreach (var b in benders)
+        var results = new Mesh[benders.Count];
+        for (var i = 0; i < benders.Count; i++)
         {
-            b.MakeResult();
+            var b = benders[i];
+            results[i] = b.MakeResult();
             if (b._spline != null) _ = b._spline.Length;
         }
         try
         {
             Parallel.For(0, benders.Count + 1, i =>
             {
-                if (i < benders.Count) benders[i].Bend();
+                if (i < benders.Count) benders[i].Bend(results[i]);
                 else alongside?.Invoke();
             });
         }
@@ -112,21 +112,23 @@ public sealed class MeshBender : Behaviour, IMeshSource
         }
     }
 
-    private void MakeResult()
+    [MemberNotNull(nameof(_result))]
+    private Mesh MakeResult()
     {
         _dirty = false;
         if (_result == null) _result = new Mesh("Bent " + (_source.Mesh != null ? _source.Mesh.Name : "mesh"));
+        return _result;
     }
 
-    private void Bend()
+    private void Bend(Mesh result)
     {
         var mesh = _source.Mesh;
         if (_spline == null || mesh == null || mesh.VertexCount == 0)
         {
-            _result.Clear();
+            result.Clear();
             return;
         }
-        BentMeshBuilder.Build(_source, _spline, _intervalStart, _intervalEnd < 0f ? _spline.Length : _intervalEnd, _mode, _result);
+        BentMeshBuilder.Build(_source, _spline, _intervalStart, _intervalEnd < 0f ? _spline.Length : _intervalEnd, _mode, result);
     }
 
     private void Listen()

@@ -20,10 +20,10 @@ public sealed class Spline : Component
     private float _length;
 
     /// <summary>Nodes were added, removed or cleared.</summary>
-    public event Action NodeListChanged;
+    public event Action? NodeListChanged;
 
     /// <summary>The shape changed (a node moved, or the node list changed).</summary>
-    public event Action CurveChanged;
+    public event Action? CurveChanged;
 
     public IReadOnlyList<SplineNode> Nodes => _nodes;
     public int NodeCount => _nodes.Count;
@@ -77,8 +77,8 @@ public sealed class Spline : Component
         return _curves[index].GetSample(t - index);
     }
 
-    /// <summary>The curve that parameter t falls on.</summary>
-    public CubicBezierCurve GetCurve(float t)
+    /// <summary>The curve that parameter t falls on; null while the spline has fewer than two nodes.</summary>
+    public CubicBezierCurve? GetCurve(float t)
     {
         EnsureCurves();
         if (_curves.Count == 0) return null;

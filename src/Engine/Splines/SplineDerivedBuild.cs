@@ -9,7 +9,7 @@ using LetterLane.Engine.Time;
 /// </summary>
 public abstract class SplineDerivedBuild : Behaviour
 {
-    private Spline _spline;
+    private Spline? _spline;
     private bool _needsRebuild = true;
     private int _requestedFrame;
 
@@ -27,7 +27,7 @@ public abstract class SplineDerivedBuild : Behaviour
     }
 
     /// <summary>The spline on this object (found when enabled, or at the first rebuild).</summary>
-    protected Spline SourceSpline => _spline != null ? _spline : GetComponent<Spline>();
+    protected Spline? SourceSpline => _spline != null ? _spline : GetComponent<Spline>();
 
     protected override void OnEnable()
     {
@@ -59,5 +59,5 @@ public abstract class SplineDerivedBuild : Behaviour
     }
 
     /// <summary>Builds from the spline (which may be missing or too short: then build nothing).</summary>
-    protected abstract void Build(Spline spline);
+    protected abstract void Build(Spline? spline);
 }

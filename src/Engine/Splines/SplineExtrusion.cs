@@ -26,7 +26,7 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
     public Color CurbColor = new(0.93f, 0.36f, 0.32f);
     public Color SideColor = new(0.28f, 0.3f, 0.36f);
 
-    private Mesh _mesh;
+    private Mesh? _mesh;
 
     /// <summary>W, the width of one lane; the road is 3W wide.</summary>
     public float LaneWidth
@@ -45,7 +45,7 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
         get
         {
             if (NeedsRebuild || _mesh == null) Rebuild();
-            return _mesh;
+            return MeshToFill();
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
     /// </summary>
     public Action RebuildOffThread()
     {
-        if (_mesh == null) _mesh = new Mesh("Track surface");
+        MeshToFill();
         return Rebuild;
     }
 
@@ -65,15 +65,21 @@ public sealed class SplineExtrusion : SplineDerivedBuild, IMeshSource
         if (_mesh != null) _mesh.IsDestroyed = true;
     }
 
-    protected override void Build(Spline spline)
+    private Mesh MeshToFill()
     {
         if (_mesh == null) _mesh = new Mesh("Track surface");
+        return _mesh;
+    }
+
+    protected override void Build(Spline? spline)
+    {
+        var mesh = MeshToFill();
         if (spline == null || spline.NodeCount < 2 || spline.Length <= 0f)
         {
-            _mesh.Clear();
+            mesh.Clear();
             return;
         }
         var faces = RoadCrossSection.Build(_laneWidth, LineWidth, CurbWidth, CurbHeight, Depth, RoadColor, LineColor, CurbColor, SideColor);
-        ExtrusionBuilder.Build(spline, faces, SampleSpacing, TextureLength, _mesh);
+        ExtrusionBuilder.Build(spline, faces, SampleSpacing, TextureLength, mesh);
     }
 }

@@ -17,7 +17,7 @@ public sealed class SplineNode
     private Vector2 _scale = Vector2.One;
     private float _roll;
 
-    public event Action<SplineNode> Changed;
+    public event Action<SplineNode>? Changed;
 
     private SplineNode() { }
 

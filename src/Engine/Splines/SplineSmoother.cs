@@ -14,7 +14,7 @@ public sealed class SplineSmoother : Behaviour
 {
     private float _curvature = 0.3f;
 
-    private Spline _spline;
+    private Spline? _spline;
 
     public float Curvature
     {
@@ -48,7 +48,7 @@ public sealed class SplineSmoother : Behaviour
             nodes[i].Direction = SmoothedHandle(i > 0 ? nodes[i - 1] : null, nodes[i], i + 1 < nodes.Count ? nodes[i + 1] : null);
     }
 
-    private Vector3 SmoothedHandle(SplineNode previous, SplineNode node, SplineNode next)
+    private Vector3 SmoothedHandle(SplineNode? previous, SplineNode node, SplineNode? next)
     {
         var dir = Vector3.Zero;
         var length = 0f;

@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Splines;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
@@ -24,7 +25,7 @@ public sealed class SplineSurfaceCollider : SplineDerivedBuild
     public string SurfaceTag = "Untagged";
 
     private readonly List<GameObject> _boxes = new();
-    private GameObject _holder;
+    private GameObject? _holder;
 
 
     public IReadOnlyList<GameObject> Boxes => _boxes;
@@ -32,12 +33,13 @@ public sealed class SplineSurfaceCollider : SplineDerivedBuild
     // Nothing lands on the ground in the frame its track is laid: it follows a frame later.
     protected override int RebuildDelayFrames => 1;
 
-    protected override void Build(Spline spline)
+    protected override void Build(Spline? spline)
     {
         var length = spline == null || spline.NodeCount < 2 ? 0f : spline.Length;
         var count = length <= 0f ? 0 : Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(SegmentLength, 0.1f)));
         var width = Width > 0f ? Width : GroundWidthFromSurface();
-        for (var i = 0; i < count; i++) Place(Box(i), spline, length * i / count, length * (i + 1) / count, width);
+        if (spline != null) // else the length, and so the count, is 0
+            for (var i = 0; i < count; i++) Place(Box(i), spline, length * i / count, length * (i + 1) / count, width);
         for (var i = count; i < _boxes.Count; i++) _boxes[i].SetActive(false);
     }
 
@@ -57,7 +59,7 @@ public sealed class SplineSurfaceCollider : SplineDerivedBuild
         var up = Vector3.Transform(Vec.Up, rotation);
         box.Transform.LocalPosition = (a.Location + b.Location) * 0.5f - up * (Thickness * 0.5f);
         box.Transform.LocalRotation = rotation;
-        var collider = box.GetComponent<BoxCollider>();
+        var collider = box.GetComponent<BoxCollider>()!; // every ground box is made, or adopted, with one
         collider.Size = new Vector3(width, Thickness, chord.Length() + Thickness * 0.25f);
         box.Tag = SurfaceTag;
         box.Layer = GameObject.Layer;
@@ -65,6 +67,7 @@ public sealed class SplineSurfaceCollider : SplineDerivedBuild
     }
 
     // A copied track brings its ground boxes along: take them over instead of laying a second set.
+    [MemberNotNull(nameof(_holder))]
     private void AdoptHolder()
     {
         var found = Transform.Find(HOLDER_NAME);
