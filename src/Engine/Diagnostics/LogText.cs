@@ -12,7 +12,7 @@ public static class LogText
 {
     public const int DEFAULT_MAX = 160;
 
-    public static string Clip(string text, int max = DEFAULT_MAX)
+    public static string Clip(string? text, int max = DEFAULT_MAX)
     {
         if (string.IsNullOrEmpty(text)) return "";
         var sb = new StringBuilder(Math.Min(text.Length, max) + 16);

@@ -7,7 +7,7 @@ namespace LetterLane.Engine.Storage;
 public static class CappedFile
 {
     /// <summary>The file's bytes, or null when it holds more than <paramref name="maxBytes"/>; IO errors are the caller's.</summary>
-    public static byte[] ReadAtMost(string path, int maxBytes)
+    public static byte[]? ReadAtMost(string path, int maxBytes)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
         var buffer = new byte[maxBytes + 1];

@@ -24,15 +24,15 @@ public sealed class LineFile
     private const int TAIL_CHUNK = 4096;
 
     private readonly object _lock = new();
-    private string _reported;
+    private string? _reported; // the kind of problem last told, so each is told once until it clears
 
-    public LineFile(string path, long maxBytes = DEFAULT_MAX_BYTES)
+    public LineFile(string? path, long maxBytes = DEFAULT_MAX_BYTES)
     {
         Path = path == null ? null : System.IO.Path.GetFullPath(path);
         MaxBytes = Math.Max(1, maxBytes);
     }
 
-    public string Path { get; }
+    public string? Path { get; }
     public long MaxBytes { get; }
 
     /// <summary>Free bytes on the disk that holds a folder; null when unknown (then lines are written).</summary>
@@ -47,47 +47,49 @@ public sealed class LineFile
     public Action<LogLevel, string> Report { get; init; } = Log.Write;
 
     /// <summary>Where the previous file goes when the cap is reached.</summary>
-    public string RotatedPath => Path == null ? null : System.IO.Path.ChangeExtension(Path, null) + ".1" + System.IO.Path.GetExtension(Path);
+    public string? RotatedPath => Path == null ? null : RotatedPathOf(Path);
 
-    private string Folder => System.IO.Path.GetDirectoryName(Path)!;
+    private static string RotatedPathOf(string path) => System.IO.Path.ChangeExtension(path, null) + ".1" + System.IO.Path.GetExtension(path);
 
     public void Append(string line)
     {
-        if (Path == null) return;
+        var path = Path;
+        if (path == null) return;
+        var folder = System.IO.Path.GetDirectoryName(path)!;
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (_lock)
         {
             try
             {
-                if (Refusal() is string refusal)
+                if (Refusal(path) is string refusal)
                 {
-                    Problem("refused", $"{LogText.Clip(Path)} {refusal}; its lines are not written.");
+                    Problem("refused", $"{LogText.Clip(path)} {refusal}; its lines are not written.");
                     return;
                 }
-                if (FreeBytes(Folder) is long free && free - bytes.Length < ReserveBytes)
+                if (FreeBytes(folder) is long free && free - bytes.Length < ReserveBytes)
                 {
-                    Problem("low", $"The disk of {LogText.Clip(Folder)} is nearly full ({free / 1024} KiB free); lines for {System.IO.Path.GetFileName(Path)} wait so that progress can still be saved.");
+                    Problem("low", $"The disk of {LogText.Clip(folder)} is nearly full ({free / 1024} KiB free); lines for {System.IO.Path.GetFileName(path)} wait so that progress can still be saved.");
                     return;
                 }
-                Directory.CreateDirectory(Folder);
-                RotateIfFull(bytes.Length);
-                Write(bytes);
-                if (_reported != null) Report(LogLevel.Info, $"{LogText.Clip(Path)} is written again.");
+                Directory.CreateDirectory(folder);
+                RotateIfFull(path, bytes.Length);
+                Write(path, bytes);
+                if (_reported != null) Report(LogLevel.Info, $"{LogText.Clip(path)} is written again.");
                 _reported = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Problem("failed", $"Could not write to {LogText.Clip(Path)} ({LogText.Clip(e.Message)}); its lines are dropped until it can be written again.");
+                Problem("failed", $"Could not write to {LogText.Clip(path)} ({LogText.Clip(e.Message)}); its lines are dropped until it can be written again.");
             }
         }
     }
 
     /// <summary>Why the path may not be written, or null for a plain file (or none yet).</summary>
-    private string Refusal()
+    private static string? Refusal(string path)
     {
-        var info = new FileInfo(Path);
+        var info = new FileInfo(path);
         if (info.LinkTarget != null) return "is a link";
-        return info.Exists && !FileKind.IsRegularFile(Path) ? "is not a regular file" : null;
+        return info.Exists && !FileKind.IsRegularFile(path) ? "is not a regular file" : null;
     }
 
     private void Problem(string kind, string message)
@@ -97,21 +99,21 @@ public sealed class LineFile
         Report(LogLevel.Warning, message);
     }
 
-    private void RotateIfFull(int incoming)
+    private void RotateIfFull(string path, int incoming)
     {
-        var info = new FileInfo(Path);
+        var info = new FileInfo(path);
         if (!info.Exists || info.Length == 0 || info.Length + incoming <= MaxBytes) return;
-        File.Move(Path, RotatedPath, overwrite: true);
+        File.Move(path, RotatedPathOf(path), overwrite: true);
     }
 
-    private void Write(byte[] bytes)
+    private void Write(string path, byte[] bytes)
     {
-        using var stream = Open(Path);
+        using var stream = Open(path);
         var end = WholeLinesEnd(stream);
         if (end < stream.Length)
         {
             stream.SetLength(end);
-            Report(LogLevel.Warning, $"{LogText.Clip(Path)} ended in a torn line (a full disk or a crash); it was cut off.");
+            Report(LogLevel.Warning, $"{LogText.Clip(path)} ended in a torn line (a full disk or a crash); it was cut off.");
         }
         stream.Seek(end, SeekOrigin.Begin);
         try

@@ -38,7 +38,7 @@ internal static class PrefsFileLoader
         return (empty, false);
     }
 
-    private static void MoveAside(string path, string problem)
+    private static void MoveAside(string path, string? problem)
     {
         var aside = FreeName(path + PrefsStore.DAMAGED_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
         try

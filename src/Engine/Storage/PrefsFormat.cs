@@ -36,7 +36,7 @@ internal static class PrefsFormat
     private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The values in the file's bytes, or null with the reason when they are not a valid preference file.</summary>
-    public static Dictionary<string, object> TryRead(byte[] bytes, out string problem)
+    public static Dictionary<string, object>? TryRead(byte[] bytes, out string? problem)
     {
         string text;
         try
@@ -54,7 +54,7 @@ internal static class PrefsFormat
     }
 
     /// <summary>The values in the text, or null with the reason when the text is not a valid preference file.</summary>
-    public static Dictionary<string, object> TryRead(string text, out string problem)
+    public static Dictionary<string, object>? TryRead(string text, out string? problem)
     {
         JsonDocument doc;
         try
@@ -86,13 +86,13 @@ internal static class PrefsFormat
         }
     }
 
-    private static Dictionary<string, object> ReadValues(JsonElement root, out string problem)
+    private static Dictionary<string, object>? ReadValues(JsonElement root, out string? problem)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var entry in root.EnumerateObject())
         {
             var value = entry.Value;
-            if (value.ValueKind == JsonValueKind.String) values[entry.Name] = value.GetString();
+            if (value.ValueKind == JsonValueKind.String) values[entry.Name] = value.GetString()!; // a string value reads as text, never null
             else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)) values[entry.Name] = i;
             else
             {

@@ -24,12 +24,12 @@ public sealed class PrefsStore
     private bool _readOnly;
 
     /// <summary>The file the store is kept in; null for a store that lives only in memory.</summary>
-    public string FilePath { get; }
+    public string? FilePath { get; }
 
     /// <summary>A store that lives only in memory (before the host names a data folder, and in tests).</summary>
     public PrefsStore() => _values = new Dictionary<string, object>(StringComparer.Ordinal);
 
-    private PrefsStore(string filePath, Dictionary<string, object> values, bool readOnly)
+    private PrefsStore(string? filePath, Dictionary<string, object> values, bool readOnly)
     {
         FilePath = filePath;
         _values = values;
@@ -58,7 +58,7 @@ public sealed class PrefsStore
 
     public void SetInt(string key, int value) => Put(key, value);
 
-    public void SetString(string key, string value) => Put(key, value ?? "");
+    public void SetString(string key, string? value) => Put(key, value ?? "");
 
     public void DeleteKey(string key)
     {
@@ -103,7 +103,7 @@ public sealed class PrefsStore
     /// <see cref="KEPT_ASIDE_SUFFIX"/>; a key the game does not know stays in the file as it is.
     /// Either is named in one warning line. Kept-aside keys count as known text.
     /// </summary>
-    public void Review(Func<string, Type> kindOf)
+    public void Review(Func<string, Type?> kindOf)
     {
         ArgumentNullException.ThrowIfNull(kindOf);
         var unknown = new List<string>();
