@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Diagnostics;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 
@@ -54,7 +55,7 @@ public static class LogMarkup
         return sb.ToString();
     }
 
-    private static bool TryOpen(string line, int at, out string code, out int length)
+    private static bool TryOpen(string line, int at, [NotNullWhen(true)] out string? code, out int length)
     {
         code = null;
         length = 0;

@@ -20,8 +20,8 @@ public sealed class FrameOutput
 
     internal FrameOutput(World world) => _world = world;
 
-    /// <summary>The UI to paint over the 3D picture, in painter's order.</summary>
-    public CanvasDrawList DrawList { get; private set; }
+    /// <summary>The UI to paint over the 3D picture, in painter's order (empty before the first frame).</summary>
+    public CanvasDrawList DrawList { get; private set; } = new();
 
     /// <summary>How far the view is nudged this frame, in world units (the desktop's vibration).</summary>
     public Vector3 CameraShake { get; private set; }

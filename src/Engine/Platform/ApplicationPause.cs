@@ -10,7 +10,7 @@ using LetterLane.Engine.Core;
 public sealed class ApplicationPause
 {
     private bool _isPaused;
-    private event Action<bool> _changed;
+    private event Action<bool>? _changed;
 
     private static ApplicationPause Of => World.Current.State<ApplicationPause>();
 

@@ -13,7 +13,7 @@ public static class DeviceId
 {
     public const string FILE_NAME = "device-id";
 
-    public static string LoadOrCreate(string dataDir)
+    public static string LoadOrCreate(string? dataDir)
     {
         if (string.IsNullOrEmpty(dataDir)) return NewId();
         var path = Path.Combine(dataDir, FILE_NAME);
@@ -24,7 +24,7 @@ public static class DeviceId
         return id;
     }
 
-    private static (string id, bool mayWrite) TryRead(string path)
+    private static (string? id, bool mayWrite) TryRead(string path)
     {
         try
         {

@@ -11,7 +11,7 @@ using LetterLane.Engine.Diagnostics;
 /// </summary>
 public class HeadlessPlatformServices : IPlatformServices
 {
-    private string _deviceId;
+    private string? _deviceId;
 
     public string DeviceUniqueIdentifier => _deviceId ??= DeviceId.LoadOrCreate(Platform.DataDirectory);
 

@@ -15,7 +15,7 @@ public static class Platform
     private sealed class Settings
     {
         public IPlatformServices Services = new HeadlessPlatformServices();
-        public string DataDirectory;
+        public string? DataDirectory;
         public bool VibrationEnabled = true;
     }
 
@@ -32,7 +32,7 @@ public static class Platform
     /// The folder for prefs.json, the device identifier and the log. Null until the host sets it
     /// (usually to <see cref="DefaultDataDirectory"/>): without it nothing is written to disk.
     /// </summary>
-    public static string DataDirectory { get => S.DataDirectory; set => S.DataDirectory = value; }
+    public static string? DataDirectory { get => S.DataDirectory; set => S.DataDirectory = value; }
 
     /// <summary>The per-user data folder (~/.local/share/LetterLane on Linux).</summary>
     public static string DefaultDataDirectory

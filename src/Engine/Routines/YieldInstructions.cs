@@ -47,7 +47,7 @@ public class AsyncOperation : YieldInstruction
 {
     public bool IsDone { get; internal set; }
     public float Progress { get; internal set; }
-    public event Action<AsyncOperation> Completed;
+    public event Action<AsyncOperation>? Completed;
 
     internal void Complete()
     {

@@ -27,7 +27,7 @@ internal sealed class GlyphPathReader
 
     private readonly string[] _tokens;
     private readonly List<GlyphStroke> _strokes = new();
-    private List<Vector2> _current;
+    private List<Vector2>? _current; // the stroke being read, between its move and its end
     private int _at;
 
     private GlyphPathReader(string path) =>

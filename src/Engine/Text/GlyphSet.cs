@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Text;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Diagnostics;
 
 /// <summary>
@@ -48,7 +49,7 @@ public sealed class GlyphSet
 
     public bool Contains(char character) => _glyphs.ContainsKey(character);
 
-    public bool TryGet(char character, out Glyph glyph) => _glyphs.TryGetValue(character, out glyph);
+    public bool TryGet(char character, [MaybeNullWhen(false)] out Glyph glyph) => _glyphs.TryGetValue(character, out glyph);
 
     /// <summary>The glyph for a character; one the typeface lacks is drawn as '?' and reported once.</summary>
     public Glyph Get(char character)

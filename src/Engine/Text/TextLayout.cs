@@ -17,7 +17,7 @@ public sealed class TextLayout
 
     private readonly GlyphAtlas _atlas;
 
-    public TextLayout(GlyphAtlas atlas = null) => _atlas = atlas ?? GlyphAtlas.Default;
+    public TextLayout(GlyphAtlas? atlas = null) => _atlas = atlas ?? GlyphAtlas.Default;
 
     public GlyphAtlas Atlas => _atlas;
     private GlyphSet Glyphs => _atlas.GlyphSet;

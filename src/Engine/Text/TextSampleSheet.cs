@@ -13,7 +13,7 @@ public static class TextSampleSheet
     private const int WIDTH = 1400;
     private const float MARGIN = 24f;
 
-    public static RgbaImage Render(GlyphAtlas atlas = null)
+    public static RgbaImage Render(GlyphAtlas? atlas = null)
     {
         atlas ??= GlyphAtlas.Default;
         var layout = new TextLayout(atlas);

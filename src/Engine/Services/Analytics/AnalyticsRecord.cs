@@ -8,7 +8,7 @@ public static class AnalyticsRecord
 {
     private static readonly JsonWriterOptions s_options = new() { Indented = false };
 
-    public static string Line(DateTime utc, string eventName, IEnumerable<KeyValuePair<string, object>> parameters)
+    public static string Line(DateTime utc, string eventName, IEnumerable<KeyValuePair<string, object>>? parameters)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, s_options))

@@ -10,5 +10,5 @@ public interface ISocialSdk
 
     void Init();
     void ActivateApp();
-    void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object> parameters = null);
+    void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null);
 }

@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Services.Analytics;
 using LetterLane.Engine.Storage;
 
 /// <summary>The app-services analytics kept on this machine: events and screen changes as JSON lines.</summary>
-public sealed class LocalAppAnalytics(LineFile file, Func<DateTime> utcNow = null) : IAppAnalytics
+public sealed class LocalAppAnalytics(LineFile file, Func<DateTime>? utcNow = null) : IAppAnalytics
 {
     private readonly Func<DateTime> _now = utcNow ?? (() => DateTime.UtcNow);
 

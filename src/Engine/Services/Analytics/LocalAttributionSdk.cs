@@ -6,7 +6,7 @@ using LetterLane.Engine.Storage;
 /// Attribution events kept on this machine. The developer key is held to mark the SDK set up and
 /// is never written anywhere; nothing comes back to the listener, as no install was attributed.
 /// </summary>
-public sealed class LocalAttributionSdk(LineFile file, Func<DateTime> utcNow = null) : IAttributionSdk
+public sealed class LocalAttributionSdk(LineFile file, Func<DateTime>? utcNow = null) : IAttributionSdk
 {
     private readonly Func<DateTime> _now = utcNow ?? (() => DateTime.UtcNow);
     private string _devKey = "";

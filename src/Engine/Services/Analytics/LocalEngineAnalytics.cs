@@ -3,11 +3,11 @@ namespace LetterLane.Engine.Services.Analytics;
 using LetterLane.Engine.Storage;
 
 /// <summary>The engine's analytics kept on this machine: each event a JSON line in its file.</summary>
-public sealed class LocalEngineAnalytics(LineFile file, Func<DateTime> utcNow = null) : IEngineAnalytics
+public sealed class LocalEngineAnalytics(LineFile file, Func<DateTime>? utcNow = null) : IEngineAnalytics
 {
     private readonly Func<DateTime> _now = utcNow ?? (() => DateTime.UtcNow);
 
-    public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> parameters = null) =>
+    public void CustomEvent(string eventName, IReadOnlyDictionary<string, object>? parameters = null) =>
         file.Append(AnalyticsRecord.Line(_now(), eventName, parameters));
 
     public void LevelStart(int levelNumber) => Level("level_start", levelNumber);

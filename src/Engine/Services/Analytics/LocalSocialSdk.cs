@@ -6,7 +6,7 @@ using LetterLane.Engine.Storage;
 /// Social app events kept on this machine. It has no screens of its own, so it never hides the
 /// game; initialising completes at once.
 /// </summary>
-public sealed class LocalSocialSdk(LineFile file, Func<DateTime> utcNow = null) : ISocialSdk
+public sealed class LocalSocialSdk(LineFile file, Func<DateTime>? utcNow = null) : ISocialSdk
 {
     private readonly Func<DateTime> _now = utcNow ?? (() => DateTime.UtcNow);
 
@@ -22,7 +22,7 @@ public sealed class LocalSocialSdk(LineFile file, Func<DateTime> utcNow = null) 
 
     public void ActivateApp() => file.Append(AnalyticsRecord.Line(_now(), "app_activated", null));
 
-    public void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object> parameters = null)
+    public void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null)
     {
         if (!IsInitialized) throw new InvalidOperationException("the social SDK is not initialised");
         IEnumerable<KeyValuePair<string, object>> all = parameters ?? new Dictionary<string, object>();

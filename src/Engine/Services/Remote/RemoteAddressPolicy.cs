@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Services.Remote;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 
 /// <summary>
@@ -8,7 +9,7 @@ using System.Net;
 /// </summary>
 public static class RemoteAddressPolicy
 {
-    public static bool IsAllowed(string address, out Uri uri)
+    public static bool IsAllowed(string address, [NotNullWhen(true)] out Uri? uri)
     {
         uri = null;
         if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed) || string.IsNullOrEmpty(parsed.Host) || !string.IsNullOrEmpty(parsed.UserInfo))

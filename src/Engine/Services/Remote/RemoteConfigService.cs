@@ -20,18 +20,18 @@ public sealed class RemoteConfigService : IRemoteConfigService
     public const int DEFAULT_MAX_BODY_BYTES = 64 * 1024;
 
     private readonly object _lock = new();
-    private readonly IRemoteConfigSource _source;
+    private readonly IRemoteConfigSource? _source;
     private readonly Func<DateTime> _utcNow;
     private readonly Queue<DateTime> _recentFetches = new();
     private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
     private Dictionary<string, string> _active = new(StringComparer.Ordinal);
-    private Dictionary<string, string> _fetched;
+    private Dictionary<string, string>? _fetched; // fetched and not yet activated
     private RemoteConfigInfo _info = new(LastFetchStatus.Pending, FetchFailureReason.None, DateTime.MinValue, DateTime.MinValue);
     private DateTime _lastSuccess = DateTime.MinValue;
 
     /// <param name="source">Where to fetch from; null when nothing is configured (every fetch is cancelled).</param>
     /// <param name="utcNow">The clock (tests pass their own).</param>
-    public RemoteConfigService(IRemoteConfigSource source, Func<DateTime> utcNow = null)
+    public RemoteConfigService(IRemoteConfigSource? source, Func<DateTime>? utcNow = null)
     {
         _source = source;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
@@ -97,7 +97,8 @@ public sealed class RemoteConfigService : IRemoteConfigService
 
     public async Task FetchAsync(TimeSpan cacheExpiration)
     {
-        if (_source == null)
+        var source = _source;
+        if (source == null)
         {
             Fail(FetchFailureReason.Other);
             throw new OperationCanceledException("no remote configuration source is set");
@@ -107,7 +108,7 @@ public sealed class RemoteConfigService : IRemoteConfigService
         if (fromCache) return;
         try
         {
-            var parsed = await Task.Run(() => ReadAndParseAsync()).ConfigureAwait(false);
+            var parsed = await Task.Run(() => ReadAndParseAsync(source)).ConfigureAwait(false);
             if (parsed.Skipped.Count > 0)
                 Log.Warning($"Remote configuration: {parsed.Skipped.Count} value(s) with no text were left out ({string.Join(", ", parsed.Skipped.Take(5).Select(k => LogText.Clip(k, 40)))}).");
             Succeed(parsed.Values);
@@ -122,14 +123,14 @@ public sealed class RemoteConfigService : IRemoteConfigService
         }
     }
 
-    private async Task<RemoteConfigBody.Result> ReadAndParseAsync()
+    private async Task<RemoteConfigBody.Result> ReadAndParseAsync(IRemoteConfigSource source)
     {
-        var body = await _source.ReadAsync(MaxBodyBytes, CancellationToken.None).ConfigureAwait(false);
+        var body = await source.ReadAsync(MaxBodyBytes, CancellationToken.None).ConfigureAwait(false);
         return RemoteConfigBody.Parse(body);
     }
 
     /// <summary>Starts a fetch under the throttle; the exception to fault with when it may not run.</summary>
-    private RemoteConfigFetchException BeginFetch(TimeSpan cacheExpiration, out bool fromCache)
+    private RemoteConfigFetchException? BeginFetch(TimeSpan cacheExpiration, out bool fromCache)
     {
         lock (_lock)
         {
