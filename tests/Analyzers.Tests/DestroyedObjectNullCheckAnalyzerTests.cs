@@ -112,7 +112,8 @@ public class DestroyedObjectNullCheckAnalyzerTests
     /// <summary>The analyzer's diagnostics on the code; the code itself must compile cleanly.</summary>
     private static ImmutableArray<Diagnostic> Run(string source)
     {
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES"))
+        // The runtime lists its own assemblies here; the probe compiles against them.
+        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
             .Split(Path.PathSeparator)
             .Select(path => MetadataReference.CreateFromFile(path));
         var compilation = CSharpCompilation.Create("Probe",

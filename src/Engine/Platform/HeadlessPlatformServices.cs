@@ -24,7 +24,7 @@ public class HeadlessPlatformServices : IPlatformServices
     private static readonly Task<bool> s_notOpened = Task.FromResult(false);
 
     /// <summary>The link check stays here, outside <see cref="Launch"/>, so a host that overrides the launch cannot skip it.</summary>
-    public Task<bool> OpenUrl(string url) => UrlPolicy.Check(url) ? Launch(url) : s_notOpened;
+    public Task<bool> OpenUrl(string? url) => UrlPolicy.Check(url) ? Launch(url) : s_notOpened;
 
     /// <summary>Hands an already checked https link to the system; a failure is logged here, with its reason.</summary>
     protected virtual Task<bool> Launch(string url)

@@ -18,7 +18,7 @@ public interface IPlatformServices
     /// on its way to the browser, false when it is not (a refused link, no opener, the opener gave
     /// up), that failure logged with its reason.
     /// </summary>
-    Task<bool> OpenUrl(string url);
+    Task<bool> OpenUrl(string? url);
 
     int ScreenWidth { get; }
     int ScreenHeight { get; }

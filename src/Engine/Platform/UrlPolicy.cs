@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Platform;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Diagnostics;
 
 /// <summary>
@@ -8,14 +9,14 @@ using LetterLane.Engine.Diagnostics;
 /// </summary>
 public static class UrlPolicy
 {
-    public static bool IsAllowed(string url) =>
+    public static bool IsAllowed([NotNullWhen(true)] string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && uri.Scheme == Uri.UriSchemeHttps
         && !string.IsNullOrEmpty(uri.Host)
         && string.IsNullOrEmpty(uri.UserInfo);
 
     /// <summary>Checks the link and logs why it is refused; true when it may be opened.</summary>
-    public static bool Check(string url)
+    public static bool Check([NotNullWhen(true)] string? url)
     {
         if (IsAllowed(url)) return true;
         Log.Warning($"Refused to open the link \"{LogText.Clip(url)}\": only https links are opened.");

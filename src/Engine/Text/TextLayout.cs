@@ -23,14 +23,14 @@ public sealed class TextLayout
     private GlyphSet Glyphs => _atlas.GlyphSet;
 
     /// <summary>Size in pixels of the text block at a font size; a wrap width above 0 wraps at spaces.</summary>
-    public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, bool richText = true)
+    public Vector2 Measure(string? text, float fontSize, float wrapWidth = 0f, bool richText = true)
     {
         var chars = TextShaper.Shape(text, richText, fontSize, 0f, Glyphs);
         var lines = BreakAt(chars, fontSize, wrapWidth, out _);
         return BlockSize(lines, fontSize, 1f);
     }
 
-    public TextLayoutResult Layout(string text, TextLayoutSettings settings)
+    public TextLayoutResult Layout(string? text, TextLayoutSettings? settings)
     {
         settings ??= new TextLayoutSettings();
         return Layout(TextShaper.Shape(text, settings.TextMarkup, settings.FontSize, settings.CharacterSpacing, Glyphs), settings);

@@ -12,8 +12,8 @@ internal static class TextShaper
 {
     private const int TAB_SPACES = 4;
 
-    public static List<StyledChar> Shape(string text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs) =>
-        Shape(richText ? RichText.Parse(text) : new List<RichTextSpan> { new(text ?? "") }, fontSize, characterSpacingEm, glyphs);
+    public static List<StyledChar> Shape(string? text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs) =>
+        Shape(richText ? RichText.Parse(text ?? "") : new List<RichTextSpan> { new(text ?? "") }, fontSize, characterSpacingEm, glyphs);
 
     public static List<StyledChar> Shape(IReadOnlyList<RichTextSpan> spans, float fontSize, float characterSpacingEm, GlyphSet glyphs)
     {

@@ -17,7 +17,7 @@ internal static class AudioFixture
     public static AudioClip Ramp(int frames) =>
         new("ramp", Enumerable.Range(0, frames).Select(i => 0.5f * i / frames).ToArray(), 1, RATE);
 
-    public static AudioSource Source(AudioClip clip, float pitch = 1f, bool loop = false, AudioMixerGroup group = null, float volume = 1f)
+    public static AudioSource Source(AudioClip? clip, float pitch = 1f, bool loop = false, AudioMixerGroup? group = null, float volume = 1f)
     {
         var source = new GameObject("source").AddComponent<AudioSource>();
         source.Clip = clip;

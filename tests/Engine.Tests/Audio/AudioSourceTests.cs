@@ -154,8 +154,8 @@ public class AudioSourceTests
             source.PlayOnAwake = true;
             return go;
         });
-        var src = template.GetComponent<AudioSource>();
-        var copy = EngineObject.Instantiate(template).GetComponent<AudioSource>();
+        var src = template.GetComponent<AudioSource>()!;
+        var copy = EngineObject.Instantiate(template).GetComponent<AudioSource>()!;
         Assert.True(copy.IsPlaying);
         Assert.Equal(0.5f, copy.Volume);
         Assert.False(src.IsPlaying);

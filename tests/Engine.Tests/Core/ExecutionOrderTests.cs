@@ -9,7 +9,7 @@ public class ExecutionOrderTests
 
     private abstract class Probe : Behaviour
     {
-        public Behaviour EnableOnUpdate;
+        public Behaviour? EnableOnUpdate;
         protected void Note(string hook) => s_journal.Add($"{Name}.{hook}");
         protected override void FixedUpdate() => Note("Fixed");
         protected override void Update()

@@ -19,7 +19,7 @@ public class FrameOrderTests
     private sealed class Probe : Behaviour, IPointerDownHandler, ITriggerHandler
     {
         public readonly List<string> Journal = new();
-        public Image ShowInLateUpdate;
+        public Image? ShowInLateUpdate;
 
         protected override void Start()
         {

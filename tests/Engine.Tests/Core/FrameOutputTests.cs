@@ -17,8 +17,9 @@ public class FrameOutputTests
 
         protected override void Update()
         {
-            if (AskOn.Contains(_frame)) World.Output.RequestScreenshot($"shot{_frame}.png", 2);
-            if (_frame == 1) CameraShake.Add(World, 0.1f, 0.2f);
+            var world = World!; // an updating behaviour is in a world
+            if (AskOn.Contains(_frame)) world.Output.RequestScreenshot($"shot{_frame}.png", 2);
+            if (_frame == 1) CameraShake.Add(world, 0.1f, 0.2f);
             _frame++;
         }
     }

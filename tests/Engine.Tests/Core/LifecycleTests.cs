@@ -9,7 +9,7 @@ public class LifecycleTests
     /// <summary>Writes every hook it receives into a shared journal.</summary>
     private sealed class Recorder : Behaviour
     {
-        public List<string> Journal;
+        public List<string>? Journal;
         public string Label = "r";
         public bool StartRoutine;
 

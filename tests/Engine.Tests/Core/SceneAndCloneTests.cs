@@ -10,7 +10,7 @@ public class SceneAndCloneTests
 {
     private sealed class Marker : Behaviour
     {
-        public string Label;
+        public string Label = "";
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class SceneAndCloneTests
     {
         using var tw = new TestWorld();
         var scenes = tw.World.Scenes;
-        GameObject root = null, leaf = null, keptChild = null;
+        GameObject root = null!, leaf = null!; // made by the level's builder, which LoadScene runs
         scenes.Register(1, "Level", _ =>
         {
             root = new GameObject("root");
@@ -68,10 +68,10 @@ public class SceneAndCloneTests
         scenes.Register(2, "Next", _ => { });
         scenes.LoadScene(1);
         var manager = new GameObject("manager");
-        keptChild = new GameObject("kept child");
+        var keptChild = new GameObject("kept child");
         keptChild.Transform.SetParent(manager.Transform, false);
         EngineObject.DontDestroyOnLoad(manager);
-        var middleTransform = leaf.Transform.Parent;
+        var middleTransform = leaf.Transform.Parent!;
 
         scenes.LoadScene(2);
 
@@ -90,7 +90,7 @@ public class SceneAndCloneTests
         using var tw = new TestWorld();
         var scenes = tw.World.Scenes;
         var journal = new List<string>();
-        GameObject old = null;
+        GameObject old = null!; // made by the level's builder, which LoadScene runs
         scenes.Register(1, "Level", _ => old = new GameObject("old"));
         scenes.Register(2, "Next", _ => journal.Add("built"));
         scenes.LoadScene(1);
@@ -192,7 +192,7 @@ public class SceneAndCloneTests
     {
         using var tw = new TestWorld();
         var scenes = tw.World.Scenes;
-        WeakReference<GameObject> debris = null;
+        WeakReference<GameObject> debris = null!; // set by the level's builder, which LoadScene runs
         scenes.Register(1, "Level", _ => debris = LeaveDebris());
         scenes.Register(2, "Next", _ => { });
         scenes.LoadScene(1);
@@ -215,12 +215,12 @@ public class SceneAndCloneTests
 
     private sealed class Pickup : Behaviour
     {
-        public Transform visual;           // inside the template: the copy's own
-        public GameObject sharedTarget;    // outside: shared
+        public Transform visual = null!;           // inside the template: the copy's own
+        public GameObject sharedTarget = null!;    // outside: shared
         public List<Transform> parts = new();
-        public Mesh mesh;                  // asset: shared
-        public int counter;                // set by the recipe
-        public Action onPicked;
+        public Mesh mesh = null!;                  // asset: shared
+        public int counter;                        // set by the recipe
+        public Action onPicked = null!;
         public int picked;
         public void Pick() => picked++;
     }
@@ -247,7 +247,7 @@ public class SceneAndCloneTests
         using var tw = new TestWorld();
         var outside = new GameObject("outside");
         var template = PickupTemplate(outside, new Mesh("plus"));
-        var p = template.GetComponent<Pickup>();
+        var p = template.GetComponent<Pickup>()!;
         p.counter = 8; // changed on the template after it was built: copies are built afresh
 
         var copy = EngineObject.Instantiate(p, new Vector3(5, 0, 0), Quaternion.Identity);
@@ -277,8 +277,8 @@ public class SceneAndCloneTests
         var first = EngineObject.Instantiate(template, parent);
         var second = EngineObject.Instantiate(first); // a copy is a template of its own too
         Assert.Same(parent, first.Transform.Parent);
-        first.GetComponent<Pickup>().parts.Clear();
-        first.Transform.Find("Visual").LocalPosition = new Vector3(0, 9, 0);
+        first.GetComponent<Pickup>()!.parts.Clear();
+        first.Transform.Find("Visual")!.LocalPosition = new Vector3(0, 9, 0);
         EngineObject.DestroyImmediate(first);
 
         Assert.Equal("Pickup(Clone)(Clone)", second.Name);
@@ -286,8 +286,8 @@ public class SceneAndCloneTests
         Assert.Same(tw.World.Scenes.ActiveScene, second.Scene);
         foreach (var survivor in new[] { template, second })
         {
-            Assert.Single(survivor.GetComponent<Pickup>().parts);
-            Assert.Equal(new Vector3(0, 1, 0), survivor.Transform.Find("Visual").LocalPosition);
+            Assert.Single(survivor.GetComponent<Pickup>()!.parts);
+            Assert.Equal(new Vector3(0, 1, 0), survivor.Transform.Find("Visual")!.LocalPosition);
         }
     }
 
@@ -298,11 +298,11 @@ public class SceneAndCloneTests
         var template = PickupTemplate(new GameObject("outside"), new Mesh("plus"));
         var holder = new GameObject("holder");
         template.Transform.SetParent(holder.Transform, false); // a pattern kept in the scene…
-        Assert.True(template.GetComponent<Pickup>().IsActiveAndEnabled);
+        Assert.True(template.GetComponent<Pickup>()!.IsActiveAndEnabled);
         template.SetActive(false);                              // …and switched off there
 
         var copy = EngineObject.Instantiate(template, holder.Transform);
-        var pickup = copy.GetComponent<Pickup>();
+        var pickup = copy.GetComponent<Pickup>()!;
         Assert.False(copy.ActiveSelf);
         Assert.False(pickup.IsActiveAndEnabled);
         copy.SetActive(true);
@@ -323,18 +323,18 @@ public class SceneAndCloneTests
 
     private sealed class Spawner : Behaviour
     {
-        public Spawner template;           // a template outside the copied hierarchy: shared
-        public Transform self;             // inside: the copy's own
-        public string label;
+        public Spawner? template;          // a template outside the copied hierarchy: shared
+        public Transform self = null!;     // inside: the copy's own
+        public string label = "";
         public Vector3 offset;
-        public Spawner spawned;
+        public Spawner? spawned;
         protected override void Awake()
         {
             if (template != null) spawned = Instantiate(template);
         }
     }
 
-    private static Spawner SpawnerTemplate(string name, Spawner inner, Vector3 offset) => GameObject.FromRecipe(() =>
+    private static Spawner SpawnerTemplate(string name, Spawner? inner, Vector3 offset) => GameObject.FromRecipe(() =>
     {
         var s = GameObject.CreateTemplate(name).AddComponent<Spawner>();
         s.self = s.Transform;
@@ -342,7 +342,7 @@ public class SceneAndCloneTests
         s.label = name.ToLowerInvariant();
         s.offset = offset;
         return s.GameObject;
-    }).GetComponent<Spawner>();
+    }).GetComponent<Spawner>()!;
 
     [Fact]
     public void A_copy_made_while_another_copy_starts_up_leaves_both_aimed_at_themselves()
@@ -359,9 +359,10 @@ public class SceneAndCloneTests
             Assert.Equal("Outer(Clone)", c.GameObject.Name);
             Assert.Same(c.Transform, c.self);
             Assert.Equal(("outer", new Vector3(1, 2, 3)), (c.label, c.offset));
-            Assert.Equal("Inner(Clone)", c.spawned.GameObject.Name);
-            Assert.Same(c.spawned.Transform, c.spawned.self);
-            Assert.Equal("inner", c.spawned.label);
+            var spawned = Assert.IsType<Spawner>(c.spawned);
+            Assert.Equal("Inner(Clone)", spawned.GameObject.Name);
+            Assert.Same(spawned.Transform, spawned.self);
+            Assert.Equal("inner", spawned.label);
         }
         Assert.NotSame(copy.spawned, second.spawned);
     }

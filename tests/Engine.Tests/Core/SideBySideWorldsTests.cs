@@ -15,7 +15,7 @@ public class SideBySideWorldsTests
 {
     private sealed class Probe : Behaviour
     {
-        public Barrier LockStep; // set on one probe of each world
+        public Barrier? LockStep; // set on one probe of each world
         public double TimeSeen;
         public int SpaceFrames;
         public int ProbesFound;
@@ -75,7 +75,7 @@ public class SideBySideWorldsTests
         using var tw = new TestWorld();
         var other = Frame.WorldBuilder.Build();
         var probe = new GameObject("Probe").AddComponent<Probe>();
-        GameObject built = null;
+        GameObject built = null!; // made by the other world's builder, which LoadScene runs
         other.Scenes.Register(0, "Other", _ => built = new GameObject("Built"));
         other.Scenes.LoadScene(0);
         var builtProbe = built.AddComponent<Probe>();

@@ -57,7 +57,7 @@ public class ColliderSyncTests
                 holder.Transform.Position = new Vector3(3, 0, 20);
                 break;
             case "resized in place":
-                block.GetComponent<BoxCollider>().Size = new Vector3(7, 1, 1);
+                block.GetComponent<BoxCollider>()!.Size = new Vector3(7, 1, 1);
                 break;
             case "moved while switched off":
                 block.SetActive(false);
@@ -85,7 +85,7 @@ public class ColliderSyncTests
         var shell = PhysicsScene.Box("Shell", new Vector3(0, 0, 10), Vector3.One);
         shell.Transform.SetParent(cart.Transform);
         tw.Step();
-        var collider = shell.GetComponent<BoxCollider>();
+        var collider = shell.GetComponent<BoxCollider>()!;
         Assert.Null(collider.AttachedRigidbody);
 
         var body = PhysicsScene.Kinematic(cart);

@@ -67,9 +67,10 @@ public class PartsModelColliderTests
         var collider = table.AddComponent<MeshCollider>();
         Assert.Equal(new Vector3(2f, 1.2f, 1f), collider.Bounds.Size);
 
-        table.Transform.Find("Top").LocalPosition = new Vector3(0, 1.1f, 0);
+        var top = table.Transform.Find("Top")!;
+        top.LocalPosition = new Vector3(0, 1.1f, 0);
         Assert.Equal(1.7f, collider.Bounds.Size.Y, 4);
-        table.Transform.Find("Top").GameObject.SetActive(false);
+        top.GameObject.SetActive(false);
         Assert.Equal(new Vector3(1.6f, 1f, 0.8f), collider.Bounds.Size);
     }
 }

@@ -85,7 +85,7 @@ public class RaycastTests
 
         Assert.True(Physics.Raycast(new Vector3(1.5f, 10, 598f), Vec.Down, out var hit, 20f));
 
-        Assert.Equal("Pickup 299", hit.GameObject.Name);
+        Assert.Equal("Pickup 299", hit.GameObject!.Name);
         Assert.Single(Physics.OverlapSphere(new Vector3(-1.5f, 0.5f, 600f), 0.5f));
     }
 

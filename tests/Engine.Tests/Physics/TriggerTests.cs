@@ -149,7 +149,7 @@ public class TriggerTests
 
         tw.Step();
         Assert.Empty(rec.Calls);
-        probe.GetComponent<Rigidbody>().Position = new Vector3(1.5f, 0, 1.5f);
+        probe.GetComponent<Rigidbody>()!.Position = new Vector3(1.5f, 0, 1.5f);
         tw.Step();
         Assert.Equal(new[] { "enter Probe" }, rec.Calls);
     }

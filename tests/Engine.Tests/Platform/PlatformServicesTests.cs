@@ -12,7 +12,7 @@ public class PlatformServicesTests
     {
         public readonly List<string> launched = new();
 
-        protected override Task<bool> Launch(string? url)
+        protected override Task<bool> Launch(string url)
         {
             launched.Add(url);
             return Task.FromResult(true);

@@ -55,11 +55,11 @@ public class RenderRegistrationTests
         Assert.Empty(tw.World.Renderers);
 
         var copy = EngineObject.Instantiate(template);
-        var cr = copy.GetComponent<MeshRenderer>();
+        var cr = copy.GetComponent<MeshRenderer>()!;
         Assert.False(cr.Enabled);
         cr.Enabled = true;
         Assert.Equal(new[] { (Renderer)cr }, tw.World.Renderers);
-        Assert.Same(template.GetComponent<MeshFilter>().SharedMesh, cr.DrawnMesh);
+        Assert.Same(template.GetComponent<MeshFilter>()!.SharedMesh, cr.DrawnMesh);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class RemoteConfigServiceTests
         using var release = new ManualResetEventSlim();
         var source = new StuckSource(release);
         var service = new RemoteConfigService(source);
-        Task fetch = null;
+        Task fetch = null!; // set by the caller thread, which is joined before it is read
         // Called on a thread of its own, so a fetch that waits for the source fails here instead of hanging the run.
         var caller = new Thread(() => fetch = service.FetchAsync(TimeSpan.Zero));
         caller.Start();

@@ -19,9 +19,9 @@ public sealed class RemoteConfigSourcesTests : IDisposable
     }
 
     /// <summary>The fetch's fault, waited for on a thread of its own: a source that hangs fails the test instead of the run.</summary>
-    private static Exception FetchFault(RemoteConfigService service)
+    private static Exception? FetchFault(RemoteConfigService service)
     {
-        Exception fault = null;
+        Exception? fault = null;
         var caller = new Thread(() => fault = Record.Exception(() => service.FetchAsync(TimeSpan.Zero).GetAwaiter().GetResult())) { IsBackground = true };
         caller.Start();
         Assert.True(caller.Join(TimeSpan.FromSeconds(10)), "the fetch did not end");

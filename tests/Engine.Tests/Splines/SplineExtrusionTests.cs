@@ -77,6 +77,6 @@ public class SplineExtrusionTests
         var ground = spline.GetSampleAtDistance(SplineFixtures.Nearest(spline, rest).distance);
         Assert.InRange(Vector3.Dot(rest - ground.Location, Vector3.Transform(Vec.Up, ground.Rotation)), 0.15f, 0.3f);
         Assert.True(Physics.Raycast(rest, Vec.Down, out var hit, 2f));
-        Assert.Equal("Ground", hit.GameObject.Tag);
+        Assert.Equal("Ground", hit.GameObject!.Tag);
     }
 }

@@ -101,7 +101,7 @@ public class SplineTests
     {
         using var tw = new TestWorld();
         var spline = SplineFixtures.Winding();
-        var smoother = spline.GetComponent<SplineSmoother>();
+        var smoother = spline.GetComponent<SplineSmoother>()!;
         var nodes = spline.Nodes;
 
         var handle = nodes[2].Direction - nodes[2].Position;
@@ -126,8 +126,8 @@ public class SplineTests
             for (var i = 0; i < 3; i++) built.AddNode(new SplineNode(new Vector3(0, 0, i * 10f), new Vector3(0, 0, i * 10f + 3f)));
             return built.GameObject;
         });
-        var spline = template.GetComponent<Spline>();
-        var copy = EngineObject.Instantiate(template).GetComponent<Spline>();
+        var spline = template.GetComponent<Spline>()!;
+        var copy = EngineObject.Instantiate(template).GetComponent<Spline>()!;
 
         copy.Nodes[2].Position = new Vector3(0, 0, 40);
         copy.Nodes[2].Direction = new Vector3(0, 0, 43);

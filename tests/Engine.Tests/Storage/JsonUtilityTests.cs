@@ -57,7 +57,7 @@ public partial class JsonUtilityTests
         r.items.Add(new Item { kind = 1, index = 7 });
         r.SetSecret(-2);
 
-        var back = JsonUtility.FromJson<Record>(JsonUtility.ToJson(r, s_records), s_records);
+        var back = JsonUtility.FromJson<Record>(JsonUtility.ToJson(r, s_records), s_records)!;
 
         Assert.False(back.audio);
         Assert.Equal(new[] { 5 }, back.activeIndex);
@@ -71,7 +71,7 @@ public partial class JsonUtilityTests
     [Fact]
     public void Unknown_keys_are_ignored_and_missing_keys_keep_the_defaults()
     {
-        var r = JsonUtility.FromJson<Record>("{\"audio\":false,\"fromANewerBuild\":{\"x\":[1,2]}}", s_records);
+        var r = JsonUtility.FromJson<Record>("{\"audio\":false,\"fromANewerBuild\":{\"x\":[1,2]}}", s_records)!;
         Assert.False(r.audio);
         Assert.Equal("0,1,2", r.enabledSkins);
         Assert.Equal(new[] { 0, 1, 2 }, r.activeIndex);

@@ -20,9 +20,10 @@ public sealed class LineFileTests : IDisposable
         var sink = new LocalAppAnalytics(file, () => new DateTime(2026, 12, 24, 20, 0, 0, DateTimeKind.Utc));
         for (var i = 0; i < 6; i++) sink.LogEvent($"event_{i}", "type", "RV \"quoted\"");
 
-        var current = File.ReadAllLines(file.Path);
-        var rotated = File.ReadAllLines(file.RotatedPath);
-        Assert.True(new FileInfo(file.Path).Length <= 300);
+        var path = file.Path!;
+        var current = File.ReadAllLines(path);
+        var rotated = File.ReadAllLines(file.RotatedPath!);
+        Assert.True(new FileInfo(path).Length <= 300);
         Assert.Equal(Enumerable.Range(0, 6).Select(i => $"event_{i}"), rotated.Concat(current).Skip(rotated.Length + current.Length - 6).Select(Event));
         using var doc = JsonDocument.Parse(current[^1]);
         Assert.Equal("2026-12-24T20:00:00.000Z", doc.RootElement.GetProperty("time").GetString());
@@ -132,7 +133,7 @@ public sealed class LineFileTests : IDisposable
     private static string Event(string line)
     {
         using var doc = JsonDocument.Parse(line);
-        return doc.RootElement.GetProperty("event").GetString();
+        return doc.RootElement.GetProperty("event").GetString()!;
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ public class TextLayoutTests
 {
     private static readonly TextLayout s_layout = new();
 
-    private static TextLayoutResult Lay(string text, float size = 30f, Vector2 box = default, Action<TextLayoutSettings> tweak = null)
+    private static TextLayoutResult Lay(string? text, float size = 30f, Vector2 box = default, Action<TextLayoutSettings>? tweak = null)
     {
         var settings = new TextLayoutSettings { FontSize = size, BoxSize = box };
         tweak?.Invoke(settings);

@@ -24,7 +24,7 @@ public class TextMesh3DTests
         using var t = new TestWorld();
         var text = NewText();
         text.Text = "A";
-        var filter = text.GetComponent<MeshFilter>();
+        var filter = text.GetComponent<MeshFilter>()!;
         Assert.Same(s_library.GetLetter("classic", 'A'), filter.SharedMesh);
 
         text.Text = "B";
@@ -62,7 +62,7 @@ public class TextMesh3DTests
             text.GameObject.SetActive(false);
             return text.GameObject;
         });
-        var copy = EngineObject.Instantiate(template).GetComponent<TextMesh3D>();
+        var copy = EngineObject.Instantiate(template).GetComponent<TextMesh3D>()!;
         copy.GameObject.SetActive(true);
         Assert.Equal("K", copy.Text);
         Assert.Equal("block", copy.Font);

@@ -17,7 +17,7 @@ public class ControlsTests
         var button = ui.ButtonElement("button");
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        var at = ui.CenterOf(button.GetComponent<RectTransform>());
+        var at = ui.CenterOf(button.GetComponent<RectTransform>()!);
 
         ui.Press(at);
         var held = ui.World.UI.DrawList.Commands[0];
@@ -44,7 +44,7 @@ public class ControlsTests
         Assert.False(check.Enabled); // shows the state it is given at once
         var reported = new List<bool>();
         toggle.OnValueChanged.AddListener(reported.Add);
-        var at = ui.CenterOf(toggle.GetComponent<RectTransform>());
+        var at = ui.CenterOf(toggle.GetComponent<RectTransform>()!);
 
         ui.Click(at);
         Assert.True(toggle.IsOn);
@@ -106,14 +106,14 @@ public class ControlsTests
             slot.AddComponent<Button>().OnClick.AddListener(slot.AddComponent<ClickCounter>().Count);
             return slot;
         });
-        var templateButton = template.GetComponent<Button>();
-        var templateCounter = template.GetComponent<ClickCounter>();
+        var templateButton = template.GetComponent<Button>()!;
+        var templateCounter = template.GetComponent<ClickCounter>()!;
 
         var copy = EngineObject.Instantiate(template, ui.Canvas.Transform);
-        copy.GetComponent<Button>().OnClick.AddListener(() => { });
+        copy.GetComponent<Button>()!.OnClick.AddListener(() => { });
         ui.Click(ui.Pixel(540, 960));
 
-        Assert.Equal(1, copy.GetComponent<ClickCounter>().Clicks);
+        Assert.Equal(1, copy.GetComponent<ClickCounter>()!.Clicks);
         Assert.Equal(0, templateCounter.Clicks);
         Assert.Equal(1, templateButton.OnClick.ListenerCount);
     }

@@ -117,7 +117,7 @@ public class DispatcherTests
         var tappable = new GameObject("bonus letter").AddComponent<ClickOnly>();
         ui.World.UI.Dispatcher.WorldPicker = p => p.X < 50 ? tappable.GameObject : null;
 
-        ui.Click(ui.CenterOf(button.GetComponent<RectTransform>()));
+        ui.Click(ui.CenterOf(button.GetComponent<RectTransform>()!));
         Assert.Equal(1, buttonClicks);
         Assert.Empty(surface.Events);
 
@@ -139,7 +139,7 @@ public class DispatcherTests
         var button = ui.ButtonElement("button");
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        var at = ui.CenterOf(button.GetComponent<RectTransform>());
+        var at = ui.CenterOf(button.GetComponent<RectTransform>()!);
         var gate = ui.World.UI.Gate;
         var holder = new object();
 
@@ -171,10 +171,10 @@ public class DispatcherTests
         inside.OnClick.AddListener(() => clicks.Add("inside"));
         outside.OnClick.AddListener(() => clicks.Add("outside"));
 
-        ui.Click(ui.CenterOf(outside.GetComponent<RectTransform>()));
+        ui.Click(ui.CenterOf(outside.GetComponent<RectTransform>()!));
         Assert.Empty(clicks);
 
-        ui.World.Input.PointerPosition = ui.CenterOf(inside.GetComponent<RectTransform>());
+        ui.World.Input.PointerPosition = ui.CenterOf(inside.GetComponent<RectTransform>()!);
         ui.World.Input.TapPointer();
         ui.Test.Step();
         Assert.Equal(new[] { "inside" }, clicks);

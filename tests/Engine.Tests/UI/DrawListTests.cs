@@ -11,7 +11,7 @@ using LetterLane.Engine.UI;
 
 public class DrawListTests
 {
-    private static Image Tagged(UIFixture ui, string name, float id, Component parent = null)
+    private static Image Tagged(UIFixture ui, string name, float id, Component? parent = null)
     {
         var image = ui.ImageElement(name, parent);
         image.Color = new Color(id, 0, 0);

@@ -29,7 +29,7 @@ public class InputGateTests
         var clicks = new List<string>();
         beneath.OnClick.AddListener(() => clicks.Add("beneath"));
         inside.OnClick.AddListener(() => clicks.Add("inside"));
-        var below = ui.CenterOf(beneath.GetComponent<RectTransform>());
+        var below = ui.CenterOf(beneath.GetComponent<RectTransform>()!);
 
         ui.Press(below);
         Assert.True(beneath.IsPressed);
@@ -37,7 +37,7 @@ public class InputGateTests
         ui.Release();
         Assert.False(beneath.IsPressed);
         ui.Click(below);
-        ui.Click(ui.CenterOf(inside.GetComponent<RectTransform>()));
+        ui.Click(ui.CenterOf(inside.GetComponent<RectTransform>()!));
         modal.Close();
         ui.Click(below);
 

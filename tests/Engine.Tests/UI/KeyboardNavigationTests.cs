@@ -16,7 +16,7 @@ public class KeyboardNavigationTests
     /// <summary>
     /// A modal card with a 2×2 grid of buttons (a b over c d) and a wide one (e) below; records clicks.
     /// </summary>
-    private static (UIFixture ui, FocusNavigator nav, List<string> clicks) Card(string focusFirst = null)
+    private static (UIFixture ui, FocusNavigator nav, List<string> clicks) Card(string? focusFirst = null)
     {
         var ui = new UIFixture();
         var card = ui.Element("card", size: new Vector2(900, 1200));
@@ -115,7 +115,7 @@ public class KeyboardNavigationTests
         var (ui, nav, _) = Card();
         using var _ui = ui;
         var rings = Rings(ui);
-        var focused = nav.Focused.GetComponent<RectTransform>().ScreenRect;
+        var focused = nav.Focused.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(2, rings.Count);
         Assert.All(rings, r => Assert.True(r.Rect.X < focused.X && r.Rect.XMax > focused.XMax && r.Rect.Y < focused.Y && r.Rect.YMax > focused.YMax));
         Assert.NotEqual(rings[0].OutlineColor, rings[1].OutlineColor);
@@ -153,7 +153,7 @@ public class KeyboardNavigationTests
     private static (UIFixture ui, ScrollRect scroll, List<Button> rows) List()
     {
         var ui = new UIFixture();
-        var view = ui.ImageElement("view", size: new Vector2(600, 400)).GetComponent<RectTransform>();
+        var view = ui.ImageElement("view", size: new Vector2(600, 400)).GetComponent<RectTransform>()!;
         view.GameObject.AddComponent<Mask>();
         var content = ui.Element("content", view, new Vector2(0.5f, 1f), size: new Vector2(600, 2000));
         content.Pivot = new Vector2(0.5f, 1f);
@@ -184,7 +184,7 @@ public class KeyboardNavigationTests
     {
         var (ui, scroll, _) = List();
         using var _ui = ui;
-        var inside = ui.CenterOf(scroll.GetComponent<RectTransform>());
+        var inside = ui.CenterOf(scroll.GetComponent<RectTransform>()!);
         Wheel(ui, inside, -2f);
         Assert.Equal(2 * scroll.WheelStep, scroll.ScrollOffset.Y, 2);
         Wheel(ui, inside, 1f);
@@ -211,8 +211,8 @@ public class KeyboardNavigationTests
         var nav = new GameObject("navigator").AddComponent<FocusNavigator>();
         Tap(ui, Key.Tab);
         for (var i = 0; i < 7; i++) Tap(ui, Key.Down); // Tab lands on row 0
-        var view = scroll.GetComponent<RectTransform>().ScreenRect;
-        var row = rows[7].GetComponent<RectTransform>().ScreenRect;
+        var view = scroll.GetComponent<RectTransform>()!.ScreenRect;
+        var row = rows[7].GetComponent<RectTransform>()!.ScreenRect;
         Assert.Same(rows[7], nav.Focused);
         Assert.True(row.Y >= view.Y - 0.5f && row.YMax <= view.YMax + 0.5f, $"{row} is not inside {view}");
         Assert.True(scroll.ScrollOffset.Y > 0f);
@@ -234,7 +234,7 @@ public class KeyboardNavigationTests
     {
         var (ui, nav, _) = Card();
         using var _ui = ui;
-        var stepper = ui.ImageElement("stepper", ui.Canvas.Transform.Children[0].GetComponent<RectTransform>(), new Vector2(-200, 500)).GameObject.AddComponent<Stepper>();
+        var stepper = ui.ImageElement("stepper", ui.Canvas.Transform.Children[0].GetComponent<RectTransform>()!, new Vector2(-200, 500)).GameObject.AddComponent<Stepper>();
         Tap(ui, Key.Up); // from a, up to the stepper above it
         Assert.Same(stepper, nav.Focused);
         Tap(ui, Key.Right);

@@ -17,7 +17,7 @@ public class LayoutTests
         using var ui = new UIFixture(w, h);
         Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
         Assert.Equal(new Vector2(cw, ch), ui.Canvas.Size);
-        Assert.Equal(new Rect(0, 0, w, h), ui.Canvas.GetComponent<RectTransform>().ScreenRect);
+        Assert.Equal(new Rect(0, 0, w, h), ui.Canvas.GetComponent<RectTransform>()!.ScreenRect);
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public class ScrollSnapTests
             for (var i = 0; i < 3; i++) Ui.Element("page" + i, content);
             Scroll.Content = content;
             Snap.OnPageChanged.AddListener(Reported.Add);
-            Center = Ui.CenterOf(viewport.GetComponent<RectTransform>());
+            Center = Ui.CenterOf(viewport.GetComponent<RectTransform>()!);
         }
 
         public void Drag(float pixels, int frames)
@@ -83,13 +83,13 @@ public class ScrollSnapTests
     {
         using var p = new Pager();
         var clicks = new List<string>();
-        var page1 = p.Scroll.Content.Transform.GetChild(1).GetComponent<RectTransform>();
+        var page1 = p.Scroll.Content.Transform.GetChild(1).GetComponent<RectTransform>()!;
         p.Ui.ButtonElement("next page button", page1).OnClick.AddListener(() => clicks.Add("page 1"));
         p.Ui.Test.Step();
         var clip = p.Ui.World.UI.DrawList.Commands.First(c => c.Kind == DrawCommandKind.PushClip);
         LayoutTests.AssertRect(new Rect(120, 380, 300, 200), clip.Rect);
 
-        var button = p.Scroll.Content.Transform.GetChild(1).GetChild(0).GetComponent<RectTransform>();
+        var button = p.Scroll.Content.Transform.GetChild(1).GetChild(0).GetComponent<RectTransform>()!;
         p.Ui.Click(p.Ui.CenterOf(button)); // laid out right of the viewport
         p.Snap.GoToPage(1, animate: false);
         p.Ui.Click(p.Ui.CenterOf(button));

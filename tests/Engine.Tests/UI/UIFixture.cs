@@ -31,7 +31,7 @@ public sealed class UIFixture : IDisposable
     }
 
     /// <summary>An element anchored at a point of its parent (canvas units, y up).</summary>
-    public RectTransform Element(string name, Component parent = null, Vector2? anchor = null, Vector2 position = default, Vector2? size = null)
+    public RectTransform Element(string name, Component? parent = null, Vector2? anchor = null, Vector2 position = default, Vector2? size = null)
     {
         var go = new GameObject(name);
         go.Transform.SetParent((parent != null ? parent : Canvas).Transform, false);
@@ -42,10 +42,10 @@ public sealed class UIFixture : IDisposable
         return rt;
     }
 
-    public Image ImageElement(string name, Component parent = null, Vector2 position = default, Vector2? size = null) =>
+    public Image ImageElement(string name, Component? parent = null, Vector2 position = default, Vector2? size = null) =>
         Element(name, parent, null, position, size).GameObject.AddComponent<Image>();
 
-    public Button ButtonElement(string name, Component parent = null, Vector2 position = default, Vector2? size = null)
+    public Button ButtonElement(string name, Component? parent = null, Vector2 position = default, Vector2? size = null)
     {
         var image = ImageElement(name, parent, position, size);
         return image.GameObject.AddComponent<Button>();

@@ -57,34 +57,33 @@ public sealed class DestroyedObjectNullCheckAnalyzer : DiagnosticAnalyzer
         public void ConditionalAccess(OperationAnalysisContext context)
         {
             var access = (IConditionalAccessOperation)context.Operation;
-            if (!IsEngineType(access.Operation.Type)) return;
+            if (access.Operation.Type is not { } type || !IsEngineType(type)) return;
             // Point at "x?." rather than at the whole chain after it.
             var location = access.Syntax is ConditionalAccessExpressionSyntax syntax
                 ? Location.Create(syntax.SyntaxTree, TextSpan.FromBounds(syntax.Expression.SpanStart, syntax.OperatorToken.Span.End))
                 : access.Syntax.GetLocation();
-            Report(context, location, access.Operation.Type, "?.", "test it with `if (x)` or `x != null` first");
+            Report(context, location, type, "?.", "test it with `if (x)` or `x != null` first");
         }
 
         public void Coalesce(OperationAnalysisContext context)
         {
             var coalesce = (ICoalesceOperation)context.Operation;
-            if (!IsEngineType(coalesce.Value.Type)) return;
-            Report(context, coalesce.Syntax.GetLocation(), coalesce.Value.Type, "??", "write `x != null ? x : fallback`");
+            if (coalesce.Value.Type is not { } type || !IsEngineType(type)) return;
+            Report(context, coalesce.Syntax.GetLocation(), type, "??", "write `x != null ? x : fallback`");
         }
 
         public void CoalesceAssignment(OperationAnalysisContext context)
         {
             var assignment = (ICoalesceAssignmentOperation)context.Operation;
-            if (!IsEngineType(assignment.Target.Type)) return;
-            Report(context, assignment.Syntax.GetLocation(), assignment.Target.Type, "??=", "write `if (x == null) x = value;`");
+            if (assignment.Target.Type is not { } type || !IsEngineType(type)) return;
+            Report(context, assignment.Syntax.GetLocation(), type, "??=", "write `if (x == null) x = value;`");
         }
 
         /// <summary>`x is GameObject` on a GameObject only tests the reference for null.</summary>
         public void IsType(OperationAnalysisContext context)
         {
             var isType = (IIsTypeOperation)context.Operation;
-            var input = isType.ValueOperand.Type;
-            if (!IsEngineType(input) || !MatchesWithoutNarrowing(input, isType.TypeOperand)) return;
+            if (isType.ValueOperand.Type is not { } input || !IsEngineType(input) || !MatchesWithoutNarrowing(input, isType.TypeOperand)) return;
             Report(context, isType.Syntax.GetLocation(), input, isType.IsNegated ? "`is not`" : "`is`",
                 isType.IsNegated ? "write `x == null`" : "write `x != null`");
         }
@@ -93,8 +92,9 @@ public sealed class DestroyedObjectNullCheckAnalyzer : DiagnosticAnalyzer
         {
             var pattern = (IPatternOperation)context.Operation;
             if (!IsEngineType(pattern.InputType) || !TestsForNull(pattern)) return;
-            var negated = pattern.Parent is INegatedPatternOperation;
-            var outermost = negated ? pattern.Parent : pattern;
+            var negation = pattern.Parent as INegatedPatternOperation;
+            var negated = negation is not null;
+            IOperation outermost = negation is not null ? negation : pattern;
             var location = outermost.Parent is IIsPatternOperation isPattern
                 ? isPattern.Syntax.GetLocation()
                 : outermost.Syntax.GetLocation();
@@ -127,7 +127,7 @@ public sealed class DestroyedObjectNullCheckAnalyzer : DiagnosticAnalyzer
             _ => false,
         };
 
-        private bool MatchesWithoutNarrowing(ITypeSymbol input, ITypeSymbol matched)
+        private bool MatchesWithoutNarrowing(ITypeSymbol input, ITypeSymbol? matched)
         {
             if (matched is null) return true;
             var conversion = compilation.ClassifyCommonConversion(input, matched);
