@@ -54,11 +54,11 @@ public class KeyboardNavigationTests
     {
         var (ui, nav, _) = Card();
         using var _ui = ui;
-        Assert.Equal("a", nav.Focused.GameObject.Name); // a keyboard player sees the focus at once
+        Assert.Equal("a", nav.Focused!.GameObject.Name); // a keyboard player sees the focus at once
         foreach (var key in keys.Split(' '))
             if (key == "ShiftTab") Tap(ui, Key.LeftShift, Key.Tab);
             else Tap(ui, Enum.Parse<Key>(key));
-        Assert.Equal(expected, nav.Focused.GameObject.Name);
+        Assert.Equal(expected, nav.Focused!.GameObject.Name);
     }
 
     [Fact]
@@ -66,11 +66,11 @@ public class KeyboardNavigationTests
     {
         var (ui, nav, clicks) = Card(focusFirst: "d");
         using var _ui = ui;
-        Assert.Equal("d", nav.Focused.GameObject.Name);
+        Assert.Equal("d", nav.Focused!.GameObject.Name);
         Tap(ui, Key.Enter);
         Assert.Equal(new[] { "d" }, clicks);
         Tap(ui, Key.Up);
-        Assert.Equal("b", nav.Focused.GameObject.Name); // from there the keys move as usual
+        Assert.Equal("b", nav.Focused!.GameObject.Name); // from there the keys move as usual
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public class KeyboardNavigationTests
         Tap(ui, Key.Right);
         ui.World.Input.SetKey(key, true);
         ui.Test.Step(1);
-        Assert.True(nav.Focused.IsPressed);
+        Assert.True(nav.Focused!.IsPressed);
         Assert.Empty(clicks);
         ui.World.Input.SetKey(key, false);
         ui.Test.Step(1);
@@ -115,7 +115,7 @@ public class KeyboardNavigationTests
         var (ui, nav, _) = Card();
         using var _ui = ui;
         var rings = Rings(ui);
-        var focused = nav.Focused.GetComponent<RectTransform>()!.ScreenRect;
+        var focused = nav.Focused!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(2, rings.Count);
         Assert.All(rings, r => Assert.True(r.Rect.X < focused.X && r.Rect.XMax > focused.XMax && r.Rect.Y < focused.Y && r.Rect.YMax > focused.YMax));
         Assert.NotEqual(rings[0].OutlineColor, rings[1].OutlineColor);
@@ -139,7 +139,7 @@ public class KeyboardNavigationTests
 
         Tap(ui, Key.Tab);
         Assert.True(ui.World.UI.Gate.MenuHasKeys);
-        Assert.Equal("home", nav.Focused.GameObject.Name);
+        Assert.Equal("home", nav.Focused!.GameObject.Name);
         Tap(ui, Key.Escape);
         Assert.False(ui.World.UI.Gate.MenuHasKeys);
         Assert.Null(nav.Focused);
@@ -243,6 +243,6 @@ public class KeyboardNavigationTests
         Assert.Equal(1, stepper.Value);
         Assert.Same(stepper, nav.Focused);
         Tap(ui, Key.Down);
-        Assert.Equal("a", nav.Focused.GameObject.Name);
+        Assert.Equal("a", nav.Focused!.GameObject.Name);
     }
 }
