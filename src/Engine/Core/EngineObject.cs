@@ -54,10 +54,13 @@ public abstract class EngineObject
     {
         ArgumentNullException.ThrowIfNull(list);
         if (_destroyed) { list.DropListenersOf(this); return; }
-        for (var i = 0; i < _listenedOnCount; i++)
-            if (ReferenceEquals(_listenedOn![i], list)) return;
         if (_listenedOn == null) _listenedOn = new IListenerList[2];
-        else if (_listenedOnCount == _listenedOn.Length) Array.Resize(ref _listenedOn, _listenedOnCount * 2);
+        else
+        {
+            for (var i = 0; i < _listenedOnCount; i++)
+                if (ReferenceEquals(_listenedOn[i], list)) return;
+            if (_listenedOnCount == _listenedOn.Length) Array.Resize(ref _listenedOn, _listenedOnCount * 2);
+        }
         _listenedOn[_listenedOnCount++] = list;
     }
 
