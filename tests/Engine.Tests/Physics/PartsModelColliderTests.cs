@@ -34,7 +34,7 @@ public class PartsModelColliderTests
 
     private static float LowestPoint(GameObject model) =>
         model.GetComponentsInChildren<MeshFilter>(true)
-            .SelectMany(f => f.SharedMesh.Vertices.Select(v => f.Transform.TransformPoint(v).Y)).Min();
+            .SelectMany(f => f.SharedMesh!.Vertices.Select(v => f.Transform.TransformPoint(v).Y)).Min();
 
     [Theory]
     [InlineData(0f)]

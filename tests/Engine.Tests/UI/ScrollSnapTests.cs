@@ -83,7 +83,7 @@ public class ScrollSnapTests
     {
         using var p = new Pager();
         var clicks = new List<string>();
-        var page1 = p.Scroll.Content.Transform.GetChild(1).GetComponent<RectTransform>()!;
+        var page1 = p.Scroll.Content!.Transform.GetChild(1).GetComponent<RectTransform>()!;
         p.Ui.ButtonElement("next page button", page1).OnClick.AddListener(() => clicks.Add("page 1"));
         p.Ui.Test.Step();
         var clip = p.Ui.World.UI.DrawList.Commands.First(c => c.Kind == DrawCommandKind.PushClip);
