@@ -10,7 +10,7 @@ using LetterLane.Engine.Time;
 /// </summary>
 public sealed class BoostEffectLimiter : Behaviour
 {
-    public ParticleSystemGroup group;
+    public ParticleSystemGroup group = null!;
 
     /// <summary>Real seconds the streaks always show for, so a ramp gets its burst.</summary>
     public float minimumTime = 0.8f;

@@ -13,15 +13,15 @@ using LetterLane.Game.Core;
 [ExecutionOrder(ExecutionOrders.CAMERA_ANCHOR)]
 public sealed class CameraAnchor : Behaviour
 {
-    public TruckFollower follower;
+    public TruckFollower follower = null!;
     public float laneShare = 0.55f;
 
     protected override void LateUpdate() => Place();
 
     private void Place()
     {
-        var centre = follower != null ? follower.SpineCenterTransform : null;
-        if (centre == null) return;
+        if (follower == null || follower.SpineCenterTransform == null) return;
+        var centre = follower.SpineCenterTransform;
         // The steering offset is along the track's parent axes, as the follower applies it.
         var parent = follower.Transform.Parent;
         var sideways = parent != null ? parent.TransformDirection(Vec.Right) : Vec.Right;

@@ -15,15 +15,15 @@ using LetterLane.Game.Core;
 [ExecutionOrder(ExecutionOrders.CAMERA)]
 public sealed class CustomCameraController : SingletonComponent<CustomCameraController>
 {
-    public Transform Follow;
-    public Transform LookAt;
-    public Transform LookAt2;
+    public Transform? Follow;
+    public Transform? LookAt;
+    public Transform? LookAt2;
     public float LookAtfactor = 0.5f;
     public Vector3 FollowOffset = new(0f, 5.5f, -8f);
     public Vector3 LookAtOffset = new(0f, 1f, 0f);
     public float smoothness = 8f;
 
-    private Camera _camera;
+    private Camera? _camera;
     private Vector3 _targetPos;
     private bool _didHaveLookAt;
     private float _defaultLookAtfactor;

@@ -10,7 +10,7 @@ using LetterLane.Engine.Effects;
 /// </summary>
 public sealed class FinaleCameraMotion : Behaviour
 {
-    public VirtualCamera virtualCamera;
+    public VirtualCamera virtualCamera = null!;
     public Vector3 swingOffset;
     public Vector3 steadyOffset;
 

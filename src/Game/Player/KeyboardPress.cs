@@ -13,7 +13,7 @@ using LetterLane.Game.Settings;
 /// </summary>
 public sealed class KeyboardPress : Behaviour
 {
-    public GestureRecogniser gestures;
+    public GestureRecogniser gestures = null!;
 
     private readonly List<Key> _held = new();
 

@@ -9,8 +9,8 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class MeshColor : MeshColorBase
 {
-    private MeshRenderer _meshRenderer;
-    private MaterialPropertyBlock _materialPropertyBlock1;
+    private MeshRenderer? _meshRenderer;
+    private MaterialPropertyBlock? _materialPropertyBlock1;
 
     public override void UpdateMaterials()
     {

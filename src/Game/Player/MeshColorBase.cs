@@ -24,7 +24,7 @@ public abstract class MeshColorBase : Behaviour
     protected Color _color;
     private Color _originalColor;
     private bool _hasOriginalColor;
-    private Coroutine _blend;
+    private Coroutine? _blend;
 
     public float Alpha
     {
@@ -75,7 +75,7 @@ public abstract class MeshColorBase : Behaviour
     }
 
     /// <summary>Gives the block to the renderer: every material slot for index −1, else only that slot (a mesh renderer has one, slot 0).</summary>
-    protected void Apply(Renderer renderer, MaterialPropertyBlock block)
+    protected void Apply(Renderer? renderer, MaterialPropertyBlock block)
     {
         if (renderer == null || meshIndex > 0) return;
         renderer.SetPropertyBlock(block);

@@ -9,8 +9,8 @@ using LetterLane.Engine.Rendering;
 /// </summary>
 public sealed class MeshColorEx : MeshColorBase
 {
-    private MaterialPropertyBlock[] _materialPropertyBlocks;
-    private List<MeshRenderer> _meshRenderers;
+    private MaterialPropertyBlock[]? _materialPropertyBlocks;
+    private List<MeshRenderer>? _meshRenderers;
 
     public override void UpdateMaterials()
     {

@@ -12,7 +12,7 @@ public sealed class ParticleSystemGroup : Behaviour
     public List<ParticleSystem> particleSystems = new();
     public bool disableTimed;
     public float timeAlive = 0.25f;
-    private AudioSource _audioSrc;
+    private AudioSource? _audioSrc;
 
     protected override void Awake()
     {

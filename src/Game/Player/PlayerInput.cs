@@ -25,8 +25,8 @@ public sealed class PlayerInput : Behaviour
     /// <summary>Keyboard steering speed, in track units per real second.</summary>
     public float keyboardSpeed = 2.2f;
 
-    private GestureRecogniser _gestureRecognizer;
-    private TruckFollower _follower;
+    private GestureRecogniser? _gestureRecognizer;
+    private TruckFollower? _follower;
     private bool _listening;
 
     protected override void Awake()

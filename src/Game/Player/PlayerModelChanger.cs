@@ -24,12 +24,12 @@ public sealed class PlayerModelChanger : Behaviour
     /// <summary>Every letter the vehicle steps through.</summary>
     public const string ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
-    public GameObject textMeshGo;
-    public TextMesh3D text;
-    public TrailRenderer trail;
-    public GameObject objGo;
-    public Transform objParent;
-    public ParticleSystemGroup vfxCollectRing, vfxCollectKey, vfxHitBlock, vfxTransformIntoObject, vfxFrenzyProjectile, vfxPlayerLanded, vfxSpeedBoost;
+    public GameObject textMeshGo = null!;
+    public TextMesh3D text = null!;
+    public TrailRenderer trail = null!;
+    public GameObject objGo = null!;
+    public Transform objParent = null!;
+    public ParticleSystemGroup vfxCollectRing = null!, vfxCollectKey = null!, vfxHitBlock = null!, vfxTransformIntoObject = null!, vfxFrenzyProjectile = null!, vfxPlayerLanded = null!, vfxSpeedBoost = null!;
 
     /// <summary>The new letter and the step that brought it: +1 forward, −1 back, 0 back to A.</summary>
     public sealed class LetterStepCallback : EventList<char, int> { }
@@ -37,9 +37,9 @@ public sealed class PlayerModelChanger : Behaviour
     /// <summary>Raised whenever the carried letter changes, so the HUD can show which way it went.</summary>
     public readonly LetterStepCallback onLetterStepped = new();
 
-    private GameObject _obj;
+    private GameObject? _obj;
     private int _charIndex = A;
-    private Material _savedMaterial;
+    private Material? _savedMaterial;
     private Color _savedMaterialBaseColor = Color.White;
 
     protected override void Awake()
@@ -51,7 +51,7 @@ public sealed class PlayerModelChanger : Behaviour
 
     protected override void OnDestroy() { if (_savedMaterial != null) _savedMaterial.SetColor(BaseColor, _savedMaterialBaseColor); }
 
-    public void SetObject(GameObject template)
+    public void SetObject(GameObject? template)
     {
         if (_obj != null) _obj.SetActive(false);
         if (template == null) return;
@@ -62,7 +62,7 @@ public sealed class PlayerModelChanger : Behaviour
         _obj.SetActive(true);
     }
 
-    public GameObject GetObject() => _obj;
+    public GameObject? GetObject() => _obj;
 
     public void ResetLetter()
     {

@@ -23,7 +23,7 @@ public sealed class SpeedController : SingletonComponent<SpeedController>
     public float boosterSpeed = 1f;
     public float targetSpeed = 1f;
 
-    private Coroutine _SetBoosterSpeedCo;
+    private Coroutine? _SetBoosterSpeedCo;
 
     // The time scale belongs to the whole game and outlives the scene; each level is a fresh scene
     // and starts at its own pace, not eased up or down from wherever the last one left it (paused

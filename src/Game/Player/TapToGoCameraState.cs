@@ -5,7 +5,7 @@ using LetterLane.Engine.Core;
 /// <summary>Shifts the camera's look offset while the tap-to-start prompt is up.</summary>
 public sealed class TapToGoCameraState : Behaviour
 {
-    public CustomCameraController customCameraController;
+    public CustomCameraController customCameraController = null!;
     public float overrideOffsetX = -0.275f;
     public float overrideOffsetY = 0.15f;
     private float _offsetX = -0.275f;

@@ -20,19 +20,19 @@ public sealed class TruckFollower : Behaviour
     private const float BOOSTER_RAY_LIFT = 10f;
     private const float BOOSTER_RAY_LENGTH = 100f;
 
-    public Spline spline;
+    public Spline? spline;
     public float DurationInSecond = 1f;
     public Vector3 Offset;
     public bool playInEditor;
-    public Transform ScaleTrs;
-    public Transform SpineCenterTransform;
-    public Transform SpineCenterTransform2;
+    public Transform ScaleTrs = null!;
+    public Transform SpineCenterTransform = null!;
+    public Transform SpineCenterTransform2 = null!;
     public float SpineCenterTransform2Dist = 5f;
-    public Rigidbody body;
+    public Rigidbody? body;
     public float rate;
 
     private bool _didSendEvent;
-    private Collider _isBoosting;
+    private Collider? _isBoosting;
     private int _boosterMask;
 
     public bool DidFinishSpline => _didSendEvent;
@@ -67,13 +67,13 @@ public sealed class TruckFollower : Behaviour
             SpineCenterTransform.LocalPosition = sample.Location;
             SpineCenterTransform.LocalRotation = sample.Rotation;
         }
-        PlaceLookAhead(end);
-        TestBooster(sample);
+        PlaceLookAhead(spline, end);
+        TestBooster(spline, sample);
         return sample;
     }
 
     /// <summary>The look-ahead node leads the vehicle; near the end the camera turns back to the vehicle.</summary>
-    private void PlaceLookAhead(int end)
+    private void PlaceLookAhead(Spline spline, int end)
     {
         var a = rate + SpineCenterTransform2Dist;
         var camera = CustomCameraController.Spawned ? CustomCameraController.Instance : null;
@@ -92,7 +92,7 @@ public sealed class TruckFollower : Behaviour
         else if (camera != null) camera.LookAt2 = null;
     }
 
-    private void TestBooster(in CurveSample sample)
+    private void TestBooster(Spline spline, in CurveSample sample)
     {
         if (_boosterMask == 0) _boosterMask = 1 << LayerMask.Define(Tags.SpeedBooster);
         var up = spline.Transform.TransformDirection(sample.Up);

@@ -22,7 +22,7 @@ public sealed class WorldTapPicker : Behaviour
     public const float MIN_TOUCH_SIZE = 240f;
 
     private int _mask;
-    private Canvas _canvas;
+    private Canvas? _canvas;
 
     protected override void OnEnable()
     {
@@ -36,7 +36,7 @@ public sealed class WorldTapPicker : Behaviour
         if (World.Current.UI.Dispatcher.WorldPicker == Pick) World.Current.UI.Dispatcher.WorldPicker = null;
     }
 
-    private GameObject Pick(Vector2 windowPixels)
+    private GameObject? Pick(Vector2 windowPixels)
     {
         var cam = Camera.Main;
         if (cam == null || _mask == 0) return null;
@@ -45,7 +45,7 @@ public sealed class WorldTapPicker : Behaviour
         return BonusLetterNear(cam, windowPixels);
     }
 
-    private GameObject BonusLetterNear(Camera cam, Vector2 windowPixels)
+    private GameObject? BonusLetterNear(Camera cam, Vector2 windowPixels)
     {
         var minSize = MIN_TOUCH_SIZE * (_canvas != null ? _canvas.ScaleFactor : 0.5f);
         foreach (var wings in FindObjectsOfType<AngelWingsLetter>())
