@@ -7,7 +7,7 @@ using LetterLane.Engine.Core;
 /// each of N values comes up exactly k times, in a fresh random order every cycle. Draws use the
 /// shared generator.
 /// </summary>
-public class BetterRandom<T>
+public class BetterRandom<T> where T : notnull
 {
     private const int MAX_REDRAWS = 101;
 
@@ -28,9 +28,9 @@ public class BetterRandom<T>
 
     public T Get(int i) => values[i];
 
-    private static bool Same(T a, T b) => EqualityComparer<T>.Default.Equals(a, b);
+    private static bool Same(T? a, T? b) => EqualityComparer<T>.Default.Equals(a, b);
 
-    public T Next()
+    public T? Next()
     {
         var min = int.MaxValue;
         foreach (var c in counts)
@@ -44,28 +44,28 @@ public class BetterRandom<T>
         return values[idx];
     }
 
-    public T NextExcept(params T[] aa) => Redraw(v => Array.Exists(aa, x => Same(x, v)));
+    public T? NextExcept(params T[] aa) => Redraw(v => Array.Exists(aa, x => Same(x, v)));
 
-    public T NextOnly(params T[] aa) => Redraw(v => !Array.Exists(aa, x => Same(x, v)));
+    public T? NextOnly(params T[] aa) => Redraw(v => !Array.Exists(aa, x => Same(x, v)));
 
-    private T Redraw(Func<T, bool> reject)
+    private T? Redraw(Func<T?, bool> reject)
     {
         var v = Next();
         for (var i = 0; i < MAX_REDRAWS && reject(v); i++) v = Next();
         return v;
     }
 
-    public List<T> Next(int count, bool allowRepeat)
+    public List<T?> Next(int count, bool allowRepeat)
     {
-        var list = new List<T>(Math.Max(count, 0));
+        var list = new List<T?>(Math.Max(count, 0));
         for (var i = 0; i < count; i++)
             list.Add(allowRepeat ? Next() : Redraw(v => list.Exists(x => Same(x, v))));
         return list;
     }
 
-    public List<T> NextCheckLast(int count)
+    public List<T?> NextCheckLast(int count)
     {
-        var list = new List<T> { Next() };
+        var list = new List<T?> { Next() };
         for (var i = 1; i < count; i++)
         {
             var last = list[^1];

@@ -36,7 +36,7 @@ public partial class Destroyable : Behaviour
     /// <summary>How long a piece takes to sink and shrink away.</summary>
     private const float VANISH_TIME = 0.4f;
 
-    public GameObject objectToDestroy;
+    public GameObject? objectToDestroy;
     public Rigidbody[] bodiesToSpawn = Array.Empty<Rigidbody>();
 
     protected override void Start()

@@ -24,8 +24,8 @@ using LetterLane.Game.Track.Scenery;
 public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
 {
     public List<GameObject> templates = new();
-    public Spline spline;
-    public Camera cameraMain;
+    public Spline? spline;
+    public Camera? cameraMain;
     public float distanceBetweenBuildings = 10f;
     public float distanceFromTrack = 10f;
     public float distanceFromTrackMax = 30f;
@@ -34,7 +34,7 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
     public float scaleYMax = 100f;
     public AnimationCurve curveTransition = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public float transitionTime = 1f;
-    public Material materialToChange;
+    public Material? materialToChange;
     public List<GameObject> templatesFlyingObjects = new();
     public float distanceBetweenClouds = 1f;
     public float cloudsAltitudeStart = 10f;
@@ -42,19 +42,19 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
     public bool animateClouds;
     public float cloudsSpeed = 1f;
     public Vector2 cloudsDir = new(1f, 1f);
-    public EnvStyleCollection stylesCollection;
+    public EnvStyleCollection? stylesCollection;
     public float frenzySpeedMultiplier = 2f;
 
     /// <summary>Optional: the lit windows of the buildings, coloured by the style's window colours.</summary>
-    public Material materialWindows;
+    public Material? materialWindows;
 
     /// <summary>Optional: the clouds' material, tinted towards the sky so they dim with it at night.</summary>
-    public Material materialFlyingObjects;
+    public Material? materialFlyingObjects;
 
     private List<GameObject> _clouds = new();
     private readonly List<GameObject> _buildings = new();
     private bool _isSetUp;
-    private Coroutine _nightCo;
+    private Coroutine? _nightCo;
 
     public EnvStyle[] styles => (stylesCollection != null ? stylesCollection.styles : null) ?? Array.Empty<EnvStyle>();
 
@@ -105,7 +105,7 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
         if (game.trackBuilder != null) game.trackBuilder.SetBoostersColor(style.boosterColor);
     }
 
-    public void SpawnBuildings(Spline spline)
+    public void SpawnBuildings(Spline? spline)
     {
         if (spline == null)
         {
@@ -125,7 +125,7 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
         _buildings.AddRange(rows.Spawn(spline));
     }
 
-    public void SpawnFlyigObjects(Spline spline)
+    public void SpawnFlyigObjects(Spline? spline)
     {
         _clouds = new List<GameObject>();
         if (spline == null)
@@ -148,7 +148,7 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
     }
 
     /// <summary>A random building at pos with a random height.</summary>
-    public GameObject SpawnRandomObject(Vector3 pos)
+    public GameObject? SpawnRandomObject(Vector3 pos)
     {
         var copy = SpawnRandomObject(pos, templates, null);
         if (copy == null) return null;
@@ -158,7 +158,7 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
     }
 
     /// <summary>A copy of one of the templates, chosen uniformly, at pos with no rotation, under the spawner.</summary>
-    public GameObject SpawnRandomObject(Vector3 pos, List<GameObject> templates, Action<GameObject> onspawned)
+    public GameObject? SpawnRandomObject(Vector3 pos, List<GameObject> templates, Action<GameObject>? onspawned)
     {
         if (templates == null || templates.Count == 0)
         {
@@ -178,7 +178,7 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
     }
 
     /// <summary>Turns go about the world's up axis by a whole number of degrees, 0 to 359.</summary>
-    public void RotateYRandom(GameObject go)
+    public void RotateYRandom(GameObject? go)
     {
         if (go == null) return;
         go.Transform.Rotate(new Vector3(0f, GameRandom.Range(0, 360), 0f), worldSpace: true);

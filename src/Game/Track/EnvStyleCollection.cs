@@ -14,7 +14,7 @@ public sealed class EnvStyleCollection : DataAsset
     /// <summary>This world's built-in style and the faults it has reported (world state).</summary>
     private sealed class PerWorld
     {
-        public EnvSpawner.EnvStyle Fallback;
+        public EnvSpawner.EnvStyle? Fallback;
         public readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     }
 

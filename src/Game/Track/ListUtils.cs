@@ -5,7 +5,7 @@ public static class ListUtils
 {
     // Unseeded and apart from the game's sequence, so nothing of a run depends on it; one per
     // thread, since a System.Random is not safe to share between threads stepping their worlds.
-    [ThreadStatic] private static Random s_rng;
+    [ThreadStatic] private static Random? s_rng;
 
     public static Random rng => s_rng ??= new Random();
 

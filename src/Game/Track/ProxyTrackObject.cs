@@ -10,7 +10,7 @@ using LetterLane.Game.Core;
 /// </summary>
 public sealed class ProxyTrackObject : Behaviour, ITriggerHandler
 {
-    public TrackObject trackObject;
+    public TrackObject trackObject = null!;
 
     public void OnTriggerEnter(Collider other)
     {

@@ -9,9 +9,9 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class Spawner : Behaviour
 {
-    public GameObject template;
+    public GameObject template = null!;
 
-    private List<GameObject> _spawned;
+    private readonly List<GameObject> _spawned = new();
 
     public int Count => _spawned.Count;
 
@@ -27,68 +27,65 @@ public sealed class Spawner : Behaviour
         return copy;
     }
 
-    public T Spawn<T>(Action<T> onSpawn) where T : class
+    public T Spawn<T>(Action<T>? onSpawn) where T : class
     {
         var copy = Copy();
-        var component = copy.GetComponent<T>();
+        var component = PartOf<T>(copy);
         onSpawn?.Invoke(component);
         copy.SetActive(true);
         return component;
     }
 
-    public T Get<T>(int index) where T : class => _spawned[index].GetComponent<T>();
+    public T Get<T>(int index) where T : class => PartOf<T>(_spawned[index]);
 
     public void Clear()
     {
-        if (_spawned == null) return;
         foreach (var copy in _spawned)
             if (copy != null) Destroy(copy);
         _spawned.Clear();
     }
 
-    public void Init<T>(int count, Action<T, int> onSpawn) where T : class
+    public void Init<T>(int count, Action<T, int>? onSpawn) where T : class
     {
         Restart();
         for (var i = 0; i < count; i++)
         {
             var copy = Copy();
-            onSpawn?.Invoke(copy.GetComponent<T>(), i);
+            onSpawn?.Invoke(PartOf<T>(copy), i);
             copy.SetActive(true);
         }
     }
 
-    public void Init<T, M>(IEnumerable<M> items, Action<T, M> onSpawn) where T : class =>
+    public void Init<T, M>(IEnumerable<M> items, Action<T, M>? onSpawn) where T : class =>
         Init<T, M>(items, onSpawn == null ? null : (t, m, _) => onSpawn(t, m));
 
-    public void Init<T, M>(IEnumerable<M> items, Action<T, M, int> onSpawn) where T : class
+    public void Init<T, M>(IEnumerable<M> items, Action<T, M, int>? onSpawn) where T : class
     {
         Restart();
         var i = 0;
         foreach (var item in items)
         {
             var copy = Copy();
-            onSpawn?.Invoke(copy.GetComponent<T>(), item, i++);
+            onSpawn?.Invoke(PartOf<T>(copy), item, i++);
             copy.SetActive(true);
         }
     }
 
-    public void ForEach<T>(Action<T, int> onItem) where T : class
+    public void ForEach<T>(Action<T, int>? onItem) where T : class
     {
         if (onItem == null) return;
-        for (var i = 0; i < _spawned.Count; i++) onItem(_spawned[i].GetComponent<T>(), i);
+        for (var i = 0; i < _spawned.Count; i++) onItem(PartOf<T>(_spawned[i]), i);
     }
 
-    private void Restart()
-    {
-        Clear();
-        _spawned = new List<GameObject>();
-    }
+    private void Restart() => Clear();
 
     private GameObject Copy()
     {
-        _spawned ??= new List<GameObject>();
         var copy = Instantiate(template, Transform);
         _spawned.Add(copy);
         return copy;
     }
+
+    // Every copy is of the one template, which is built with the component its users ask for.
+    private static T PartOf<T>(GameObject copy) where T : class => copy.GetComponent<T>()!;
 }

@@ -46,7 +46,7 @@ public partial class TrackObject
         }
     }
 
-    private static TruckBuilder FindTrackBuilder()
+    private static TruckBuilder? FindTrackBuilder()
     {
         var game = Game.Instance;
         return game != null && game.trackBuilder != null ? game.trackBuilder : FindObjectOfType<TruckBuilder>();

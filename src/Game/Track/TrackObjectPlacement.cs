@@ -24,8 +24,8 @@ public sealed class TrackObjectPlacement
     private readonly GameObject _booster;
     private readonly GameObject _movingLeft;
     private readonly GameObject _movingRight;
-    private readonly GameObject _box;
-    private readonly GameObject _ramp;
+    private readonly GameObject? _box;
+    private readonly GameObject? _ramp;
     private readonly Dictionary<TrackObjectType, GameObject> _kinds;
     private readonly TrackPauses _pauses;
 
@@ -50,7 +50,7 @@ public sealed class TrackObjectPlacement
     }
 
     /// <summary>The whole layout for a plus budget, from the start of the track to its end.</summary>
-    public List<GameObject[]> Shuffle(int totalObjects)
+    public List<GameObject?[]?> Shuffle(int totalObjects)
     {
         var rows = PlacePlusRuns(totalObjects);
         PlaceBoxes(rows, totalObjects);
@@ -63,10 +63,10 @@ public sealed class TrackObjectPlacement
         return rows;
     }
 
-    private GameObject Kind(TrackObjectType type) => _kinds.TryGetValue(type, out var t) ? t : null;
+    private GameObject? Kind(TrackObjectType type) => _kinds.TryGetValue(type, out var t) ? t : null;
 
     /// <summary>The row at an index, given three empty slots first if it was a pause.</summary>
-    private static GameObject[] Slots(List<GameObject[]> rows, int index) => rows[index] ??= TrackRows.NewRow();
+    private static GameObject?[] Slots(List<GameObject?[]?> rows, int index) => rows[index] ??= TrackRows.NewRow();
 
     // The passes, in the order the layout runs them.
 
@@ -74,9 +74,9 @@ public sealed class TrackObjectPlacement
     /// Runs of 3 to 5 pluses until the budget is spent; the first run avoids the middle lane and no
     /// two runs in a row share a lane, so the player always has to steer.
     /// </summary>
-    public List<GameObject[]> PlacePlusRuns(int totalObjects)
+    public List<GameObject?[]?> PlacePlusRuns(int totalObjects)
     {
-        var rows = new List<GameObject[]>();
+        var rows = new List<GameObject?[]?>();
         var remaining = totalObjects;
         var previousLane = TrackRows.MIDDLE;
         while (remaining > 0)
@@ -94,7 +94,7 @@ public sealed class TrackObjectPlacement
     /// Boxes in the opening stretch only: three passes over ten segments, one box per segment and
     /// pass, walking from the last segment back to the first. Bigger budgets stretch the segments.
     /// </summary>
-    public void PlaceBoxes(List<GameObject[]> templatesToSpawn, int totalObjects)
+    public void PlaceBoxes(List<GameObject?[]?> templatesToSpawn, int totalObjects)
     {
         var e = BoxSegmentLength(totalObjects);
         for (var pass = 0; pass < BOX_PASSES; pass++)
@@ -104,7 +104,7 @@ public sealed class TrackObjectPlacement
                 for (var attempt = 0; attempt < BOX_ATTEMPTS; attempt++)
                 {
                     if (!GetNextAvailableIndexBetweenRange(templatesToSpawn, start, e, _lanes, out var index, out var lane)) continue;
-                    templatesToSpawn[index][lane] = _box;
+                    Slots(templatesToSpawn, index)[lane] = _box;
                     break;
                 }
             }
@@ -118,7 +118,7 @@ public sealed class TrackObjectPlacement
     /// One attempt at a box position: a random row of the segment with a free lane. A short track
     /// can end inside the segment; a row past its end counts as a failed attempt.
     /// </summary>
-    public bool GetNextAvailableIndexBetweenRange(List<GameObject[]> templatesToSpawn, int startIndex, int count,
+    public bool GetNextAvailableIndexBetweenRange(List<GameObject?[]?> templatesToSpawn, int startIndex, int count,
         BetterIntRandom randomLanes, out int randomIndex, out int randomLaneIndex)
     {
         randomIndex = GameRandom.Range(startIndex, startIndex + count);
@@ -132,7 +132,7 @@ public sealed class TrackObjectPlacement
     }
 
     /// <summary>At most one key, in a free row chosen at random; none when every row is blocked.</summary>
-    public bool PlaceKey(List<GameObject[]> templatesToSpawn)
+    public bool PlaceKey(List<GameObject?[]?> templatesToSpawn)
     {
         var index = 0;
         if (!FindRandomEmptySpacesSingle(templatesToSpawn, ref index, CalculateNumberOfObjectsInRowForKey, 0)) return false;
@@ -145,7 +145,7 @@ public sealed class TrackObjectPlacement
     /// Up to ten moving blocks, each starting in a side lane and heading for the middle, in the
     /// middle row of a free stretch of at least two rows.
     /// </summary>
-    public int PlaceMovingBlocks(List<GameObject[]> templatesToSpawn)
+    public int PlaceMovingBlocks(List<GameObject?[]?> templatesToSpawn)
     {
         var placed = 0;
         var index = 0;
@@ -165,7 +165,7 @@ public sealed class TrackObjectPlacement
     }
 
     /// <summary>Three lasers and three fans, alternating in pairs, each in the middle lane of a row of its own.</summary>
-    public void InsertHazards(List<GameObject[]> templatesToSpawn)
+    public void InsertHazards(List<GameObject?[]?> templatesToSpawn)
     {
         var insertions = HAZARD_ROUNDS * _hazardBag.Count;
         for (var k = 0; k < insertions; k++)
@@ -180,7 +180,7 @@ public sealed class TrackObjectPlacement
     /// A ramp in front of each of the ten longest plus runs, with the run moved into the ramp's lane
     /// so the pickups line up along the jump.
     /// </summary>
-    public void PlaceRamps(List<GameObject[]> templatesToSpawn)
+    public void PlaceRamps(List<GameObject?[]?> templatesToSpawn)
     {
         var kept = FindNextLongestStringOfPlusses(templatesToSpawn)
             .OrderByDescending(run => run.length)
@@ -195,7 +195,7 @@ public sealed class TrackObjectPlacement
         }
     }
 
-    private void MovePlusToLane(GameObject[] row, int lane)
+    private void MovePlusToLane(GameObject?[]? row, int lane)
     {
         if (row == null) return;
         var at = Array.FindIndex(row, slot => _plus != null && ReferenceEquals(slot, _plus));
@@ -205,38 +205,38 @@ public sealed class TrackObjectPlacement
     }
 
     /// <summary>Plain pauses: see <see cref="TrackPauses.InsertPauses"/>.</summary>
-    public void InsertPauses(List<GameObject[]> templatesToSpawn, int pausesCnt) => TrackPauses.InsertPauses(templatesToSpawn, pausesCnt);
+    public void InsertPauses(List<GameObject?[]?> templatesToSpawn, int pausesCnt) => TrackPauses.InsertPauses(templatesToSpawn, pausesCnt);
 
     /// <summary>Booster groups: see <see cref="TrackPauses.InsertPausesWithBoosters"/>.</summary>
-    public void InsertPausesWithBoosters(List<GameObject[]> templatesToSpawn, int pausesCnt) => _pauses.InsertPausesWithBoosters(templatesToSpawn, pausesCnt);
+    public void InsertPausesWithBoosters(List<GameObject?[]?> templatesToSpawn, int pausesCnt) => _pauses.InsertPausesWithBoosters(templatesToSpawn, pausesCnt);
 
     /// <summary>Every maximal run of rows that the test calls free (0), at least min rows long, in track order.</summary>
-    public static List<(int start, int length)> FindRandomEmptySpaces(List<GameObject[]> templatesToSpawn,
-        Func<GameObject[], int> testFunc, int min) => RowStretches.FreeRuns(templatesToSpawn, testFunc, min);
+    public static List<(int start, int length)> FindRandomEmptySpaces(List<GameObject?[]?> templatesToSpawn,
+        Func<GameObject?[]?, int> testFunc, int min) => RowStretches.FreeRuns(templatesToSpawn, testFunc, min);
 
     /// <summary>Picks one free run at random and points at its middle row (the later of two middles).</summary>
-    public static bool FindRandomEmptySpacesSingle(List<GameObject[]> templatesToSpawn, ref int nextIndex,
-        Func<GameObject[], int> testFunc, int min) => RowStretches.RandomFreeMiddle(templatesToSpawn, ref nextIndex, testFunc, min);
+    public static bool FindRandomEmptySpacesSingle(List<GameObject?[]?> templatesToSpawn, ref int nextIndex,
+        Func<GameObject?[]?, int> testFunc, int min) => RowStretches.RandomFreeMiddle(templatesToSpawn, ref nextIndex, testFunc, min);
 
     /// <summary>Runs of consecutive rows holding a plus; a run still open at the last row is left out.</summary>
-    public List<(int start, int length)> FindNextLongestStringOfPlusses(List<GameObject[]> templatesToSpawn) =>
+    public List<(int start, int length)> FindNextLongestStringOfPlusses(List<GameObject?[]?> templatesToSpawn) =>
         RowStretches.PlusRuns(templatesToSpawn, _plus);
 
     /// <summary>0 when the key may go into the row, 1 when the row is blocked.</summary>
-    public int CalculateNumberOfObjectsInRowForKey(GameObject[] row) => IsFreeRow(row) ? 0 : 1;
+    public int CalculateNumberOfObjectsInRowForKey(GameObject?[]? row) => IsFreeRow(row) ? 0 : 1;
 
     /// <summary>0 when a moving block may go into the row, 1 when the row is blocked.</summary>
-    public int CalculateNumberOfObjectsInRowForMovingObject(GameObject[] row) => IsFreeRow(row) ? 0 : 1;
+    public int CalculateNumberOfObjectsInRowForMovingObject(GameObject?[]? row) => IsFreeRow(row) ? 0 : 1;
 
     // Free: a pause, or a row with an empty middle, a free side lane, and no moving block already
     // heading into the middle.
-    private bool IsFreeRow(GameObject[] row) =>
+    private bool IsFreeRow(GameObject?[]? row) =>
         row == null ||
         (row[TrackRows.MIDDLE] == null
          && !Holds(row, TrackRows.RIGHT, _movingLeft)
          && !Holds(row, TrackRows.LEFT, _movingRight)
          && (row[TrackRows.LEFT] == null || row[TrackRows.RIGHT] == null));
 
-    private static bool Holds(GameObject[] row, int lane, GameObject template) =>
+    private static bool Holds(GameObject?[] row, int lane, GameObject? template) =>
         template != null && ReferenceEquals(row[lane], template);
 }

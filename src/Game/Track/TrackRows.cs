@@ -13,9 +13,9 @@ public static class TrackRows
     public const int MIDDLE = 1;
     public const int RIGHT = 2;
 
-    public static GameObject[] NewRow() => new GameObject[LANES];
+    public static GameObject?[] NewRow() => new GameObject?[LANES];
 
-    public static GameObject[] RowWith(int lane, GameObject template)
+    public static GameObject?[] RowWith(int lane, GameObject? template)
     {
         var row = NewRow();
         row[lane] = template;
@@ -23,7 +23,7 @@ public static class TrackRows
     }
 
     /// <summary>The occupied lanes of a row, ascending; a pause has none.</summary>
-    public static int[] GetExistingInArr(GameObject[] row)
+    public static int[] GetExistingInArr(GameObject?[]? row)
     {
         if (row == null) return Array.Empty<int>();
         var lanes = new List<int>(LANES);
@@ -32,8 +32,8 @@ public static class TrackRows
         return lanes.ToArray();
     }
 
-    public static int GetObjectsInArr(GameObject[] row) => GetExistingInArr(row).Length;
+    public static int GetObjectsInArr(GameObject?[]? row) => GetExistingInArr(row).Length;
 
-    public static bool ContainsObjectsInArr(GameObject[] row, GameObject template) =>
+    public static bool ContainsObjectsInArr(GameObject?[]? row, GameObject? template) =>
         row != null && template != null && Array.Exists(row, slot => ReferenceEquals(slot, template));
 }

@@ -26,26 +26,26 @@ public class TruckBuilder : Behaviour
     public const float DEFAULT_LANE_WIDTH = 1.5f;
     public const float BOOSTER_STRIP_LANE_STEP = BoosterStripPlan.LANE_STEP;
 
-    public Spline spline;
+    public Spline? spline;
     public string word = "CYLINDER";
 
-    public GameObject templatePlus;
-    public GameObject templateCoin;
-    public GameObject templateBox1;
-    public GameObject templateLaser;
-    public GameObject templateFan;
-    public GameObject templateMovingLeft;
-    public GameObject templateMovingRight;
-    public GameObject templateAngelWings;
-    public GameObject templateKey;
-    public GameObject templateBooster;
-    public GameObject templateRamp;
+    public GameObject templatePlus = null!;
+    public GameObject templateCoin = null!;
+    public GameObject templateBox1 = null!;
+    public GameObject templateLaser = null!;
+    public GameObject templateFan = null!;
+    public GameObject templateMovingLeft = null!;
+    public GameObject templateMovingRight = null!;
+    public GameObject templateAngelWings = null!;
+    public GameObject templateKey = null!;
+    public GameObject templateBooster = null!;
+    public GameObject templateRamp = null!;
 
     /// <summary>Two markers a lane width apart; the lanes follow them if the scene moves them.</summary>
-    public Transform cornerLeft;
-    public Transform cornerRight;
+    public Transform? cornerLeft;
+    public Transform? cornerRight;
 
-    public BoosterStrips controlAlong;
+    public BoosterStrips? controlAlong;
 
     public float distance = 300f;
     public float curvature = 0.2f;
@@ -81,13 +81,13 @@ public class TruckBuilder : Behaviour
         placer.Place(rows, kindOfTemplate);
         objects = placer.Objects;
         BoosterStripMaker.Make(this, spline, controlAlong, placer.Strips);
-        PlaceAngelWings();
+        PlaceAngelWings(spline);
         JumpArcs.LiftPickups(placer.ByDistance, jumpLength, jumpHeight);
     }
 
     /// <summary>The row layout for a plus budget (see <see cref="TrackObjectPlacement"/>).</summary>
-    public List<GameObject[]> ShuffleList(Dictionary<TrackObjectType, GameObject> templatesToSpawnDict, int totalObjects,
-        out List<GameObject[]> templatesToSpawn)
+    public List<GameObject?[]?> ShuffleList(Dictionary<TrackObjectType, GameObject> templatesToSpawnDict, int totalObjects,
+        out List<GameObject?[]?> templatesToSpawn)
     {
         templatesToSpawn = new TrackObjectPlacement(this, templatesToSpawnDict, BoostDistanceMax).Shuffle(totalObjects);
         return templatesToSpawn;
@@ -116,7 +116,7 @@ public class TruckBuilder : Behaviour
         [TrackObjectType.Key] = templateKey,
     };
 
-    private void PlaceAngelWings()
+    private void PlaceAngelWings(Spline spline)
     {
         if (templateAngelWings == null) return;
         var s = spline.GetSampleAtDistance(0.3f * spline.Length + 0.22f);

@@ -39,10 +39,10 @@ internal sealed class LayoutFixture
 
     public GameObject Plus => Builder.templatePlus;
 
-    public static int Count(List<GameObject[]> rows, GameObject template) =>
+    public static int Count(List<GameObject?[]?> rows, GameObject template) =>
         rows.Sum(r => r == null ? 0 : r.Count(s => ReferenceEquals(s, template)));
 
-    public static IEnumerable<(int row, int lane)> Where(List<GameObject[]> rows, GameObject template)
+    public static IEnumerable<(int row, int lane)> Where(List<GameObject?[]?> rows, GameObject template)
     {
         for (var i = 0; i < rows.Count; i++)
             if (rows[i] != null)
@@ -67,5 +67,5 @@ internal sealed class LayoutFixture
         return row;
     }
 
-    public List<GameObject[]> Rows(params string[] rows) => rows.Select(Row).ToList();
+    public List<GameObject?[]?> Rows(params string[] rows) => rows.Select(Row).ToList();
 }

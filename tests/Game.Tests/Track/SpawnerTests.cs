@@ -8,7 +8,7 @@ public class SpawnerTests
 {
     private sealed class Cell : Behaviour
     {
-        public string label;
+        public string label = "";
     }
 
     private static Spawner Grid()
@@ -64,5 +64,16 @@ public class SpawnerTests
         var hidden = grid.Spawn(activate: false);
         Assert.False(hidden.ActiveSelf);
         Assert.Equal(1, grid.Count);
+    }
+
+    [Fact]
+    public void A_spawner_never_filled_holds_nothing()
+    {
+        using var tw = new TestWorld();
+        var grid = Grid();
+        Assert.Equal(0, grid.Count);
+        var visited = 0;
+        grid.ForEach<Cell>((_, _) => visited++);
+        Assert.Equal(0, visited);
     }
 }

@@ -39,7 +39,7 @@ public class TrackLayoutTests
         }
     }
 
-    private static void AssertBoosterGroups(List<GameObject[]> rows, GameObject booster, int gap)
+    private static void AssertBoosterGroups(List<GameObject?[]?> rows, GameObject booster, int gap)
     {
         var at = LayoutFixture.Where(rows, booster).ToList();
         Assert.InRange(at.Count, 3, 6);
@@ -47,7 +47,7 @@ public class TrackLayoutTests
             for (var k = 1; k < gap; k++) Assert.Null(rows[row + k]);
     }
 
-    private static void AssertRampsLeadTheLongestRuns(LayoutFixture f, List<GameObject[]> rows)
+    private static void AssertRampsLeadTheLongestRuns(LayoutFixture f, List<GameObject?[]?> rows)
     {
         var runs = f.Placement().FindNextLongestStringOfPlusses(rows);
         var ramped = new List<int>();

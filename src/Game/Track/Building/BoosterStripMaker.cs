@@ -20,7 +20,7 @@ public static class BoosterStripMaker
     private static readonly int s_baseColor = ShaderProperty.BaseColor;
 
     /// <summary>Makes the planned strips; each strip's zones wake one frame later through <paramref name="builder"/>.</summary>
-    public static void Make(TruckBuilder builder, Spline spline, BoosterStrips strips, BoosterStripPlan plan)
+    public static void Make(TruckBuilder builder, Spline spline, BoosterStrips? strips, BoosterStripPlan plan)
     {
         if (strips == null)
         {
@@ -50,7 +50,7 @@ public static class BoosterStripMaker
     }
 
     /// <summary>Recolours every strip the strips component made last.</summary>
-    public static void SetColor(BoosterStrips strips, Color color)
+    public static void SetColor(BoosterStrips? strips, Color color)
     {
         if (strips == null) return;
         var block = new MaterialPropertyBlock();

@@ -15,10 +15,10 @@ public sealed class BoxColouring
     private const float FADE_SECONDS = 0.2f;
 
     private readonly MaterialPropertyBlock _block = new();
-    private EnvSpawner _env;
+    private EnvSpawner? _env;
 
     // The environment is looked up at the first box: a track without boxes never asks for one.
-    private EnvSpawner Env => _env != null ? _env : (_env = EnvSpawner.Instance);
+    private EnvSpawner? Env => _env != null ? _env : (_env = EnvSpawner.Instance);
 
     public void Colour(GameObject box)
     {

@@ -6,7 +6,7 @@ using LetterLane.Engine.Core;
 public static class RowStretches
 {
     /// <summary>Every maximal run of rows that the test calls free (0), at least min rows long, in track order.</summary>
-    public static List<(int start, int length)> FreeRuns(List<GameObject[]> rows, Func<GameObject[], int> testFunc, int min)
+    public static List<(int start, int length)> FreeRuns(List<GameObject?[]?> rows, Func<GameObject?[]?, int> testFunc, int min)
     {
         var runs = new List<(int start, int length)>();
         var start = -1;
@@ -24,7 +24,7 @@ public static class RowStretches
     }
 
     /// <summary>Picks one free run at random and points at its middle row (the later of two middles).</summary>
-    public static bool RandomFreeMiddle(List<GameObject[]> rows, ref int nextIndex, Func<GameObject[], int> testFunc, int min)
+    public static bool RandomFreeMiddle(List<GameObject?[]?> rows, ref int nextIndex, Func<GameObject?[]?, int> testFunc, int min)
     {
         var runs = FreeRuns(rows, testFunc, min);
         if (runs.Count == 0)
@@ -38,7 +38,7 @@ public static class RowStretches
     }
 
     /// <summary>Runs of consecutive rows holding the plus template; a run still open at the last row is left out.</summary>
-    public static List<(int start, int length)> PlusRuns(List<GameObject[]> rows, GameObject plus)
+    public static List<(int start, int length)> PlusRuns(List<GameObject?[]?> rows, GameObject plus)
     {
         var runs = new List<(int start, int length)>();
         var start = -1;

@@ -22,7 +22,7 @@ public sealed class TrackPauses
     }
 
     /// <summary>One pause just after the first two rows, and with two pauses one after the middle too.</summary>
-    public static void InsertPauses(List<GameObject[]> rows, int pausesCnt)
+    public static void InsertPauses(List<GameObject?[]?> rows, int pausesCnt)
     {
         if (pausesCnt <= 0) return;
         var q = rows.Count / pausesCnt;
@@ -38,7 +38,7 @@ public sealed class TrackPauses
     /// Booster groups: each reads, in track order, a booster row and then enough empty rows for the
     /// boost to run out before the next obstacle.
     /// </summary>
-    public void InsertPausesWithBoosters(List<GameObject[]> rows, int pausesCnt)
+    public void InsertPausesWithBoosters(List<GameObject?[]?> rows, int pausesCnt)
     {
         if (pausesCnt <= 0) return;
         var q = rows.Count / pausesCnt;

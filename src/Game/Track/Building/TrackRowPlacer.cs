@@ -46,19 +46,20 @@ public sealed class TrackRowPlacer
     /// <summary>The strips the booster slots asked for.</summary>
     public BoosterStripPlan Strips { get; } = new();
 
-    public void Place(List<GameObject[]> rows, Dictionary<GameObject, TrackObjectType> kindOfTemplate)
+    public void Place(List<GameObject?[]?> rows, Dictionary<GameObject, TrackObjectType> kindOfTemplate)
     {
         var length = _spline.Length;
         var usable = length - _leftPadding - END_PADDING;
         for (var i = 0; i < rows.Count; i++)
         {
-            if (rows[i] == null) continue;
+            var row = rows[i];
+            if (row == null) continue;
             var t = RowRate(i, rows.Count);
             var d = _leftPadding + t * usable;
             var sample = _spline.GetSampleAtDistance(d);
             for (var j = 0; j < TrackRows.LANES; j++)
             {
-                var slot = rows[i][j];
+                var slot = row[j];
                 if (slot == null) continue;
                 if (ReferenceEquals(slot, _booster))
                 {

@@ -22,7 +22,7 @@ public sealed class BuildingRows
     /// <summary>The height every building stands at: the spawner's level, not the track's ups and downs.</summary>
     public required float Ground { get; init; }
     /// <summary>Makes one random building at a position; may give none.</summary>
-    public required Func<Vector3, GameObject> SpawnBuilding { get; init; }
+    public required Func<Vector3, GameObject?> SpawnBuilding { get; init; }
 
     /// <summary>Lines the track with buildings; returns them in pairs (left of the pair first).</summary>
     public List<GameObject> Spawn(Spline spline)
@@ -60,7 +60,7 @@ public sealed class BuildingRows
         Keep(SpawnBuilding(point - side * r2), buildings);
     }
 
-    private static void Keep(GameObject building, List<GameObject> buildings)
+    private static void Keep(GameObject? building, List<GameObject> buildings)
     {
         if (building != null) buildings.Add(building);
     }

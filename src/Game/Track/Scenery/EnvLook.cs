@@ -26,13 +26,13 @@ public sealed class EnvLook
     /// <summary>Stage speed at night.</summary>
     public required float FrenzySpeed { get; init; }
     /// <summary>The shared building material.</summary>
-    public Material Buildings { get; init; }
+    public Material? Buildings { get; init; }
     /// <summary>The camera whose background is the sky.</summary>
-    public Camera Camera { get; init; }
+    public Camera? Camera { get; init; }
     /// <summary>The lit windows of the buildings.</summary>
-    public Material Windows { get; init; }
+    public Material? Windows { get; init; }
     /// <summary>The clouds' material.</summary>
-    public Material FlyingObjects { get; init; }
+    public Material? FlyingObjects { get; init; }
 
     public void ApplyDay()
     {

@@ -23,7 +23,7 @@ public sealed class FlyingObjects
     /// <summary>How far past the track's end the scenery may go.</summary>
     public required float BeyondEnd { get; init; }
     /// <summary>Makes one random flying object at a position; may give none.</summary>
-    public required Func<Vector3, GameObject> SpawnOne { get; init; }
+    public required Func<Vector3, GameObject?> SpawnOne { get; init; }
 
     public List<GameObject> Spawn(Spline spline)
     {
@@ -39,7 +39,7 @@ public sealed class FlyingObjects
         return made;
     }
 
-    private GameObject SpawnAt(Spline spline, float c)
+    private GameObject? SpawnAt(Spline spline, float c)
     {
         var sample = spline.GetSampleAtDistance(c);
         var point = spline.Transform.TransformPoint(sample.Location);
