@@ -22,10 +22,10 @@ public sealed class AngelWingsLetter : Behaviour
     private const float SHOW_SECONDS = 3f;
     private const float POP_SECONDS = 0.25f;
 
-    public TextMesh3D text;
-    public ParticleSystemGroup psgPick;
+    public TextMesh3D text = null!;
+    public ParticleSystemGroup psgPick = null!;
     /// <summary>The box a tap must land on; on screen it counts as at least a comfortable fingertip.</summary>
-    public BoxCollider touch;
+    public BoxCollider touch = null!;
 
     private bool _didShow;
     private bool _didPick;

@@ -6,7 +6,7 @@ using LetterLane.Engine.Physics;
 /// <summary>The volume across the road in front of the bonus letter: passing it shows the letter, once.</summary>
 public sealed class AngelWingsLetterTrigger : Behaviour, ITriggerHandler
 {
-    private AngelWingsLetter _wings;
+    private AngelWingsLetter? _wings;
 
     protected override void Awake() => _wings = GetComponentInParent<AngelWingsLetter>();
 

@@ -6,7 +6,7 @@ using LetterLane.Engine.UI.Input;
 /// <summary>The bonus letter's tappable collider.</summary>
 public sealed class AngelWingsLetterTriggerTouch : Behaviour, IPointerDownHandler
 {
-    private AngelWingsLetter _wings;
+    private AngelWingsLetter? _wings;
 
     protected override void Awake() => _wings = GetComponentInParent<AngelWingsLetter>();
 

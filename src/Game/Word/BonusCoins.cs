@@ -8,11 +8,11 @@ using LetterLane.Game.Core;
 /// <summary>The frenzy's coin counter: appears with the complete word and hops with every coin picked up.</summary>
 public sealed class BonusCoins : Behaviour
 {
-    public GameObject coinsGo;
-    public Label textCoins;
+    public GameObject coinsGo = null!;
+    public Label textCoins = null!;
     public int coins;
 
-    private Animator _anim;
+    private Animator? _anim;
 
     protected override void OnEnable()
     {

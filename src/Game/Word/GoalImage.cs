@@ -13,17 +13,17 @@ using LetterLane.Game.Levels;
 /// </summary>
 public sealed class GoalImage : Behaviour
 {
-    public GameObject renderObj;
-    public Camera renderCam;
-    public RawImage image;
-    public Transform spawnTrs;
+    public GameObject renderObj = null!;
+    public Camera renderCam = null!;
+    public RawImage image = null!;
+    public Transform spawnTrs = null!;
 
     /// <summary>Moves the camera back or forth along its view until the object fills the picture.</summary>
     public bool frameObject = true;
 
-    private GameObject _spawned;
+    private GameObject? _spawned;
 
-    public GameObject Spawned => _spawned;
+    public GameObject? Spawned => _spawned;
 
     protected override void OnEnable()
     {
@@ -40,7 +40,7 @@ public sealed class GoalImage : Behaviour
             // Only the goal camera draws the copy, wherever it stands.
             SetLayer(_spawned, spawnTrs.GameObject.Layer);
             _spawned.SetActive(true);
-            if (frameObject) FrameObject();
+            if (frameObject) FrameObject(_spawned);
         }
         if (image != null && renderCam != null) image.Texture = renderCam.TargetTexture;
         if (renderObj != null) renderObj.SetActive(true);
@@ -52,10 +52,10 @@ public sealed class GoalImage : Behaviour
     }
 
     // The object turns on its stand, so it is fitted by the sphere around it and never clips.
-    private void FrameObject()
+    private void FrameObject(GameObject spawned)
     {
         if (renderCam == null) return;
-        var renderers = _spawned.GetComponentsInChildren<Renderer>(true);
+        var renderers = spawned.GetComponentsInChildren<Renderer>(true);
         if (renderers.Count == 0) return;
         var bounds = renderers[0].Bounds;
         foreach (var r in renderers) bounds.Encapsulate(r.Bounds);

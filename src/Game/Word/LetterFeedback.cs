@@ -28,13 +28,13 @@ public sealed class LetterFeedback : Behaviour
     /// <summary>About a pop's height, in canvas units.</summary>
     private const float STACK_STEP = 115f;
 
-    public PlayerModelChanger changer;
+    public PlayerModelChanger? changer;
     /// <summary>The middle of the vehicle's letter, where steps show.</summary>
-    public Transform playerTrs;
+    public Transform? playerTrs;
     /// <summary>A point over the vehicle's letter, where a collected letter shows (and its flight starts).</summary>
-    public Transform aboveTrs;
+    public Transform? aboveTrs;
     /// <summary>The full-screen rectangle the pops are placed in, from its bottom-left corner.</summary>
-    public RectTransform layer;
+    public RectTransform layer = null!;
     public List<ScreenPop> pops = new();
 
     public Color colorUp = Color.Green;
@@ -56,7 +56,7 @@ public sealed class LetterFeedback : Behaviour
     private readonly List<(char letter, int step)> _steps = new();
     private readonly List<Vector3> _hits = new();
     private readonly List<char> _collected = new();
-    private Coroutine _letterPop;
+    private Coroutine? _letterPop;
 
     protected override void Start()
     {
@@ -115,7 +115,7 @@ public sealed class LetterFeedback : Behaviour
         _collected.Clear();
     }
 
-    private void Spawn(string value, Color color, Transform follow, Vector3 point, Vector2 offset, float now)
+    private void Spawn(string value, Color color, Transform? follow, Vector3 point, Vector2 offset, float now)
     {
         offset = Stacked(follow, offset, now);
         var pop = Free();
@@ -128,7 +128,7 @@ public sealed class LetterFeedback : Behaviour
     /// Quick steps (pluses in a row on a boost) start each pop just over the one before it on the
     /// vehicle, so they read as a count rather than one smudge.
     /// </summary>
-    private Vector2 Stacked(Transform follow, Vector2 offset, float now)
+    private Vector2 Stacked(Transform? follow, Vector2 offset, float now)
     {
         if (follow == null) return offset;
         var lift = 0f;
@@ -142,9 +142,9 @@ public sealed class LetterFeedback : Behaviour
     }
 
     /// <summary>A pop that is not showing, or the oldest one when all are.</summary>
-    private ScreenPop Free()
+    private ScreenPop? Free()
     {
-        ScreenPop oldest = null;
+        ScreenPop? oldest = null;
         foreach (var pop in pops)
         {
             if (!pop.IsShowing) return pop;

@@ -17,12 +17,12 @@ public sealed class ScreenPop
     private const float PILL_PADDING = 44f;
     private const float PILL_ALPHA = 0.8f;
 
-    public RectTransform rect;
-    public Label text;
-    public Image back;
+    public required RectTransform rect;
+    public required Label text;
+    public required Image back;
 
     /// <summary>What the pop rides with (the vehicle), or null to stay at <see cref="WorldPoint"/>.</summary>
-    public Transform Follow { get; private set; }
+    public Transform? Follow { get; private set; }
     public Vector3 WorldPoint { get; private set; }
 
     /// <summary>Where the pop starts from its world point, in canvas units.</summary>

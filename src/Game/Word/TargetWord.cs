@@ -13,11 +13,11 @@ using LetterLane.Game.Core;
 /// </summary>
 public sealed class TargetWord : Behaviour
 {
-    public Label textWord;
+    public Label textWord = null!;
     public Color colorLetterTrigered = Color.White;
     public Color colorLetterHidden = Color.White;
     public Color colorRainbow = Color.White;
-    public string textureRaibow;
+    public string textureRaibow = null!;
     public float poppingFontRatioMax = 150f;
     public float poppingTime = 0.25f;
 
@@ -85,7 +85,7 @@ public sealed class TargetWord : Behaviour
     // composing the markup anew on each frame of a pop made garbage all through a run.
     private const int MAX_COMPOSED = 512;
     private readonly Dictionary<long, string> _composed = new();
-    private string _composedWord;
+    private string? _composedWord;
     private Color _composedHidden;
 
     private string Composed(string word, int collected, float? size)

@@ -19,24 +19,24 @@ using LetterLane.Game.Player;
 /// </summary>
 public sealed class UIFlyingLetter : Behaviour
 {
-    public RectTransform targetRectTransform;
-    public Label flyingText;
-    public Transform playerTrs;
+    public RectTransform targetRectTransform = null!;
+    public Label flyingText = null!;
+    public Transform? playerTrs;
     public Color colorGreen = new(0f, 1f, 0f, 1f);
     public float timeToFly = 0.25f;
 
     /// <summary>When set, the letter lands on its own slot in this word rather than the plate's middle.</summary>
-    public Label targetWord;
+    public Label? targetWord;
 
     /// <summary>
     /// When set, the landing spot is moved onto this element before each flight. The landing spot
     /// is pinned to the bottom-left corner, so it would stay behind when the window changes shape;
     /// the element (the word plate) keeps its own anchors and stays where the layout puts it.
     /// </summary>
-    public RectTransform landOn;
+    public RectTransform? landOn;
 
-    private RectTransform _flyingTextRectTrs;
-    private RectTransform _parentRectTransform;
+    private RectTransform? _flyingTextRectTrs;
+    private RectTransform? _parentRectTransform;
 
     protected override void Start()
     {
@@ -72,6 +72,8 @@ public sealed class UIFlyingLetter : Behaviour
 
     private IEnumerator FlyCo(string letter, int slot)
     {
+        var rect = _flyingTextRectTrs;
+        if (rect == null) yield break;
         var changer = Game.HasInstance ? Game.Instance.modelChanger : null;
         if (changer != null) StartCoroutine(ShowColorCo(changer, 0.25f));
         flyingText.Text = letter;
@@ -81,12 +83,12 @@ public sealed class UIFlyingLetter : Behaviour
         var e = (changer != null ? changer.GetStartColor() : Color.White).WithAlpha(0f);
         yield return Blend.Run(timeToFly, k =>
         {
-            _flyingTextRectTrs.AnchoredPosition = p0 + (p1 - p0) * k;
+            rect.AnchoredPosition = p0 + (p1 - p0) * k;
             flyingText.Color = Color.Lerp(colorGreen, e, k);
         }, onComplete: () =>
         {
             flyingText.Color = e;
-            _flyingTextRectTrs.AnchoredPosition = p1;
+            rect.AnchoredPosition = p1;
         });
     }
 
@@ -122,7 +124,7 @@ public sealed class UIFlyingLetter : Behaviour
     }
 
     /// <summary>Moves the anchors to the parent's bottom-left corner without moving the element.</summary>
-    private static void AnchorBottomLeft(RectTransform rt)
+    private static void AnchorBottomLeft(RectTransform? rt)
     {
         if (rt == null) return;
         var parent = rt.Transform.Parent != null ? rt.Transform.Parent.GetComponent<RectTransform>() : null;

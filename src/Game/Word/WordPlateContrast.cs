@@ -12,8 +12,8 @@ using LetterLane.Engine.UI.Graphics;
 /// </summary>
 public sealed class WordPlateContrast : Behaviour
 {
-    public TargetWord targetWord;
-    public Image plate;
+    public TargetWord targetWord = null!;
+    public Image plate = null!;
     public Color plateNormal;
     public Color hiddenNormal;
     public Color plateHighContrast;
