@@ -33,7 +33,7 @@ public sealed class ScreenPop
     public string Text => (text != null ? text.Text : null) ?? "";
     public Color Color => text != null ? text.Color : default;
 
-    public void Show(string value, Color color, Transform follow, Vector3 worldPoint, Vector2 offset, float now)
+    public void Show(string value, Color color, Transform? follow, Vector3 worldPoint, Vector2 offset, float now)
     {
         Follow = follow;
         WorldPoint = worldPoint;

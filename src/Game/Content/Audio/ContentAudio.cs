@@ -23,7 +23,7 @@ public static class ContentAudio
     /// <summary>The mixer of this world (world state: a run's settings set its levels).</summary>
     private sealed class PerWorld
     {
-        public AudioMixer Mixer;
+        public AudioMixer? Mixer;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

@@ -19,8 +19,8 @@ public sealed class SoundBank
     // The bank is content, made once for the process and never changed afterwards, so every world
     // of the process shares it; the lock lets two worlds asking at once make only one.
     private static readonly Lock s_lock = new();
-    private static SoundBank s_shared;
-    private static Task<SoundBank> s_building;
+    private static SoundBank? s_shared;
+    private static Task<SoundBank>? s_building;
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
@@ -142,8 +142,9 @@ public sealed class SoundBank
     {
         var bank = new SoundBank();
         var watch = Stopwatch.StartNew();
-        AudioClip[] effects = null;
-        AudioClip run = null, frenzy = null;
+        // Parallel.Invoke returns once all three have run, so each is set before it is read.
+        AudioClip[] effects = null!;
+        AudioClip run = null!, frenzy = null!;
         double effectsMs = 0, runMs = 0, frenzyMs = 0;
         Parallel.Invoke(
             () => effectsMs = Timed(() => effects = EffectRecipes().Select(r => r.Build()).ToArray()),
@@ -167,7 +168,7 @@ public sealed class SoundBank
     }
 
     /// <summary>The clip of that name; null, with a warning, when the bank has none.</summary>
-    public AudioClip Get(string name)
+    public AudioClip? Get(string? name)
     {
         if (name != null && _clips.TryGetValue(name, out var clip)) return clip;
         Log.Warning($"No sound named '{name}' in the sound bank.");

@@ -67,7 +67,7 @@ public static class BuildingDesigns
 
     public static readonly IReadOnlyList<BuildingDesign> All = new[] { Tower, Office, Stepped, House, RoundTower, Spire, Block };
 
-    public static BuildingDesign ByName(string name) => All.FirstOrDefault(d => d.Name == name);
+    public static BuildingDesign? ByName(string name) => All.FirstOrDefault(d => d.Name == name);
 
     private static BuildingPart Part(BuildingPartShape shape, float width, float depth, float bottom, float top, Color tint,
         BuildingWindowStyle windows = None, Vector2 centre = default) =>

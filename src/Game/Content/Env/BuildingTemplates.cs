@@ -9,7 +9,7 @@ public static class BuildingTemplates
     /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
     private sealed class PerWorld
     {
-        public List<GameObject> Templates;
+        public List<GameObject>? Templates;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

@@ -12,7 +12,7 @@ using LetterLane.Engine.Rendering;
 public sealed class BuildingWindows : Behaviour
 {
     /// <summary>The name of the building's design (<see cref="BuildingDesigns"/>).</summary>
-    public string design;
+    public string design = null!;
 
     protected override void Start() => Fit();
 

@@ -17,7 +17,7 @@ using LetterLane.Game.Track;
 /// </summary>
 public sealed class CityBatcher : Behaviour
 {
-    public EnvSpawner spawner;
+    public EnvSpawner spawner = null!;
 
     /// <summary>Buildings per baked run; the spawner lays them in pairs along the track.</summary>
     public int buildingsPerBatch = 16;
@@ -77,7 +77,7 @@ public sealed class CityBatcher : Behaviour
     // Mergers of earlier bakes, whose buffers have grown to a run's size: every level's city is
     // baked with them, so a level's bake allocates only its meshes. Bakes run on the thread that
     // steps their world, so each such thread keeps its own (scratch, never a run's state).
-    [ThreadStatic] private static Stack<ColourMerger> s_spare;
+    [ThreadStatic] private static Stack<ColourMerger>? s_spare;
 
     private static Stack<ColourMerger> Spare => s_spare ??= new();
 

@@ -16,7 +16,7 @@ public static class EnvMaterials
     /// <summary>The materials this world has made (world state: night recolours a run's own).</summary>
     private sealed class PerWorld
     {
-        public Material Buildings, Windows, Clouds;
+        public Material? Buildings, Windows, Clouds;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

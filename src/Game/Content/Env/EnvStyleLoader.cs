@@ -44,7 +44,7 @@ public static class EnvStyleLoader
 
     public static EnvStyleCollection LoadDefault() => Parse(Resources.ReadText(STYLES_FILE), STYLES_FILE);
 
-    public static EnvStyleCollection Parse(string json, string sourceName = "style data")
+    public static EnvStyleCollection Parse(string? json, string sourceName = "style data")
     {
         var styles = new List<EnvSpawner.EnvStyle>();
         if (json == null) Log.Error($"The environment styles {sourceName} are missing; using the built-in style.");
@@ -87,7 +87,7 @@ public static class EnvStyleLoader
     {
         var fallback = EnvSpawner.EnvStyle.Default();
         var style = new EnvSpawner.EnvStyle();
-        style.name = entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? LogText.Clip(n.GetString(), 60) : where;
+        style.name = entry.TryGetProperty("name", out var n) && n.GetString() is { } name ? LogText.Clip(name, 60) : where;
         foreach (var (key, colourOf) in s_colours)
         {
             if (entry.TryGetProperty(key, out var value) && TryReadColour(value, out var colour))
@@ -104,7 +104,7 @@ public static class EnvStyleLoader
     private static bool TryReadColour(JsonElement value, out Color colour)
     {
         colour = Color.White;
-        if (value.ValueKind == JsonValueKind.String) return Color.TryParseHex(value.GetString(), out colour);
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } hex) return Color.TryParseHex(hex, out colour);
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() is not (3 or 4)) return false;
         Span<float> c = stackalloc float[] { 0f, 0f, 0f, 1f };
         var i = 0;

@@ -37,10 +37,10 @@ public static class WindowMesh
 
     // Shared by the buildings of one level, which draw them only until the city is baked; a level
     // of other heights needs others, so they belong to the level's scene and go with it.
-    private static readonly ConditionalWeakTable<Scene, Dictionary<(string, int), Mesh>> s_byScene = new();
+    private static readonly ConditionalWeakTable<Scene, Dictionary<(string, int), Mesh?>> s_byScene = new();
 
     /// <summary>The windows of <paramref name="design"/> at <paramref name="heightScale"/>, or null when it has none.</summary>
-    public static Mesh For(BuildingDesign design, float heightScale)
+    public static Mesh? For(BuildingDesign design, float heightScale)
     {
         var rounded = Rounded(heightScale);
         var scene = World.Current.Scenes.ActiveScene;
@@ -67,16 +67,16 @@ public static class WindowMesh
 
         // The loaded scene's windows, handed to the pool the moment the scene is replaced, so nothing
         // of an old level is held beyond it (only bare arrays are).
-        public Scene LiveScene;
-        public Dictionary<(string, int), Mesh> LiveCache;
+        public Scene? LiveScene;
+        public Dictionary<(string, int), Mesh?>? LiveCache;
         public bool Watching;
     }
 
     private static readonly ConditionalWeakTable<Scene, Prepared> s_preparing = new();
 
-    [ThreadStatic] private static MeshBuilder s_builder;
+    [ThreadStatic] private static MeshBuilder? s_builder;
 
-    private static Dictionary<(string, int), Mesh> CacheOf(Scene scene)
+    private static Dictionary<(string, int), Mesh?> CacheOf(Scene scene)
     {
         var cache = s_byScene.GetOrCreateValue(scene);
         var world = scene.World ?? World.Current;
@@ -95,7 +95,7 @@ public static class WindowMesh
     /// <summary>Once the windows' scene is gone (its meshes destroyed with it), their arrays wait in the pool for the next level.</summary>
     private static void Recycle(PerWorld w)
     {
-        if (w.LiveScene == null || w.LiveScene.IsLoaded) return;
+        if (w.LiveScene == null || w.LiveCache == null || w.LiveScene.IsLoaded) return;
         w.Arrays.Clear();
         lock (w.LiveCache)
             foreach (var mesh in w.LiveCache.Values) w.Arrays.Return(mesh);
@@ -131,7 +131,7 @@ public static class WindowMesh
         }
     }
 
-    private static void TakePrepared(Scene scene, Dictionary<(string, int), Mesh> cache)
+    private static void TakePrepared(Scene scene, Dictionary<(string, int), Mesh?> cache)
     {
         if (!s_preparing.TryGetValue(scene, out var prepared)) return;
         s_preparing.Remove(scene);
@@ -156,7 +156,7 @@ public static class WindowMesh
 
     private static int Rounded(float heightScale) => Math.Max(1, (int)MathF.Round(heightScale));
 
-    public static Mesh Build(BuildingDesign design, float heightScale) =>
+    public static Mesh? Build(BuildingDesign design, float heightScale) =>
         ToMesh(Lay(design, heightScale, PoolOf(World.Current.Scenes.ActiveScene)), design, heightScale);
 
     // The pool of the scene's world, read on the thread that steps it (the workers get it passed).
@@ -179,7 +179,7 @@ public static class WindowMesh
         return b.VertexCount == 0 ? default : b.ToArrays(pool);
     }
 
-    private static Mesh ToMesh(MeshArrays arrays, BuildingDesign design, float heightScale)
+    private static Mesh? ToMesh(MeshArrays arrays, BuildingDesign design, float heightScale)
     {
         if (arrays.VertexCount == 0) return null;
         var mesh = arrays.ToMesh($"Windows {design.Name} {heightScale:0}");

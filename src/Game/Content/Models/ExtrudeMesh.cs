@@ -13,7 +13,7 @@ public static class ExtrudeMesh
     public const float CREASE_DEGREES = 40f;
 
     /// <summary>The mesh, or null when the outline has no area or crosses itself.</summary>
-    public static Mesh Build(IReadOnlyList<Vector2> outline, float depth, string name = "Extrude")
+    public static Mesh? Build(IReadOnlyList<Vector2> outline, float depth, string name = "Extrude")
     {
         var points = outline.ToList();
         if (PolygonTriangulator.SignedArea2(points) < 0f) points.Reverse();

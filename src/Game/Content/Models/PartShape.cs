@@ -22,7 +22,7 @@ public sealed class PartShape
     public int Sides { get; init; } = 6;
     public IReadOnlyList<Vector2> Points { get; init; } = Array.Empty<Vector2>();
 
-    private string _key;
+    private string? _key;
 
     /// <summary>Kind and every parameter that shapes the mesh, as text.</summary>
     public string Key => _key ??= MakeKey();

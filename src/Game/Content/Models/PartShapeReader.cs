@@ -100,7 +100,7 @@ internal static class PartShapeReader
         return r;
     }
 
-    private static IReadOnlyList<Vector2> Outline(float[][] points, PartShapeKind kind, string where)
+    private static IReadOnlyList<Vector2> Outline(float[][]? points, PartShapeKind kind, string where)
     {
         if (points == null) return Array.Empty<Vector2>();
         var min = kind == PartShapeKind.Extrude ? 3 : 2;

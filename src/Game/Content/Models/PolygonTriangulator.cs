@@ -20,7 +20,7 @@ public static class PolygonTriangulator
     }
 
     /// <summary>Index triples of an anticlockwise polygon; null when the outline crosses itself or has no area (or runs clockwise).</summary>
-    public static List<int> Triangulate(IReadOnlyList<Vector2> points)
+    public static List<int>? Triangulate(IReadOnlyList<Vector2> points)
     {
         if (points.Count < 3 || SignedArea2(points) <= EPSILON || EdgesCross(points)) return null;
         var left = Enumerable.Range(0, points.Count).ToList();

@@ -24,7 +24,7 @@ public static class ShapeMeshes
     /// cannot be filled. A model baked into meshes of its own passes a cache for that one build, so
     /// the shapes it was made of are not kept for the rest of the run.
     /// </summary>
-    public static Mesh Get(PartShape shape, Dictionary<string, Mesh> cache = null)
+    public static Mesh Get(PartShape shape, Dictionary<string, Mesh>? cache = null)
     {
         cache ??= W.Meshes;
         if (cache.TryGetValue(shape.Key, out var mesh) && mesh != null) return mesh;
@@ -35,7 +35,7 @@ public static class ShapeMeshes
         return mesh;
     }
 
-    private static Mesh Build(PartShape s) => s.Kind switch
+    private static Mesh? Build(PartShape s) => s.Kind switch
     {
         PartShapeKind.Box => Primitives.Box(s.Size),
         PartShapeKind.Wedge => Primitives.Wedge(s.Size.X, s.Size.Y, s.Size.Z),

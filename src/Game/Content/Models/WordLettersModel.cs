@@ -27,7 +27,7 @@ public static class WordLettersModel
     private static readonly Color s_plinth = Color.Hex("#6C4AF2");
 
     /// <summary>The template of <paramref name="word"/> spelled in <paramref name="style"/> (classic when unknown).</summary>
-    public static GameObject Build(string word, string style, LetterStyleLibrary library = null)
+    public static GameObject Build(string word, string style, LetterStyleLibrary? library = null)
     {
         library ??= LetterStyleLibrary.Default;
         var mesh = library.GetMesh(style, word);

@@ -93,7 +93,7 @@ public static class WordModelBuilder
         }
     }
 
-    private static Mesh MeshOf(WordModelPart part, Dictionary<string, Mesh> shapes = null)
+    private static Mesh MeshOf(WordModelPart part, Dictionary<string, Mesh>? shapes = null)
     {
         try
         {

@@ -5,15 +5,15 @@ namespace LetterLane.Game.Content.Models;
 /// </summary>
 internal sealed class WordModelFilePart
 {
-    public string Name { get; set; }
-    public string Kind { get; set; }
-    public string Parent { get; set; }
-    public float[] Position { get; set; }
-    public float[] Rotation { get; set; }
-    public float[] Scale { get; set; }
-    public string Color { get; set; }
+    public string? Name { get; set; }
+    public string? Kind { get; set; }
+    public string? Parent { get; set; }
+    public float[]? Position { get; set; }
+    public float[]? Rotation { get; set; }
+    public float[]? Scale { get; set; }
+    public string? Color { get; set; }
 
-    public float[] Size { get; set; }
+    public float[]? Size { get; set; }
     public float? Radius { get; set; }
     public float? Height { get; set; }
     public float? Tube { get; set; }
@@ -22,5 +22,5 @@ internal sealed class WordModelFilePart
     public int? Segments { get; set; }
     public int? Rings { get; set; }
     public int? Sides { get; set; }
-    public float[][] Points { get; set; }
+    public float[][]? Points { get; set; }
 }

@@ -41,7 +41,7 @@ public static class WordModelLibrary
             Log.Warning($"No word models found: the folder {LogText.Clip(folder)} is missing.");
             return Array.Empty<string>();
         }
-        var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        var names = Directory.GetFiles(folder, "*.json").Select(file => Path.GetFileNameWithoutExtension(file)).Order(StringComparer.Ordinal).ToList();
         Files.UnionWith(names.Select(Key));
         foreach (var name in names)
         {
@@ -56,7 +56,7 @@ public static class WordModelLibrary
         Baking.TryRemove(Key(name), out var baking) ? baking.GetAwaiter().GetResult()() : Read(name, Resources.DataRoot, MergeByColour)();
 
     /// <summary>Builds a model from file text; a malformed text gives the fallback present and an error line.</summary>
-    public static GameObject FromJson(string json, string name, string sourceName = null) => Bake(json, name, sourceName ?? name, MergeByColour)();
+    public static GameObject FromJson(string json, string name, string? sourceName = null) => Bake(json, name, sourceName ?? name, MergeByColour)();
 
     // Models being read and baked on a worker thread ahead of the scene that shows them; each task
     // hands back what is left to do on the main thread (make the objects, or say what went wrong).
@@ -122,7 +122,7 @@ public static class WordModelLibrary
     }
 
     // The word object built for each scene, which destroys it; held no longer than the scene is.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Tuple<Level, GameObject>> s_built = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Tuple<Level, GameObject?>> s_built = new();
 
     /// <summary>
     /// The object the level's word turns into, for a scene playing the level (the active one when
@@ -131,7 +131,7 @@ public static class WordModelLibrary
     /// its model file is missing (or a folder stands in its place) that is said once and the
     /// present stands in, so the transformation still shows.
     /// </summary>
-    public static GameObject TemplateFor(Level level, Scene scene = null)
+    public static GameObject? TemplateFor(Level? level, Scene? scene = null)
     {
         if (level == null) return null;
         if (level.objectTemplate != null) return level.objectTemplate;
@@ -144,7 +144,7 @@ public static class WordModelLibrary
 
     // A word list's word spells itself or reads the model shipped beside the list; a built-in level
     // (or a list's word with a built-in model) takes its model from data/models.
-    private static GameObject BuildFor(Level level)
+    private static GameObject? BuildFor(Level level)
     {
         if (level.spellsItself) return WordLettersModel.Build(level.word, WordLettersModel.CurrentStyle());
         if (level.objectModelFile != null) return FromListFile(level.objectModelFile, level.word);
@@ -209,7 +209,7 @@ public static class WordModelLibrary
         }
     }
 
-    private static string ReadCapped(string path)
+    private static string? ReadCapped(string path)
     {
         try
         {

@@ -6,8 +6,8 @@ using LetterLane.Engine.Mathematics;
 /// <summary>A checked part: a shape placed under the model root or under an earlier part.</summary>
 public sealed class WordModelPart
 {
-    public string Name { get; init; }
-    public PartShape Shape { get; init; }
+    public required string Name { get; init; }
+    public required PartShape Shape { get; init; }
 
     /// <summary>Index of the parent part in the model's list, or −1 for the model root.</summary>
     public int Parent { get; init; } = -1;

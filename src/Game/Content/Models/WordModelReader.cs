@@ -46,7 +46,7 @@ public static class WordModelReader
     }
 
     // A parent must be written before its children, which also rules out loops.
-    private static int ParentIndex(string parent, Dictionary<string, int> names, string where)
+    private static int ParentIndex(string? parent, Dictionary<string, int> names, string where)
     {
         if (string.IsNullOrEmpty(parent)) return -1;
         if (names.TryGetValue(parent, out var index)) return index;
@@ -61,10 +61,12 @@ public static class WordModelReader
         var rotation = p.Rotation == null ? Vector3.Zero : Vector(p.Rotation, "rotation", where);
         if (p.Color != null && (p.Color.Length != 7 || p.Color[0] != '#' || !Color.TryParseHex(p.Color, out _)))
             throw new WordModelFormatException($"{where}: colour \"{p.Color}\" is not written as #RRGGBB.");
+        var shape = PartShapeReader.Read(p, where);
         return new WordModelPart
         {
-            Name = string.IsNullOrEmpty(p.Name) ? p.Kind : p.Name,
-            Shape = PartShapeReader.Read(p, where),
+            // The shape reader has turned down a part without a kind.
+            Name = string.IsNullOrEmpty(p.Name) ? p.Kind! : p.Name,
+            Shape = shape,
             Parent = parent,
             Position = p.Position == null ? Vector3.Zero : Vector(p.Position, "position", where),
             Rotation = Quat.Euler(rotation),

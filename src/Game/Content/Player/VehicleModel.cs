@@ -21,8 +21,8 @@ public static class VehicleModel
     /// <summary>The board's meshes and materials this world has made (world state).</summary>
     private sealed class PerWorld
     {
-        public Mesh Deck, Rim, Light;
-        public Material DeckMaterial, RimMaterial, LightMaterial;
+        public Mesh? Deck, Rim, Light;
+        public Material? DeckMaterial, RimMaterial, LightMaterial;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();
@@ -41,7 +41,7 @@ public static class VehicleModel
         return board;
     }
 
-    private static void Part(GameObject board, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation)
+    private static void Part(GameObject board, string name, Mesh? mesh, Material? material, Vector3 position, Quaternion rotation)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(board.Transform, false);
@@ -63,9 +63,9 @@ public static class VehicleModel
         w.LightMaterial = new Material(ShaderKind.Unlit, "HoverBoard tail light") { Color = Color.Hex("#FF5D8F") };
     }
 
-    private static Mesh Static(Mesh mesh)
+    private static Mesh? Static(Mesh? mesh)
     {
-        mesh.IsStatic = true;
+        if (mesh != null) mesh.IsStatic = true;
         return mesh;
     }
 

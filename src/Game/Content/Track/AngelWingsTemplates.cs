@@ -79,7 +79,7 @@ public static class AngelWingsTemplates
     /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
     private sealed class PerWorld
     {
-        public Material Letter;
+        public Material? Letter;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

@@ -13,7 +13,7 @@ public static class TrackMaterials
     /// <summary>The materials this world has made (world state: a material a run recolours is its own).</summary>
     private sealed class PerWorld
     {
-        public Material Props, Blocks, Glow, GlowSoft, Stripes, Booster, Road, Landing;
+        public Material? Props, Blocks, Glow, GlowSoft, Stripes, Booster, Road, Landing;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

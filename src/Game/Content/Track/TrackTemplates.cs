@@ -15,7 +15,7 @@ public sealed class TrackTemplates
     /// <summary>What this world has made of it (world state: each run makes and may change its own).</summary>
     private sealed class PerWorld
     {
-        public TrackTemplates Shared;
+        public TrackTemplates? Shared;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

@@ -80,7 +80,7 @@ public static class UiFactory
     }
 
     /// <summary>A rounded, coloured button with a caption.</summary>
-    public static Button Button(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick)
+    public static Button Button(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action? onClick)
     {
         var rt = Rect(parent, name, anchor, size, offset);
         var bg = Image(rt, color, UiTheme.BUTTON_RADIUS);

@@ -7,7 +7,7 @@ public static class DrumPattern
 {
     public const int STEPS_PER_BAR = 16;
 
-    public static List<NoteEvent> Repeat(string bar, int bars, Dictionary<int, string> fills = null)
+    public static List<NoteEvent> Repeat(string bar, int bars, Dictionary<int, string>? fills = null)
     {
         var hits = new List<NoteEvent>();
         for (var b = 0; b < bars; b++)

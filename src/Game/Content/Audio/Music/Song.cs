@@ -16,7 +16,7 @@ public sealed class Song
 
     private const float TAIL_SECONDS = 2.5f;
 
-    public string Name { get; init; }
+    public required string Name { get; init; }
     public float Bpm { get; init; } = 120f;
     public int Bars { get; init; } = 8;
     public List<Track> Tracks { get; init; } = new();

@@ -6,7 +6,7 @@ namespace LetterLane.Game.Content.Audio.Synth;
 public readonly record struct Echo(float Delay, float Feedback, float Mix, bool PingPong = false)
 {
     /// <summary>Adds the echoes of <paramref name="buffer"/> to itself, or only into <paramref name="wetOut"/> when given (a send bus).</summary>
-    public void Apply(float[] buffer, int channels, int rate, float[] wetOut = null)
+    public void Apply(float[] buffer, int channels, int rate, float[]? wetOut = null)
     {
         var target = wetOut ?? buffer;
         var d = Math.Max(1, (int)(Delay * rate));

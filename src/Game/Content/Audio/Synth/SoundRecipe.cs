@@ -10,7 +10,7 @@ public sealed class SoundRecipe
     /// <summary>Peak level of every effect: loud and clear, with room for several at once.</summary>
     public const float PEAK_DB = -3f;
 
-    public string Name { get; init; }
+    public required string Name { get; init; }
     public List<Tone> Tones { get; init; } = new();
     public Echo? Echo { get; init; }
     public bool Stereo { get; init; }

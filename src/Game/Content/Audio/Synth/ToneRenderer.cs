@@ -75,7 +75,7 @@ internal static class ToneRenderer
         private readonly Tone _tone;
         private readonly int _rate;
         private Oscillator _main, _twin, _modulator;
-        private readonly Biquad _low, _high, _band;
+        private readonly Biquad? _low, _high, _band;
         private readonly double _detuneRatio;
         private readonly float _noiseGain;
 
