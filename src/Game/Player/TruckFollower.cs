@@ -48,7 +48,8 @@ public sealed class TruckFollower : Behaviour
         {
             Log.Info("FLOOWER FINISHED HIS SPLINE!!!");
             _didSendEvent = true;
-            GameEvents.Instance.onTrackFinished.Invoke();
+            var events = GameEvents.Instance;
+            if (events != null) events.onTrackFinished.Invoke();
         }
     }
 
@@ -56,7 +57,8 @@ public sealed class TruckFollower : Behaviour
     {
         if (spline == null || spline.NodeCount < 2) return default;
         var end = spline.NodeCount - 1;
-        GameEvents.Instance.onProgressChanged.Invoke(rate / end);
+        var events = GameEvents.Instance;
+        if (events != null) events.onProgressChanged.Invoke(rate / end);
 
         var sample = spline.GetSample(Math.Clamp(rate, 0f, end));
         Transform.LocalPosition = sample.Location;
@@ -98,17 +100,18 @@ public sealed class TruckFollower : Behaviour
         var up = spline.Transform.TransformDirection(sample.Up);
         var origin = Transform.Position + up * BOOSTER_RAY_LIFT;
         var events = GameEvents.Instance;
-        if (Physics.Raycast(origin, -up, out var hit, BOOSTER_RAY_LENGTH, _boosterMask))
+        var booster = Physics.Raycast(origin, -up, out var hit, BOOSTER_RAY_LENGTH, _boosterMask) ? hit.Collider : null;
+        if (booster != null)
         {
             if (_isBoosting != null) return;
-            _isBoosting = hit.Collider;
-            events.onPlayerBoostStateChanged.Invoke(hit.Collider, true);
+            _isBoosting = booster;
+            if (events != null) events.onPlayerBoostStateChanged.Invoke(booster, true);
         }
         else if (_isBoosting != null)
         {
             var was = _isBoosting;
             _isBoosting = null;
-            events.onPlayerBoostStateChanged.Invoke(was, false);
+            if (events != null) events.onPlayerBoostStateChanged.Invoke(was, false);
         }
     }
 

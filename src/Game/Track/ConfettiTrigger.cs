@@ -10,7 +10,11 @@ public sealed class ConfettiTrigger : Behaviour
     public List<GameObject> confetties = new();
 
     // Stays subscribed for its whole life: it lives exactly as long as the level's scene.
-    protected override void Start() => GameEvents.Instance.onJumpRamp.AddListener(OnRamp);
+    protected override void Start()
+    {
+        var events = GameEvents.Instance;
+        if (events != null) events.onJumpRamp.AddListener(OnRamp);
+    }
 
     public void OnRamp(bool success)
     {

@@ -14,6 +14,8 @@ public sealed class ProxyTrackObject : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other != null && other.CompareTag(Tags.Player)) GameEvents.Instance.onTrackObjectTrigered.Invoke(trackObject);
+        if (other == null || !other.CompareTag(Tags.Player)) return;
+        var events = GameEvents.Instance;
+        if (events != null) events.onTrackObjectTrigered.Invoke(trackObject);
     }
 }

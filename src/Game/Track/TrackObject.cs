@@ -47,6 +47,8 @@ public partial class TrackObject : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other != null && other.CompareTag(Tags.Player)) GameEvents.Instance.onTrackObjectTrigered.Invoke(this);
+        if (other == null || !other.CompareTag(Tags.Player)) return;
+        var events = GameEvents.Instance;
+        if (events != null) events.onTrackObjectTrigered.Invoke(this);
     }
 }

@@ -19,6 +19,7 @@ public sealed class BonusCoins : Behaviour
         _anim = coinsGo != null ? coinsGo.GetComponent<Animator>() : null;
         if (coinsGo != null) coinsGo.SetActive(false);
         var events = GameEvents.Instance;
+        if (events == null) return;
         events.onFullWordCollected.AddListener(OnFullWordCollected);
         events.onTrackCoinsChanged.AddListener(OnTrackCoinsChanged);
     }

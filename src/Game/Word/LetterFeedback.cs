@@ -61,10 +61,11 @@ public sealed class LetterFeedback : Behaviour
     protected override void Start()
     {
         if (changer != null) changer.onLetterStepped.AddListener(OnLetterStepped);
+        foreach (var pop in pops) pop.Hide();
         var events = GameEvents.Instance;
+        if (events == null) return;
         events.onTrackObjectTrigered.AddListener(OnTrackObjectTriggered);
         events.onLetterChanged.AddListener(OnLetterCollected);
-        foreach (var pop in pops) pop.Hide();
     }
 
     private void OnLetterStepped(char letter, int step) => _steps.Add((letter, step));

@@ -29,9 +29,12 @@ public sealed class TargetWord : Behaviour
     protected override void Start()
     {
         var events = GameEvents.Instance;
-        events.onLevelReady.AddListener(OnLevelStarted);
-        events.onLetterChanged.AddListener(OnLetterChanged);
-        events.onFullWordCollected.AddListener(OnFullWordCollected);
+        if (events != null)
+        {
+            events.onLevelReady.AddListener(OnLevelStarted);
+            events.onLetterChanged.AddListener(OnLetterChanged);
+            events.onFullWordCollected.AddListener(OnFullWordCollected);
+        }
         // The scene may have raised "ready" before this first frame: show the word at once.
         if (Game.HasInstance) OnLevelStarted(-1);
     }

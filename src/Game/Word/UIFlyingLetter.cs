@@ -46,7 +46,8 @@ public sealed class UIFlyingLetter : Behaviour
         AnchorBottomLeft(_flyingTextRectTrs);
         AnchorBottomLeft(targetRectTransform);
         if (flyingText != null) flyingText.Color = colorGreen.WithAlpha(0f);
-        GameEvents.Instance.onLetterChanged.AddListener(OnLetterChaged);
+        var events = GameEvents.Instance;
+        if (events != null) events.onLetterChanged.AddListener(OnLetterChaged);
     }
 
     public void OnLetterChaged(char letter)

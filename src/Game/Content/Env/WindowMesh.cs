@@ -98,7 +98,8 @@ public static class WindowMesh
         if (w.LiveScene == null || w.LiveCache == null || w.LiveScene.IsLoaded) return;
         w.Arrays.Clear();
         lock (w.LiveCache)
-            foreach (var mesh in w.LiveCache.Values) w.Arrays.Return(mesh);
+            foreach (var mesh in w.LiveCache.Values)
+                if (!ReferenceEquals(mesh, null)) w.Arrays.Return(mesh); // destroyed with the scene, which is what the pool takes
         (w.LiveScene, w.LiveCache) = (null, null);
     }
 
