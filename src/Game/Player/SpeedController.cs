@@ -57,7 +57,7 @@ public sealed class SpeedController : SingletonComponent<SpeedController>
 
     public float GetSpeed() => speed;
 
-    public void SetBoosterSpeed(float value, float time, Action onBoosterFinished)
+    public void SetBoosterSpeed(float value, float time, Action? onBoosterFinished)
     {
         StopBooster();
         if (time > 0f) _SetBoosterSpeedCo = StartCoroutine(SetBoosterSpeedCo(value, time, onBoosterFinished));
@@ -83,7 +83,7 @@ public sealed class SpeedController : SingletonComponent<SpeedController>
     }
 
     /// <summary>Holds the boost for its time, then drops back to normal speed.</summary>
-    private IEnumerator SetBoosterSpeedCo(float value, float time, Action onBoosterFinished) =>
+    private IEnumerator SetBoosterSpeedCo(float value, float time, Action? onBoosterFinished) =>
         Blend.Run(time, _ =>
         {
             boosterSpeed = value;

@@ -31,7 +31,7 @@ public sealed class AngelWingsLetter : Behaviour
     private bool _didPick;
     private bool _visible;
     private readonly List<(Transform part, Vector3 scale)> _visuals = new();
-    private readonly List<Coroutine> _pops = new();
+    private readonly List<Coroutine?> _pops = new();
 
     public bool DidShow => _didShow;
     public bool DidPick => _didPick;

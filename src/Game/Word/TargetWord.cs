@@ -123,7 +123,7 @@ public sealed class TargetWord : Behaviour
     }
 
     /// <summary>The <paramref name="cnt"/> characters from <paramref name="idx"/> (all the rest for −1), never past either end.</summary>
-    public static string SafeSubstring(string word, int idx, int cnt)
+    public static string SafeSubstring(string? word, int idx, int cnt)
     {
         word ??= "";
         idx = Math.Clamp(idx, 0, word.Length);

@@ -20,7 +20,7 @@ public class ModelGeneratorTests
             Assert.True(DraftWriter.Write(draft) == File.ReadAllText(path), $"{draft.Name}.json differs from the generator's output");
             generated.Add(draft.Name);
         }
-        var leftOver = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Where(n => !generated.Contains(n));
+        var leftOver = Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Where(n => !generated.Contains(n));
         Assert.Empty(leftOver);
     }
 }

@@ -30,7 +30,7 @@ public class ShippedWordModelTests : IDisposable
     private static IEnumerable<string> LevelObjectModels()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.DataRoot, LevelSetLoader.LEVELS_FILE)));
-        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("objectModel").GetString()).ToList();
+        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("objectModel").GetString()!).ToList();
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class ShippedWordModelTests : IDisposable
         Assert.Empty(_tw.Log.Lines);
         var renderers = model.GetComponentsInChildren<MeshRenderer>(true);
         Assert.NotEmpty(renderers);
-        Assert.All(renderers, r => Assert.True(r.DrawnMesh.Triangles.Length > 0 && r.SharedMaterial.Shader == ShaderKind.Lit));
+        Assert.All(renderers, r => Assert.True(r.DrawnMesh!.Triangles.Length > 0 && r.SharedMaterial!.Shader == ShaderKind.Lit));
 
         var bounds = WordModelBuilder.MeasureBounds(model);
         Assert.True(bounds.Size.X <= s_box.X + 0.02f && bounds.Size.Y <= s_box.Y + 0.02f && bounds.Size.Z <= s_box.Z + 0.02f, $"{name} is {bounds.Size}");
@@ -69,7 +69,7 @@ public class ShippedWordModelTests : IDisposable
     [MemberData(nameof(ModelNames))]
     public void A_model_file_keeps_to_a_toy_sized_part_count(string name)
     {
-        var model = WordModelReader.Parse(Resources.ReadText($"{WordModelLibrary.MODELS_FOLDER}/{name}.json"), name);
+        var model = WordModelReader.Parse(Resources.ReadText($"{WordModelLibrary.MODELS_FOLDER}/{name}.json")!, name);
         Assert.InRange(model.Parts.Count, 5, 30);
         Assert.Equal(name, model.Name);
     }

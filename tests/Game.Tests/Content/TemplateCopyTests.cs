@@ -28,8 +28,8 @@ public class TemplateCopyTests
         $"{go.Name}[{string.Join(",", go.Components.Select(c => c.GetType().Name))}]({string.Join(";", go.Transform.Children.Select(c => Shape(c.GameObject)))})";
 
     // What each renderer draws with; a 3D text's mesh comes from the letter library when it is shown, not from the recipe.
-    private static IEnumerable<(Material, Mesh)> Drawn(GameObject go) => go.GetComponentsInChildren<MeshRenderer>(true)
-        .Select(r => (r.SharedMaterial, r.GetComponent<TextMesh3D>() == null ? r.GetComponent<MeshFilter>().SharedMesh : null));
+    private static IEnumerable<(Material?, Mesh?)> Drawn(GameObject go) => go.GetComponentsInChildren<MeshRenderer>(true)
+        .Select(r => (r.SharedMaterial, r.GetComponent<TextMesh3D>() == null ? r.GetComponent<MeshFilter>()!.SharedMesh : null));
 
     [Theory]
     [MemberData(nameof(CopiedTemplates))]
@@ -66,9 +66,9 @@ public class TemplateCopyTests
         var copy = EngineObject.Instantiate(template);
         Assert.Equal(meshes, copy.GetComponentsInChildren<MeshFilter>(true).Select(f => f.SharedMesh));
         EngineObject.DestroyImmediate(copy);
-        Assert.All(meshes, m => Assert.False(m.IsDestroyed));
+        Assert.All(meshes, m => Assert.False(m!.IsDestroyed));
 
         EngineObject.DestroyImmediate(template);
-        Assert.All(meshes, m => Assert.True(m.IsDestroyed));
+        Assert.All(meshes, m => Assert.True(m!.IsDestroyed));
     }
 }

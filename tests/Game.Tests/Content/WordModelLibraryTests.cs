@@ -21,7 +21,7 @@ public class WordModelLibraryTests : IDisposable
     private readonly TestWorld _tw = new();
     private readonly string _oldRoot = Resources.DataRoot;
     private readonly bool _oldMerge = WordModelLibrary.MergeByColour;
-    private string _tempRoot;
+    private string? _tempRoot;
 
     public void Dispose()
     {
@@ -35,8 +35,8 @@ public class WordModelLibraryTests : IDisposable
     private static Bounds GreenPointsBelow(GameObject model, float height)
     {
         var points = model.GetComponentsInChildren<MeshRenderer>(true)
-            .Where(r => r.SharedMaterial.Color.ToHex().StartsWith("#00FF00"))
-            .SelectMany(r => r.DrawnMesh.Vertices.Select(v => Vector3.Transform(v, r.Transform.LocalToWorldMatrix)))
+            .Where(r => r.SharedMaterial!.Color.ToHex().StartsWith("#00FF00"))
+            .SelectMany(r => r.DrawnMesh!.Vertices.Select(v => Vector3.Transform(v, r.Transform.LocalToWorldMatrix)))
             .Where(p => p.Y < height).ToList();
         var b = new Bounds(points[0], Vector3.Zero);
         foreach (var p in points) b.Encapsulate(p);
@@ -76,8 +76,8 @@ public class WordModelLibraryTests : IDisposable
 
         Assert.Same(a[1].SharedMaterial, b[0].SharedMaterial);
         Assert.NotSame(a[0].SharedMaterial, a[1].SharedMaterial);
-        Assert.Same(a[1].GameObject.GetComponent<MeshFilter>().SharedMesh, a[2].GameObject.GetComponent<MeshFilter>().SharedMesh);
-        Assert.Same(a[0].GameObject.GetComponent<MeshFilter>().SharedMesh, b[0].GameObject.GetComponent<MeshFilter>().SharedMesh);
+        Assert.Same(a[1].GameObject.GetComponent<MeshFilter>()!.SharedMesh, a[2].GameObject.GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Same(a[0].GameObject.GetComponent<MeshFilter>()!.SharedMesh, b[0].GameObject.GetComponent<MeshFilter>()!.SharedMesh);
     }
 
     [Theory]
@@ -119,9 +119,11 @@ public class WordModelLibraryTests : IDisposable
         Assert.Empty(_tw.Log.Lines);
 
         var pair = Resources.Load<GameObject>("Words/pair");
+        Assert.NotNull(pair);
         Assert.Same(pair, Resources.Load<GameObject>("Words/pair"));
         Assert.Equal(2, pair.GetComponentsInChildren<MeshRenderer>(true).Count);
         var torn = Resources.Load<GameObject>("Words/torn");
+        Assert.NotNull(torn);
         Assert.NotEmpty(torn.GetComponentsInChildren<MeshRenderer>(true));
         Assert.True(_tw.Log.Contains("\"torn\" is malformed"));
         Assert.Null(Resources.Load<GameObject>("Words/missing"));
@@ -147,12 +149,14 @@ public class WordModelLibraryTests : IDisposable
         Assert.Empty(_tw.Log.Lines);
 
         var pair = WordModelLibrary.TemplateFor(levels[0]);
+        Assert.NotNull(pair);
         var direct = WordModelLibrary.FromJson(TWO_PARTS, "pair");
         var ahead = pair.GetComponentsInChildren<MeshFilter>(true);
         var now = direct.GetComponentsInChildren<MeshFilter>(true);
         Assert.Equal(now.Select(f => f.GameObject.Name), ahead.Select(f => f.GameObject.Name));
-        for (var i = 0; i < now.Count; i++) Assert.Equal(now[i].SharedMesh.Vertices, ahead[i].SharedMesh.Vertices);
+        for (var i = 0; i < now.Count; i++) Assert.Equal(now[i].SharedMesh!.Vertices, ahead[i].SharedMesh!.Vertices);
         var torn = WordModelLibrary.TemplateFor(levels[1]);
+        Assert.NotNull(torn);
         Assert.NotEmpty(torn.GetComponentsInChildren<MeshRenderer>(true));
         Assert.Single(_tw.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains("\"torn\" is malformed"));
     }

@@ -55,7 +55,7 @@ public class WordModelShapeTests
 
     public static IEnumerable<object[]> ConvexShapes() => new[]
     {
-        new object[] { "extruded hexagon", ExtrudeMesh.Build(Pairs(1, 0, 0.5f, 0.87f, -0.5f, 0.87f, -1, 0, -0.5f, -0.87f, 0.5f, -0.87f), 0.5f), Vector3.Zero },
+        new object[] { "extruded hexagon", ExtrudeMesh.Build(Pairs(1, 0, 0.5f, 0.87f, -0.5f, 0.87f, -1, 0, -0.5f, -0.87f, 0.5f, -0.87f), 0.5f)!, Vector3.Zero },
         new object[] { "prism", PrismMesh.Build(0.5f, 1f, 3), Vector3.Zero },
         new object[] { "dome", LatheMesh.Hemisphere(1f, 12, 4), new Vector3(0, 0.4f, 0) },
         new object[] { "turned cup with a floor", LatheMesh.Build(Pairs(0, 0, 1, 0, 1, 1, 0, 1), 10), new Vector3(0, 0.5f, 0) },

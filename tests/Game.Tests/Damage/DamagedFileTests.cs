@@ -173,7 +173,7 @@ public class DamagedFileTests
             PlayerPrefs.DeleteKey(key + PrefsStore.KEPT_ASIDE_SUFFIX);
             return;
         }
-        JsonDocument doc;
+        JsonDocument? doc;
         try
         {
             doc = JsonDocument.Parse(text);

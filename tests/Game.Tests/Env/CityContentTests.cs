@@ -30,10 +30,10 @@ public class CityContentTests : IDisposable
 
         var windows = building.Transform.GetChild(0);
         Assert.Equal(1f, windows.LossyScale.Y, 4);
-        var body = building.GetComponent<MeshRenderer>().Bounds;
-        var mesh = windows.GetComponent<MeshFilter>().SharedMesh;
+        var body = building.GetComponent<MeshRenderer>()!.Bounds;
+        var mesh = windows.GetComponent<MeshFilter>()!.SharedMesh;
         Assert.NotNull(mesh);
-        var glass = windows.GetComponent<MeshRenderer>().Bounds;
+        var glass = windows.GetComponent<MeshRenderer>()!.Bounds;
         Assert.InRange(glass.Min.Y, body.Min.Y + 0.5f, body.Max.Y);
         Assert.InRange(glass.Max.Y, body.Min.Y, body.Max.Y - 0.4f);
         Assert.True(glass.Min.X >= body.Min.X - 0.1f && glass.Max.X <= body.Max.X + 0.1f, "windows stick out sideways");
@@ -46,8 +46,8 @@ public class CityContentTests : IDisposable
     public void A_taller_building_gets_more_floors_of_windows()
     {
         var design = BuildingDesigns.Tower;
-        var low = WindowMesh.Build(design, 20f).VertexCount;
-        var high = WindowMesh.Build(design, 80f).VertexCount;
+        var low = WindowMesh.Build(design, 20f)!.VertexCount;
+        var high = WindowMesh.Build(design, 80f)!.VertexCount;
         Assert.True(high > 3 * low, $"{low} window corners at 20, {high} at 80");
         Assert.Same(WindowMesh.For(design, 41.2f), WindowMesh.For(design, 40.8f));
     }
@@ -67,10 +67,10 @@ public class CityContentTests : IDisposable
 
         foreach (var building in buildings)
         {
-            var windows = building.GetComponentInChildren<BuildingWindows>();
-            var design = BuildingDesigns.ByName(windows.design);
+            var windows = building.GetComponentInChildren<BuildingWindows>()!;
+            var design = BuildingDesigns.ByName(windows.design)!;
             var height = building.Transform.LocalScale.Y;
-            var taken = windows.GetComponent<MeshFilter>().SharedMesh;
+            var taken = windows.GetComponent<MeshFilter>()!.SharedMesh;
             Assert.Same(WindowMesh.For(design, height), taken);
             var fresh = WindowMesh.Build(design, MathF.Round(height));
             Assert.NotNull(fresh);
@@ -89,6 +89,7 @@ public class CityContentTests : IDisposable
         _fx.World.World.Scenes.LoadScene(90);
         var design = BuildingDesigns.Stepped;
         var old = WindowMesh.For(design, 30f);
+        Assert.NotNull(old);
         var oldVertices = old.Vertices;
         var oldTriangles = old.Triangles;
         Assert.Same(old, WindowMesh.For(design, 30.3f));
@@ -98,10 +99,12 @@ public class CityContentTests : IDisposable
         Assert.Equal(0, old.VertexCount); // nothing can draw from the arrays it gave up
 
         var next = WindowMesh.For(design, 30f);
+        Assert.NotNull(next);
         Assert.NotSame(old, next);
         Assert.Same(oldVertices, next.Vertices);
         Assert.Same(oldTriangles, next.Triangles);
         var fresh = WindowMesh.Build(design, 30f);
+        Assert.NotNull(fresh);
         Assert.NotSame(oldVertices, fresh.Vertices);
         Assert.Equal(fresh.Vertices, next.Vertices);
         Assert.Equal(fresh.Normals, next.Normals);
@@ -120,7 +123,7 @@ public class CityContentTests : IDisposable
         CityBatcher.Merge(big, 6, parent.Transform);
 
         var small = new List<GameObject> { Solid("small", box, a, new Vector3(0f, 0f, 50f)) };
-        var batch = Assert.Single(CityBatcher.Merge(small, 6, parent.Transform)).DrawnMesh;
+        var batch = Assert.Single(CityBatcher.Merge(small, 6, parent.Transform)).DrawnMesh!;
 
         Assert.Equal(box.VertexCount, batch.VertexCount);
         Assert.Equal(box.Triangles, batch.Triangles);
@@ -146,7 +149,7 @@ public class CityContentTests : IDisposable
         var batches = CityBatcher.Merge(objects, 2, parent.Transform);
 
         Assert.Equal(6, batches.Count); // runs of 2, 2 and 1, each with two materials
-        Assert.Equal(2 * 5 * quad.VertexCount, batches.Sum(r => r.DrawnMesh.VertexCount));
+        Assert.Equal(2 * 5 * quad.VertexCount, batches.Sum(r => r.DrawnMesh!.VertexCount));
         Assert.All(objects.SelectMany(o => o.GetComponentsInChildren<MeshRenderer>()), r => Assert.False(r.Enabled));
         Assert.All(batches, r => Assert.Same(parent.Transform, r.Transform.Parent));
         var firstA = batches.First(r => r.SharedMaterial == a);
@@ -158,8 +161,8 @@ public class CityContentTests : IDisposable
     [Fact]
     public void Every_cloud_and_building_template_draws_a_mesh()
     {
-        Assert.All(CloudTemplates.All, t => Assert.True(t.GetComponent<MeshFilter>().SharedMesh.VertexCount > 0));
-        Assert.All(BuildingTemplates.All, t => Assert.Same(EnvMaterials.Buildings, t.GetComponent<MeshRenderer>().SharedMaterial));
+        Assert.All(CloudTemplates.All, t => Assert.True(t.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount > 0));
+        Assert.All(BuildingTemplates.All, t => Assert.Same(EnvMaterials.Buildings, t.GetComponent<MeshRenderer>()!.SharedMaterial));
         Assert.True(BuildingDesigns.All.Count >= 5);
     }
 

@@ -30,7 +30,7 @@ public sealed class EnvFixture : IDisposable
     }
 
     /// <summary>A spawner at the ground level, inactive until the caller activates it (so its set-up waits for the test).</summary>
-    public EnvSpawner Spawner(Spline spline, bool active = false)
+    public EnvSpawner Spawner(Spline? spline, bool active = false)
     {
         var go = new GameObject("Environment");
         go.SetActive(false);

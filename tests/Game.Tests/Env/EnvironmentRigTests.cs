@@ -38,10 +38,11 @@ public class EnvironmentRigTests
         Assert.Equal(2 * pairs, env.Buildings.Count);
         Assert.NotEmpty(env.Clouds);
         var batcher = env.GetComponent<CityBatcher>();
+        Assert.NotNull(batcher);
         for (var i = 0; i < 60 && !batcher.IsBaked; i++) fx.World.Step();
         Assert.True(batcher.IsBaked);
         Assert.InRange(batcher.Batches.Count, 2, 2 * (2 * pairs / batcher.buildingsPerBatch + 1));
-        Assert.All(env.Buildings, b => Assert.False(b.GetComponent<MeshRenderer>().Enabled));
+        Assert.All(env.Buildings, b => Assert.False(b.GetComponent<MeshRenderer>()!.Enabled));
         Assert.Equal(env.CurrentStyle.colorBuildingsDay, EnvMaterials.Buildings.Color);
     }
 

@@ -16,6 +16,8 @@ public class NightModeTests : IDisposable
     private readonly MeshRenderer _road;
     private readonly SpeedController _speed;
     private readonly Camera _camera;
+    private readonly Material _buildings = new(ShaderKind.Unlit, "Buildings");
+    private readonly Material _windows = new(ShaderKind.Unlit, "Windows");
 
     public NightModeTests()
     {
@@ -29,8 +31,8 @@ public class NightModeTests : IDisposable
         _env = _fx.Spawner(spline);
         _env.stylesCollection = new EnvStyleCollection { styles = new[] { _style } };
         _env.cameraMain = _camera;
-        _env.materialToChange = new Material(ShaderKind.Unlit, "Buildings");
-        _env.materialWindows = new Material(ShaderKind.Unlit, "Windows");
+        _env.materialToChange = _buildings;
+        _env.materialWindows = _windows;
         _env.frenzySpeedMultiplier = 2.5f;
         _env.GameObject.SetActive(true);
         _fx.World.Step(3); // the set-up routine: day look
@@ -47,23 +49,23 @@ public class NightModeTests : IDisposable
 
     private void AssertDay()
     {
-        Assert.Equal(_style.colorBuildingsDay, _env.materialToChange.Color);
+        Assert.Equal(_style.colorBuildingsDay, _buildings.Color);
         Assert.Equal(_style.colorBackgroundDefault, _camera.BackgroundColor);
         Assert.Equal(_style.colorBackgroundDefault, RenderSettings.FogColor);
         Assert.Equal(_style.colorTrackDefaultBase, Road("_ColorA"));
         Assert.Equal(_style.colorTrackDefaultLines, Road("_ColorB"));
-        Assert.Equal(_style.colorWindowsDay, _env.materialWindows.Color);
+        Assert.Equal(_style.colorWindowsDay, _windows.Color);
         Assert.Equal(1f, _speed.speed);
     }
 
     private void AssertNight()
     {
-        Assert.Equal(_style.colorBuildingsNight, _env.materialToChange.Color);
+        Assert.Equal(_style.colorBuildingsNight, _buildings.Color);
         Assert.Equal(_style.colorBackgroundFrenzy, _camera.BackgroundColor);
         Assert.Equal(_style.colorBackgroundFrenzy, RenderSettings.FogColor);
         Assert.Equal(_style.colorTrackBonusBase, Road("_ColorA"));
         Assert.Equal(_style.colorTrackBonusLines, Road("_ColorB"));
-        Assert.Equal(_style.colorWindowsNight, _env.materialWindows.Color);
+        Assert.Equal(_style.colorWindowsNight, _windows.Color);
         Assert.Equal(2.5f, _speed.speed);
         Assert.Equal(2.5f, _speed.targetSpeed);
     }
@@ -82,7 +84,7 @@ public class NightModeTests : IDisposable
         _env.SetNightMode(true);
         _fx.World.Step(3, 0.1f);
 
-        var building = _env.materialToChange.Color;
+        var building = _buildings.Color;
         Assert.InRange(building.R, _style.colorBuildingsNight.R + 0.01f, _style.colorBuildingsDay.R - 0.01f);
         Assert.InRange(_speed.speed, 1.01f, 2.49f);
         Assert.NotEqual(_style.colorTrackDefaultBase, Road("_ColorA"));
@@ -90,7 +92,7 @@ public class NightModeTests : IDisposable
         Time.timeScale = 0f; // a pause stops the scaled clock, and the blend with it
         _speed.Enabled = false;
         _fx.World.Step(30, 0.1f);
-        Assert.Equal(building, _env.materialToChange.Color);
+        Assert.Equal(building, _buildings.Color);
 
         Time.timeScale = 1f;
         _fx.World.Step(20, 0.1f);
@@ -113,7 +115,7 @@ public class NightModeTests : IDisposable
         _speed.Enabled = false;
         _env.SetNightMode(true);
         _fx.World.Step(8, 0.1f);
-        Assert.Equal(_style.colorBuildingsDay, _env.materialToChange.Color);
+        Assert.Equal(_style.colorBuildingsDay, _buildings.Color);
         _fx.World.Step(4, 0.1f);
         AssertNight();
     }

@@ -72,7 +72,7 @@ public class StyleTests : IDisposable
 
         var style = EnvStyleLoader.Parse(json, "test styles").styles.Single();
 
-        foreach (var (field, colour) in given) Assert.Equal((field.Name, colour), (field.Name, (Color)field.GetValue(style)));
+        foreach (var (field, colour) in given) Assert.Equal((field.Name, colour), (field.Name, (Color)field.GetValue(style)!));
         Assert.DoesNotContain(_fx.World.Log.Lines, l => l.level != LogLevel.Info);
     }
 

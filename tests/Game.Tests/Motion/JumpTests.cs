@@ -11,7 +11,7 @@ public class JumpTests
     {
         using var f = new MotionFixture();
         var follower = MotionFixture.Vehicle(MotionFixture.Straight(6)); // 25 units per second
-        var input = follower.GetComponent<PlayerInput>();
+        var input = follower.GetComponent<PlayerInput>()!;
         f.World.Step();
         var ended = 0;
         var startZ = follower.Transform.LocalPosition.Z;
@@ -38,7 +38,7 @@ public class JumpTests
         using var f = new MotionFixture();
         var follower = MotionFixture.Vehicle(null);
         follower.Enabled = false; // it has left its spline
-        var input = follower.GetComponent<PlayerInput>();
+        var input = follower.GetComponent<PlayerInput>()!;
         var t = follower.Transform;
         t.LocalPosition = new Vector3(1f, 2f, 3f);
         t.LocalEulerAngles = new Vector3(10f, 0f, 0f);

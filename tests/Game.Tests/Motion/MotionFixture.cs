@@ -28,7 +28,7 @@ internal sealed class MotionFixture : IDisposable
     }
 
     /// <summary>A vehicle with a follower and steering on the spline, woken with its references set.</summary>
-    public static TruckFollower Vehicle(Spline spline, float secondsPerSegment = 1f)
+    public static TruckFollower Vehicle(Spline? spline, float secondsPerSegment = 1f)
     {
         var go = new GameObject("Player") { Tag = Tags.Player };
         go.SetActive(false);

@@ -37,18 +37,19 @@ public class PlayerRigTests
         Assert.Same(track.Transform, follower.Transform.Parent);
         Assert.Same(track.Transform, follower.SpineCenterTransform.Parent); // moved to the ramp with the vehicle
         Assert.True(follower.GameObject.CompareTag(Tags.Player));
-        Assert.True(follower.body.IsKinematic);
-        Assert.Equal(new Vector3(1f, 1.5f, 1f), follower.GetComponent<BoxCollider>().Size);
+        Assert.True(follower.body!.IsKinematic);
+        Assert.Equal(new Vector3(1f, 1.5f, 1f), follower.GetComponent<BoxCollider>()!.Size);
         Assert.Same(follower.GetComponent<PlayerInput>(), game.playerInput);
         Assert.Same(follower.GetComponent<PlayerModelChanger>(), game.modelChanger);
-        Assert.NotNull(game.modelChanger.text.GetComponent<MeshRenderer>().SharedMaterial);
+        Assert.NotNull(game.modelChanger.text.GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.True(game.playerSparkles.isPlaying);
         Assert.False(game.playerStars.GameObject.ActiveSelf);
         var m = game.modelChanger;
         Assert.All(new[] { m.vfxCollectRing, m.vfxCollectKey, m.vfxHitBlock, m.vfxTransformIntoObject, m.vfxFrenzyProjectile, m.vfxPlayerLanded, m.vfxSpeedBoost },
             g => Assert.NotEmpty(g.particleSystems));
 
-        var anchor = game.cineCamera.Follow.GetComponent<CameraAnchor>();
+        var anchor = game.cineCamera.Follow!.GetComponent<CameraAnchor>();
+        Assert.NotNull(anchor);
         Assert.Same(follower, anchor.follower); // the camera trails the track, pulled towards the lane
         Assert.Same(game.cineCamera.Follow, game.cineCamera.LookAt);
         Assert.Same(follower.SpineCenterTransform2, game.cineCamera.LookAt2);
@@ -70,6 +71,7 @@ public class PlayerRigTests
         {
             tw.Step(10);
             var game = Game.Instance;
+            Assert.NotNull(game);
             Assert.False(game.trackFollower.Enabled); // waiting for the first press
             tw.World.Input.TapKey(Key.Space);
             tw.Step(2);
@@ -94,7 +96,7 @@ public class PlayerRigTests
     private static void BuildWithHandMadeTrack(Scene scene)
     {
         GameSceneBuilder.Build(scene);
-        var game = EngineObject.FindObjectOfType<Game>();
+        var game = EngineObject.FindObjectOfType<Game>()!;
         var track = MotionFixture.Straight(6, 25f, "HandMadeTrack");
         var ramp = MotionFixture.Straight(3, 4f, "HandMadeRamp");
         game.spline = track;

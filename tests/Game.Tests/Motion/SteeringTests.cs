@@ -19,7 +19,7 @@ public class SteeringTests
         var tw = f.World;
         tw.World.ScreenWidth = width;
         var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
-        var input = follower.GetComponent<PlayerInput>();
+        var input = follower.GetComponent<PlayerInput>()!;
 
         input.OnDrag(new Vector2(dragPixels, 333f));
 
@@ -33,7 +33,7 @@ public class SteeringTests
         var tw = f.World;
         tw.World.ScreenWidth = 1000;
         var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
-        var input = follower.GetComponent<PlayerInput>();
+        var input = follower.GetComponent<PlayerInput>()!;
 
         input.OnDrag(new Vector2(-9000f, 0f));
         Assert.Equal(-1f, follower.Offset.X, 5);
@@ -47,7 +47,7 @@ public class SteeringTests
         using var f = new MotionFixture();
         var tw = f.World;
         var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
-        var input = follower.GetComponent<PlayerInput>();
+        var input = follower.GetComponent<PlayerInput>()!;
         Time.timeScale = 0.25f;
 
         tw.World.Input.SetKey(Key.Left, true);
@@ -63,7 +63,7 @@ public class SteeringTests
         using var f = new MotionFixture();
         var tw = f.World;
         var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
-        var input = follower.GetComponent<PlayerInput>();
+        var input = follower.GetComponent<PlayerInput>()!;
         Time.timeScale = 0f;
 
         tw.World.Input.SetKey(Key.Right, true);
@@ -89,7 +89,7 @@ public class SteeringTests
         using var f = new MotionFixture();
         var tw = f.World;
         var follower = MotionFixture.Vehicle(MotionFixture.Straight(3));
-        var input = follower.GetComponent<PlayerInput>();
+        var input = follower.GetComponent<PlayerInput>()!;
         if (pad != Key.None) tw.World.Input.SetKey(pad, true);
         tw.World.Input.GamepadStick = new Vector2(stickX, 0.3f);
         tw.Step(15);

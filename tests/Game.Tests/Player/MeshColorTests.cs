@@ -33,7 +33,7 @@ public class MeshColorTests
         tint.color = s_red;
         t.Step();
         Assert.Equal(s_red, Shown(renderer));
-        Assert.Equal(Color.White, renderer.SharedMaterial.Color);
+        Assert.Equal(Color.White, renderer.SharedMaterial!.Color);
 
         // Unchanged colour: the renderer is not touched again.
         renderer.SetPropertyBlock(null);

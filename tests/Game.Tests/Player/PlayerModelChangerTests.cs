@@ -53,7 +53,7 @@ public class PlayerModelChangerTests
         Assert.Equal("A", rig.Text.Text);
         Assert.True(rig.Letter.ActiveSelf);
         Assert.False(rig.Object.ActiveSelf);
-        Assert.Same(rig.Text.Library.GetLetter("classic", 'A'), rig.Text.Mesh);
+        Assert.Same(rig.Text.Library!.GetLetter("classic", 'A'), rig.Text.Mesh);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class PlayerModelChangerTests
         var rig = new Rig();
         rig.Changer.ResetLetter();
         rig.Changer.SetFont("bubble");
-        var library = rig.Text.Library;
+        var library = rig.Text.Library!;
         Assert.True(SpinWait.SpinUntil(() => library.TakeLettersBuiltAhead() == 0, TimeSpan.FromSeconds(30)));
 
         Assert.Equal(1 + PlayerModelChanger.ALPHABET.Length, library.CachedMeshCount); // classic A, then bubble's letters
@@ -95,6 +95,7 @@ public class PlayerModelChangerTests
         template.SetActive(false);
         rig.Changer.SetObject(template);
         var bus = rig.Changer.GetObject();
+        Assert.NotNull(bus);
         Assert.True(bus.ActiveSelf);
         Assert.Same(rig.Object.Transform, bus.Transform.Parent);
 
@@ -121,7 +122,7 @@ public class PlayerModelChangerTests
         var rig = new Rig();
         rig.Changer.ResetLetter();
         rig.Changer.SetFont("bubble");
-        Assert.Same(rig.Text.Library.GetLetter("bubble", 'A'), rig.Text.Mesh);
+        Assert.Same(rig.Text.Library!.GetLetter("bubble", 'A'), rig.Text.Mesh);
     }
 
     [Theory]
@@ -136,7 +137,7 @@ public class PlayerModelChangerTests
 
         var body = rig.Changer.CreateBody();
 
-        var shown = WordModelBuilder.MeasureBounds(rig.Changer.GetObject());
+        var shown = WordModelBuilder.MeasureBounds(rig.Changer.GetObject()!);
         var collider = Assert.Single(body.GetComponentsInChildren<Collider>(true));
         Assert.True(Vector3.Distance(shown.Size, collider.Bounds.Size) < 0.05f, $"collider {collider.Bounds.Size}, model {shown.Size}");
         Assert.True(Vector3.Distance(shown.Center, collider.Bounds.Center) < 0.05f, $"collider at {collider.Bounds.Center}, model at {shown.Center}");

@@ -11,8 +11,9 @@ public class ConfettiTests
 {
     private static int PuffsPlaying()
     {
-        var clips = Sfx.Instance.sfxSounds.Find(s => s.sfxID == Sfx.SfxID.ConfettiPuff).clips;
-        return Sfx.Instance.AudioSources.Count(s => s.IsPlaying && clips.Contains(s.Clip));
+        var sfx = Sfx.Instance!;
+        var clips = sfx.sfxSounds.Find(s => s.sfxID == Sfx.SfxID.ConfettiPuff)!.clips;
+        return sfx.AudioSources.Count(s => s.IsPlaying && clips.Contains(s.Clip));
     }
 
     [Fact]
@@ -20,15 +21,16 @@ public class ConfettiTests
     {
         using var f = new GameSceneFixture();
         var trigger = EngineObject.FindObjectOfType<ConfettiTrigger>(true);
+        Assert.NotNull(trigger);
         Assert.Equal(2, trigger.confetties.Count);
         Assert.All(trigger.confetties, c => Assert.Same(f.Game.ramp.Transform, c.Transform.Parent));
 
-        GameEvents.Instance.onJumpRamp.Invoke(false);
+        GameEvents.Instance!.onJumpRamp.Invoke(false);
         f.Tw.Step(90);
         Assert.All(trigger.confetties, c => Assert.False(c.ActiveSelf));
         Assert.Equal(0, PuffsPlaying());
 
-        GameEvents.Instance.onJumpRamp.Invoke(true);
+        GameEvents.Instance!.onJumpRamp.Invoke(true);
         Assert.Equal(1, PuffsPlaying());
         f.Tw.Step(90); // past the cannons' delay: each paper burst is in the air
         foreach (var cannon in trigger.confetties)

@@ -26,7 +26,7 @@ public class DebrisTests
             {
                 var scale = piece.Transform.LocalScale.Y;
                 if (scale >= 0.999f) continue;
-                var bottom = piece.Transform.Position.Y - piece.GetComponent<BoxCollider>().Size.Y * 0.5f * scale;
+                var bottom = piece.Transform.Position.Y - piece.GetComponent<BoxCollider>()!.Size.Y * 0.5f * scale;
                 if (!underside.TryGetValue(piece, out var lay))
                 {
                     if (piece.Velocity.Length() > 0.5f) continue;

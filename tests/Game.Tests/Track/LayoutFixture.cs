@@ -45,16 +45,16 @@ internal sealed class LayoutFixture
     public static IEnumerable<(int row, int lane)> Where(List<GameObject?[]?> rows, GameObject template)
     {
         for (var i = 0; i < rows.Count; i++)
-            if (rows[i] != null)
+            if (rows[i] is { } row)
                 for (var j = 0; j < 3; j++)
-                    if (ReferenceEquals(rows[i][j], template)) yield return (i, j);
+                    if (ReferenceEquals(row[j], template)) yield return (i, j);
     }
 
     /// <summary>A row from a short description: "p.." is a plus on the left, "" a pause.</summary>
-    public GameObject[] Row(string lanes)
+    public GameObject?[]? Row(string? lanes)
     {
         if (lanes == null) return null;
-        var row = new GameObject[3];
+        var row = new GameObject?[3];
         for (var j = 0; j < 3; j++)
             row[j] = lanes[j] switch
             {
@@ -67,5 +67,5 @@ internal sealed class LayoutFixture
         return row;
     }
 
-    public List<GameObject?[]?> Rows(params string[] rows) => rows.Select(Row).ToList();
+    public List<GameObject?[]?> Rows(params string?[] rows) => rows.Select(Row).ToList();
 }

@@ -58,8 +58,9 @@ public class TrackBuildTests
         foreach (var o in obstacles)
         {
             var burst = o.GetComponent<Destroyable>();
+            Assert.NotNull(burst);
             Assert.NotEmpty(burst.bodiesToSpawn);
-            Assert.Same(o.Transform, burst.objectToDestroy.Transform.Parent);
+            Assert.Same(o.Transform, burst.objectToDestroy!.Transform.Parent);
             Assert.All(burst.bodiesToSpawn, b => Assert.Same(o.Transform, b.Transform.Parent));
             burst.Break(o.Transform.Position - o.Transform.Forward, o.Transform.Forward, 20f);
             Assert.False(burst.objectToDestroy.ActiveSelf);
@@ -85,7 +86,7 @@ public class TrackBuildTests
         using var f = new TrackRigFixture(21);
         var objects = f.Build("CYLINDER");
         var b = f.Builder;
-        var template = b.templatePlus.GetComponent<BoxCollider>().Size;
+        var template = b.templatePlus.GetComponent<BoxCollider>()!.Size;
         var lifted = 0;
         foreach (var plus in objects[TrackObjectType.Plus])
         {
@@ -95,7 +96,7 @@ public class TrackBuildTests
             var ground = f.Spline.GetSampleAtDistance(plus.dist).Location;
             Assert.Equal(expected, Vector3.Dot(plus.Transform.Position - ground, Vec.Up), 3);
             var grow = MathF.Pow(2f, ramps.Count);
-            Assert.Equal(new Vector3(template.X, grow * template.Y, grow * template.Z), plus.GetComponent<BoxCollider>().Size);
+            Assert.Equal(new Vector3(template.X, grow * template.Y, grow * template.Z), plus.GetComponent<BoxCollider>()!.Size);
             if (ramps.Count > 0) lifted++;
         }
         Assert.True(lifted > 0);
@@ -109,7 +110,7 @@ public class TrackBuildTests
         using var f = new TrackRigFixture(5);
         f.Build("CYLINDER");
         var length = f.Spline.Length;
-        var benders = f.Builder.controlAlong.GetMeshBender();
+        var benders = f.Builder.controlAlong!.GetMeshBender();
         Assert.InRange(benders.Length, 3, 6);
         var mask = LayerMask.GetMask(Tags.SpeedBooster);
         Assert.False(Physics.Raycast(f.Spline.GetSampleAtDistance(benders[0].IntervalStart + 5f).Location + Vec.Up * 10f, Vec.Down, 100f, mask),
@@ -129,7 +130,7 @@ public class TrackBuildTests
                 for (var j = 0; j < 3; j++)
                 {
                     var top = s.Location + s.Right * f.Builder.GetLanePosX(j) + Vec.Up * 10f;
-                    var felt = Physics.Raycast(top, Vec.Down, out var hit, 100f, mask) && hit.Collider.Transform.Parent == bender.Transform;
+                    var felt = Physics.Raycast(top, Vec.Down, out var hit, 100f, mask) && hit.Collider!.Transform.Parent == bender.Transform;
                     Assert.Equal(j == lane, felt);
                 }
             }
@@ -167,9 +168,9 @@ public class TrackBuildTests
         var colour = Color.Hex("#12AB34");
         f.Builder.SetBoostersColor(colour);
         var block = new MaterialPropertyBlock();
-        foreach (var bender in f.Builder.controlAlong.GetMeshBender())
+        foreach (var bender in f.Builder.controlAlong!.GetMeshBender())
         {
-            bender.GetComponent<MeshRenderer>().GetPropertyBlock(block);
+            bender.GetComponent<MeshRenderer>()!.GetPropertyBlock(block);
             Assert.Equal(colour, block.GetColor(ShaderProperty.BaseColor));
         }
     }

@@ -57,7 +57,7 @@ public class TrackLayoutTests
             var ramp = start > 0 ? Array.FindIndex(rows[start - 1] ?? new GameObject[3], s => ReferenceEquals(s, f.Builder.templateRamp)) : -1;
             if (ramp < 0) { unramped.Add(length); continue; }
             ramped.Add(length);
-            for (var i = start; i < start + length; i++) Assert.Same(f.Plus, rows[i][ramp]);
+            for (var i = start; i < start + length; i++) Assert.Same(f.Plus, rows[i]![ramp]);
         }
         Assert.Equal(Math.Min(runs.Count, TrackObjectPlacement.MAX_RAMPS), ramped.Count);
         Assert.Equal(ramped.Count, LayoutFixture.Count(rows, f.Builder.templateRamp));
@@ -73,7 +73,7 @@ public class TrackLayoutTests
         foreach (var budget in new[] { 1, 4, 87, 230 })
         {
             var rows = f.Placement().PlacePlusRuns(budget);
-            var lanes = rows.Select(r => Array.FindIndex(r, s => s != null)).ToList();
+            var lanes = rows.Select(r => Array.FindIndex(r!, s => s != null)).ToList();
             var groups = new List<(int lane, int length)>();
             foreach (var lane in lanes)
                 if (groups.Count > 0 && groups[^1].lane == lane) groups[^1] = (lane, groups[^1].length + 1);
@@ -159,9 +159,9 @@ public class TrackLayoutTests
         var rows = f.Rows(".p.", "p..", "p..", ".p.", "...");
         Assert.Equal(1, f.Placement().PlaceMovingBlocks(rows));
         // The two-row run is rows 1–2: its block goes into row 2, on the free right side, whatever kind was drawn.
-        Assert.Same(f.Builder.templateMovingLeft, rows[2][TrackRows.RIGHT]);
-        Assert.Null(rows[1][TrackRows.RIGHT]);
-        Assert.Null(rows[4][TrackRows.LEFT]);
+        Assert.Same(f.Builder.templateMovingLeft, rows[2]![TrackRows.RIGHT]);
+        Assert.Null(rows[1]![TrackRows.RIGHT]);
+        Assert.Null(rows[4]![TrackRows.LEFT]);
     }
 
     [Fact]
@@ -172,10 +172,10 @@ public class TrackLayoutTests
         var rows = f.Rows("p..", "p..", "b..", "..p", "..p", "..p");
         f.Placement().PlaceRamps(rows);
         Assert.Equal(7, rows.Count);
-        var ramp = Array.FindIndex(rows[0], s => ReferenceEquals(s, f.Builder.templateRamp));
+        var ramp = Array.FindIndex(rows[0]!, s => ReferenceEquals(s, f.Builder.templateRamp));
         Assert.True(ramp >= 0);
-        Assert.Same(f.Plus, rows[1][ramp]);
-        Assert.Same(f.Plus, rows[2][ramp]);
+        Assert.Same(f.Plus, rows[1]![ramp]);
+        Assert.Same(f.Plus, rows[2]![ramp]);
         Assert.Equal(1, LayoutFixture.Count(rows, f.Builder.templateRamp));
     }
 

@@ -46,7 +46,7 @@ public class TrackObjectTests
         var proxied = Volume("Fan", new Vector3(0f, 0f, 9f)).AddComponent<TrackObject>();
         Volume("Fan frame", new Vector3(0f, 0f, 11f)).AddComponent<ProxyTrackObject>().trackObject = proxied;
         var heard = new List<TrackObject>();
-        GameEvents.Instance.onTrackObjectTrigered.AddListener(heard.Add);
+        GameEvents.Instance!.onTrackObjectTrigered.AddListener(heard.Add);
 
         DriveThrough(tw, tag);
 
@@ -95,7 +95,7 @@ public class TrackObjectTests
         tw.StepUntil(() => Time.unscaledTime >= 2.05f, dt: dt);
         Assert.InRange(X(), -1.5f, -0.5f); // on its way in again
 
-        go.GetComponent<TrackObject>().Enabled = false;
+        go.GetComponent<TrackObject>()!.Enabled = false;
         var stopped = X();
         tw.Step(30, dt);
         Assert.Equal(stopped, X());
@@ -145,7 +145,7 @@ public class TrackObjectTests
         new GameObject("Landing").AddComponent<ConfettiTrigger>().confetties.Add(confetti);
         tw.Step();
 
-        GameEvents.Instance.onJumpRamp.Invoke(false);
+        GameEvents.Instance!.onJumpRamp.Invoke(false);
         Assert.False(confetti.ActiveSelf);
         GameEvents.Instance.onJumpRamp.Invoke(true);
         Assert.True(confetti.ActiveSelf);

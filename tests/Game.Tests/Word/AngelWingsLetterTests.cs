@@ -7,7 +7,7 @@ using LetterLane.Game.Word;
 
 public class AngelWingsLetterTests
 {
-    private static AngelWingsLetter Wings(GameSceneFixture f) => EngineObject.FindObjectOfType<AngelWingsLetter>(true);
+    private static AngelWingsLetter Wings(GameSceneFixture f) => EngineObject.FindObjectOfType<AngelWingsLetter>(true)!;
 
     [Fact]
     public void Catching_the_bonus_letter_collects_the_required_letter_once()
@@ -22,7 +22,7 @@ public class AngelWingsLetterTests
 
         wings.show();
         Assert.Equal(first.ToString(), wings.text.Text);
-        Assert.Same(Camera.Main.Transform, wings.Transform.Parent);
+        Assert.Same(Camera.Main!.Transform, wings.Transform.Parent);
         wings.pick();
         wings.pick();
         Assert.Equal(1, f.Game.SelectedIndex);

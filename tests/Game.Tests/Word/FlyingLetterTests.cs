@@ -13,11 +13,11 @@ public class FlyingLetterTests
     {
         using var f = new GameSceneFixture();
         f.Tw.Step(30); // the camera settles behind the waiting vehicle
-        var fly = EngineObject.FindObjectOfType<UIFlyingLetter>(true);
+        var fly = EngineObject.FindObjectOfType<UIFlyingLetter>(true)!;
         var text = fly.flyingText.RectTransform;
-        var start = fly.WorldPointToRectPoint(fly.playerTrs.Position);
-        var vehicleOnScreen = Engine.Rendering.Camera.Main.WorldToScreenPoint(fly.playerTrs.Position);
-        var letterOnScreen = Engine.Rendering.Camera.Main.WorldToScreenPoint(f.Game.modelChanger.text.Transform.Position);
+        var start = fly.WorldPointToRectPoint(fly.playerTrs!.Position);
+        var vehicleOnScreen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(fly.playerTrs!.Position);
+        var letterOnScreen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(f.Game.modelChanger.text.Transform.Position);
         Assert.InRange(letterOnScreen.Y, 480f, 960f); // the vehicle sits in the lower half of the window
         // The letter leaves from just over the vehicle's own letter: drawn on it, it read as a second letter there.
         Assert.InRange(letterOnScreen.Y - vehicleOnScreen.Y, 60f, 250f);
@@ -27,7 +27,7 @@ public class FlyingLetterTests
         Assert.Equal(start, text.AnchoredPosition);
         Assert.Equal(fly.colorGreen, fly.flyingText.Color);
         // In canvas units from the bottom: the start is as far up as the vehicle is on screen.
-        Assert.Equal(1f - vehicleOnScreen.Y / 960f, start.Y / fly.targetRectTransform.Transform.Parent.GetComponent<Engine.UI.Layout.RectTransform>().Rect.Height, 3);
+        Assert.Equal(1f - vehicleOnScreen.Y / 960f, start.Y / fly.targetRectTransform.Transform.Parent!.GetComponent<Engine.UI.Layout.RectTransform>()!.Rect.Height, 3);
 
         f.Tw.Step(20);
         var plate = fly.targetRectTransform;
@@ -42,7 +42,7 @@ public class FlyingLetterTests
     public void A_caught_bonus_letter_sends_the_words_letter_not_the_vehicles()
     {
         using var f = new GameSceneFixture();
-        var fly = EngineObject.FindObjectOfType<UIFlyingLetter>(true);
+        var fly = EngineObject.FindObjectOfType<UIFlyingLetter>(true)!;
         f.Game.PlayerLetterNext();
         f.Game.PlayerLetterNext(); // the vehicle steps on one letter, the word's second letter is collected
         var word = f.Game.CurrentWord;

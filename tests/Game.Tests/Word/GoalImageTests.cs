@@ -13,9 +13,9 @@ public class GoalImageTests
     public void The_goal_picture_shows_the_levels_object_to_its_own_camera_only()
     {
         using var f = new GameSceneFixture();
-        var goal = EngineObject.FindObjectOfType<GoalImage>(true);
+        var goal = EngineObject.FindObjectOfType<GoalImage>(true)!;
         Assert.NotNull(goal.Spawned);
-        Assert.Equal(WordModelLibrary.TemplateFor(Levels.Instance.Level, goal.GameObject.Scene).Name, goal.Spawned.Name.Replace("(Clone)", "").Trim());
+        Assert.Equal(WordModelLibrary.TemplateFor(Levels.Instance!.Level, goal.GameObject.Scene)!.Name, goal.Spawned.Name.Replace("(Clone)", "").Trim());
         Assert.True(goal.renderObj.ActiveSelf);
         Assert.Same(goal.renderCam.TargetTexture, goal.image.Texture);
 
@@ -24,7 +24,7 @@ public class GoalImageTests
         foreach (var r in renderers)
         {
             Assert.True(goal.renderCam.Draws(r.GameObject.Layer));
-            Assert.False(Camera.Main.Draws(r.GameObject.Layer), "the running view never shows the goal copy");
+            Assert.False(Camera.Main!.Draws(r.GameObject.Layer), "the running view never shows the goal copy");
         }
         // and the goal camera sees nothing of the level itself
         Assert.False(goal.renderCam.Draws(f.Game.modelChanger.GameObject.Layer));

@@ -10,14 +10,14 @@ using LetterLane.Game.Word;
 
 public class LetterFeedbackTests
 {
-    private static LetterFeedback Feedback() => EngineObject.FindObjectOfType<LetterFeedback>(true);
+    private static LetterFeedback Feedback() => EngineObject.FindObjectOfType<LetterFeedback>(true)!;
 
     private static ScreenPop[] Showing(LetterFeedback feedback) => feedback.pops.Where(p => p.IsShowing).ToArray();
 
     /// <summary>A world point as a point of the pops' layer, from its bottom-left corner.</summary>
     private static Vector2 OnLayer(LetterFeedback feedback, Vector3 world)
     {
-        var p = Camera.Main.WorldToScreenPoint(world);
+        var p = Camera.Main!.WorldToScreenPoint(world);
         var size = feedback.layer.Rect.Size;
         return new Vector2(p.X / 540f * size.X, (960f - p.Y) / 960f * size.Y);
     }
@@ -41,7 +41,7 @@ public class LetterFeedbackTests
         f.Tw.Step();
         var pop = Assert.Single(Showing(feedback), p => p.Text == LetterFeedback.PLUS_ONE);
         Assert.Equal(feedback.colorUp.WithAlpha(1f), pop.Color);
-        var vehicle = OnLayer(feedback, feedback.playerTrs.Position);
+        var vehicle = OnLayer(feedback, feedback.playerTrs!.Position);
         var at = pop.rect.AnchoredPosition;
         Assert.InRange(at.X - vehicle.X, 60f, 250f); // to the right of the letter, not over it
         Assert.InRange(at.Y - vehicle.Y, 0f, 250f);
@@ -64,15 +64,15 @@ public class LetterFeedbackTests
         // An obstacle up the road, so its place on screen is well away from the vehicle's.
         var box = f.Game.SpawnedObjects[TrackObject.TrackObjectType.Box]
             .Where(b => Vector3.Distance(b.Transform.Position, f.Game.trackFollower.Transform.Position) > 15f)
-            .First(b => Camera.Main.WorldToScreenPoint(b.Transform.Position).Z > 0f);
-        GameEvents.Instance.onTrackObjectTrigered.Invoke(box);
+            .First(b => Camera.Main!.WorldToScreenPoint(b.Transform.Position).Z > 0f);
+        GameEvents.Instance!.onTrackObjectTrigered.Invoke(box);
         f.Tw.Step();
 
         var pop = Assert.Single(Showing(feedback));
         Assert.Equal(LetterFeedback.MINUS_ONE, pop.Text);
         Assert.Equal(feedback.colorDown.WithAlpha(1f), pop.Color);
         var obstacle = OnLayer(feedback, box.Transform.Position + Vector3.UnitY);
-        var vehicle = OnLayer(feedback, feedback.playerTrs.Position);
+        var vehicle = OnLayer(feedback, feedback.playerTrs!.Position);
         var at = pop.rect.AnchoredPosition;
         Assert.True(Vector2.Distance(at, obstacle) < 250f, $"by the obstacle ({obstacle}), at {at}");
         Assert.True(Vector2.Distance(at, vehicle) > Vector2.Distance(at, obstacle), "nearer the obstacle than the vehicle");
@@ -99,7 +99,7 @@ public class LetterFeedbackTests
         var word = f.Game.CurrentWord;
         var collected = Assert.Single(Showing(feedback), p => p.Text == word[0] + LetterFeedback.COLLECTED_MARK);
         Assert.Equal(feedback.colorCollected.WithAlpha(1f), collected.Color);
-        var letter = OnLayer(feedback, feedback.playerTrs.Position);
+        var letter = OnLayer(feedback, feedback.playerTrs!.Position);
         Assert.InRange(collected.rect.AnchoredPosition.Y - letter.Y, 60f, 400f); // above the vehicle's letter
         Assert.Contains(Showing(feedback), p => p.Text == LetterFeedback.PLUS_ONE); // and the step it took
     }

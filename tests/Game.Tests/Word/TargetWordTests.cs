@@ -29,7 +29,7 @@ public class TargetWordTests
     public void SafeSubstring_never_reads_past_either_end(string? word, int idx, int cnt, string expected) =>
         Assert.Equal(expected, TargetWord.SafeSubstring(word, idx, cnt));
 
-    private static TargetWord Word() => EngineObject.FindObjectOfType<TargetWord>(true);
+    private static TargetWord Word() => EngineObject.FindObjectOfType<TargetWord>(true)!;
 
     [Fact]
     public void A_second_letter_soon_after_the_first_restarts_the_pop_from_itself()
