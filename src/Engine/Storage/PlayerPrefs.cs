@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Storage;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Core;
 
 /// <summary>
@@ -39,7 +40,8 @@ public static class PlayerPrefs
 
     public static int GetInt(string key, int defaultValue = 0) => CurrentStore.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => CurrentStore.SetInt(key, value);
-    public static string GetString(string key, string defaultValue = "") => CurrentStore.GetString(key, defaultValue);
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public static string? GetString(string key, string? defaultValue = "") => CurrentStore.GetString(key, defaultValue);
     public static void SetString(string key, string value) => CurrentStore.SetString(key, value);
     public static bool HasKey(string key) => CurrentStore.HasKey(key);
     public static void DeleteKey(string key) => CurrentStore.DeleteKey(key);

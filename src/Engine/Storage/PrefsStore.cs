@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Storage;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Diagnostics;
 
 /// <summary>
@@ -53,7 +54,8 @@ public sealed class PrefsStore
         _values.TryGetValue(CheckKey(key), out var v) && v is int i ? i : defaultValue;
 
     /// <summary>The string under the key; the default when the key is missing or holds an integer.</summary>
-    public string GetString(string key, string defaultValue = "") =>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = "") =>
         _values.TryGetValue(CheckKey(key), out var v) && v is string s ? s : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, value);
