@@ -29,7 +29,7 @@ public class TemplateCopyTests
 
     // What each renderer draws with; a 3D text's mesh comes from the letter library when it is shown, not from the recipe.
     private static IEnumerable<(Material?, Mesh?)> Drawn(GameObject go) => go.GetComponentsInChildren<MeshRenderer>(true)
-        .Select(r => (r.SharedMaterial, r.GetComponent<TextMesh3D>() == null ? r.GetComponent<MeshFilter>()!.SharedMesh : null));
+        .Select<MeshRenderer, (Material?, Mesh?)>(r => (r.SharedMaterial, r.GetComponent<TextMesh3D>() == null ? r.GetComponent<MeshFilter>()!.SharedMesh : null));
 
     [Theory]
     [MemberData(nameof(CopiedTemplates))]
