@@ -5,7 +5,7 @@ namespace LetterLane.Engine.Animation;
 /// </summary>
 public sealed class AnimationCurve
 {
-    private Keyframe[] _keys;
+    private Keyframe[] _keys = Array.Empty<Keyframe>();
 
     public AnimationCurve(params Keyframe[] keys) => Keys = keys;
 

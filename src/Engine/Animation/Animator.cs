@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Animation;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Time;
@@ -14,21 +15,21 @@ public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, bool> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
-    private AnimatorController _initialisedFor;
-    private AnimatorState _state;
+    private AnimatorController? _initialisedFor;
+    private AnimatorState? _state;
     private TrackBinding[] _bindings = Array.Empty<TrackBinding>();
     // Each state's bindings, made on its first entry and started again on later ones: states are
     // entered all through a run (a pulse, a panel), and binding anew made garbage each time.
     private readonly Dictionary<AnimatorState, TrackBinding[]> _bound = new();
     private bool _ended;
 
-    public AnimatorController Controller { get; set; }
+    public AnimatorController? Controller { get; set; }
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
     /// <summary>Raised with the state's name when its motion reaches its end.</summary>
-    public event Action<string> MotionEnded;
+    public event Action<string>? MotionEnded;
 
-    public string CurrentStateName => _state?.Name;
+    public string? CurrentStateName => _state?.Name;
     public float StateTime { get; private set; }
     public bool IsMotionPlaying => _state != null && !_ended;
 
@@ -70,7 +71,7 @@ public sealed class Animator : Behaviour
         if (!EnsureController()) return;
         if (_state == null) Enter(Controller.FindState(Controller.DefaultState));
         if (_state == null) return;
-        TakeTransition();
+        TakeTransition(Controller, _state);
         // A finished motion leaves its properties alone, so other code may set them.
         if (_ended) return;
         StateTime += MathF.Max(0f, dt);
@@ -82,19 +83,19 @@ public sealed class Animator : Behaviour
 
     // Every animator looks at every transition every frame: walked by index, since an enumerator
     // through the read-only list (and a bound predicate per check) would be garbage each frame.
-    private void TakeTransition()
+    private void TakeTransition(AnimatorController controller, AnimatorState state)
     {
-        var transitions = Controller.Transitions;
+        var transitions = controller.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            if (t.From != null && t.From != _state.Name) continue;
-            if (t.From == null && t.To == _state.Name && !t.CanTransitionToSelf) continue;
+            if (t.From != null && t.From != state.Name) continue;
+            if (t.From == null && t.To == state.Name && !t.CanTransitionToSelf) continue;
             if (t.HasExitTime && !_ended) continue;
             if (!AllHold(t.Conditions)) continue;
             for (var k = 0; k < t.Conditions.Count; k++)
-                if (Controller.TryGetParameter(t.Conditions[k].Parameter, out var type) && type == AnimatorParameterType.Trigger) _values[t.Conditions[k].Parameter] = false;
-            Enter(Controller.FindState(t.To));
+                if (controller.TryGetParameter(t.Conditions[k].Parameter, out var type) && type == AnimatorParameterType.Trigger) _values[t.Conditions[k].Parameter] = false;
+            Enter(controller.FindState(t.To));
             return;
         }
     }
@@ -106,7 +107,7 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private void Enter(AnimatorState state)
+    private void Enter(AnimatorState? state)
     {
         var previous = _ended ? Array.Empty<TrackBinding>() : _bindings;
         _state = state;
@@ -141,6 +142,7 @@ public sealed class Animator : Behaviour
         return bindings;
     }
 
+    [MemberNotNullWhen(true, nameof(Controller))]
     private bool EnsureController()
     {
         if (Controller == null) return false;

@@ -8,7 +8,7 @@ public sealed class AnimatorController
     private readonly Dictionary<string, (AnimatorParameterType type, bool value)> _parameters = new(StringComparer.Ordinal);
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _transitions = new();
-    private string _defaultState;
+    private string? _defaultState;
 
     public AnimatorController(string name = "") => Name = name ?? "";
 
@@ -17,7 +17,7 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     /// <summary>The state an animator starts in: the one named here, or the first added.</summary>
-    public string DefaultState
+    public string? DefaultState
     {
         get => _defaultState ?? (_states.Count > 0 ? _states[0].Name : null);
         set => _defaultState = value;
@@ -57,9 +57,9 @@ public sealed class AnimatorController
         return this;
     }
 
-    public AnimatorState FindState(string name) => _states.Find(s => s.Name == name);
+    public AnimatorState? FindState(string? name) => _states.Find(s => s.Name == name);
 
-    public bool TryGetParameter(string name, out AnimatorParameterType type)
+    public bool TryGetParameter(string? name, out AnimatorParameterType type)
     {
         var found = _parameters.TryGetValue(name ?? "", out var p);
         type = p.type;

@@ -7,8 +7,8 @@ namespace LetterLane.Engine.Animation;
 public sealed class AnimatorTransition
 {
     /// <summary>The state it leaves, or null for any state.</summary>
-    public string From { get; init; }
-    public string To { get; init; }
+    public string? From { get; init; }
+    public required string To { get; init; }
     public IReadOnlyList<AnimatorCondition> Conditions { get; init; } = Array.Empty<AnimatorCondition>();
     public bool HasExitTime { get; init; }
     public bool CanTransitionToSelf { get; init; }

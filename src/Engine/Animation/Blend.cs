@@ -49,7 +49,7 @@ public struct Blend
     /// (on the frame it starts) until the time is up, then exactly 1 once, and then
     /// <paramref name="onComplete"/> runs once. Yield it from a routine to wait for the end.
     /// </summary>
-    public static IEnumerator Run(float duration, Action<float> step, bool realTime = false, Ease ease = Ease.Linear, Action onComplete = null)
+    public static IEnumerator Run(float duration, Action<float> step, bool realTime = false, Ease ease = Ease.Linear, Action? onComplete = null)
     {
         var blend = new Blend(duration, realTime, ease);
         while (!blend.IsDone)

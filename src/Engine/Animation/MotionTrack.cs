@@ -21,7 +21,7 @@ public sealed class MotionTrack
     public float Delay { get; init; }
     public Ease Ease { get; init; } = Ease.OutQuad;
 
-    public AnimationCurve Curve { get; init; }
+    public AnimationCurve? Curve { get; init; }
 
     /// <summary>With a curve: add the curve's value to the start value instead of using it as is.</summary>
     public bool Relative { get; init; }

@@ -42,7 +42,7 @@ internal sealed class TrackBinding
     public void Apply(float stateTime) => _set(_track.ValueAt(stateTime, Start));
 
     /// <summary>Null when the object lacks what the track animates (a position without a RectTransform).</summary>
-    public static TrackBinding Create(MotionTrack track, GameObject go, TrackBinding[] interrupted)
+    public static TrackBinding? Create(MotionTrack track, GameObject go, TrackBinding[] interrupted)
     {
         var t = go.Transform;
         switch (track.Property)

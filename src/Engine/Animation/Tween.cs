@@ -14,7 +14,7 @@ using LetterLane.Engine.Mathematics;
 public sealed class Tween
 {
     private readonly Action<float> _apply;
-    private Action _onStart, _onComplete;
+    private Action? _onStart, _onComplete;
     private bool _started;
     private Blend _run;
 
@@ -27,9 +27,9 @@ public sealed class Tween
     public float Duration => _run.Duration;
     public float Delay { get; private set; }
     public Ease Ease => _run.Ease;
-    public AnimationCurve Curve { get; private set; }
+    public AnimationCurve? Curve { get; private set; }
     public bool UseRealTime { get; private set; }
-    public EngineObject Owner { get; private set; }
+    public EngineObject? Owner { get; private set; }
     public float Elapsed { get; private set; }
     public bool IsPlaying { get; private set; }
     public bool IsComplete { get; private set; }

@@ -9,7 +9,9 @@ using LetterLane.Engine.Core;
 public sealed class TweenScheduler
 {
     private readonly World _world;
-    private readonly List<Tween> _tweens = new();
+    // A tween that ends is blanked during the pass and the blanks dropped after it, so tweens
+    // started during the pass (appended) wait for the next frame.
+    private readonly List<Tween?> _tweens = new();
 
     internal TweenScheduler(World world) => _world = world;
 
@@ -21,7 +23,7 @@ public sealed class TweenScheduler
     public void KillAll(EngineObject owner)
     {
         foreach (var t in _tweens)
-            if (ReferenceEquals(t.Owner, owner)) t.Kill();
+            if (t != null && ReferenceEquals(t.Owner, owner)) t.Kill();
     }
 
     internal void Tick()
@@ -32,7 +34,7 @@ public sealed class TweenScheduler
         var removed = 0;
         for (var i = 0; i < n; i++)
         {
-            var t = _tweens[i];
+            var t = _tweens[i]!;
             if (Step(t, t.UseRealTime ? clock.UnscaledDeltaTime : clock.DeltaTime)) { _tweens[i] = null; removed++; }
         }
         if (removed > 0) _tweens.RemoveAll(static t => t == null);
