@@ -8,9 +8,10 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    private float[] _data;
-    private Func<float[]> _make;
-    private readonly object _making;
+    private float[]? _data;
+    // Set by the made-on-first-read constructor, until the samples are made.
+    private Func<float[]>? _make;
+    private readonly object _making = new();
 
     /// <summary>Channels per frame: 1 (mono) or 2 (stereo, interleaved).</summary>
     public int Channels { get; }
@@ -51,7 +52,6 @@ public sealed class AudioClip : EngineObject
         ArgumentOutOfRangeException.ThrowIfNegative(samples);
         Name = name ?? "";
         _make = make;
-        _making = new object();
         Channels = channels;
         Frequency = frequency;
         Samples = samples;
@@ -70,7 +70,8 @@ public sealed class AudioClip : EngineObject
         lock (_making)
         {
             if (_data != null) return _data;
-            var data = _make();
+            // _data is only missing on a clip made with a maker, which is kept until it has run.
+            var data = _make!();
             if (data == null || data.Length != Samples * Channels)
                 throw new InvalidOperationException($"The sound '{Name}' came out {data?.Length ?? 0} samples long instead of {Samples * Channels}.");
             _make = null;

@@ -25,7 +25,7 @@ public sealed class AudioEngine
     public bool AutoRender { get; set; } = true;
 
     /// <summary>Raised with every mixed block (a recorder writes them to a file).</summary>
-    public event AudioRenderedHandler Rendered;
+    public event AudioRenderedHandler? Rendered;
 
     /// <summary>Sources playing now.</summary>
     public int PlayingCount => _voices.Count;

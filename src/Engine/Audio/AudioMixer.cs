@@ -25,7 +25,7 @@ public sealed class AudioMixer : EngineObject
     public ListView<AudioMixerGroup> Groups => new(_groups);
 
     /// <summary>Adds a group under the given parent (the master when none is given).</summary>
-    public AudioMixerGroup AddGroup(string name, AudioMixerGroup parent = null)
+    public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent = null)
     {
         if (parent != null && parent.AudioMixer != this) throw new ArgumentException("The parent group belongs to another mixer.", nameof(parent));
         var group = new AudioMixerGroup(this, name, parent != null ? parent : Master);
@@ -37,14 +37,14 @@ public sealed class AudioMixer : EngineObject
     public AudioMixerGroup[] FindMatchingGroups(string name) => _groups.Where(g => g.Name == name).ToArray();
 
     /// <summary>Makes a group's level reachable under a parameter name.</summary>
-    public void ExposeVolume(string parameter, AudioMixerGroup group)
+    public void ExposeVolume(string parameter, AudioMixerGroup? group)
     {
         if (group == null || group.AudioMixer != this) throw new ArgumentException("The group belongs to another mixer.", nameof(group));
         _exposed[parameter] = group;
     }
 
     /// <summary>Sets an exposed parameter (decibels); false, with a warning, when no such parameter exists.</summary>
-    public bool SetFloat(string name, float value)
+    public bool SetFloat(string? name, float value)
     {
         if (name == null || !_exposed.TryGetValue(name, out var group))
         {
@@ -55,7 +55,7 @@ public sealed class AudioMixer : EngineObject
         return true;
     }
 
-    public bool GetFloat(string name, out float value)
+    public bool GetFloat(string? name, out float value)
     {
         if (name != null && _exposed.TryGetValue(name, out var group))
         {

@@ -11,9 +11,9 @@ public sealed class AudioMixerGroup : EngineObject
     private float _volumeDb;
 
     public AudioMixer AudioMixer { get; }
-    public AudioMixerGroup Parent { get; }
+    public AudioMixerGroup? Parent { get; }
 
-    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup parent)
+    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
         AudioMixer = mixer;
         Name = name;

@@ -15,22 +15,22 @@ public sealed class AudioSource : Behaviour
 {
     private enum PlayState { Stopped, Playing, Paused }
 
-    private AudioClip _clip;
+    private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
     private bool _playOnAwake;
-    private AudioMixerGroup _output;
+    private AudioMixerGroup? _output;
 
     private PlayState _state;
     private double _position; // in clip frames
     private float _mixGain;
-    private AudioEngine _engine;
+    private AudioEngine? _engine;
 
     public const float MAX_PITCH = 8f;
 
     /// <summary>The clip to play. Changing it stops the source.</summary>
-    public AudioClip Clip
+    public AudioClip? Clip
     {
         get => _clip;
         set
@@ -69,7 +69,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>The mixer group this source sends to; none goes straight to the output.</summary>
-    public AudioMixerGroup OutputAudioMixerGroup
+    public AudioMixerGroup? OutputAudioMixerGroup
     {
         get => _output;
         set => _output = value;

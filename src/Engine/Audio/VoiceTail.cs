@@ -3,7 +3,7 @@ namespace LetterLane.Engine.Audio;
 /// The last few milliseconds of a sound that was stopped or restarted, faded to silence so the cut
 /// does not click.
 /// </summary>
-internal sealed class VoiceTail(AudioClip clip, double position, double step, bool loop, float gain)
+internal sealed class VoiceTail(AudioClip? clip, double position, double step, bool loop, float gain)
 {
     public const int FADE_FRAMES = 128;
 

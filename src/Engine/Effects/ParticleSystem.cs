@@ -64,7 +64,7 @@ public sealed class ParticleSystem : Behaviour
     public float velocityStretch;
 
     private Particle[] _particles = Array.Empty<Particle>();
-    private EffectsSystem _effects;
+    private EffectsSystem? _effects;
     private int _count;
     private float _time;
     private float _emitAccumulator;

@@ -13,8 +13,8 @@ using LetterLane.Engine.Time;
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
-    public Transform Follow;
-    public Transform LookAt;
+    public Transform? Follow;
+    public Transform? LookAt;
 
     /// <summary>Camera offset from the follow target: x right, y up, z forward of the heading it had when the rig took over.</summary>
     public Vector3 followOffset = new(0f, 4f, -9f);
