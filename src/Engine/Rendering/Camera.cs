@@ -13,7 +13,7 @@ public sealed class Camera : Behaviour
 {
     public const string MAIN_CAMERA_TAG = "MainCamera";
 
-    private World _registeredIn;
+    private World? _registeredIn;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
     public float FieldOfView { get; set; } = 60f;
@@ -23,7 +23,7 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in increasing depth; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }
 
-    public RenderTexture TargetTexture { get; set; }
+    public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The layers this camera draws, one bit per layer (all by default).</summary>
     public int CullingMask { get; set; } = ~0;
@@ -31,7 +31,7 @@ public sealed class Camera : Behaviour
     public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
     /// <summary>The first enabled camera tagged "MainCamera", else any enabled camera, else null.</summary>
-    public static Camera Main => World.Current.MainCamera;
+    public static Camera? Main => World.Current.MainCamera;
 
     public static ListView<Camera> AllCameras => World.Current.Cameras;
 

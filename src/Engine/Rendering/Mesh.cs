@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.Rendering;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
@@ -24,11 +25,12 @@ public sealed class Mesh : EngineObject
     /// <summary>Meshes that never change after building may be merged or instanced by the host.</summary>
     public bool IsStatic { get; set; }
 
-    public Vector3[] Vertices { get => _vertices; set { _vertices = value ?? Array.Empty<Vector3>(); Changed(); RecalculateBounds(); } }
-    public Vector3[] Normals { get => _normals; set { _normals = value ?? Array.Empty<Vector3>(); Changed(); } }
-    public Color[] Colors { get => _colors; set { _colors = value ?? Array.Empty<Color>(); Changed(); } }
-    public Vector2[] UV { get => _uv; set { _uv = value ?? Array.Empty<Vector2>(); Changed(); } }
-    public int[] Triangles { get => _triangles; set { _triangles = value ?? Array.Empty<int>(); Changed(); } }
+    // Each array may be set to null, which empties it; reading never answers null.
+    [AllowNull] public Vector3[] Vertices { get => _vertices; set { _vertices = value ?? Array.Empty<Vector3>(); Changed(); RecalculateBounds(); } }
+    [AllowNull] public Vector3[] Normals { get => _normals; set { _normals = value ?? Array.Empty<Vector3>(); Changed(); } }
+    [AllowNull] public Color[] Colors { get => _colors; set { _colors = value ?? Array.Empty<Color>(); Changed(); } }
+    [AllowNull] public Vector2[] UV { get => _uv; set { _uv = value ?? Array.Empty<Vector2>(); Changed(); } }
+    [AllowNull] public int[] Triangles { get => _triangles; set { _triangles = value ?? Array.Empty<int>(); Changed(); } }
     public Bounds Bounds => _bounds;
 
     public int VertexCount => _vertices.Length;

@@ -2,9 +2,9 @@ namespace LetterLane.Engine.Rendering;
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object with its shared material.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    private MeshFilter _filter;
+    private MeshFilter? _filter;
 
-    public override Mesh DrawnMesh
+    public override Mesh? DrawnMesh
     {
         get
         {

@@ -63,7 +63,7 @@ internal sealed class PropertySet
         _floatCount = 0;
     }
 
-    public void CopyFrom(PropertySet other)
+    public void CopyFrom(PropertySet? other)
     {
         Clear();
         if (other == null) return;

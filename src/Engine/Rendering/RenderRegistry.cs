@@ -16,7 +16,7 @@ public sealed class RenderRegistry
     public SceneLighting Lighting { get; } = new();
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
-    public Camera MainCamera
+    public Camera? MainCamera
     {
         get
         {

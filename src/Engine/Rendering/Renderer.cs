@@ -13,21 +13,21 @@ public abstract class Renderer : Component, IRegistryEntry
     private bool _enabled = true;
     private readonly PropertySet _block = new();
     private bool _objectActive;
-    private World _registeredIn;
+    private World? _registeredIn;
     private int _registryIndex = -1;
 
     int IRegistryEntry.RegistryIndex { get => _registryIndex; set => _registryIndex = value; }
 
-    private Material _ownMaterial;
+    private Material? _ownMaterial;
     private Bounds _bounds;
-    private Mesh _boundsMesh;
+    private Mesh? _boundsMesh;
     private int _boundsMeshVersion = -1;
     private int _boundsTransformVersion = -1;
 
-    public Material SharedMaterial { get; set; }
+    public Material? SharedMaterial { get; set; }
 
     /// <summary>The mesh drawn this frame (null draws nothing).</summary>
-    public abstract Mesh DrawnMesh { get; }
+    public abstract Mesh? DrawnMesh { get; }
 
     public bool Enabled
     {
@@ -61,7 +61,7 @@ public abstract class Renderer : Component, IRegistryEntry
     public bool HasPropertyBlock => !_block.IsEmpty;
 
     /// <summary>Copies the block's values into this renderer (null removes them).</summary>
-    public void SetPropertyBlock(MaterialPropertyBlock block)
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
         _block.CopyFrom(block?.Properties);
     }

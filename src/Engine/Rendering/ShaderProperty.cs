@@ -26,7 +26,7 @@ public static class ShaderProperty
         }
     }
 
-    public static string Name(int id)
+    public static string? Name(int id)
     {
         lock (s_ids) return id >= 0 && id < s_names.Count ? s_names[id] : null;
     }
