@@ -14,7 +14,7 @@ public static class LetterMeshBuilder
 {
     public const float LETTER_HEIGHT = 1.6f;
 
-    public static Mesh Build(string text, LetterStyle style, GlyphSet glyphs = null)
+    public static Mesh Build(string text, LetterStyle style, GlyphSet? glyphs = null)
     {
         ArgumentNullException.ThrowIfNull(style);
         glyphs ??= GlyphSet.Default;

@@ -50,7 +50,7 @@ public sealed record LetterStyle
     public float Tracking { get; init; }
 
     /// <summary>Why this style cannot be built, or null when it can.</summary>
-    public string Problem()
+    public string? Problem()
     {
         if (string.IsNullOrWhiteSpace(Name)) return "it has no name";
         if (!Finite(StrokeWidth, Depth, Slant, Bevel, FrontRoundness, BackRoundness, InlineWidth, InlineDepth,

@@ -20,12 +20,12 @@ public sealed class LetterStyleLibrary
     /// <summary>A world's library (world state: it keeps the meshes built for that world's letters).</summary>
     private sealed class PerWorld
     {
-        public LetterStyleLibrary Library;
+        public LetterStyleLibrary? Library;
     }
 
     // The read started at launch, handed to the first world that asks; later worlds get a library of
     // their own over the same styles (the styles never change once read, so they may be shared).
-    private static Task<LetterStyleLibrary> s_reading;
+    private static Task<LetterStyleLibrary>? s_reading;
     private static int s_handedOver;
 
     private readonly Dictionary<string, LetterStyle> _styles = new(StringComparer.OrdinalIgnoreCase);
@@ -39,7 +39,7 @@ public sealed class LetterStyleLibrary
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.OrdinalIgnoreCase);
     private readonly GlyphSet _glyphs;
 
-    public LetterStyleLibrary(IEnumerable<LetterStyle> styles, GlyphSet glyphs = null)
+    public LetterStyleLibrary(IEnumerable<LetterStyle> styles, GlyphSet? glyphs = null)
     {
         _glyphs = glyphs ?? GlyphSet.Default;
         var ordered = new List<LetterStyle>();
@@ -81,7 +81,7 @@ public sealed class LetterStyleLibrary
     public static LetterStyleLibrary CopyOfGameStyles() =>
         new((s_reading?.GetAwaiter().GetResult() ?? ReadGameStyles()).Styles);
 
-    public static LetterStyleLibrary FromJson(string json, string sourceName = "letter style data") =>
+    public static LetterStyleLibrary FromJson(string? json, string sourceName = "letter style data") =>
         new(LetterStyleReader.Read(json, sourceName));
 
     public IReadOnlyList<LetterStyle> Styles { get; }
@@ -89,9 +89,9 @@ public sealed class LetterStyleLibrary
     /// <summary>Meshes built so far (each text of each style once).</summary>
     public int CachedMeshCount => _meshes.Count;
 
-    public bool Has(string name) => name != null && _styles.ContainsKey(name);
+    public bool Has(string? name) => name != null && _styles.ContainsKey(name);
 
-    public LetterStyle Get(string name)
+    public LetterStyle Get(string? name)
     {
         if (name != null && _styles.TryGetValue(name, out var style)) return style;
         if (_reportedUnknown.Add(name ?? ""))

@@ -12,11 +12,11 @@ using LetterLane.Engine.Diagnostics;
 /// </summary>
 internal static partial class LetterStyleReader
 {
-    public static List<LetterStyle> Read(string json, string sourceName)
+    public static List<LetterStyle> Read(string? json, string sourceName)
     {
         var styles = BuiltInLetterStyles.All.ToList();
         var file = Parse(json, sourceName);
-        foreach (var entry in file?.Styles ?? new List<StyleEntry>())
+        foreach (var entry in file?.Styles ?? new List<StyleEntry?>())
         {
             if (entry == null || string.IsNullOrWhiteSpace(entry.Name))
             {
@@ -39,7 +39,7 @@ internal static partial class LetterStyleReader
         return styles;
     }
 
-    private static StyleFile Parse(string json, string sourceName)
+    private static StyleFile? Parse(string? json, string sourceName)
     {
         if (json == null)
         {
@@ -71,13 +71,13 @@ internal static partial class LetterStyleReader
 
     private sealed class StyleFile
     {
-        public List<StyleEntry> Styles { get; set; }
+        public List<StyleEntry?>? Styles { get; set; }
     }
 
     /// <summary>One entry as written in the file; absent values stay null and keep the basis style's.</summary>
     private sealed class StyleEntry
     {
-        public string Name { get; set; }
+        public string? Name { get; set; }
         public float? StrokeWidth { get; set; }
         public LetterCap? Caps { get; set; }
         public float? Slant { get; set; }

@@ -12,7 +12,7 @@ using LetterLane.Engine.Text;
 internal sealed class LettersAhead
 {
     private readonly CancellationTokenSource _stop = new();
-    private readonly Task<Mesh[]> _work;
+    private readonly Task<Mesh[]?> _work;
 
     private LettersAhead(LetterStyle style, string characters, GlyphSet glyphs)
     {
@@ -38,7 +38,7 @@ internal sealed class LettersAhead
     public void Drop() => _stop.Cancel();
 
     /// <summary>The built letters, or null when the work was dropped or failed (those letters are then built when asked for).</summary>
-    public Mesh[] Take()
+    public Mesh[]? Take()
     {
         if (_work.IsFaulted)
             Log.Warning($"The {Style} letters could not be built ahead ({LogText.Clip(_work.Exception?.GetBaseException().Message)}); they are built when first shown.");
@@ -46,7 +46,7 @@ internal sealed class LettersAhead
         return _work.IsCompletedSuccessfully ? _work.Result : null;
     }
 
-    private static Mesh[] BuildAll(LetterStyle style, string characters, GlyphSet glyphs, CancellationToken stop)
+    private static Mesh[]? BuildAll(LetterStyle style, string characters, GlyphSet glyphs, CancellationToken stop)
     {
         var meshes = new Mesh[characters.Length];
         try

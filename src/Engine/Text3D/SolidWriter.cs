@@ -13,17 +13,19 @@ internal sealed class SolidWriter
 {
     // The lists of the last letter written on this thread, emptied and kept: a letter first seen
     // mid-run is written into them instead of growing a fresh set from nothing (most of its garbage).
-    [ThreadStatic] private static MeshBuilder s_spare;
+    [ThreadStatic] private static MeshBuilder? s_spare;
 
-    private MeshBuilder _mesh;
+    // Handed on to the thread's spare when the letters are written; the writer is done then.
+    private MeshBuilder? _mesh;
     private readonly float _stretch;
     private readonly float _slant;
 
     public SolidWriter(float stretch, float slant)
     {
-        _mesh = s_spare ?? new MeshBuilder();
+        var mesh = s_spare ?? new MeshBuilder();
         s_spare = null; // a writer opened while this one is in use makes its own
-        _mesh.Clear();
+        mesh.Clear();
+        _mesh = mesh;
         _stretch = stretch;
         _slant = slant;
     }
@@ -31,15 +33,18 @@ internal sealed class SolidWriter
     /// <summary>Forgets this thread's spare lists: for a worker that writes letters now and then, not every frame.</summary>
     public static void LetSpareGo() => s_spare = null;
 
-    public int VertexCount => _mesh.VertexCount;
+    private MeshBuilder Builder => _mesh ?? throw new InvalidOperationException("The letters were already written.");
+
+    public int VertexCount => Builder.VertexCount;
 
     /// <summary>Adds a vertex given in glyph space (x right, y up, z into the screen).</summary>
     public int Vertex(Vector3 position, Vector3 normal, float shade)
     {
         var p = new Vector3(_stretch * position.X + _slant * position.Y, position.Y, position.Z);
         var n = new Vector3(normal.X / _stretch, normal.Y - _slant * normal.X / _stretch, normal.Z).NormalizedOrZero();
-        _mesh.Color = new Color(shade, shade, shade);
-        return _mesh.AddVertex(p, n, Vector2.Zero);
+        var mesh = Builder;
+        mesh.Color = new Color(shade, shade, shade);
+        return mesh.AddVertex(p, n, Vector2.Zero);
     }
 
     /// <summary>
@@ -56,17 +61,19 @@ internal sealed class SolidWriter
     /// <summary>A triangle clockwise from outside; one with two corners at the same place is left out.</summary>
     public void Triangle(int a, int b, int c)
     {
-        Vector3 pa = _mesh.PositionOf(a), pb = _mesh.PositionOf(b), pc = _mesh.PositionOf(c);
+        var mesh = Builder;
+        Vector3 pa = mesh.PositionOf(a), pb = mesh.PositionOf(b), pc = mesh.PositionOf(c);
         if (pa == pb || pb == pc || pc == pa) return;
-        _mesh.AddTriangle(a, b, c);
+        mesh.AddTriangle(a, b, c);
     }
 
     /// <summary>The letters written, as a mesh; the writer is done after this and hands its lists on.</summary>
     public Mesh ToMesh(string name)
     {
-        var mesh = _mesh.ToMesh(name, withUV: false); // letters are shaded by vertex colour alone
-        _mesh.Clear();
-        s_spare = _mesh;
+        var builder = Builder;
+        var mesh = builder.ToMesh(name, withUV: false); // letters are shaded by vertex colour alone
+        builder.Clear();
+        s_spare = builder;
         _mesh = null;
         return mesh;
     }

@@ -31,10 +31,10 @@ public sealed class TextMesh3D : Behaviour
     public int Version { get; private set; }
 
     /// <summary>Where the letter meshes come from; the game's own styles unless set.</summary>
-    public LetterStyleLibrary Library { get; set; }
+    public LetterStyleLibrary? Library { get; set; }
 
     /// <summary>The mesh shown now (null for an empty text).</summary>
-    public Mesh Mesh
+    public Mesh? Mesh
     {
         get
         {
