@@ -21,7 +21,7 @@ public sealed class UISystem
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<PointerSurface> _surfaces = new();
-    private ITextMeasurer _measurer;
+    private ITextMeasurer? _measurer;
     private long _sequence;
 
     // Until the host gives the world the real glyph measurer, labels are measured by estimate.
@@ -57,10 +57,10 @@ public sealed class UISystem
     }
 
     /// <summary>The surface that takes presses landing on no element: the one enabled last.</summary>
-    public PointerSurface ActiveSurface => _surfaces.Count > 0 ? _surfaces[^1] : null;
+    public PointerSurface? ActiveSurface => _surfaces.Count > 0 ? _surfaces[^1] : null;
 
     /// <summary>The topmost UI element under a window point, or null.</summary>
-    public GameObject Raycast(Vector2 windowPixels) => UIRaycaster.Raycast(Canvases, windowPixels);
+    public GameObject? Raycast(Vector2 windowPixels) => UIRaycaster.Raycast(Canvases, windowPixels);
 
     /// <summary>
     /// False when nobody paints the draw list (a headless run): the frame then skips building it.

@@ -30,8 +30,8 @@ public sealed class FocusNavigator : Behaviour
     private static readonly Key[] s_pressKeys = { Key.Enter, Key.KeypadEnter, Key.Space, Key.GamepadA };
 
     private readonly List<Selectable> _candidates = new();
-    private Selectable _focused;
-    private Selectable _held;
+    private Selectable? _focused;
+    private Selectable? _held;
     private Key _heldBy;
     private bool _menu;   // a menu screen engaged it
     private bool _tabbed; // the player asked for the buttons with Tab or the d-pad
@@ -43,7 +43,7 @@ public sealed class FocusNavigator : Behaviour
     public List<Key> ConfirmKeys { get; } = new();
 
     /// <summary>The button drawn focused, or null while none is (mouse play, or nothing to focus).</summary>
-    public Selectable Focused => _focused != null && _focused.IsFocused ? _focused : null;
+    public Selectable? Focused => _focused != null && _focused.IsFocused ? _focused : null;
 
     /// <summary>Whether the navigation keys are the navigator's this frame.</summary>
     public bool HasKeys { get; private set; }
@@ -51,7 +51,7 @@ public sealed class FocusNavigator : Behaviour
     private InputState Keys => OwnWorld.Input;
 
     /// <summary>A menu screen (not a modal) takes the keys while it shows, its first focus on <paramref name="first"/> when given.</summary>
-    public void Engage(Selectable first = null)
+    public void Engage(Selectable? first = null)
     {
         _menu = true;
         if (first == null) return;
@@ -103,7 +103,8 @@ public sealed class FocusNavigator : Behaviour
     {
         var move = StepAsked(input);
         var press = PressAsked(input);
-        var valid = _focused != null && IsCandidate(_focused);
+        var focused = _focused != null && IsCandidate(_focused) ? _focused : null;
+        var valid = focused != null;
         // Until the player moves it, the focus follows the first button as a panel's buttons come
         // in one after another (a panel that shows its main choice a moment later); looked for a
         // few times a second.
@@ -119,9 +120,9 @@ public sealed class FocusNavigator : Behaviour
                 Focus(null);
                 return;
             }
-            var current = valid ? _candidates.IndexOf(_focused) : -1;
+            var current = focused != null ? _candidates.IndexOf(focused) : -1;
             // A slider keeps the focus and takes left and right as steps of its value.
-            if (current >= 0 && move.Kind == StepKind.Spatial && move.Direction.Y == 0f && _focused.Nudge(move.Order)) move = default;
+            if (focused != null && current >= 0 && move.Kind == StepKind.Spatial && move.Direction.Y == 0f && focused.Nudge(move.Order)) move = default;
             // With nothing focused yet, the first key lands on the first button.
             var follow = _placed && move.Kind == StepKind.None && press == Key.None;
             var next = current < 0 || follow ? FirstIndex() : move.Kind == StepKind.None ? current : Step(current, move);
@@ -191,7 +192,7 @@ public sealed class FocusNavigator : Behaviour
         return ((from + move.Order) % n + n) % n;
     }
 
-    private static Vector2 Centre(Selectable s) => s.GetComponent<Layout.RectTransform>().ScreenRect.Center;
+    private static Vector2 Centre(Selectable s) => NavigableButtons.CentreOf(s);
 
     private bool IsCandidate(Selectable s) =>
         EngineObject.IsAlive(s) && s.Navigable && s.IsActiveAndEnabled && s.IsInteractable() && OwnWorld.UI.Gate.Accepts(s.GameObject);
@@ -224,7 +225,7 @@ public sealed class FocusNavigator : Behaviour
         _heldBy = Key.None;
     }
 
-    private void Focus(Selectable button)
+    private void Focus(Selectable? button)
     {
         if (_focused == button) return;
         if (_focused != null && EngineObject.IsAlive(_focused)) _focused.IsFocused = false;

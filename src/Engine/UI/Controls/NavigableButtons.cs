@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.UI.Controls;
 
+using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.UI.Input;
 using LetterLane.Engine.UI.Layout;
@@ -12,11 +13,12 @@ using LetterLane.Engine.UI.Layout;
 /// </summary>
 public static class NavigableButtons
 {
-    // By centres, so the focused button growing a little does not move it in the order.
+    // By centres, so the focused button growing a little does not move it in the order. Only
+    // buttons with a RectTransform are collected.
     private static readonly Comparison<Selectable> s_readingOrder = static (a, b) =>
     {
-        var ca = a.GetComponent<RectTransform>().ScreenRect.Center;
-        var cb = b.GetComponent<RectTransform>().ScreenRect.Center;
+        var ca = CentreOf(a);
+        var cb = CentreOf(b);
         return MathF.Abs(ca.Y - cb.Y) > 1f ? ca.Y.CompareTo(cb.Y) : ca.X.CompareTo(cb.X);
     };
 
@@ -36,4 +38,7 @@ public static class NavigableButtons
         }
         into.Sort(s_readingOrder);
     }
+
+    /// <summary>The screen centre of a button <see cref="Collect"/> gathered (each has a RectTransform).</summary>
+    internal static Vector2 CentreOf(Selectable collected) => collected.GetComponent<RectTransform>()!.ScreenRect.Center;
 }

@@ -22,8 +22,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 {
     private const float REST_SPEED = 1f;
 
-    public RectTransform Content { get; set; }
-    public RectTransform Viewport { get; set; }
+    public RectTransform? Content { get; set; }
+    public RectTransform? Viewport { get; set; }
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; }
     public bool Inertia { get; set; } = true;
@@ -41,15 +41,15 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public bool IsDragging { get; private set; }
 
     /// <summary>Raised when a drag of the content starts; a page snapper stops its glide here.</summary>
-    public event Action BeginDragged;
+    public event Action? BeginDragged;
 
     /// <summary>Raised when a drag ends, with the release speed in viewport units per second.</summary>
-    public event Action<Vector2> EndDragged;
+    public event Action<Vector2>? EndDragged;
 
     /// <summary>Raised when the wheel turns over a view that scrolls sideways only (a paged view turns its page), with the notches: positive towards the start.</summary>
-    public event Action<float> WheelTurned;
+    public event Action<float>? WheelTurned;
 
-    private RectTransform ViewRect => Viewport != null ? Viewport : GetComponent<RectTransform>();
+    private RectTransform? ViewRect => Viewport != null ? Viewport : GetComponent<RectTransform>();
 
     public Vector2 ScrollOffset
     {
@@ -122,7 +122,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// Scrolls just far enough that the element (inside the content) lies wholly in the viewport,
     /// with a tenth of its size to spare around it for its focus ring.
     /// </summary>
-    public void ScrollIntoView(RectTransform element)
+    public void ScrollIntoView(RectTransform? element)
     {
         if (element == null || Content == null || ViewRect == null) return;
         var vp = ViewRect.Frame;
@@ -183,8 +183,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private bool IsInside(GameObject go)
     {
+        var view = ViewRect;
         for (var t = go.Transform; t != null; t = t.Parent)
-            if (ReferenceEquals(t.GameObject, GameObject) || ReferenceEquals(t.GameObject, ViewRect.GameObject)) return true;
+            if (ReferenceEquals(t.GameObject, GameObject) || (view != null && ReferenceEquals(t.GameObject, view.GameObject))) return true;
         return false;
     }
 
@@ -200,7 +201,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>A pointer movement in window pixels (y down) as viewport units (y up).</summary>
     private Vector2 PixelsToViewUnits(Vector2 pixels)
     {
-        var vp = ViewRect.Frame;
+        var view = ViewRect;
+        if (view == null) return Vector2.Zero;
+        var vp = view.Frame;
         if (IsFlat(vp)) return Vector2.Zero;
         return new Vector2(pixels.X / vp.PixelScale / vp.Scale.X, -pixels.Y / vp.PixelScale / vp.Scale.Y);
     }

@@ -15,7 +15,7 @@ using LetterLane.Engine.UI.Layout;
 public sealed class ScrollSnap : Behaviour
 {
     private int _pageCount;
-    private ScrollRect _scroll;
+    private ScrollRect? _scroll;
     private float _dragStart, _from, _to;
     private Blend _snap;
     private bool _snapping;
@@ -46,7 +46,7 @@ public sealed class ScrollSnap : Behaviour
 
     public bool IsSnapping => _snapping;
 
-    private ScrollRect Scroll => _scroll != null ? _scroll : (_scroll = GetComponent<ScrollRect>());
+    private ScrollRect? Scroll => _scroll != null ? _scroll : (_scroll = GetComponent<ScrollRect>());
 
     private float PageWidth
     {
@@ -72,7 +72,7 @@ public sealed class ScrollSnap : Behaviour
         if (!animate || !IsActiveAndEnabled || SnapDuration <= 0f)
         {
             _snapping = false;
-            SetOffsetX(_to);
+            SetOffsetX(Scroll, _to);
             return;
         }
         _from = Scroll.ScrollOffset.X;
@@ -102,23 +102,26 @@ public sealed class ScrollSnap : Behaviour
 
     protected override void Update()
     {
-        if (!_snapping) return;
+        var scroll = Scroll;
+        if (!_snapping || scroll == null) return;
         _snap.Advance();
-        SetOffsetX(_from + (_to - _from) * _snap.Value);
+        SetOffsetX(scroll, _from + (_to - _from) * _snap.Value);
         if (_snap.IsDone) _snapping = false;
     }
 
     private void OnScrollBeginDrag()
     {
         _snapping = false;
-        _dragStart = Scroll.ScrollOffset.X;
+        var scroll = Scroll;
+        if (scroll != null) _dragStart = scroll.ScrollOffset.X;
     }
 
     private void OnScrollEndDrag(System.Numerics.Vector2 velocity)
     {
         var width = PageWidth;
-        if (width <= 0f) return;
-        var offset = Scroll.ScrollOffset.X;
+        var scroll = Scroll;
+        if (width <= 0f || scroll == null) return;
+        var offset = scroll.ScrollOffset.X;
         var target = (int)MathF.Round(offset / width);
         var moved = offset - _dragStart;
         var flick = MathF.Abs(velocity.X) >= FlickSpeed;
@@ -127,9 +130,9 @@ public sealed class ScrollSnap : Behaviour
         GoToPage(target);
     }
 
-    private void SetOffsetX(float x)
+    private static void SetOffsetX(ScrollRect scroll, float x)
     {
-        var o = Scroll.ScrollOffset;
-        Scroll.ScrollOffset = new System.Numerics.Vector2(x, o.Y);
+        var o = scroll.ScrollOffset;
+        scroll.ScrollOffset = new System.Numerics.Vector2(x, o.Y);
     }
 }

@@ -14,10 +14,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 {
     public bool Interactable { get; set; } = true;
 
-    private Graphic _targetGraphic;
+    private Graphic? _targetGraphic;
 
     /// <summary>The graphic that is tinted; the element's own graphic when none is set.</summary>
-    public Graphic TargetGraphic
+    public Graphic? TargetGraphic
     {
         get => _targetGraphic != null ? _targetGraphic : GetComponent<Graphic>();
         set => _targetGraphic = value;

@@ -19,11 +19,11 @@ public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler,
 
     public int MinValue { get; set; }
     public int MaxValue { get; set; } = 100;
-    public Image Fill { get; set; }
-    public RectTransform Handle { get; set; }
+    public Image? Fill { get; set; }
+    public RectTransform? Handle { get; set; }
 
     /// <summary>Shows the value as text through <see cref="ValueFormat"/>, when set.</summary>
-    public Label ValueText { get; set; }
+    public Label? ValueText { get; set; }
     public string ValueFormat { get; set; } = "{0}";
     public UIEvent<int> OnValueChanged { get; set; } = new();
 

@@ -13,9 +13,9 @@ using LetterLane.Engine.UI.Input;
 public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
-    private Graphic _graphic;
+    private Graphic? _graphic;
 
-    public Graphic Graphic
+    public Graphic? Graphic
     {
         get => _graphic;
         set

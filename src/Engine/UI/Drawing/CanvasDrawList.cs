@@ -43,7 +43,7 @@ public sealed class CanvasDrawList
             Fill = fill, OutlineWidth = outlineWidth, OutlineColor = outlineColor,
         });
 
-    public void AddImage(Rect rect, string textureId, Rect uv, Color color, ImageFill fill, float cornerRadius = 0f) =>
+    public void AddImage(Rect rect, string? textureId, Rect uv, Color color, ImageFill fill, float cornerRadius = 0f) =>
         _commands.Add(new DrawCommand
         {
             Kind = DrawCommandKind.Image, Rect = rect, TextureId = textureId, Uv = uv, Color = color,
@@ -58,7 +58,7 @@ public sealed class CanvasDrawList
             Kind = DrawCommandKind.Image, Rect = rect, RenderTarget = texture, Uv = uv, Color = color, Fill = ImageFill.Full,
         });
 
-    public void BeginText(Rect rect, Color color, float fontSize, TextAlignment alignment, string faceTextureId) =>
+    public void BeginText(Rect rect, Color color, float fontSize, TextAlignment alignment, string? faceTextureId) =>
         _commands.Add(new DrawCommand
         {
             Kind = DrawCommandKind.Text, Rect = rect, Color = color, FontSize = fontSize, Alignment = alignment,

@@ -22,11 +22,11 @@ public struct DrawCommand
     public ImageFill Fill;
 
     // Image
-    public string TextureId;
+    public string? TextureId;
     /// <summary>Texture coordinates, (0, 0) at the texture's top-left.</summary>
     public Rect Uv;
     /// <summary>A camera's render texture to show in place of <see cref="TextureId"/>, or null.</summary>
-    public RenderTexture RenderTarget;
+    public RenderTexture? RenderTarget;
 
     // Text: runs [RunStart, RunStart + RunCount) of the list's run buffer.
     public float FontSize;
@@ -34,7 +34,7 @@ public struct DrawCommand
     public int RunStart;
     public int RunCount;
     /// <summary>A texture painted across the letters' faces (a rainbow word), or null.</summary>
-    public string FaceTextureId;
+    public string? FaceTextureId;
 
     // PopClip
     public bool HasClip;

@@ -28,7 +28,7 @@ internal static class UIPainter
         // A fully faded group draws nothing below it; hidden panels cost no commands.
         if (state.Alpha <= 0f) return;
         var mask = UILayout.Running<Mask>(go);
-        Selectable focused = null;
+        Selectable? focused = null;
         foreach (var c in go.Components)
         {
             if (c is Graphic { IsActiveAndEnabled: true } g && (mask == null || mask.ShowMaskGraphic)) g.Populate(list, frame, state.Alpha);

@@ -17,7 +17,15 @@ public abstract class Graphic : Behaviour
     /// <summary>A multiplier a button or toggle lays over the colour (pressed, disabled); not authored.</summary>
     internal Color Tint = Color.White;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>();
+    /// <summary>The element's rectangle; a graphic is only ever built on a UI element, which has one.</summary>
+    public RectTransform RectTransform
+    {
+        get
+        {
+            var rt = GetComponent<RectTransform>();
+            return rt != null ? rt : throw new InvalidOperationException($"The graphic '{Name}' is not on a UI element (it has no RectTransform).");
+        }
+    }
 
     /// <summary>The colour as drawn: authored colour, tint and the groups' alpha.</summary>
     protected Color DrawnColor(Color color, float groupAlpha)

@@ -14,7 +14,7 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
-    public Sprite Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Corner radius in canvas units; the sprite's own radius applies when this is 0.</summary>
     public float CornerRadius { get; set; }

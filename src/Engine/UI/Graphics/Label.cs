@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.UI.Graphics;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Mathematics;
@@ -17,12 +18,13 @@ public sealed class Label : Graphic
 {
     private string _text = "";
     private bool _supportRichText = true;
-    private List<RichTextSpan> _spans;
+    private List<RichTextSpan>? _spans;
     private (string text, Vector2 box, float min, float max, bool bestFit, float scale, ITextMeasurer m) _fitKey;
     private float _fitSize;
 
     public Label() => RaycastTarget = false;
 
+    [AllowNull]
     public string Text
     {
         get => _text;
@@ -60,7 +62,7 @@ public sealed class Label : Graphic
     public bool FollowsTextScale { get; set; } = true;
 
     /// <summary>A texture painted across the letters (the rainbow word), or null for plain colour.</summary>
-    public string FaceTextureId { get; set; }
+    public string? FaceTextureId { get; set; }
 
     public IReadOnlyList<RichTextSpan> Spans => _spans ??= Parse();
 

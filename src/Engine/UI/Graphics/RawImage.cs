@@ -7,10 +7,10 @@ using LetterLane.Engine.UI.Layout;
 /// <summary>Shows a texture as it is: a camera's render texture (the goal object), or a picture by id.</summary>
 public sealed class RawImage : Graphic
 {
-    public string TextureId { get; set; }
+    public string? TextureId { get; set; }
 
     /// <summary>A camera's target; when set it is shown instead of <see cref="TextureId"/>.</summary>
-    public RenderTexture Texture { get; set; }
+    public RenderTexture? Texture { get; set; }
 
     public Rect UvRect { get; set; } = Sprite.FULL_UV;
 

@@ -11,11 +11,11 @@ public sealed class Sprite
 {
     public string Name { get; }
     public SpriteKind Kind { get; }
-    public string TextureId { get; }
+    public string? TextureId { get; }
     public Rect Uv { get; }
     public float CornerRadius { get; }
 
-    private Sprite(string name, SpriteKind kind, string textureId, Rect uv, float cornerRadius)
+    private Sprite(string name, SpriteKind kind, string? textureId, Rect uv, float cornerRadius)
     {
         Name = name ?? "";
         Kind = kind;

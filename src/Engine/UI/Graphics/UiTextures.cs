@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.UI.Graphics;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Imaging;
 
@@ -32,12 +33,12 @@ public static class UiTextures
         lock (s_lock) s_pending.Add(drawing);
     }
 
-    public static bool TryGet(string id, out RgbaImage image, out int version)
+    public static bool TryGet(string? id, [NotNullWhen(true)] out RgbaImage? image, out int version)
     {
         lock (s_lock) return TryGetLocked(id, out image, out version);
     }
 
-    private static bool TryGetLocked(string id, out RgbaImage image, out int version)
+    private static bool TryGetLocked(string? id, [NotNullWhen(true)] out RgbaImage? image, out int version)
     {
         // Asked for every picture the UI draws each frame: a registered one is found by one look-up.
         if (id != null && (s_images.TryGetValue(id, out var entry) || TakePending() && s_images.TryGetValue(id, out entry)))

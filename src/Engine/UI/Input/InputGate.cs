@@ -52,11 +52,11 @@ public sealed class InputGate
     /// The open modal scope on top, or null: the one on the canvas with the highest sort order, and
     /// of those on one canvas the one opened last.
     /// </summary>
-    public ModalScope Top
+    public ModalScope? Top
     {
         get
         {
-            ModalScope top = null;
+            ModalScope? top = null;
             var topOrder = int.MinValue;
             foreach (var scope in _scopes)
             {

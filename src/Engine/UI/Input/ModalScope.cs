@@ -10,7 +10,7 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class ModalScope : Behaviour
 {
-    private GameObject _root;
+    private GameObject? _root;
     private bool _open;
 
     /// <summary>What the scope covers: its own object unless set (a manager scoping the panel it shows).</summary>
@@ -21,12 +21,12 @@ public sealed class ModalScope : Behaviour
     }
 
     /// <summary>What the back key does while this scope is on top; none holds the key without acting.</summary>
-    public Action OnBack { get; set; }
+    public Action? OnBack { get; set; }
 
     /// <summary>Open and counted: running, and its root alive and showing.</summary>
     public bool IsUp => _open && IsActiveAndEnabled && EngineObject.IsAlive(Root) && Root.ActiveInHierarchy;
 
-    public void Open(GameObject root = null)
+    public void Open(GameObject? root = null)
     {
         if (!ReferenceEquals(root, null)) _root = root;
         _open = true;

@@ -15,13 +15,13 @@ public sealed class PointerEventData
     public bool Dragging { get; set; }
 
     /// <summary>The object the pointer went down on (a UI element, a world object, or the surface).</summary>
-    public GameObject PointerEnter { get; set; }
+    public GameObject? PointerEnter { get; set; }
 
     /// <summary>The object that received the press (the nearest one handling down or click).</summary>
-    public GameObject PointerPress { get; set; }
+    public GameObject? PointerPress { get; set; }
 
     /// <summary>The object that receives the drag, once one has begun.</summary>
-    public GameObject PointerDrag { get; set; }
+    public GameObject? PointerDrag { get; set; }
 
     public bool Used { get; private set; }
     public void Use() => Used = true;

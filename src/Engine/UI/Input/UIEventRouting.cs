@@ -7,7 +7,7 @@ using LetterLane.Engine.UI.Layout;
 internal static class UIEventRouting
 {
     /// <summary>The nearest object, from <paramref name="from"/> up through its parents, with a running behaviour handling the event.</summary>
-    public static GameObject FindHandler(GameObject from, PointerHandlers kind)
+    public static GameObject? FindHandler(GameObject from, PointerHandlers kind)
     {
         for (var t = from.Transform; t != null; t = t.Parent)
             if (HasHandler(t.GameObject, kind)) return t.GameObject;
@@ -22,7 +22,7 @@ internal static class UIEventRouting
     }
 
     /// <summary>Calls the event's callback on every running behaviour of the target that handles it.</summary>
-    public static void Send(GameObject target, PointerHandlers kind, PointerEventData data)
+    public static void Send(GameObject? target, PointerHandlers kind, PointerEventData data)
     {
         if (target == null || !target.ActiveInHierarchy) return;
         if (!CanvasGroup.StateOf(target).Interactable) return;

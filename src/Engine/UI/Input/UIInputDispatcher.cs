@@ -25,10 +25,11 @@ public sealed class UIInputDispatcher
     public const float DEFAULT_DRAG_THRESHOLD = 8f;
 
     private readonly UISystem _ui;
-    private PointerEventData _data;
-    private GameObject _downTarget, _upTarget, _clickTarget, _dragTarget;
+    // The press in progress: there while the pointer is down, null between presses.
+    private PointerEventData? _data;
+    private GameObject? _downTarget, _upTarget, _clickTarget, _dragTarget;
     private Vector2 _lastDragPosition;
-    private bool _pressing, _dragging;
+    private bool _dragging;
 
     internal UIInputDispatcher(UISystem ui) => _ui = ui;
 
@@ -39,13 +40,13 @@ public sealed class UIInputDispatcher
     public float DragThreshold { get; set; } = DEFAULT_DRAG_THRESHOLD;
 
     /// <summary>Names the world object under a window point, for presses that miss the UI (may be null).</summary>
-    public Func<Vector2, GameObject> WorldPicker { get; set; }
+    public Func<Vector2, GameObject?>? WorldPicker { get; set; }
 
     /// <summary>The press in progress, or null.</summary>
-    public PointerEventData CurrentPress => _pressing ? _data : null;
+    public PointerEventData? CurrentPress => _data;
 
     /// <summary>What a press at the point would land on: a UI element, a world object, the surface, or null.</summary>
-    public GameObject PressTargetAt(Vector2 windowPixels)
+    public GameObject? PressTargetAt(Vector2 windowPixels)
     {
         var target = _ui.Raycast(windowPixels);
         if (target == null && WorldPicker != null) target = WorldPicker(windowPixels);
@@ -62,70 +63,69 @@ public sealed class UIInputDispatcher
         }
         var pos = input.PointerPosition;
         if (input.PointerPressed) Press(pos);
-        if (_pressing) Move(pos);
-        if (_pressing && input.PointerReleased) Release(pos);
+        if (_data != null) Move(_data, pos);
+        if (_data != null && input.PointerReleased) Release(_data, pos);
     }
 
     private void Press(Vector2 pos)
     {
         Forget();
         var hit = PressTargetAt(pos);
-        _data = new PointerEventData { Position = pos, PressPosition = pos, PointerEnter = hit };
-        _pressing = true;
+        var data = new PointerEventData { Position = pos, PressPosition = pos, PointerEnter = hit };
+        _data = data;
         _lastDragPosition = pos;
         if (hit == null) return;
         _downTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Down));
         _upTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Up));
         _clickTarget = Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.Click));
-        _data.PointerPress = _downTarget != null ? _downTarget : _clickTarget;
-        UIEventRouting.Send(_downTarget, PointerHandlers.Down, _data);
+        data.PointerPress = _downTarget != null ? _downTarget : _clickTarget;
+        UIEventRouting.Send(_downTarget, PointerHandlers.Down, data);
     }
 
-    private void Move(Vector2 pos)
+    private void Move(PointerEventData data, Vector2 pos)
     {
-        _data.Position = pos;
-        if (!_dragging && Vector2.Distance(pos, _data.PressPosition) > DragThreshold) BeginDrag();
+        data.Position = pos;
+        if (!_dragging && Vector2.Distance(pos, data.PressPosition) > DragThreshold) BeginDrag(data);
         if (!_dragging || pos == _lastDragPosition) return;
-        _data.Delta = pos - _lastDragPosition;
+        data.Delta = pos - _lastDragPosition;
         _lastDragPosition = pos;
-        SendIfAccepted(_dragTarget, PointerHandlers.Drag);
+        SendIfAccepted(_dragTarget, PointerHandlers.Drag, data);
     }
 
-    private void BeginDrag()
+    private void BeginDrag(PointerEventData data)
     {
-        var hit = _data.PointerEnter;
+        var hit = data.PointerEnter;
         _dragTarget = hit == null ? null : Accepted(UIEventRouting.FindHandler(hit, PointerHandlers.AnyDrag));
         if (_dragTarget == null) return;
         _dragging = true;
-        _data.Dragging = true;
-        _data.PointerDrag = _dragTarget;
-        _data.Delta = Vector2.Zero;
-        UIEventRouting.Send(_dragTarget, PointerHandlers.BeginDrag, _data);
+        data.Dragging = true;
+        data.PointerDrag = _dragTarget;
+        data.Delta = Vector2.Zero;
+        UIEventRouting.Send(_dragTarget, PointerHandlers.BeginDrag, data);
     }
 
-    private void Release(Vector2 pos)
+    private void Release(PointerEventData data, Vector2 pos)
     {
-        _data.Position = pos;
-        UIEventRouting.Send(_upTarget, PointerHandlers.Up, _data);
+        data.Position = pos;
+        UIEventRouting.Send(_upTarget, PointerHandlers.Up, data);
         if (!_dragging && _clickTarget != null)
         {
             var under = PressTargetAt(pos);
             if (under != null && UIEventRouting.FindHandler(under, PointerHandlers.Click) == _clickTarget)
-                SendIfAccepted(_clickTarget, PointerHandlers.Click);
+                SendIfAccepted(_clickTarget, PointerHandlers.Click, data);
         }
-        if (_dragging) UIEventRouting.Send(_dragTarget, PointerHandlers.EndDrag, _data);
+        if (_dragging) UIEventRouting.Send(_dragTarget, PointerHandlers.EndDrag, data);
         Forget();
     }
 
-    private GameObject Accepted(GameObject target) => target != null && _ui.Gate.Accepts(target) ? target : null;
+    private GameObject? Accepted(GameObject? target) => target != null && _ui.Gate.Accepts(target) ? target : null;
 
     // A click or a drag step asks the gate again, as a modal may have opened since the press; the
     // up and the end of a drag that were let through always arrive, so nothing is left held down.
-    private void SendIfAccepted(GameObject target, PointerHandlers kind) => UIEventRouting.Send(Accepted(target), kind, _data);
+    private void SendIfAccepted(GameObject? target, PointerHandlers kind, PointerEventData data) => UIEventRouting.Send(Accepted(target), kind, data);
 
     private void Forget()
     {
-        _pressing = false;
         _dragging = false;
         _downTarget = _upTarget = _clickTarget = _dragTarget = null;
         _data = null; // the press is over; holding it would hold what was pressed, level and all

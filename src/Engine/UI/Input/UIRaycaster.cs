@@ -13,7 +13,7 @@ using LetterLane.Engine.UI.Layout;
 /// </summary>
 internal static class UIRaycaster
 {
-    public static GameObject Raycast(IReadOnlyList<Canvas> canvasesBottomFirst, Vector2 windowPixels)
+    public static GameObject? Raycast(IReadOnlyList<Canvas> canvasesBottomFirst, Vector2 windowPixels)
     {
         for (var i = canvasesBottomFirst.Count - 1; i >= 0; i--)
         {
@@ -26,7 +26,7 @@ internal static class UIRaycaster
         return null;
     }
 
-    private static GameObject Node(GameObject go, in UIFrame frame, in GroupState state, Vector2 p)
+    private static GameObject? Node(GameObject go, in UIFrame frame, in GroupState state, Vector2 p)
     {
         if (UILayout.Running<Mask>(go) != null && !frame.ScreenRect.Contains(p)) return null;
         var children = go.Transform.Children;

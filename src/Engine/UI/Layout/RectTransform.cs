@@ -43,7 +43,7 @@ public sealed class RectTransform : Component
     public Rect ScreenRect => Frame.ScreenRect;
 
     /// <summary>The canvas at the root of this element's hierarchy, or null.</summary>
-    public Canvas Canvas => UILayout.RootCanvasOf(GameObject);
+    public Canvas? Canvas => UILayout.RootCanvasOf(GameObject);
 
     public bool ContainsScreenPoint(Vector2 windowPixels) => ScreenRect.Contains(windowPixels);
 

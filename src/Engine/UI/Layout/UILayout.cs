@@ -26,16 +26,16 @@ public static class UILayout
         return rt == null ? parent : rt.Layout(parent);
     }
 
-    internal static T Running<T>(GameObject go) where T : Behaviour
+    internal static T? Running<T>(GameObject go) where T : Behaviour
     {
         foreach (var c in go.Components)
             if (c is T b && b.IsActiveAndEnabled) return b;
         return null;
     }
 
-    public static Canvas RootCanvasOf(GameObject go)
+    public static Canvas? RootCanvasOf(GameObject go)
     {
-        Canvas root = null;
+        Canvas? root = null;
         for (var t = go.Transform; t != null; t = t.Parent)
         {
             var c = t.GameObject.GetComponent<Canvas>();

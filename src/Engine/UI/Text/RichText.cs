@@ -1,5 +1,6 @@
 namespace LetterLane.Engine.UI.Text;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using LetterLane.Engine.Mathematics;
@@ -49,10 +50,11 @@ public static class RichText
         sb.Clear();
     }
 
-    private static bool TryTag(string text, int start, out string tag, out int end)
+    private static bool TryTag(string text, int start, [NotNullWhen(true)] out string? tag, out int end)
     {
         end = text.IndexOf('>', start + 1);
-        tag = end < 0 ? null : text.Substring(start + 1, end - start - 1);
+        if (end < 0) { tag = null; return false; }
+        tag = text.Substring(start + 1, end - start - 1);
         return end > start + 1 && tag.IndexOf('<') < 0;
     }
 
