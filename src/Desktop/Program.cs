@@ -53,7 +53,7 @@ public static class Program
     private static int Run(HostOptions options)
     {
         HostStartup.PrepareContent(options.Headless, options.AudioOutPath);
-        using IHost host = options.Headless ? new HeadlessHost(options) : WindowHost.Open(options);
+        using IHost? host = options.Headless ? new HeadlessHost(options) : WindowHost.Open(options);
         if (host == null) return EXIT_FAILED;
         var world = HostStartup.CreateWorld();
         if (options.Seed is int seed) GameRandom.Seed(seed);

@@ -17,14 +17,14 @@ public sealed class AudioDeviceOutput : IDisposable
     public const int BUFFER_FRAMES = 2048;
 
     private readonly bool _headless;
-    private readonly string _recordPath;
+    private readonly string? _recordPath;
     private readonly float[] _buffer = new float[BUFFER_FRAMES * AudioEngine.CHANNELS];
-    private AudioEngine _engine;
-    private WavWriter _recorder;
+    private AudioEngine? _engine;
+    private WavWriter? _recorder;
     private AudioStream _stream;
     private bool _deviceOpen;
 
-    public AudioDeviceOutput(bool headless, string recordPath = null)
+    public AudioDeviceOutput(bool headless, string? recordPath = null)
     {
         _headless = headless;
         _recordPath = recordPath;
@@ -33,28 +33,29 @@ public sealed class AudioDeviceOutput : IDisposable
     /// <summary>True while the mix is streaming to a sound device.</summary>
     public bool IsStreaming => _deviceOpen;
 
-    public WavWriter Recorder => _recorder;
+    public WavWriter? Recorder => _recorder;
 
     public void Start(AudioEngine engine)
     {
         if (_engine != null) return;
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
-        if (!string.IsNullOrEmpty(_recordPath)) StartRecording();
+        if (!string.IsNullOrEmpty(_recordPath)) StartRecording(_engine, _recordPath);
         if (_headless)
         {
             Log.Info("Audio: headless run, no sound device; " + (_recorder != null ? $"the mix is rendered frame by frame into '{LogText.Clip(_recordPath)}'." : "the sounds move on unmixed."));
             return;
         }
-        OpenDevice();
+        OpenDevice(_engine);
     }
 
     /// <summary>Refills the device's played buffers from the mixer; call once per frame.</summary>
     public unsafe void Pump()
     {
-        if (!_deviceOpen) return;
+        var engine = _engine;
+        if (!_deviceOpen || engine == null) return;
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
-            _engine.Render(_buffer, BUFFER_FRAMES);
+            engine.Render(_buffer, BUFFER_FRAMES);
             fixed (float* data = _buffer) Raylib.UpdateAudioStream(_stream, data, BUFFER_FRAMES);
         }
     }
@@ -82,14 +83,15 @@ public sealed class AudioDeviceOutput : IDisposable
 
     public void Dispose() => Stop();
 
-    private void StartRecording()
+    private void StartRecording(AudioEngine engine, string path)
     {
-        _recorder = new WavWriter(_recordPath);
-        if (_recorder.IsOpen) _engine.Rendered += _recorder.Write;
-        else _recorder = null;
+        var recorder = new WavWriter(path);
+        if (!recorder.IsOpen) return;
+        _recorder = recorder;
+        engine.Rendered += recorder.Write;
     }
 
-    private unsafe void OpenDevice()
+    private unsafe void OpenDevice(AudioEngine engine)
     {
         using var said = SoundLibraryLog.Gather();
         try
@@ -111,7 +113,7 @@ public sealed class AudioDeviceOutput : IDisposable
                 return;
             }
             _deviceOpen = true;
-            _engine.AutoRender = false;
+            engine.AutoRender = false;
             Raylib.PlayAudioStream(_stream);
             Log.Info($"Audio: streaming to the sound device ({AudioEngine.SAMPLE_RATE} Hz stereo, {BUFFER_FRAMES}-frame buffers).");
         }

@@ -17,7 +17,7 @@ internal static unsafe class SoundLibraryLog
     private const int MAX_LINE = 200;
 
     private static readonly object s_lock = new();
-    private static List<string> s_gathering;
+    private static List<string>? s_gathering;
     private static bool s_installed;
 
     /// <summary>Gathers the libraries' lines until disposed; <see cref="Gathered"/> holds them.</summary>
@@ -34,7 +34,7 @@ internal static unsafe class SoundLibraryLog
         }
 
         /// <summary>The first reason given, or null when nothing was said.</summary>
-        public string FirstReason
+        public string? FirstReason
         {
             get { lock (s_lock) return Gathered.Count > 0 ? Gathered[0] : null; }
         }

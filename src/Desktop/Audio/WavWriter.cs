@@ -1,6 +1,7 @@
 namespace LetterLane.Desktop.Audio;
 
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Audio;
 using LetterLane.Engine.Diagnostics;
 
@@ -12,7 +13,7 @@ public sealed class WavWriter : IDisposable
 {
     private const int HEADER_BYTES = 44;
 
-    private readonly FileStream _file;
+    private readonly FileStream? _file;
     private readonly int _channels;
     private readonly int _sampleRate;
     private byte[] _scratch = new byte[8192];
@@ -20,6 +21,7 @@ public sealed class WavWriter : IDisposable
 
     public string Path { get; }
     public long FramesWritten { get; private set; }
+    [MemberNotNullWhen(true, nameof(_file))]
     public bool IsOpen => _file != null && !_failed;
 
     public WavWriter(string path, int sampleRate = AudioEngine.SAMPLE_RATE, int channels = AudioEngine.CHANNELS)

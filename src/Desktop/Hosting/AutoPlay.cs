@@ -7,7 +7,7 @@ using LetterLane.Game.Core;
 internal static class AutoPlay
 {
     /// <summary>The driver, or null when neither --autoplay nor --levels was given.</summary>
-    public static AutoPlayer Attach(HostOptions options)
+    public static AutoPlayer? Attach(HostOptions options)
     {
         if (!options.Autoplay && options.Levels == null) return null;
         var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -17,5 +17,5 @@ internal static class AutoPlay
     }
 
     /// <summary>True once the asked-for number of levels has been decided.</summary>
-    public static bool Done(AutoPlayer player) => player != null && player.Finished;
+    public static bool Done(AutoPlayer? player) => player != null && player.Finished;
 }

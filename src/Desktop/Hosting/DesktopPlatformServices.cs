@@ -48,7 +48,8 @@ internal sealed class DesktopPlatformServices : HeadlessPlatformServices
         {
             var info = new ProcessStartInfo(_opener) { UseShellExecute = false };
             info.ArgumentList.Add(url);
-            process = Process.Start(info);
+            // Without the shell a process is always started or the start throws.
+            process = Process.Start(info) ?? throw new InvalidOperationException("no process was started");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

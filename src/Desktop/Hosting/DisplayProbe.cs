@@ -24,7 +24,7 @@ internal sealed unsafe class DisplayProbe : IDisposable
     }
 
     /// <summary>Null when a window can be tried (<paramref name="hold"/> keeps the display until disposed), else the reason it cannot.</summary>
-    public static string Problem(out IDisposable hold)
+    public static string? Problem(out IDisposable hold)
     {
         hold = new DisplayProbe(0, 0, null);
         if (!OperatingSystem.IsLinux()) return null;

@@ -7,7 +7,7 @@ namespace LetterLane.Desktop.Hosting;
 internal static class FolderProbe
 {
     /// <summary>Null when a file can be made in <paramref name="folder"/>, else why not.</summary>
-    public static string CannotCreateFiles(string folder)
+    public static string? CannotCreateFiles(string folder)
     {
         var probe = Path.Combine(folder, $".letterlane-write-check-{Environment.ProcessId}");
         try

@@ -13,7 +13,7 @@ using LetterLane.Game.Settings;
 /// </summary>
 internal sealed class GraphicsSettings(HostOptions options)
 {
-    private string _frameCap;
+    private string? _frameCap;
     private int _renderScale = -1;
 
     /// <summary>

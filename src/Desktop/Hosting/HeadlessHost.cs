@@ -18,7 +18,7 @@ internal sealed class HeadlessHost(HostOptions options) : IHost
     public string Name => "Headless";
 
     // Timing every frame costs a clock read or two; only --stats wants it.
-    public FrameStats Stats { get; } = options.Stats ? new FrameStats() : null;
+    public FrameStats? Stats { get; } = options.Stats ? new FrameStats() : null;
 
     public bool CloseRequested => Platform.Services.QuitRequested;
 

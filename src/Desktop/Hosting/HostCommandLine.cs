@@ -1,6 +1,7 @@
 namespace LetterLane.Desktop.Hosting;
 
 using System.CommandLine;
+using System.Diagnostics.CodeAnalysis;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
@@ -15,10 +16,10 @@ using LetterLane.Desktop.Input;
 internal static class HostCommandLine
 {
     /// <summary>One option: what the help and the README show, and how the parsed value is stored.</summary>
-    public sealed record Row(Option Option, string ValueName, Action<ParseResult, HostOptions> Store)
+    public sealed record Row(Option Option, string? ValueName, Action<ParseResult, HostOptions> Store)
     {
         public string Name => Option.Name;
-        public string Description => Option.Description;
+        public string? Description => Option.Description;
         public string Usage => ValueName == null ? Name : Name + " " + ValueName;
     }
 
@@ -51,14 +52,14 @@ internal static class HostCommandLine
     {
         var text = new StringBuilder("Usage: LetterLane [options]\n");
         var width = Rows.Max(r => r.Usage.Length) + 2;
-        foreach (var row in Rows) text.Append("  ").Append(row.Usage.PadRight(width)).Append(row.Description.Replace("`", "")).Append('\n');
+        foreach (var row in Rows) text.Append("  ").Append(row.Usage.PadRight(width)).Append((row.Description ?? "").Replace("`", "")).Append('\n');
         text.Append("--input actions: a key name (F1, LeftShift, Space...) taps it; press, press=X,Y, release, drag=DX,DY, click=X,Y, wheel=N.\n");
         text.Append("A value may also be joined to its option with '=' (--frames=120).\n");
         return text.ToString();
     }
 
     /// <summary>Reads the arguments into <paramref name="options"/>; false with one line saying what is wrong.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, HostOptions options, out string error)
+    public static bool TryParse(IReadOnlyList<string> args, HostOptions options, [NotNullWhen(false)] out string? error)
     {
         error = FlagWithValue(args);
         if (error != null) return false;
@@ -74,7 +75,7 @@ internal static class HostCommandLine
     }
 
     // What the run writes must never land on what the game reads; known before anything starts.
-    private static string OutputFiles(HostOptions o)
+    private static string? OutputFiles(HostOptions o)
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "data");
         if (o.AudioOutPath != null && OutputFileCheck.Problem("--audio-out", o.AudioOutPath, o.DataDir, shipped, "RIFF"u8, "WAV") is string audio) return audio;
@@ -95,7 +96,7 @@ internal static class HostCommandLine
     }
 
     // A flag joined to a value (--headless=yes) would otherwise read as an unknown word.
-    private static string FlagWithValue(IReadOnlyList<string> args)
+    private static string? FlagWithValue(IReadOnlyList<string> args)
     {
         foreach (var arg in args)
         {
@@ -162,7 +163,7 @@ internal static class HostCommandLine
     }
 
     /// <summary>An option with one value per use; the parser sees the last value given (null when none).</summary>
-    private static Option<T> Valued<T>(string name, string valueName, string description, Func<ArgumentResult, string, T> parse) =>
+    private static Option<T> Valued<T>(string name, string valueName, string description, Func<ArgumentResult, string?, T?> parse) =>
         new(name)
         {
             Description = description,
@@ -171,7 +172,7 @@ internal static class HostCommandLine
             CustomParser = r => parse(r, r.Tokens.Count > 0 ? r.Tokens[^1].Value : null),
         };
 
-    private static T Fail<T>(ArgumentResult result, string message)
+    private static T? Fail<T>(ArgumentResult result, string message)
     {
         result.AddError(message);
         return default;

@@ -44,7 +44,7 @@ internal sealed class HostLoop(HostOptions options, AudioDeviceOutput audio)
         }
     }
 
-    private int Frames(World world, IHost host, AutoPlayer driver)
+    private int Frames(World world, IHost host, AutoPlayer? driver)
     {
         var stats = host.Stats;
         var frame = 0;
@@ -59,11 +59,11 @@ internal sealed class HostLoop(HostOptions options, AudioDeviceOutput audio)
             host.Draw(world, world.Output, hostKeys);
             stats?.EndFrame(world);
             host.Show();
-            if (options.Stats) stats.LogEvery(5.0);
+            if (options.Stats) stats?.LogEvery(5.0);
         }
-        if (options.Stats) stats.LogEvery(0.0);
+        if (options.Stats) stats?.LogEvery(0.0);
         return frame;
     }
 
-    private bool Reached(int frame, AutoPlayer driver) => (options.Frames is int n && frame >= n) || AutoPlay.Done(driver);
+    private bool Reached(int frame, AutoPlayer? driver) => (options.Frames is int n && frame >= n) || AutoPlay.Done(driver);
 }

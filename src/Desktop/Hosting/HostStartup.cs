@@ -22,7 +22,7 @@ internal static class HostStartup
     /// starts belongs to the process, so it is started once however many worlds the process makes
     /// (a bench plays several runs in one process; the game makes one).
     /// </summary>
-    public static void PrepareContent(bool headless, string audioOutPath)
+    public static void PrepareContent(bool headless, string? audioOutPath)
     {
         if (s_contentStarted) return;
         s_contentStarted = true;

@@ -15,7 +15,7 @@ internal interface IHost : IDisposable
     string Name { get; }
 
     /// <summary>The counters of the overlay and of --stats, or null when nothing reads them.</summary>
-    FrameStats Stats { get; }
+    FrameStats? Stats { get; }
 
     /// <summary>True once the player has closed the window.</summary>
     bool CloseRequested { get; }

@@ -14,7 +14,7 @@ internal static class OutputFileCheck
         OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
 
     /// <summary>Null when <paramref name="path"/> may be written, else why not.</summary>
-    public static string Problem(string option, string path, string dataDir, string shippedData, ReadOnlySpan<byte> signature, string kind)
+    public static string? Problem(string option, string path, string dataDir, string? shippedData, ReadOnlySpan<byte> signature, string kind)
     {
         var target = RealPath.Of(path);
         if (Directory.Exists(target)) return $"{option}: '{path}' is a folder, not a file";
@@ -23,7 +23,7 @@ internal static class OutputFileCheck
         return Writable(option, path, target);
     }
 
-    private static bool IsGameFile(string target, string dataDir, string shippedData)
+    private static bool IsGameFile(string target, string dataDir, string? shippedData)
     {
         if (shippedData != null && IsInside(target, RealPath.Of(shippedData))) return true;
         if (!Same(Path.GetDirectoryName(target), RealPath.Of(dataDir))) return false;
@@ -33,7 +33,7 @@ internal static class OutputFileCheck
             Same(name, Program.OLD_LOG_FILE_NAME);
     }
 
-    private static string Writable(string option, string path, string target)
+    private static string? Writable(string option, string path, string target)
     {
         var folder = Path.GetDirectoryName(target);
         while (folder != null && !Directory.Exists(folder))
@@ -46,7 +46,7 @@ internal static class OutputFileCheck
         return File.Exists(target) ? OpenForWriting(option, path, target) : null;
     }
 
-    private static string OpenForWriting(string option, string path, string target)
+    private static string? OpenForWriting(string option, string path, string target)
     {
         try
         {
@@ -76,6 +76,6 @@ internal static class OutputFileCheck
     private static bool IsInside(string path, string folder) =>
         Same(path, folder) || path.StartsWith(Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar, s_pathComparison);
 
-    private static bool Same(string a, string b) =>
+    private static bool Same(string? a, string? b) =>
         a != null && b != null && string.Equals(Path.TrimEndingDirectorySeparator(a), Path.TrimEndingDirectorySeparator(b), s_pathComparison);
 }

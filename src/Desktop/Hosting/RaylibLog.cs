@@ -20,9 +20,9 @@ internal static unsafe class RaylibLog
     private const string GLFW_ERROR = "GLFW: Error: ";
     private const string DESCRIPTION = " Description: ";
 
-    private static string s_lastProblem;
+    private static string? s_lastProblem;
     private static bool s_opening;
-    private static Action<string> s_audioLines;
+    private static Action<string>? s_audioLines;
 
     /// <summary>
     /// While the returned scope lasts, raylib's sound lines ("AUDIO: …") go to <paramref name="sink"/>
@@ -71,7 +71,7 @@ internal static unsafe class RaylibLog
     /// window library's errors for no display, no OpenGL, no such OpenGL version and no fitting
     /// pixel format are the end of it, as is raylib's own "Failed" line; other errors are not.
     /// </summary>
-    public static string OpeningFailure(string line, string lastProblem)
+    public static string? OpeningFailure(string line, string? lastProblem)
     {
         if (ErrorDescription(line) is string problem)
             return s_fatalGlfwErrors.Contains(line[GLFW_ERROR.Length..line.IndexOf(DESCRIPTION, StringComparison.Ordinal)]) ? problem : null;
@@ -81,7 +81,7 @@ internal static unsafe class RaylibLog
     }
 
     // "GLFW: Error: 65550 Description: X11: Failed to open display :9"
-    private static string ErrorDescription(string line)
+    private static string? ErrorDescription(string line)
     {
         if (!line.StartsWith(GLFW_ERROR, StringComparison.Ordinal)) return null;
         var at = line.IndexOf(DESCRIPTION, StringComparison.Ordinal);

@@ -42,7 +42,7 @@ internal sealed class WindowHost : IHost
     /// Opens the window, before the game has read or changed anything; null (with one line in the
     /// log) when there is no display to open it on.
     /// </summary>
-    public static WindowHost Open(HostOptions options)
+    public static WindowHost? Open(HostOptions options)
     {
         var problem = DisplayProbe.Problem(out var display);
         using (display)

@@ -1,5 +1,6 @@
 namespace LetterLane.Desktop.Input;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using LetterLane.Engine.Input;
@@ -24,12 +25,12 @@ internal sealed class InputScript
 
     public IReadOnlyList<InputEvent> Events => _events;
 
-    public static bool TryParse(string text, out InputScript script, out string error)
+    public static bool TryParse(string? text, out InputScript script, [NotNullWhen(false)] out string? error)
     {
         script = Empty;
         error = null;
         var events = new List<InputEvent>();
-        foreach (var item in (text ?? "").Split((char[])null, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var item in (text ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
             if (!TryParseItem(item, out var e, out var why))
             {
@@ -43,7 +44,7 @@ internal sealed class InputScript
         return true;
     }
 
-    private static bool TryParseItem(string item, out InputEvent e, out string why)
+    private static bool TryParseItem(string item, out InputEvent e, [NotNullWhen(false)] out string? why)
     {
         e = default;
         var colon = item.IndexOf(':');
@@ -60,7 +61,7 @@ internal sealed class InputScript
         return TryBuild(frame, name, arg, out e, out why);
     }
 
-    private static bool TryBuild(int frame, string name, string arg, out InputEvent e, out string why)
+    private static bool TryBuild(int frame, string name, string? arg, out InputEvent e, [NotNullWhen(false)] out string? why)
     {
         e = default;
         why = null;
@@ -98,7 +99,7 @@ internal sealed class InputScript
         return false;
     }
 
-    private static bool Plain(int frame, InputEvent.Kind kind, string arg, out InputEvent e, out string why)
+    private static bool Plain(int frame, InputEvent.Kind kind, string? arg, out InputEvent e, [NotNullWhen(false)] out string? why)
     {
         e = new InputEvent(frame, kind, Key.None, default, false);
         why = arg == null ? null : $"{kind.ToString().ToLowerInvariant()} takes no value";
@@ -119,7 +120,7 @@ internal sealed class InputScript
         return Enum.TryParse(name, true, out key) && key != Key.None;
     }
 
-    private static bool TryPoint(string text, bool signed, out Vector2 value, out string why)
+    private static bool TryPoint(string text, bool signed, out Vector2 value, [NotNullWhen(false)] out string? why)
     {
         value = default;
         why = null;

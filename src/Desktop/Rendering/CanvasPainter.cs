@@ -51,7 +51,7 @@ internal sealed class CanvasPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private Texture2D? Face(string id) => id != null && TryTexture(id, out var texture) ? texture : null;
+    private Texture2D? Face(string? id) => id != null && TryTexture(id, out var texture) ? texture : null;
 
     private static void Clip(Rect r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
@@ -89,9 +89,10 @@ internal sealed class CanvasPainter : IDisposable
 
     private void DrawImage(in DrawCommand cmd)
     {
-        if (cmd.RenderTarget != null)
+        var target = cmd.RenderTarget;
+        if (target != null)
         {
-            DrawRenderTarget(cmd);
+            DrawRenderTarget(cmd, target);
             return;
         }
         if (!TryTexture(cmd.TextureId, out var texture))
@@ -106,9 +107,8 @@ internal sealed class CanvasPainter : IDisposable
     }
 
     /// <summary>A camera's picture: GL keeps its rows bottom-up, so the source is read upside down.</summary>
-    private static void DrawRenderTarget(in DrawCommand cmd)
+    private static void DrawRenderTarget(in DrawCommand cmd, LetterLane.Engine.Rendering.RenderTexture rt)
     {
-        var rt = cmd.RenderTarget;
         if (rt.NativeTextureId == 0) return; // not drawn yet: nothing rather than a blank square
         var texture = new Texture2D { Id = rt.NativeTextureId, Width = rt.Width, Height = rt.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var uv = cmd.Uv;
@@ -117,7 +117,7 @@ internal sealed class CanvasPainter : IDisposable
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, ToRay(cmd.Color));
     }
 
-    private bool TryTexture(string id, out Texture2D texture)
+    private bool TryTexture(string? id, out Texture2D texture)
     {
         texture = default;
         if (string.IsNullOrEmpty(id)) return false;

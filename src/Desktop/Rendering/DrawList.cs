@@ -19,7 +19,7 @@ internal sealed class DrawList
         public bool Own;
     }
 
-    internal readonly record struct Batch(Material Material, Mesh Mesh, int First, int Count, Renderer Own);
+    internal readonly record struct Batch(Material Material, Mesh Mesh, int First, int Count, Renderer? Own);
 
     private Item[] _opaque = new Item[256];
     private ulong[] _opaqueKeys = new ulong[256];
@@ -56,7 +56,7 @@ internal sealed class DrawList
     }
 
     /// <summary>Sorts and batches what was added; the instance data then lines up with the batches.</summary>
-    public void Build(DrawnPoses poses = null)
+    public void Build(DrawnPoses? poses = null)
     {
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
@@ -65,7 +65,7 @@ internal sealed class DrawList
         Batches(_transparent, _transparentCount, _transparentBatches, poses);
     }
 
-    private void Batches(Item[] items, int count, List<Batch> into, DrawnPoses poses)
+    private void Batches(Item[] items, int count, List<Batch> into, DrawnPoses? poses)
     {
         var first = _instanceCount;
         var start = 0;
@@ -82,7 +82,7 @@ internal sealed class DrawList
         _instanceCount = first + count;
     }
 
-    private static InstanceData Instance(Renderer r, DrawnPoses poses) => new()
+    private static InstanceData Instance(Renderer r, DrawnPoses? poses) => new()
     {
         Model = poses?.ModelOf(r.Transform) ?? r.Transform.LocalToWorldMatrix,
         Color = r.ResolveColor(ShaderProperty.BaseColor, Color.White).ToVector4(),

@@ -15,7 +15,7 @@ internal sealed class MeshCache : IDisposable
 
     private sealed class Entry
     {
-        public GpuMesh Gpu;
+        public GpuMesh? Gpu;
         public int Version;
         public long LastUsed;
         public int Updates;
@@ -30,7 +30,7 @@ internal sealed class MeshCache : IDisposable
     public int Uploads { get; private set; }
 
     /// <summary>The GPU copy to draw, or null when the mesh cannot be drawn (logged once per version).</summary>
-    public GpuMesh Get(Mesh mesh, long frame)
+    public GpuMesh? Get(Mesh mesh, long frame)
     {
         if (_entries.TryGetValue(mesh, out var e) && e.Version == mesh.Version)
         {

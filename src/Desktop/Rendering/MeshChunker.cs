@@ -16,8 +16,8 @@ internal static class MeshChunker
     /// <summary>A piece: the first <see cref="VertexCount"/> vertices and <see cref="IndexCount"/> indices of its arrays.</summary>
     internal sealed class Chunk
     {
-        public MeshVertex[] Vertices;
-        public ushort[] Indices;
+        public MeshVertex[] Vertices = Array.Empty<MeshVertex>();
+        public ushort[] Indices = Array.Empty<ushort>();
         public int VertexCount;
         public int IndexCount;
     }
@@ -28,7 +28,7 @@ internal static class MeshChunker
     /// kept: meshes that appear mid-run are uploaded without garbage. The result is then valid only
     /// until the next call with the same list.
     /// </summary>
-    public static List<Chunk> Split(Mesh mesh, out string problem, List<Chunk> reuse = null)
+    public static List<Chunk>? Split(Mesh mesh, out string? problem, List<Chunk>? reuse = null)
     {
         problem = Validate(mesh);
         if (problem != null) return null;
@@ -36,8 +36,8 @@ internal static class MeshChunker
         if (mesh.VertexCount <= MAX_CHUNK_VERTICES)
         {
             var chunk = reuse is { Count: 1 } ? reuse[0] : new Chunk();
-            if (chunk.Vertices == null || chunk.Vertices.Length < mesh.VertexCount) chunk.Vertices = new MeshVertex[mesh.VertexCount];
-            if (chunk.Indices == null || chunk.Indices.Length < tris.Length) chunk.Indices = new ushort[tris.Length];
+            if (chunk.Vertices.Length < mesh.VertexCount) chunk.Vertices = new MeshVertex[mesh.VertexCount];
+            if (chunk.Indices.Length < tris.Length) chunk.Indices = new ushort[tris.Length];
             Interleave(mesh, chunk.Vertices);
             for (var i = 0; i < tris.Length; i++) chunk.Indices[i] = (ushort)tris[i];
             chunk.VertexCount = mesh.VertexCount;
@@ -49,7 +49,7 @@ internal static class MeshChunker
         return SplitLarge(vertices, tris);
     }
 
-    private static string Validate(Mesh mesh)
+    private static string? Validate(Mesh mesh)
     {
         var t = mesh.Triangles;
         if (mesh.VertexCount == 0 || t.Length < 3) return "it has no triangles";

@@ -1,6 +1,7 @@
 namespace LetterLane.Desktop.Rendering;
 
 using Raylib_cs;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering.Effects;
@@ -22,14 +23,14 @@ internal sealed class SceneRenderer : IDisposable
     private const int SWEEP_EVERY_FRAMES = 60;
 
     // Compiled on the second frame rather than as the window opens (see Render): made on first use.
-    private ShaderLibrary _shaders;
+    private ShaderLibrary? _shaders;
     private readonly MeshCache _meshes = new();
     private readonly InstanceBuffer _instances = new();
     private readonly CameraTargets _targets = new();
     private readonly FrustumCuller _culler = new();
     private readonly DrawList _list = new();
     private readonly DrawnPoses _poses = new();
-    private EffectRenderer _effects;
+    private EffectRenderer? _effects;
     private readonly List<Camera> _order = new();
     private readonly ScaledScene _scaled = new();
     private readonly Material _missing = new(ShaderKind.Lit, "Missing material") { Color = new Color(1f, 0f, 1f) };
@@ -166,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBatches(IReadOnlyList<DrawList.Batch> batches, Pass pass, FrameStats stats)
     {
-        ShaderProgram current = null;
+        ShaderProgram? current = null;
         var culling = true;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -196,6 +197,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static bool HasEffects(World world) => world.Effects.Systems.Count > 0 || world.Effects.Trails.Count > 0;
 
+    [MemberNotNull(nameof(_effects), nameof(_shaders))]
     private ShaderLibrary EnsurePrograms()
     {
         _effects ??= new EffectRenderer();

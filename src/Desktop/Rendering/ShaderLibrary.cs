@@ -23,14 +23,16 @@ internal sealed unsafe class ShaderLibrary : IDisposable
         var vertex = Compile(Source("mesh.vert"), GL_VERTEX_SHADER, "mesh.vert");
         if (vertex == 0) throw new InvalidOperationException("The mesh vertex shader did not compile; see the lines above.");
         var common = Source("common.frag");
-        _programs[(int)ShaderKind.Lit] = Link(vertex, common, "lit.frag", true)
+        // A shader that does not build draws its materials with the lit one.
+        var lit = Link(vertex, common, "lit.frag", true)
             ?? throw new InvalidOperationException("The lit shader did not build; see the lines above.");
-        _programs[(int)ShaderKind.Unlit] = Link(vertex, common, "unlit.frag", true);
-        _programs[(int)ShaderKind.Track] = Link(vertex, common, "track.frag", true);
-        _programs[(int)ShaderKind.Stripes] = Link(vertex, common, "stripes.frag", true);
-        _programs[(int)ShaderKind.Particle] = Link(vertex, common, "unlit.frag", false);
-        _programs[(int)ShaderKind.UI] = Link(vertex, common, "unlit.frag", false);
-        for (var i = 0; i < _programs.Length; i++) _programs[i] ??= _programs[(int)ShaderKind.Lit];
+        _programs[(int)ShaderKind.Lit] = lit;
+        _programs[(int)ShaderKind.Unlit] = Link(vertex, common, "unlit.frag", true) ?? lit;
+        _programs[(int)ShaderKind.Track] = Link(vertex, common, "track.frag", true) ?? lit;
+        _programs[(int)ShaderKind.Stripes] = Link(vertex, common, "stripes.frag", true) ?? lit;
+        _programs[(int)ShaderKind.Particle] = Link(vertex, common, "unlit.frag", false) ?? lit;
+        _programs[(int)ShaderKind.UI] = Link(vertex, common, "unlit.frag", false) ?? lit;
+        for (var i = 0; i < _programs.Length; i++) _programs[i] ??= lit;
     }
 
     public ShaderProgram For(ShaderKind kind)
@@ -41,7 +43,7 @@ internal sealed unsafe class ShaderLibrary : IDisposable
 
     public IEnumerable<ShaderProgram> All => _programs.Distinct();
 
-    private ShaderProgram Link(uint vertex, string common, string file, bool fog)
+    private ShaderProgram? Link(uint vertex, string common, string file, bool fog)
     {
         var fragment = Compile(common + "\n" + Source(file), GL_FRAGMENT_SHADER, file);
         if (fragment == 0) return null;
@@ -55,7 +57,7 @@ internal sealed unsafe class ShaderLibrary : IDisposable
     }
 
     /// <summary>A program with its own pair of shaders (the effects); null, with an error line, when it does not build.</summary>
-    public static ShaderProgram BuildProgram(string vertexFile, string fragmentFile, bool fog)
+    public static ShaderProgram? BuildProgram(string vertexFile, string fragmentFile, bool fog)
     {
         var vertex = Compile(Source(vertexFile), GL_VERTEX_SHADER, vertexFile);
         var fragment = vertex == 0 ? 0 : Compile(Source(fragmentFile), GL_FRAGMENT_SHADER, fragmentFile);

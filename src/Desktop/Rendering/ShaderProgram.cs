@@ -18,7 +18,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int Pass { get; set; } = -1;
 
     /// <summary>The material whose values are loaded, or null after a single object changed them.</summary>
-    public Material LoadedMaterial { get; set; }
+    public Material? LoadedMaterial { get; set; }
     public int LoadedMaterialVersion { get; set; }
 
     public readonly int ViewProj, CameraPos, LightDir, LightColor, Ambient, FogColor, Fog, Time, ColorA, ColorB, Tiling;

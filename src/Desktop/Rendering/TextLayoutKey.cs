@@ -40,7 +40,7 @@ internal readonly struct TextLayoutKey : IEquatable<TextLayoutKey>
         return _runs.AsSpan(0, _runCount).SequenceEqual(other._runs.AsSpan(0, _runCount));
     }
 
-    public override bool Equals(object obj) => obj is TextLayoutKey other && Equals(other);
+    public override bool Equals(object? obj) => obj is TextLayoutKey other && Equals(other);
 
     public override int GetHashCode() => _hash;
 }

@@ -16,7 +16,7 @@ using LetterLane.Engine.Rendering;
 internal sealed unsafe class EffectRenderer : IDisposable
 {
     private readonly EffectQuadBuilder _quads = new();
-    private readonly ShaderProgram _program;
+    private readonly ShaderProgram? _program;
     private uint _vao, _vbo, _ebo;
 
     public EffectRenderer()
