@@ -19,7 +19,7 @@ internal static class HostCommandLine
     public sealed record Row(Option Option, string? ValueName, Action<ParseResult, HostOptions> Store)
     {
         public string Name => Option.Name;
-        public string? Description => Option.Description;
+        public string Description => Option.Description ?? "";
         public string Usage => ValueName == null ? Name : Name + " " + ValueName;
     }
 
@@ -52,7 +52,7 @@ internal static class HostCommandLine
     {
         var text = new StringBuilder("Usage: LetterLane [options]\n");
         var width = Rows.Max(r => r.Usage.Length) + 2;
-        foreach (var row in Rows) text.Append("  ").Append(row.Usage.PadRight(width)).Append((row.Description ?? "").Replace("`", "")).Append('\n');
+        foreach (var row in Rows) text.Append("  ").Append(row.Usage.PadRight(width)).Append(row.Description.Replace("`", "")).Append('\n');
         text.Append("--input actions: a key name (F1, LeftShift, Space...) taps it; press, press=X,Y, release, drag=DX,DY, click=X,Y, wheel=N.\n");
         text.Append("A value may also be joined to its option with '=' (--frames=120).\n");
         return text.ToString();
