@@ -13,6 +13,6 @@ public static class WorldRendering
         public SceneLighting Lighting => world.Rendering.Lighting;
 
         /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
-        public Camera MainCamera => world.Rendering.MainCamera;
+        public Camera? MainCamera => world.Rendering.MainCamera;
     }
 }
