@@ -18,7 +18,7 @@ public class HostLoopTests
         public string Order = "";
 
         public string Name => "Fake";
-        public FrameStats Stats => null;
+        public FrameStats? Stats => null;
         public bool CloseRequested => Drawn >= closeAfter;
         public void Prepare(World world) => Order += "prepare ";
         public void Poll(World world, ref HostKeys hostKeys) { }

@@ -138,7 +138,7 @@ public class ProgramTests
         {
             // Only the child loses the variable; tests running beside this one keep theirs.
             var run = GameProcess.Run(new[] { "--frames", "5", "--data-dir", dir.FullName }, window: false, TimeSpan.FromSeconds(30),
-                environment: new Dictionary<string, string> { ["DISPLAY"] = null });
+                environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
             Assert.Equal(1, run.ExitCode);
             Assert.Contains("No window could be opened", run.Errors);
         }

@@ -27,7 +27,9 @@ public class ScreenShakeTests
             Assert.True(tw.StepUntil(() => PanelManager.HasInstance && LetterLane.Game.Core.Game.HasInstance, 300));
             tw.Step(30); // well past any shake of the start-up
 
-            PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
+            var panels = PanelManager.Instance;
+            Assert.NotNull(panels);
+            panels.showPanel(PanelTitles.LEVEL_FAILED);
             tw.Step();
 
             Assert.Equal(shakeOn, tw.World.Output.CameraShake != Vector3.Zero); // what the host draws the frame with

@@ -27,7 +27,7 @@ public class ShopByClicksTests
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));
             var root = prefs.RootElement;
             Assert.Equal(coins, root.GetProperty("_coins").GetInt32());
-            var owned = root.TryGetProperty("__UNLOCKABLES", out var record) ? record.GetString() : "";
+            var owned = root.TryGetProperty("__UNLOCKABLES", out var record) ? record.GetString() ?? "" : "";
             Assert.Equal(bought, owned.Contains("\"unlockedItemsIndices\":[0,0,8]"));
             Assert.Equal(bought, root.TryGetProperty("__UNLOCKABLES_SELECTED_Font", out var chosen) && chosen.GetInt32() == 8);
             Assert.Equal(bought, run.Output.Contains("Game.ReloadThisLevel"));

@@ -18,9 +18,8 @@ public class MeshChunkerTests
         for (var i = 0; i < quads; i++) t.AddRange(new[] { i * 2, i * 2 + 1, i * 2 + 3, i * 2, i * 2 + 3, i * 2 + 2 });
         var mesh = new Mesh { Vertices = v, Triangles = t.ToArray() };
 
-        var chunks = MeshChunker.Split(mesh, out var problem);
+        var chunks = Pieces(mesh);
 
-        Assert.Null(problem);
         Assert.Equal(2, chunks.Count);
         Assert.All(chunks, c => Assert.InRange(c.Vertices.Length, 1, MeshChunker.MAX_CHUNK_VERTICES));
         var rebuilt = chunks.SelectMany(c => c.Indices.Select(i => c.Vertices[i].Position)).ToList();
@@ -40,8 +39,8 @@ public class MeshChunkerTests
         var kept = new List<MeshChunker.Chunk> { new() };
 
         MeshChunker.Split(quad, out _, kept);
-        var reused = MeshChunker.Split(triangle, out _, kept)[0];
-        var fresh = MeshChunker.Split(triangle, out _)[0];
+        var reused = Pieces(triangle, kept)[0];
+        var fresh = Pieces(triangle)[0];
 
         Assert.Same(kept[0], reused);
         Assert.Equal((fresh.VertexCount, fresh.IndexCount), (reused.VertexCount, reused.IndexCount));
@@ -53,7 +52,7 @@ public class MeshChunkerTests
     public void Missing_normals_colours_and_coordinates_get_defaults_without_touching_the_mesh()
     {
         var mesh = new Mesh { Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right }, Triangles = new[] { 0, 1, 2 } };
-        var vertex = MeshChunker.Split(mesh, out _)[0].Vertices[0];
+        var vertex = Pieces(mesh)[0].Vertices[0];
         Assert.Equal(Vec.Back, vertex.Normal); // clockwise from the front, the front looks towards -Z
         Assert.Equal(0xFFFFFFFFu, vertex.Color);
         Assert.Empty(mesh.Normals);
@@ -68,7 +67,7 @@ public class MeshChunkerTests
             Colors = new[] { new Color(1f, 0.5f, 0f, 0.2f), Color.White, Color.White },
             Triangles = new[] { 0, 1, 2 },
         };
-        Assert.Equal(0x33_00_80_FFu, MeshChunker.Split(mesh, out _)[0].Vertices[0].Color);
+        Assert.Equal(0x33_00_80_FFu, Pieces(mesh)[0].Vertices[0].Color);
     }
 
     [Theory]
@@ -81,5 +80,14 @@ public class MeshChunkerTests
         var mesh = new Mesh { Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right }, Triangles = triangles };
         Assert.Null(MeshChunker.Split(mesh, out var problem));
         Assert.Contains(reason, problem);
+    }
+
+    /// <summary>The pieces of a mesh that must be drawable (failing with the reason it is not).</summary>
+    private static List<MeshChunker.Chunk> Pieces(Mesh mesh, List<MeshChunker.Chunk>? reuse = null)
+    {
+        var chunks = MeshChunker.Split(mesh, out var problem, reuse);
+        Assert.Null(problem);
+        Assert.NotNull(chunks);
+        return chunks;
     }
 }

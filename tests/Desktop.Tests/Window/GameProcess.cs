@@ -21,7 +21,7 @@ internal static class GameProcess
     public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p && File.Exists(p) ? p : "dotnet";
 
     /// <summary>The virtual X server on the PATH, or null.</summary>
-    public static string Xvfb =>
+    public static string? Xvfb =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, "Xvfb")).FirstOrDefault(File.Exists);
 
@@ -34,27 +34,29 @@ internal static class GameProcess
     /// else on the display it was given) of the given screen size, so parallel runs never share or
     /// race for a display. <paramref name="environment"/> sets (or, with null, removes) variables.
     /// </summary>
-    public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout, string screen = SCREEN, IReadOnlyDictionary<string, string> environment = null)
+    public static Result Run(IEnumerable<string> gameArgs, bool window, TimeSpan timeout, string screen = SCREEN, IReadOnlyDictionary<string, string?>? environment = null)
     {
         if (!window || Xvfb == null) return RunOn(null, gameArgs, timeout, environment);
         // A virtual server that turns the game's first connection away (seen now and then on a
         // busy machine) says nothing about the game: that start is tried once more on a fresh one.
-        Result run = null;
-        for (var attempt = 0; attempt < 2 && (run == null || IsDisplayRefused(run)); attempt++)
+        Result run;
+        var attempt = 0;
+        do
         {
             using var server = XServer.Start("", screen);
             run = RunOn(server, gameArgs, timeout, environment);
         }
+        while (++attempt < 2 && IsDisplayRefused(run));
         return run;
     }
 
     private static bool IsDisplayRefused(Result run) =>
         run.ExitCode == 1 && run.Errors.Contains("Failed to open display", StringComparison.Ordinal);
 
-    private static Result RunOn(XServer server, IEnumerable<string> gameArgs, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    private static Result RunOn(XServer? server, IEnumerable<string> gameArgs, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment)
     {
         var psi = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
         if (server != null) psi.Environment["DISPLAY"] = server.Display;

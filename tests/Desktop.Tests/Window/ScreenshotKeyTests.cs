@@ -9,9 +9,9 @@ public class ScreenshotKeyTests
     private static readonly string[] s_f9At100 = { "--frames", "200", "--input", "100:F9" };
 
     /// <summary>A home folder of the test's own, so the pictures land where the test can see them (and nowhere else).</summary>
-    private static Dictionary<string, string> HomeAt(string dir, string display = null)
+    private static Dictionary<string, string?> HomeAt(string dir, string? display = null)
     {
-        var env = new Dictionary<string, string> { ["HOME"] = dir, ["XDG_CONFIG_HOME"] = null };
+        var env = new Dictionary<string, string?> { ["HOME"] = dir, ["XDG_CONFIG_HOME"] = null };
         if (display != null) env["DISPLAY"] = display;
         return env;
     }

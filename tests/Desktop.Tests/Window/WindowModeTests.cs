@@ -7,7 +7,7 @@ using LetterLane.Engine.Imaging;
 public class WindowModeTests
 {
     /// <summary>One window run on its own 1280×1024 screen; answers the size of the last frame and the prefs it left.</summary>
-    private static ((int w, int h) frame, JsonElement prefs, string log) RunWindow(string prefsJson, string input, int frames)
+    private static ((int w, int h) frame, JsonElement prefs, string log) RunWindow(string prefsJson, string? input, int frames)
     {
         var dir = Directory.CreateTempSubdirectory("letterlane-window-mode-");
         using var x = XServer.Start("-noreset", GameProcess.SCREEN);
@@ -17,7 +17,7 @@ public class WindowModeTests
             var shot = Path.Combine(dir.FullName, "shot.png");
             var args = new List<string> { "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", dir.FullName };
             if (input != null) args.AddRange(new[] { "--input", input });
-            var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(90), environment: new Dictionary<string, string> { ["DISPLAY"] = x.Display });
+            var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(90), environment: new Dictionary<string, string?> { ["DISPLAY"] = x.Display });
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             var image = PngReader.Read(shot);
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "prefs.json")));

@@ -106,7 +106,7 @@ public class WindowTests
             var args = new[] { "--frames", "5", "--data-dir", dir.FullName };
             foreach (var display in new[] { noGl.Display, noGl.Display, noGl.Display, ":8765", ":8765" })
             {
-                var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(60), environment: new Dictionary<string, string> { ["DISPLAY"] = display });
+                var run = GameProcess.Run(args, window: false, TimeSpan.FromSeconds(60), environment: new Dictionary<string, string?> { ["DISPLAY"] = display });
                 Assert.True(run.ExitCode == 1, $"DISPLAY={display}: exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
                 Assert.Single(run.Errors.Split('\n'), l => l.Contains("No window could be opened", StringComparison.Ordinal));
             }
@@ -129,7 +129,7 @@ public class WindowTests
             {
                 using var x = XServer.Start("");
                 var args = new[] { "--frames", "3", "--data-dir", Path.Combine(dir.FullName, i.ToString()) };
-                return GameProcess.Run(args, window: false, TimeSpan.FromSeconds(90), environment: new Dictionary<string, string> { ["DISPLAY"] = x.Display });
+                return GameProcess.Run(args, window: false, TimeSpan.FromSeconds(90), environment: new Dictionary<string, string?> { ["DISPLAY"] = x.Display });
             }).ToList();
             foreach (var run in runs) Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         }
