@@ -69,8 +69,10 @@ public static class EnvBench
             total += ms;
         }
         var env = ctx.Game.env;
-        var batches = env.GetComponent<CityBatcher>().Batches;
-        var size = (env.Buildings.Count, batches.Count, batches.Sum(b => b.DrawnMesh.VertexCount));
+        var batcher = env.GetComponent<CityBatcher>();
+        if (batcher == null) throw new InvalidOperationException("The city was built without its batcher.");
+        var batches = batcher.Batches;
+        var size = (env.Buildings.Count, batches.Count, batches.Sum(b => b.DrawnMesh != null ? b.DrawnMesh.VertexCount : 0));
         world.Shutdown();
         return (worst, total, size);
     }

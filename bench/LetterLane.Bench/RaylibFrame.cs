@@ -41,7 +41,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
     private sealed record View(EngineCamera Camera, RenderTexture2D? Target, Matrix4x4 ViewProj, (Mesh[] parts, Matrix4x4[] transforms, Color color)[] Batches);
 
     private readonly List<View> _views = new();
-    private readonly Dictionary<EngineMesh, Mesh[]> _meshes = new();
+    private readonly Dictionary<EngineMesh, Mesh[]?> _meshes = new();
     private readonly Material _single;
     private readonly Material _instanced;
 
@@ -94,7 +94,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
         }
     }
 
-    private Mesh[] Parts(EngineMesh mesh)
+    private Mesh[]? Parts(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var parts)) return parts;
         var chunks = MeshChunker.Split(mesh, out _);

@@ -9,7 +9,7 @@ using System.Diagnostics;
 internal static class BenchProcess
 {
     /// <summary>This bench, started again with <paramref name="args"/>; null when it failed or printed nothing.</summary>
-    public static string Run(params string[] args)
+    public static string? Run(params string[] args)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started through the dotnet host (`dotnet LetterLane.Bench.dll`), the child needs the assembly too.

@@ -12,7 +12,7 @@ internal static partial class Figures
     public static void Print(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure {name}={value:R}"));
 
-    public static Dictionary<string, double> Parse(string output)
+    public static Dictionary<string, double> Parse(string? output)
     {
         var found = new Dictionary<string, double>(StringComparer.Ordinal);
         if (output == null) return found;

@@ -25,7 +25,10 @@ internal sealed class GameRun : IDisposable
     private readonly TextWriter _console = Console.Out;
 
     public World World { get; }
-    public AutoPlayer Driver { get; private set; }
+    private AutoPlayer? _driver;
+
+    /// <summary>The game's driver, there once the game is booted.</summary>
+    public AutoPlayer Driver => _driver != null ? _driver : throw new InvalidOperationException("The run has not booted its game yet.");
     public int Frame { get; private set; }
 
     /// <param name="painted">Whether a window paints the UI (its draw list is built each frame), as in the windowed game.</param>
@@ -52,16 +55,27 @@ internal sealed class GameRun : IDisposable
     public void Boot()
     {
         GameEntry.Boot(World);
-        Driver = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        _driver = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
         _audio.Start(World.Audio);
     }
 
     private int _gameId; // by id: holding the level's game would keep a torn-down level alive while the next is built
-    private GameEvents _hub;
+    private GameEvents? _hub;
     private bool _started;
 
     /// <summary>True from the press that starts a level's run until the level is decided: the frames a player plays.</summary>
-    public bool Running => _started && Game.HasInstance && Game.Instance.InstanceId == _gameId && !Game.Instance.DidFinishGame;
+    public bool Running
+    {
+        get
+        {
+            if (!_started) return false;
+            var game = LevelGame;
+            return game != null && game.InstanceId == _gameId && !game.DidFinishGame;
+        }
+    }
+
+    /// <summary>The level's game while one is there (asking never makes one).</summary>
+    private static Game? LevelGame => Game.HasInstance ? Game.Instance : null;
 
     /// <summary>True from a level's load until its run starts: the frames that set it up.</summary>
     public bool SettingUp => Game.HasInstance && !_started;
@@ -79,13 +93,16 @@ internal sealed class GameRun : IDisposable
 
     private void Watch()
     {
-        if (!Game.HasInstance) { _gameId = 0; return; }
-        if (Game.Instance.InstanceId == _gameId) return;
-        _gameId = Game.Instance.InstanceId;
+        var game = LevelGame;
+        if (game == null) { _gameId = 0; return; }
+        if (game.InstanceId == _gameId) return;
+        _gameId = game.InstanceId;
         _started = false;
-        if (ReferenceEquals(_hub, GameEvents.Instance)) return;
-        _hub = GameEvents.Instance;
-        _hub.onLevelStarted.AddListener(_ => _started = true);
+        var hub = GameEvents.Instance;
+        if (ReferenceEquals(_hub, hub)) return;
+        if (hub == null) throw new InvalidOperationException("The level has no game events to watch.");
+        _hub = hub;
+        hub.onLevelStarted.AddListener(_ => _started = true);
     }
 
     /// <summary>Steps until <paramref name="levels"/> levels in all have been decided.</summary>

@@ -46,7 +46,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window capped at the game's default rate (<paramref name="fps"/> 0: uncapped), or says why not and gives null.</summary>
-    public static GameWindow Open(string title, int? fps = null)
+    public static GameWindow? Open(string title, int? fps = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(FLAGS);

@@ -40,14 +40,14 @@ internal static class GarbageBench
         foreach (var p in r.Parts) Console.WriteLine($"  {p.Name,-14} {p.MeanBytes,8:0.0} B a frame");
     }
 
-    public static Result Measure(int levels, AllocationSampler sampler = null)
+    public static Result Measure(int levels, AllocationSampler? sampler = null)
     {
         using var run = new GameRun(seed: 1);
         return Measure(run, levels, null, sampler);
     }
 
     /// <summary>The same in the game's window: null when no window opens.</summary>
-    public static Result? MeasureInWindow(int levels, AllocationSampler sampler = null)
+    public static Result? MeasureInWindow(int levels, AllocationSampler? sampler = null)
     {
         using var window = GameWindow.Open("LetterLane garbage bench");
         if (window == null) return null;
@@ -55,7 +55,7 @@ internal static class GarbageBench
         return Measure(run, levels, window, sampler);
     }
 
-    private static Result Measure(GameRun run, int levels, GameWindow window, AllocationSampler sampler)
+    private static Result Measure(GameRun run, int levels, GameWindow? window, AllocationSampler? sampler)
     {
         var meter = new StageMeter(run.World);
         void Frame()

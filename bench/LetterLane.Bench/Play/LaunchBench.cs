@@ -72,10 +72,12 @@ internal static class LaunchBench
     /// <summary>The prompt waits for the player, no scene load is under way and the loader's cover is clear.</summary>
     private static bool PromptShown()
     {
-        if (!Game.HasInstance) return false;
-        var prompt = Game.Instance.waitForAnyKey;
+        var game = Game.HasInstance ? Game.Instance : null;
+        if (game == null) return false;
+        var prompt = game.waitForAnyKey;
         if (prompt == null || !prompt.ActiveInHierarchy) return false;
         if (SceneManager.IsLoading) return false;
-        return !SceneManager.HasInstance || SceneManager.Instance.canvasGroup == null || SceneManager.Instance.canvasGroup.Alpha <= 0f;
+        var loader = SceneManager.HasInstance ? SceneManager.Instance : null;
+        return loader == null || loader.canvasGroup == null || loader.canvasGroup.Alpha <= 0f;
     }
 }

@@ -21,7 +21,7 @@ internal static class PassesBench
         return 0;
     }
 
-    private static List<string> Measure()
+    private static List<string>? Measure()
     {
         using var window = GameWindow.Open("LetterLane passes bench", fps: 0);
         if (window == null) return null;
