@@ -1,14 +1,15 @@
 namespace LetterLane.Tools.ModelGen;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 /// <summary>One part being authored; the chained setters keep model code to one line a part.</summary>
 public sealed class PartDraft
 {
-    public string Name { get; init; }
-    public string Kind { get; init; }
-    public string Color { get; set; }
-    public string Parent { get; private set; }
+    public required string Name { get; init; }
+    public required string Kind { get; init; }
+    public required string Color { get; set; }
+    public string? Parent { get; private set; }
     public Vector3 Position { get; set; }
     public Vector3 Rotation { get; set; }
     public Vector3 Scale { get; set; } = Vector3.One;
@@ -28,7 +29,8 @@ public sealed class PartDraft
         return this;
     }
 
-    public object Parameter(string key, object fallback) => Parameters.FirstOrDefault(p => p.key == key).value ?? fallback;
+    [return: NotNullIfNotNull(nameof(fallback))]
+    public object? Parameter(string key, object? fallback) => Parameters.FirstOrDefault(p => p.key == key).value ?? fallback;
 
     private static Vector3 V(double x, double y, double z) => new((float)x, (float)y, (float)z);
 }

@@ -33,12 +33,15 @@ public static class ShapeSamples
             case "extrude":
             {
                 var d = F("depth", 0.2) * 0.5f;
-                return ((double[][])p.Parameter("points", null)).SelectMany(q => new[] { new Vector3((float)q[0], (float)q[1], d), new Vector3((float)q[0], (float)q[1], -d) });
+                return Points(p).SelectMany(q => new[] { new Vector3((float)q[0], (float)q[1], d), new Vector3((float)q[0], (float)q[1], -d) });
             }
-            case "lathe": return ((double[][])p.Parameter("points", null)).SelectMany(q => Circle((float)q[0], (float)q[1]));
+            case "lathe": return Points(p).SelectMany(q => Circle((float)q[0], (float)q[1]));
             default: throw new ArgumentException($"Unknown kind {p.Kind}");
         }
     }
+
+    private static double[][] Points(PartDraft p) =>
+        p.Parameter("points", null) as double[][] ?? throw new ArgumentException($"The {p.Kind} part '{p.Name}' has no points.");
 
     private static IEnumerable<Vector3> Box(double[] s)
     {

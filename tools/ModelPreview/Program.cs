@@ -14,7 +14,7 @@ var output = args.Length > 0 ? args[0] : "word-models.png";
 var folder = Path.Combine(Resources.DataRoot, WordModelLibrary.MODELS_FOLDER);
 var names = args.Length > 1
     ? args.Skip(1).ToList()
-    : Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+    : Directory.GetFiles(folder, "*.json").Select(file => Path.GetFileNameWithoutExtension(file)).Order(StringComparer.Ordinal).ToList();
 
 var columns = Math.Min(8, Math.Max(1, names.Count));
 var rows = Math.Max(1, (names.Count + columns - 1) / columns);
@@ -27,7 +27,12 @@ foreach (var name in names)
     var model = WordModelLibrary.Load(name);
     var faulty = log.Lines.Any(l => l.level != LogLevel.Info);
     var size = WordModelBuilder.MeasureBounds(model).Size;
-    var meshes = model.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.DrawnMesh).ToList();
+    var meshes = new List<LetterLane.Engine.Rendering.Mesh>();
+    foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true))
+    {
+        var mesh = r.DrawnMesh;
+        if (mesh != null) meshes.Add(mesh);
+    }
     Console.WriteLine(FormattableString.Invariant(
         $"{name,-8} size {size.X:0.00} x {size.Y:0.00} x {size.Z:0.00}  draws {meshes.Count,2}  triangles {meshes.Sum(m => m.Triangles.Length / 3),5}  largest mesh {meshes.Max(m => m.VertexCount),5} vertices{(faulty ? "  MALFORMED" : "")}"));
     sheet.Add(name, RaylibMeshes.FromModel(model), faulty);
