@@ -65,6 +65,19 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_tween_ending_can_stop_its_owners_tweens_in_the_frame_another_one_ended()
+    {
+        using var t = new TestWorld();
+        var panel = new GameObject("panel");
+        Tween.Float(0f, 1f, 0.1f, _ => { }).Play(); // ends first, in the same frame
+        Tween.Float(0f, 1f, 0.1f, _ => { }).OnComplete(() => t.World.Tweens.KillAll(panel)).Play();
+        var fade = Tween.Float(0f, 1f, 5f, _ => { }).SetOwner(panel).Play();
+        t.Step(10);
+        Assert.False(fade.IsPlaying);
+        Assert.Equal(0, t.World.Tweens.Count);
+    }
+
+    [Fact]
     public void A_step_routine_can_wait_for_a_tween()
     {
         using var t = new TestWorld();
