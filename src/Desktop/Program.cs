@@ -19,7 +19,8 @@ public static class Program
     public const string LOG_FILE_NAME = "letterlane.log";
 
     /// <summary>Where the log's older part goes when the log reaches its cap, as the analytics files do.</summary>
-    public static readonly string OLD_LOG_FILE_NAME = Path.GetFileName(new LineFile(LOG_FILE_NAME).RotatedPath);
+    // A line file given a name always has a rotated path; only one without a file has none.
+    public static readonly string OLD_LOG_FILE_NAME = Path.GetFileName(new LineFile(LOG_FILE_NAME).RotatedPath)!;
 
     public static int Main(string[] args)
     {
