@@ -55,10 +55,11 @@ public sealed class GameSystemsStarter : Behaviour
 
     // What the first level will need is started from the second frame on: the first one, the title
     // card's, is shown without waiting for it, and the title card stands still for long enough.
-    private static IEnumerator GetAheadCo()
+    private IEnumerator GetAheadCo()
     {
         yield return null;
         BuildLettersAhead();
+        GameSceneRehearsal.StartFor(World);
         yield return GameSceneContent.WarmUpCo();
     }
 
