@@ -57,10 +57,16 @@ internal static class LaunchBench
             if (frame == 0) first = now;
             if (waitEnded == 0 && SceneManager.IsLoading) waitEnded = now;
             if (loading && !run.World.Scenes.IsLoading) loadMs = now - loadStart;
-            // Two fades of the loader's overlay, in and out, around the load.
-            if (PromptShown()) return new Launch(first, now, frame + 1, 2 * SceneManager.Instance.duration * 1000.0, waitEnded, loadFrames, loadMs);
+            if (PromptShown()) return new Launch(first, now, frame + 1, FadesMs(), waitEnded, loadFrames, loadMs);
         }
         return null;
+    }
+
+    /// <summary>The loader's two fades, in and out around the load, as the game is designed.</summary>
+    private static double FadesMs()
+    {
+        var loader = SceneManager.HasInstance ? SceneManager.Instance : null;
+        return loader != null ? 2 * loader.duration * 1000.0 : 0;
     }
 
     public static int RunBare(string[] args)

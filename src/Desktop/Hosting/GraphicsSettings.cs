@@ -16,7 +16,7 @@ internal sealed class GraphicsSettings(HostOptions options)
 {
     private string _frameCap;
     private int _renderScale = -1;
-    private LoadPacing _pacing;
+    private LoadPacing? _pacing;
 
     /// <summary>
     /// The flags the window opens with. The window opens before the game reads its store, so the

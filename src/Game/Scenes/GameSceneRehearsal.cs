@@ -27,9 +27,9 @@ public static class GameSceneRehearsal
     /// Starts the rehearsal as start-up work for a world whose UI is painted, on its screen. Only a
     /// window has set-up frames to keep smooth; a headless run would only wait for the rehearsal.
     /// </summary>
-    public static void StartFor(World main)
+    public static void StartFor(World? main)
     {
-        if (!main.UI.Painted) return;
+        if (main == null || !main.UI.Painted) return;
         var (width, height) = (main.ScreenWidth, main.ScreenHeight);
         StartupWork.Run("Game scene rehearsal", () => Rehearse(width, height));
     }
@@ -67,6 +67,9 @@ public static class GameSceneRehearsal
         world.Scenes.LoadScene(GameSceneBuilder.BUILD_INDEX);
     }
 
-    private static bool PromptShown() =>
-        Game.HasInstance && Game.Instance.waitForAnyKey != null && Game.Instance.waitForAnyKey.ActiveInHierarchy;
+    private static bool PromptShown()
+    {
+        var game = Game.HasInstance ? Game.Instance : null;
+        return game != null && game.waitForAnyKey != null && game.waitForAnyKey.ActiveInHierarchy;
+    }
 }
