@@ -34,7 +34,8 @@ public static class GameSceneRehearsal
         StartupWork.Run("Game scene rehearsal", () => Rehearse(width, height));
     }
 
-    private static void Rehearse(int width, int height)
+    /// <summary>The rehearsal itself, on the calling thread; true when its level got as far as the start prompt.</summary>
+    internal static bool Rehearse(int width, int height)
     {
         using var quiet = Log.Quiet();
         try
@@ -49,10 +50,12 @@ public static class GameSceneRehearsal
                 if (PromptShown()) afterPrompt++;
             }
             world.Shutdown();
+            return afterPrompt > 0;
         }
         catch (Exception)
         {
             // Only a head start: the real level runs the same code and says there what fails.
+            return false;
         }
     }
 
