@@ -3,10 +3,12 @@ namespace LetterLane.Game.Scenes;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Frame;
+using LetterLane.Engine.Services.Remote;
 using LetterLane.Engine.Storage;
 using LetterLane.Engine.Text;
 using LetterLane.Engine.UI;
 using LetterLane.Game.Core;
+using LetterLane.Game.Services.Backend;
 
 /// <summary>
 /// Puts a game scene up once in a world of its own, on a worker, while the title card stands: the
@@ -14,7 +16,8 @@ using LetterLane.Game.Core;
 /// (code prepared, types loaded, tables made) would otherwise fall in the set-up frames of the level
 /// the player is shown. The rehearsal world is thrown away; it keeps nothing in memory, writes
 /// nothing to disk (it has no data folder and keeps its stored values in memory) and no line to
-/// the log, and draws from random generators of its own, so the game plays as it would without it.
+/// the log, asks no outside service, and draws from random generators of its own, so the game
+/// plays as it would without it.
 /// </summary>
 public static class GameSceneRehearsal
 {
@@ -65,6 +68,8 @@ public static class GameSceneRehearsal
         world.ScreenHeight = height;
         world.UI.TextMeasurer = new GlyphTextMeasurer();
         PlayerPrefs.UseMemoryStore();
+        // Remote values are fetched once a launch, by the player's world: this one asks nobody.
+        AppServices.RemoteConfig = new RemoteConfigService(null);
         GameEntry.RegisterContent();
         world.Scenes.Register(GameSceneBuilder.BUILD_INDEX, "Game", GameSceneBuilder.Build);
         world.Scenes.LoadScene(GameSceneBuilder.BUILD_INDEX);
