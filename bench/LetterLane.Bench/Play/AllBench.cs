@@ -27,13 +27,18 @@ internal static class AllBench
         rows.Add(Has(h, "gen2") ? new Row("gen-2 collections while running, headless", $"{h["gen2"]:0}", "0", h["gen2"] == 0) : Missing("gen-2 collections while running, headless", "0"));
 
         Step("launches, by turns with a bare window");
-        var (game, bare, prompt) = Launches();
+        var (game, bare, prompt, floor) = Launches();
         rows.Add(game > 0 && bare > 0
             ? new Row("first window frame after launch / bare Raylib-cs window", $"x{game / bare:0.00} ({game:0} / {bare:0} ms)", "<= x1.50", game / bare <= 1.5)
             : Missing("first window frame after launch / bare Raylib-cs window", "<= x1.50"));
         rows.Add(prompt > 0
             ? new Row("\"Press to start\" shown, loader gone", $"{prompt / 1000:0.00} s", "<= 0.60 s", prompt <= 600)
             : Missing("\"Press to start\" shown, loader gone", "<= 0.60 s"));
+        // The game waits half a second on its title card and fades the loader in and out around the
+        // first load, by design: no launch can show the prompt sooner than that after its first frame.
+        rows.Add(prompt > 0 && floor > 0
+            ? new Row("  the design's floor (first frame + 0.5 s wait + fades)", $"{floor / 1000:0.00} s, {prompt - floor:0} ms above it", "(design)", true)
+            : Missing("  the design's floor (first frame + 0.5 s wait + fades)", "(design)"));
 
         Step("level set-up frames");
         var u = Figures.Parse(BenchProcess.Run("setup", "8"));
@@ -92,12 +97,13 @@ internal static class AllBench
             ? new Row(what, $"x{f[key]:0.00}", $"<= x{limit:0.00}", f[key] <= limit)
             : Missing(what, $"<= x{limit:0.00}");
 
-    /// <summary>Median first-frame times of the game and of a bare window, launched by turns, and the game's median prompt time.</summary>
-    private static (double game, double bare, double prompt) Launches()
+    /// <summary>Median first-frame times of the game and of a bare window, launched by turns, and the game's median prompt time and design floor.</summary>
+    private static (double game, double bare, double prompt, double floor) Launches()
     {
         var game = new List<double>();
         var bare = new List<double>();
         var prompt = new List<double>();
+        var floor = new List<double>();
         for (var i = 0; i < LAUNCHES; i++)
         {
             var b = Figures.Parse(BenchProcess.Run("launch-bare"));
@@ -105,8 +111,9 @@ internal static class AllBench
             var g = Figures.Parse(BenchProcess.Run("launch"));
             if (g.TryGetValue("first.game", out ms)) game.Add(ms);
             if (g.TryGetValue("prompt", out ms)) prompt.Add(ms);
+            if (g.TryGetValue("prompt.floor", out ms)) floor.Add(ms);
         }
-        return (Median(game), Median(bare), Median(prompt));
+        return (Median(game), Median(bare), Median(prompt), Median(floor));
     }
 
     private static double Median(List<double> values)

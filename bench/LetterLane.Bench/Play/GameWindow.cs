@@ -26,8 +26,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>When set, each frame waits for the GPU after the 3D picture, so the UI pass is timed on its own.</summary>
     public bool FinishAfterScene { get; set; }
 
-    private GameWindow()
+    private readonly LoadPacing _pacing;
+
+    private GameWindow(int fps)
     {
+        _pacing = new LoadPacing(fps);
         _renderer = new SceneRenderer();
         _canvas = new CanvasPainter();
     }
@@ -56,12 +59,14 @@ internal sealed class GameWindow : IDisposable
             Console.Error.WriteLine("no window (run under xvfb-run)");
             return null;
         }
-        Raylib.SetTargetFPS(fps ?? DefaultFps());
-        return new GameWindow();
+        var cap = fps ?? DefaultFps();
+        Raylib.SetTargetFPS(cap);
+        return new GameWindow(cap);
     }
 
     public void Draw(World world)
     {
+        _pacing.Apply(world); // as the window host paces its frames
         Raylib.BeginDrawing();
         _stats.BeginFrame();
         var t0 = PassClock.Now();

@@ -5,7 +5,8 @@ using System.Diagnostics;
 /// <summary>
 /// `-- setup [N]`: how long the frames between levels take, while a level is put up behind the fade
 /// and waits for its start (default 8 levels): the first level's slowest such frame, and the
-/// slowest of the later levels', each as a share of one 60-FPS frame.
+/// slowest of the later levels', each as a share of one 60-FPS frame. The UI is painted, as in a
+/// window: those are the frames a player sees (a headless run has none to keep smooth).
 /// </summary>
 internal static class SetUpBench
 {
@@ -23,7 +24,7 @@ internal static class SetUpBench
 
     public static Result Measure(int levels)
     {
-        using var run = new GameRun(seed: 1);
+        using var run = new GameRun(seed: 1, painted: true);
         var watch = new Stopwatch();
         var worstByLevel = new List<double>();
         var current = 0.0;

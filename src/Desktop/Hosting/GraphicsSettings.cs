@@ -2,6 +2,7 @@ namespace LetterLane.Desktop.Hosting;
 
 using System.Text.Json;
 using Raylib_cs;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Storage;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Game.Settings;
@@ -15,6 +16,7 @@ internal sealed class GraphicsSettings(HostOptions options)
 {
     private string? _frameCap;
     private int _renderScale = -1;
+    private LoadPacing? _pacing;
 
     /// <summary>
     /// The flags the window opens with. The window opens before the game reads its store, so the
@@ -42,15 +44,17 @@ internal sealed class GraphicsSettings(HostOptions options)
         }
     }
 
-    /// <summary>Once a frame: applies whatever differs from what the window has.</summary>
-    public void Apply(WindowMode mode, SceneRenderer renderer)
+    /// <summary>Once a frame, before it is drawn: applies whatever differs from what the window has.</summary>
+    public void Apply(World world, WindowMode mode, SceneRenderer renderer)
     {
         var s = Settings.Instance;
+        _pacing ??= new LoadPacing(options.Fps ?? DisplayRate()); // as the window was opened
         if (options.Fps == null && s.frameCap != _frameCap)
         {
             _frameCap = s.frameCap;
-            Raylib.SetTargetFPS(FrameCap.FramesPerSecond(s.frameCap, DisplayRate()));
+            _pacing.FramesPerSecond = FrameCap.FramesPerSecond(s.frameCap, DisplayRate());
         }
+        _pacing.Apply(world);
         if (s.renderScale != _renderScale)
         {
             _renderScale = s.renderScale;

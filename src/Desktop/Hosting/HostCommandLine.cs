@@ -31,7 +31,7 @@ internal static class HostCommandLine
         FilePath("--data-dir", "DIR", "where `prefs.json`, the log and the analytics go (F9 screenshots stay in the pictures folder)", (o, v) => o.DataDir = v),
         Number("--seed", "N", int.MinValue, "seed the shared random generator (repeatable runs)", (o, v) => o.Seed = v),
         Script("--input", "\"EVENTS\"", "scripted input: `FRAME:ACTION` items separated by spaces", (o, v) => o.Input = v),
-        Flag("--stats", "print frame statistics to the log every 5 s", (o, v) => o.Stats = v),
+        Flag("--stats", "print frame statistics to the log every 5 s (and when the first frame was shown)", (o, v) => o.Stats = v),
         Number("--fps", "N", 0, "(window) frame-rate cap; default the display's rate, 0 uncapped", (o, v) => o.Fps = v),
         FilePath("--audio-out", "PATH", "write the mixed sound of the run to a WAV file (works headless)", (o, v) => o.AudioOutPath = v),
         Flag("--autoplay", "a built-in driver plays: starts runs, steers, continues on the end panels", (o, v) => o.Autoplay = v),

@@ -59,10 +59,18 @@ internal sealed class HostLoop(HostOptions options, AudioDeviceOutput audio)
             host.Draw(world, world.Output, hostKeys);
             stats?.EndFrame(world);
             host.Show();
+            if (options.Stats && frame == 0) LogFirstFrame(host);
             if (options.Stats) stats?.LogEvery(5.0);
         }
         if (options.Stats) stats?.LogEvery(0.0);
         return frame;
+    }
+
+    // How soon a launch shows something, however the game was built (the native build included).
+    private static void LogFirstFrame(IHost host)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"{host.Name}: first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after launch.");
     }
 
     private bool Reached(int frame, AutoPlayer? driver) => (options.Frames is int n && frame >= n) || AutoPlay.Done(driver);

@@ -91,7 +91,7 @@ internal sealed class WindowHost : IHost
     {
         if (hostKeys.ToggleOverlay) Stats.OverlayVisible = !Stats.OverlayVisible;
         if (hostKeys.ToggleFullscreen) GraphicsSettings.ToggleFullScreen();
-        _graphics.Apply(_mode, _renderer);
+        _graphics.Apply(world, _mode, _renderer);
         Raylib.BeginDrawing();
         Paint(world, output);
         // The game has already said where each picture goes, so only a failure is logged here.

@@ -18,6 +18,9 @@ public static class Log
     // The innermost capture of the running flow (it follows awaits and the tasks started inside it).
     private static readonly AsyncLocal<LogCapture?> s_capture = new();
 
+    // Set on a flow whose lines go nowhere (see Quiet).
+    private static readonly AsyncLocal<bool> s_quiet = new();
+
     /// <summary>Echo to standard output (on by default; tests turn it off).</summary>
     public static bool ToConsole { get; set; } = true;
 
@@ -36,6 +39,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message, bool toFile)
     {
+        if (s_quiet.Value) return;
         message ??= "";
         var line = level switch
         {
@@ -72,7 +76,23 @@ public static class Log
         lock (s_lock) s_file = null;
     }
 
-    /// <summary>Collects the lines written until disposed (for tests and scripted checks).</summary>
+    /// <summary>
+    /// Until disposed, the lines written on this flow (and what it starts) go nowhere: for a world
+    /// that only rehearses what the game will do, whose lines would read as the game's own.
+    /// </summary>
+    public static QuietScope Quiet()
+    {
+        var was = s_quiet.Value;
+        s_quiet.Value = true;
+        return new QuietScope(was);
+    }
+
+    /// <summary>Puts the flow's logging back as it was before <see cref="Quiet"/>.</summary>
+    public readonly struct QuietScope(bool wasQuiet) : IDisposable
+    {
+        public void Dispose() => s_quiet.Value = wasQuiet;
+    }
+
     /// <summary>Collects the lines written on this flow (and what it starts) until disposed.</summary>
     public static LogCapture Capture()
     {

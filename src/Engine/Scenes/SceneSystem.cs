@@ -37,6 +37,9 @@ public sealed class SceneSystem
 
     /// <summary>True from an asked-for load's teardown until its new scene is built.</summary>
     public bool IsLoading => _stage != Stage.None;
+
+    /// <summary>True from the frame a load is asked for until its new scene is built.</summary>
+    public bool IsLoadUnderWay => _stage != Stage.None || _pending.Count > 0;
     public Scene KeptScene { get; }
 
     /// <summary>Raised after a scene has been built, with the new scene.</summary>

@@ -5,6 +5,7 @@ using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Routines;
 using LetterLane.Engine.Text3D;
+using LetterLane.Game.Content.Audio;
 using LetterLane.Game.Core;
 using LetterLane.Game.Economy;
 using LetterLane.Game.Player;
@@ -54,11 +55,14 @@ public sealed class GameSystemsStarter : Behaviour
     }
 
     // What the first level will need is started from the second frame on: the first one, the title
-    // card's, is shown without waiting for it, and the title card stands still for long enough.
-    private static IEnumerator GetAheadCo()
+    // card's, is shown without waiting for it (nor competing with it for the processor), and the
+    // title card stands still for long enough.
+    private IEnumerator GetAheadCo()
     {
         yield return null;
+        SoundBank.SynthesiseAhead();
         BuildLettersAhead();
+        GameSceneRehearsal.StartFor(World);
         yield return GameSceneContent.WarmUpCo();
     }
 

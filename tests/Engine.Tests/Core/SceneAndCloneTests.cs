@@ -27,6 +27,8 @@ public class SceneAndCloneTests
         var first = EngineObject.FindObjectsOfType<Marker>().Single(m => m.Label == "level");
 
         var op = scenes.LoadSceneAsync(1); // asked for between frames: as if in the last one
+        Assert.False(scenes.IsLoading);
+        Assert.True(scenes.IsLoadUnderWay); // the window stops holding frames to its cap from here
         Assert.False(first == null);
         tw.Step();
         Assert.True(first == null); // torn down at the end of the next frame
@@ -40,6 +42,7 @@ public class SceneAndCloneTests
         tw.Step();
         Assert.True(op.IsDone);
         Assert.False(scenes.IsLoading);
+        Assert.False(scenes.IsLoadUnderWay);
         Assert.Equal(time, tw.World.Clock.Time); // the frames of a load take no game time
 
         Assert.Equal(2, builds);

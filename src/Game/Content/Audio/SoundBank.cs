@@ -2,6 +2,7 @@ namespace LetterLane.Game.Content.Audio;
 
 using System.Diagnostics;
 using LetterLane.Engine.Audio;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Game.Content.Audio.Effects;
 using LetterLane.Game.Content.Audio.Music;
@@ -43,13 +44,13 @@ public sealed class SoundBank
     }
 
     /// <summary>
-    /// Begins the synthesis on a worker at start-up, so it runs while the engine and the first scene
-    /// are put together instead of holding up the first frame that needs a sound. The worker first
-    /// makes the bank's clips with their lengths only, which is all the start-up asks of them (the
-    /// sound manager's table, the music source), and hands the bank over at once; then it
-    /// synthesises every clip. A clip mixed before the worker has reached it waits for that one
-    /// clip. The recipes use no shared state, so this changes nothing that is heard. Call it once,
-    /// from the main thread.
+    /// Makes the bank on a worker at start-up: its clips with their lengths only, which is all the
+    /// start-up asks of them (the sound manager's table, the music source), handed over at once. The
+    /// samples are synthesised later, from <see cref="SynthesiseAhead"/>, so that the synthesis (the
+    /// music loops take most of half a second on three threads) does not compete with the window's
+    /// opening and first frame. A clip mixed before the synthesis has reached it makes itself under
+    /// its own lock. The recipes use no shared state, so this changes nothing that is heard. Call it
+    /// once, from the main thread.
     /// </summary>
     public static void StartBuilding()
     {
@@ -58,19 +59,44 @@ public sealed class SoundBank
         s_building = handedOver.Task;
         Task.Run(() =>
         {
-            SoundBank bank;
             try
             {
-                bank = new SoundBank();
+                var bank = new SoundBank();
                 bank.AddWhenHeard();
+                handedOver.SetResult(bank);
             }
             catch (Exception e)
             {
                 handedOver.SetException(e);
-                return;
             }
-            handedOver.SetResult(bank);
-            bank.SynthesiseAll();
+        });
+    }
+
+    // Whether the synthesis of the bank StartBuilding made has been started (once a process).
+    private static bool s_synthesising;
+
+    /// <summary>
+    /// Synthesises every clip of the bank <see cref="StartBuilding"/> made, the music loops and the
+    /// effects side by side, on start-up work (which the start-up lets finish before the first level
+    /// needs them). Does nothing for a bank nobody hears, or when already started. Call it from the
+    /// main thread once the first frame is shown.
+    /// </summary>
+    public static void SynthesiseAhead()
+    {
+        Task<SoundBank> building;
+        lock (s_lock)
+        {
+            if (s_synthesising || s_building == null) return;
+            s_synthesising = true;
+            building = s_building;
+        }
+        StartupWork.Run("Sound synthesis", () =>
+        {
+            // A bank that could not be made says so where it is first asked for.
+            try { building.Wait(); }
+            catch (AggregateException) { return; }
+            try { building.Result.SynthesiseAll(); }
+            catch (Exception e) { Log.Warning($"Sounds: the synthesis ahead stopped ({e.GetType().Name}: {e.Message}); each clip is made when first mixed."); }
         });
     }
 
