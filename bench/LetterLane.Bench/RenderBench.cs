@@ -21,9 +21,11 @@ internal static partial class RenderBench
     private const int FRAMES_PER_ROUND = 60;
     private const int PLAYED_FRAMES = 240; // into the run, so the track ahead is full
 
+    /// <summary>`render [--shot PATH]`: with a path, the frozen frame as our renderer and the UI show it is also saved there as a PNG.</summary>
     public static int Run(string[] args)
     {
-        if (Measure() is not { } m) return 1;
+        var shot = args.Length > 1 && args[0] == "--shot" ? args[1] : null;
+        if (Measure(shot) is not { } m) return 1;
         Console.WriteLine($"render bench: a frozen frame of level 1 at {GameWindow.WIDTH}x{GameWindow.HEIGHT}, {ROUNDS} alternating rounds of {FRAMES_PER_ROUND} frames, swap excluded");
         Console.WriteLine($"  our renderer          {m.ours:0.00} ms per frame, {m.ourCalls} draw calls, {m.drawn} objects drawn");
         Console.WriteLine($"  raylib's DrawMesh(…)  {m.raylib:0.00} ms per frame, {m.raylibCalls} draw calls, same objects, batches and cameras");
@@ -32,7 +34,7 @@ internal static partial class RenderBench
         return 0;
     }
 
-    private static (double ours, double raylib, int ourCalls, int raylibCalls, int drawn)? Measure()
+    private static (double ours, double raylib, int ourCalls, int raylibCalls, int drawn)? Measure(string shot)
     {
         using var window = GameWindow.Open("LetterLane render bench", fps: 0);
         if (window == null) return null;
@@ -57,7 +59,19 @@ internal static partial class RenderBench
             oursMs += Time(OurFrame, FRAMES_PER_ROUND);
             raylibMs += Time(raylib.Draw, FRAMES_PER_ROUND);
         }
+        if (shot != null) Save(shot, run, ours);
         return (oursMs / ROUNDS, raylibMs / ROUNDS, stats.DrawCalls, raylib.DrawCalls, stats.ObjectsDrawn);
+    }
+
+    /// <summary>The frozen frame with its UI, as the window shows it: the same every run, so two builds' pictures can be compared pixel by pixel.</summary>
+    private static void Save(string path, GameRun run, SceneRenderer renderer)
+    {
+        using var canvas = new CanvasPainter();
+        Raylib.BeginDrawing();
+        renderer.Render(run.World, run.World.Output, new FrameStats());
+        canvas.Draw(run.World.Output.DrawList);
+        ScreenCapture.TrySavePng(path, logSaved: false);
+        Raylib.EndDrawing();
     }
 
     /// <summary>Mean time from a frame's start until the GPU is done with it; the swap is not counted.</summary>
