@@ -5,6 +5,7 @@ using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Frame;
+using LetterLane.Game.Settings;
 
 /// <summary>
 /// A game window for a bench: opened at the game's default size and flags, it draws a world's
@@ -35,8 +36,11 @@ internal sealed class GameWindow : IDisposable
     public const int WIDTH = ReferenceScreen.WIDTH;
     public const int HEIGHT = ReferenceScreen.HEIGHT;
 
-    /// <summary>The window flags the game opens with by default.</summary>
-    public const ConfigFlags FLAGS = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>
+    /// The window flags the game opens with by default: taken from the game's own settings record,
+    /// so the bench follows when a default changes (anti-aliasing is off until the player turns it on).
+    /// </summary>
+    public static readonly ConfigFlags FLAGS = GraphicsSettings.FlagsFor(new Settings().antiAliasing);
 
     /// <summary>The game's default frame cap: the display's rate (60 when it does not say). Needs the window open.</summary>
     public static int DefaultFps()

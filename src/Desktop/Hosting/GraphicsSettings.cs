@@ -21,8 +21,11 @@ internal sealed class GraphicsSettings(HostOptions options)
     /// anti-aliasing switch is read from the file here; anything unreadable means off (the game's
     /// own load then reports a damaged file).
     /// </summary>
-    public static ConfigFlags WindowFlags(string dataDir) =>
-        ConfigFlags.ResizableWindow | (StoredAntiAliasing(dataDir) ? ConfigFlags.Msaa4xHint : 0);
+    public static ConfigFlags WindowFlags(string dataDir) => FlagsFor(StoredAntiAliasing(dataDir));
+
+    /// <summary>The window flags with anti-aliasing on or off.</summary>
+    public static ConfigFlags FlagsFor(bool antiAliasing) =>
+        ConfigFlags.ResizableWindow | (antiAliasing ? ConfigFlags.Msaa4xHint : 0);
 
     public static bool StoredAntiAliasing(string dataDir)
     {
