@@ -17,11 +17,12 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly CanvasPainter _canvas;
     private readonly FrameStats _stats = new();
+    private readonly FramePacer _pacer = new();
 
     public long SceneBytes { get; private set; }
     public long UiBytes { get; private set; }
 
-    /// <summary>Wall and game-thread CPU milliseconds of the last frame's passes: 3D picture, UI, buffer swap.</summary>
+    /// <summary>Wall and game-thread CPU milliseconds of the last frame's passes: 3D picture, UI, buffer swap (with the wait for the frame cap, if any).</summary>
     public PassTimes Times { get; private set; }
 
     /// <summary>When set, each frame waits for the GPU after the 3D picture, so the UI pass is timed on its own.</summary>
@@ -60,8 +61,10 @@ internal sealed class GameWindow : IDisposable
             Console.Error.WriteLine("no window (run under xvfb-run)");
             return null;
         }
-        Raylib.SetTargetFPS(fps ?? DefaultFps());
-        return new GameWindow();
+        Raylib.SetTargetFPS(0); // held by the game's own pacer, as the window host does
+        var window = new GameWindow();
+        window._pacer.FramesPerSecond = fps ?? DefaultFps();
+        return window;
     }
 
     public void Draw(World world)
@@ -82,6 +85,7 @@ internal sealed class GameWindow : IDisposable
         var after = GC.GetAllocatedBytesForCurrentThread();
         _stats.EndFrame(world);
         var t2 = PassClock.Now();
+        _pacer.Wait();
         Raylib.EndDrawing();
         var t3 = PassClock.Now();
         SceneBytes = between - before;

@@ -11,7 +11,7 @@ using LetterLane.Game.Settings;
 /// <c>--fps</c> set one), the render scale and full screen. Anti-aliasing is chosen when the window
 /// is made, so a change of it shows at the next start.
 /// </summary>
-internal sealed class GraphicsSettings(HostOptions options)
+internal sealed class GraphicsSettings(HostOptions options, FramePacer pacer)
 {
     private string _frameCap;
     private int _renderScale = -1;
@@ -52,7 +52,7 @@ internal sealed class GraphicsSettings(HostOptions options)
         if (options.Fps == null && s.frameCap != _frameCap)
         {
             _frameCap = s.frameCap;
-            Raylib.SetTargetFPS(FrameCap.FramesPerSecond(s.frameCap, DisplayRate()));
+            pacer.FramesPerSecond = FrameCap.FramesPerSecond(s.frameCap, DisplayRate());
         }
         if (s.renderScale != _renderScale)
         {
