@@ -37,7 +37,7 @@ internal static partial class RenderBench
         return 0;
     }
 
-    private static ((double wall, double work) ours, (double wall, double work) raylib, int ourCalls, int raylibCalls, int drawn)? Measure(string shot)
+    private static ((double wall, double work) ours, (double wall, double work) raylib, int ourCalls, int raylibCalls, int drawn)? Measure(string? shot)
     {
         using var window = GameWindow.Open("LetterLane render bench", fps: 0);
         if (window == null) return null;
