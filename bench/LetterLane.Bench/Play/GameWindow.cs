@@ -5,6 +5,7 @@ using LetterLane.Desktop.Hosting;
 using LetterLane.Desktop.Rendering;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Frame;
+using LetterLane.Game.Settings;
 
 /// <summary>
 /// A game window for a bench: opened at the game's default size and flags, it draws a world's
@@ -16,11 +17,12 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly CanvasPainter _canvas;
     private readonly FrameStats _stats = new();
+    private readonly FramePacer _pacer = new();
 
     public long SceneBytes { get; private set; }
     public long UiBytes { get; private set; }
 
-    /// <summary>Wall and game-thread CPU milliseconds of the last frame's passes: 3D picture, UI, buffer swap.</summary>
+    /// <summary>Wall and game-thread CPU milliseconds of the last frame's passes: 3D picture, UI, buffer swap (with the wait for the frame cap, if any).</summary>
     public PassTimes Times { get; private set; }
 
     /// <summary>When set, each frame waits for the GPU after the 3D picture, so the UI pass is timed on its own.</summary>
@@ -30,7 +32,8 @@ internal sealed class GameWindow : IDisposable
 
     private GameWindow(int fps)
     {
-        _pacing = new LoadPacing(fps);
+        _pacer.FramesPerSecond = fps;
+        _pacing = new LoadPacing(_pacer, fps);
         _renderer = new SceneRenderer();
         _canvas = new CanvasPainter();
     }
@@ -38,8 +41,11 @@ internal sealed class GameWindow : IDisposable
     public const int WIDTH = ReferenceScreen.WIDTH;
     public const int HEIGHT = ReferenceScreen.HEIGHT;
 
-    /// <summary>The window flags the game opens with by default.</summary>
-    public const ConfigFlags FLAGS = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>
+    /// The window flags the game opens with by default: taken from the game's own settings record,
+    /// so the bench follows when a default changes (anti-aliasing is off until the player turns it on).
+    /// </summary>
+    public static readonly ConfigFlags FLAGS = GraphicsSettings.FlagsFor(new Settings().antiAliasing);
 
     /// <summary>The game's default frame cap: the display's rate (60 when it does not say). Needs the window open.</summary>
     public static int DefaultFps()
@@ -59,9 +65,8 @@ internal sealed class GameWindow : IDisposable
             Console.Error.WriteLine("no window (run under xvfb-run)");
             return null;
         }
-        var cap = fps ?? DefaultFps();
-        Raylib.SetTargetFPS(cap);
-        return new GameWindow(cap);
+        Raylib.SetTargetFPS(0); // held by the game's own pacer, as the window host does
+        return new GameWindow(fps ?? DefaultFps());
     }
 
     public void Draw(World world)
@@ -83,6 +88,7 @@ internal sealed class GameWindow : IDisposable
         var after = GC.GetAllocatedBytesForCurrentThread();
         _stats.EndFrame(world);
         var t2 = PassClock.Now();
+        _pacer.Wait();
         Raylib.EndDrawing();
         var t3 = PassClock.Now();
         SceneBytes = between - before;

@@ -6,6 +6,7 @@ using System.Runtime.InteropServices;
 /// <summary>Wall time and the game thread's own CPU time, read together.</summary>
 internal static partial class PassClock
 {
+    private const int CLOCK_PROCESS_CPUTIME_ID = 2;
     private const int CLOCK_THREAD_CPUTIME_ID = 3;
 
     [StructLayout(LayoutKind.Sequential)]
@@ -25,6 +26,13 @@ internal static partial class PassClock
     {
         ClockGetTime(CLOCK_THREAD_CPUTIME_ID, out var t);
         return new Reading(Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency, t.Seconds * 1000.0 + t.Nanoseconds / 1e6);
+    }
+
+    /// <summary>CPU milliseconds of every thread of the process so far: the game's and the software renderer's own.</summary>
+    public static double ProcessCpuMs()
+    {
+        ClockGetTime(CLOCK_PROCESS_CPUTIME_ID, out var t);
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
     }
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]

@@ -12,7 +12,7 @@ using LetterLane.Game.Settings;
 /// <c>--fps</c> set one), the render scale and full screen. Anti-aliasing is chosen when the window
 /// is made, so a change of it shows at the next start.
 /// </summary>
-internal sealed class GraphicsSettings(HostOptions options)
+internal sealed class GraphicsSettings(HostOptions options, FramePacer pacer)
 {
     private string? _frameCap;
     private int _renderScale = -1;
@@ -23,8 +23,11 @@ internal sealed class GraphicsSettings(HostOptions options)
     /// anti-aliasing switch is read from the file here; anything unreadable means off (the game's
     /// own load then reports a damaged file).
     /// </summary>
-    public static ConfigFlags WindowFlags(string dataDir) =>
-        ConfigFlags.ResizableWindow | (StoredAntiAliasing(dataDir) ? ConfigFlags.Msaa4xHint : 0);
+    public static ConfigFlags WindowFlags(string dataDir) => FlagsFor(StoredAntiAliasing(dataDir));
+
+    /// <summary>The window flags with anti-aliasing on or off.</summary>
+    public static ConfigFlags FlagsFor(bool antiAliasing) =>
+        ConfigFlags.ResizableWindow | (antiAliasing ? ConfigFlags.Msaa4xHint : 0);
 
     public static bool StoredAntiAliasing(string dataDir)
     {
@@ -48,7 +51,7 @@ internal sealed class GraphicsSettings(HostOptions options)
     public void Apply(World world, WindowMode mode, SceneRenderer renderer)
     {
         var s = Settings.Instance;
-        _pacing ??= new LoadPacing(options.Fps ?? DisplayRate()); // as the window was opened
+        _pacing ??= new LoadPacing(pacer, pacer.FramesPerSecond); // as the window was opened
         if (options.Fps == null && s.frameCap != _frameCap)
         {
             _frameCap = s.frameCap;

@@ -10,7 +10,8 @@ using LetterLane.Engine.Platform;
 using LetterLane.Game.Levels.WordLists;
 
 /// <summary>
-/// The host in a resizable portrait window at the display's frame rate: window input in, the 3D
+/// The host in a resizable portrait window at the display's frame rate (held by a
+/// <see cref="FramePacer"/>, each frame shown at its deadline): window input in, the 3D
 /// scene and the UI drawn, optionally the F10 overlay, the pictures the game asks for (F9) and at
 /// the end the --screenshot.
 /// </summary>
@@ -24,11 +25,13 @@ internal sealed class WindowHost : IHost
     private readonly WindowInput _input = new();
     private readonly WindowMode _mode = new();
     private readonly GraphicsSettings _graphics;
+    private readonly FramePacer _pacer = new();
 
     private WindowHost(HostOptions options)
     {
         _options = options;
-        _graphics = new GraphicsSettings(options);
+        _graphics = new GraphicsSettings(options, _pacer);
+        _pacer.FramesPerSecond = options.Fps ?? DisplayRate();
     }
 
     public string Name => "Window";
@@ -65,7 +68,7 @@ internal sealed class WindowHost : IHost
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
-        Raylib.SetTargetFPS(options.Fps ?? DisplayRate());
+        Raylib.SetTargetFPS(0); // the host keeps the frame cap (FramePacer)
         return new WindowHost(options);
     }
 
@@ -98,7 +101,11 @@ internal sealed class WindowHost : IHost
         foreach (var shot in output.Screenshots) ScreenCapture.TrySavePng(shot.Path, shot.SizeFactor, logSaved: false);
     }
 
-    public void Show() => Raylib.EndDrawing();
+    public void Show()
+    {
+        _pacer.Wait();
+        Raylib.EndDrawing();
+    }
 
     // The last frame is drawn once more to be read back: a shown frame's picture is gone.
     public bool Finish(World world, FrameOutput output)

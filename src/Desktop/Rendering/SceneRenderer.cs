@@ -16,7 +16,8 @@ using Material = LetterLane.Engine.Rendering.Material;
 /// <summary>
 /// Draws the world's live renderers for each enabled camera: render-texture cameras first, then
 /// the window's cameras in depth order. Per camera: cull against the view, sort into batches, send
-/// all per-object data in one upload, then one instanced draw per batch, then the effects in one draw.
+/// all per-object data in one upload, then one instanced draw per opaque batch, the sky where they
+/// left the far plane, the transparent batches, and the effects in one draw.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -104,7 +105,6 @@ internal sealed class SceneRenderer : IDisposable
         var (r, g, b, a) = cam.BackgroundColor.ToBytes();
         Rlgl.ClearColor(r, g, b, target != null ? a : (byte)255);
         Rlgl.ClearScreenBuffers();
-        if (target == null) SkyPainter.Paint(cam, _scaled.Active ? _scaled.Scale : 1f);
 
         // A shake (the desktop's vibration) nudges the picture, not the camera the game moves.
         var viewProj = cam.TargetTexture == null
@@ -118,6 +118,8 @@ internal sealed class SceneRenderer : IDisposable
         GlState.BeginScenePass();
         var pass = new Pass(world, viewProj, eye);
         DrawBatches(_list.OpaqueBatches, pass, stats);
+        // The window's sky goes behind what is drawn, after it, so only its open part is shaded.
+        if (target == null) SkyPainter.PaintBehind(cam, _scaled.Active ? _scaled.Scale : 1f);
         if (_list.TransparentBatches.Count > 0)
         {
             GlState.BeginTransparent();

@@ -1,6 +1,7 @@
 namespace LetterLane.Desktop.Rendering;
 
 using Raylib_cs;
+using System.Numerics;
 using LetterLane.Engine.Rendering;
 using Color = LetterLane.Engine.Mathematics.Color;
 
@@ -25,6 +26,35 @@ internal static class SkyPainter
         var height = (int)(cam.PixelHeight * scale * GRADIENT_SHARE);
         Raylib.DrawRectangleGradientV(0, 0, (int)MathF.Ceiling(cam.PixelWidth * scale), height, ToRaylib(zenith), ToRaylib(horizon));
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Paints the sky only where the scene has left the far plane, after the opaque objects: the
+    /// depth test then spares every sky pixel the city and the road hide, which a software
+    /// renderer would otherwise shade for nothing. The pixels left are those <see cref="Paint"/>
+    /// gives. Expects the depth test on; leaves culling and depth writes on.
+    /// </summary>
+    public static void PaintBehind(Camera cam, float scale)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(AtFarPlane(projection));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Paint(cam, scale);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    /// <summary>The projection with every depth at the far plane (clip z = w): the cleared depth, which passes the test only where nothing was drawn.</summary>
+    private static Matrix4x4 AtFarPlane(Matrix4x4 m)
+    {
+        m.M31 = m.M41;
+        m.M32 = m.M42;
+        m.M33 = m.M43;
+        m.M34 = m.M44;
+        return m;
     }
 
     public static Color Zenith(Color horizon) => Color.Lerp(horizon, horizon * horizon, ZENITH_DEPTH).WithAlpha(1f);
