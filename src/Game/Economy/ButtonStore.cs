@@ -12,7 +12,7 @@ using ItemType = LetterLane.Game.Economy.ItemsManager.ItemType;
 /// </summary>
 public sealed class ButtonStore : Behaviour
 {
-    public GameObject exclamation;
+    public GameObject exclamation = null!;
     public string shopPanelName = PanelTitles.SKINS;
 
     protected override void Awake()

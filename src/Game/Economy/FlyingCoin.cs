@@ -11,8 +11,8 @@ using LetterLane.Engine.UI.Layout;
 /// <summary>A coin icon that flies to the balance display when its owner launches it.</summary>
 public sealed class FlyingCoin : Behaviour
 {
-    public RectTransform target;
-    public Graphic graphic;
+    public RectTransform target = null!;
+    public Graphic graphic = null!;
     public float time = 0.6f;
     public bool isPlaying;
 

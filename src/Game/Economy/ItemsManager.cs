@@ -21,7 +21,8 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
         Skin = 1,
     }
 
-    public Unlockables unlockables;
+    // Awake loads it (or the defaults) before anything asks.
+    public Unlockables unlockables = null!;
     public int defaultSkinIndex;
     public Dictionary<ItemType, int> SelectionDict = new();
 
