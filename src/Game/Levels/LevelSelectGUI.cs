@@ -21,10 +21,10 @@ using LetterLane.Game.UI;
 /// </summary>
 public sealed class LevelSelectGUI : Behaviour
 {
-    public Spawner levelsSpawner;
+    public Spawner levelsSpawner = null!;
 
     /// <summary>Optional: scrolled on opening so the current level's row is in view.</summary>
-    public ScrollRect scroll;
+    public ScrollRect? scroll;
 
     /// <summary>The grid the buttons are laid out in, in the spawner's units (rows run downwards).</summary>
     public int columns = 5;
@@ -48,8 +48,8 @@ public sealed class LevelSelectGUI : Behaviour
     public const string COMPLETED_MARK = "Completed";
 
     /// <summary>Optional: the picker over the grid that chooses between the built-in levels and each word list.</summary>
-    public Label setTitle;
-    public Button previousSet, nextSet;
+    public Label? setTitle;
+    public Button? previousSet, nextSet;
 
     /// <summary>The name the built-in levels go by in the picker.</summary>
     public const string BUILT_IN_TITLE = "LetterLane";
@@ -58,13 +58,13 @@ public sealed class LevelSelectGUI : Behaviour
     public const int PAGE_SIZE = 100;
 
     /// <summary>One step of the picker: a set, or one page of a long list.</summary>
-    private readonly record struct Page(LevelSet Set, int First, int Count);
+    private readonly record struct Page(LevelSet? Set, int First, int Count);
 
     private readonly List<Page> _pages = new();
     private int _shown;
 
     /// <summary>The set whose levels the grid shows now.</summary>
-    public LevelSet ShownSet => _pages.Count > 0 ? _pages[_shown].Set : Levels.HasInstance ? Levels.Instance.LevelSet : null;
+    public LevelSet? ShownSet => _pages.Count > 0 ? _pages[_shown].Set : Levels.HasInstance ? Levels.Instance.LevelSet : null;
 
     protected override void Start()
     {
