@@ -7,9 +7,9 @@ using LetterLane.Engine.UI.Graphics;
 /// <summary>A short message with an OK and a close button; whoever opens it may ask to hear when it has gone.</summary>
 public class PanelMessage : Behaviour
 {
-    public Label textMessage;
-    public Button buttonOk;
-    public Button buttonClose;
+    public Label textMessage = null!;
+    public Button buttonOk = null!;
+    public Button buttonClose = null!;
 
     protected override void Awake()
     {

@@ -8,11 +8,11 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class UIDotsPager : Behaviour
 {
-    public GameObject dotTemplate;
+    public GameObject dotTemplate = null!;
     public int selected;
 
     private readonly List<UIDot> _spawned = new();
-    private Action<int> _onValueChanged;
+    private Action<int>? _onValueChanged;
 
     public IReadOnlyList<UIDot> Dots => _spawned;
 
