@@ -20,7 +20,7 @@ public sealed class FlyingCoin : Behaviour
 
     private IEnumerator FlyCo()
     {
-        var rt = GetComponent<RectTransform>();
+        var rt = GetComponent<RectTransform>()!; // a coin is an element of the panel's canvas
         var c1 = graphic != null ? graphic.Color : Color.White;
         var c0 = c1.WithAlpha(0f);
         if (graphic != null) graphic.Color = c0;

@@ -46,7 +46,7 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
             Unlockables.GetDefaultUnlockables(out unlockables);
             return;
         }
-        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Unlockables stored) || stored?.unlockedItemsTypes == null || stored.unlockedItemsIndices == null ||
+        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Unlockables? stored) || stored?.unlockedItemsTypes == null || stored.unlockedItemsIndices == null ||
             stored.unlockedItemsTypes.Count != stored.unlockedItemsIndices.Count)
         {
             // Never throw away what the player bought without a trace: keep the text aside.

@@ -122,7 +122,7 @@ public sealed partial class PanelSkins
         Items.SetSelectedIndex(kind, newItemIdx);
         var chosenSlot = GetSlot(kind, newItemIdx);
         if (chosenSlot != null) chosenSlot.UpdateState(true, true, true);
-        GameEvents.Instance.onItemUnlocked.Invoke(kind, newItemIdx);
+        GameEvents.Instance!.onItemUnlocked.Invoke(kind, newItemIdx);
         GameEvents.Instance.onItemChanged.Invoke(kind, newItemIdx);
         Sfx.Play(Sfx.SfxID.Buy);
         OnPageChanged(_LastPage);
@@ -136,7 +136,7 @@ public sealed partial class PanelSkins
         if (buttonUnlock != null) buttonUnlock.Interactable = false;
         var kind = PAGE_TO_ITEM_TYPE[_LastPage];
         _videoAnswered = false;
-        AdManager.Instance.ShowRewardedAd(() => OnVideoAnswered(kind, true), () => OnVideoAnswered(kind, false),
+        AdManager.Instance!.ShowRewardedAd(() => OnVideoAnswered(kind, true), () => OnVideoAnswered(kind, false),
             string.Format(RV_TYPE_BY_ITEM_TYPE[kind], Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }
 

@@ -62,8 +62,8 @@ public sealed partial class PanelSkins : Behaviour
     public int LastPage => _LastPage;
     public bool DidChangeSkin => _didChangeSkin;
 
-    private static ItemsManager Items => ItemsManager.Instance;
-    private static CoinsManager Wallet => CoinsManager.Instance;
+    private static ItemsManager Items => ItemsManager.Instance!;
+    private static CoinsManager Wallet => CoinsManager.Instance!;
 
     protected override void Awake()
     {
@@ -107,7 +107,7 @@ public sealed partial class PanelSkins : Behaviour
         var set = Levels.Instance != null ? Levels.Instance.LevelSet : null;
         for (var i = 0; i < ITEMS_IN_GRID && template != null; i++)
         {
-            var slot = Instantiate(template, grid.Transform).GetComponent<SkinSlot>();
+            var slot = Instantiate(template, grid.Transform).GetComponent<SkinSlot>()!; // the slot templates are built with one
             slot.GameObject.Name = $"Slot-{kind}-{i}";
             slot.panel = this;
             slot.itemType = kind;
@@ -130,7 +130,7 @@ public sealed partial class PanelSkins : Behaviour
     private void OnClose()
     {
         if (_didChangeSkin && Game.HasInstance) Game.Instance.ReloadThisLevel();
-        else PanelManager.Instance.hidePanels();
+        else PanelManager.Instance!.hidePanels();
     }
 
     public void OnPageChanged(int page)

@@ -73,7 +73,7 @@ public sealed class SkinSlot : Behaviour
 
     public void OnActiveSkinClicked()
     {
-        if (panel == null || !ItemsManager.Instance.IsUnlocked(itemType, index)) return;
+        if (panel == null || !ItemsManager.Instance!.IsUnlocked(itemType, index)) return;
         Choose(panel);
     }
 
@@ -81,18 +81,18 @@ public sealed class SkinSlot : Behaviour
     public void OnInactiveSkinCLicked()
     {
         if (panel == null) return;
-        ItemsManager.Instance.Unlock(itemType, index);
+        ItemsManager.Instance!.Unlock(itemType, index);
         Choose(panel);
     }
 
     private void Choose(PanelSkins shop)
     {
-        var items = ItemsManager.Instance;
+        var items = ItemsManager.Instance!;
         var old = shop.GetSlot(itemType, items.GetSelectedIndex(itemType) % PanelSkins.ITEMS_IN_GRID);
         if (old != null) old.ShowMarker(false);
         items.SetSelectedIndex(itemType, index);
         UpdateState(true, true, true);
-        GameEvents.Instance.onItemChanged.Invoke(itemType, index);
+        GameEvents.Instance!.onItemChanged.Invoke(itemType, index);
         // The next run shows the new look from its first frame: restart the level, even for the same item.
         if (Game.HasInstance) Game.Instance.ReloadThisLevel();
     }

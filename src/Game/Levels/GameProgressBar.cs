@@ -18,7 +18,7 @@ public sealed class GameProgressBar : Behaviour
     protected override void Start()
     {
         if (imageColorBg != null) imageColorBg.Color = bgColorDefault;
-        var events = GameEvents.Instance;
+        var events = GameEvents.Instance!;
         events.onProgressChanged.AddListener(OnProgressChanged);
         events.onFullWordCollected.AddListener(OnFullWordCollected);
         events.onTrackCoinsChanged.AddListener(OnTrackCoinsChanged);

@@ -89,7 +89,7 @@ public sealed class LevelSelectGUI : Behaviour
     /// </summary>
     public void ShowSet(int index)
     {
-        if (_pages.Count == 0) _pages.Add(new Page(Levels.Instance.LevelSet, 0, Levels.Instance.LevelCount));
+        if (_pages.Count == 0) _pages.Add(new Page(Levels.Instance!.LevelSet, 0, Levels.Instance.LevelCount));
         _shown = (index % _pages.Count + _pages.Count) % _pages.Count;
         var (set, first, count) = _pages[_shown];
         if (set == null) return;
@@ -100,7 +100,7 @@ public sealed class LevelSelectGUI : Behaviour
         if (previousSet != null) previousSet.GameObject.SetActive(_pages.Count > 1);
         if (nextSet != null) nextSet.GameObject.SetActive(_pages.Count > 1);
         levelsSpawner.Clear();
-        var (current, reached) = ReferenceEquals(set, Levels.Instance.LevelSet) ? (Levels.LevelIndex, Levels.LastLevelIndex) : Levels.StoredProgressOf(set);
+        var (current, reached) = ReferenceEquals(set, Levels.Instance!.LevelSet) ? (Levels.LevelIndex, Levels.LastLevelIndex) : Levels.StoredProgressOf(set);
         // The built-in levels keep coins and ticks by level number; a list keeps the words won.
         var records = set.WordList == null ? LevelRecords.Read() : null;
         var done = Levels.CompletedWordsOf(set).ToHashSet(StringComparer.Ordinal);
@@ -172,7 +172,7 @@ public sealed class LevelSelectGUI : Behaviour
         if (found != null) found.GameObject.SetActive(on);
     }
 
-    private void Place(RectTransform rt, int i)
+    private void Place(RectTransform? rt, int i)
     {
         if (rt == null) return;
         rt.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
@@ -197,7 +197,7 @@ public sealed class LevelSelectGUI : Behaviour
     public void OnLevelSelect(SimpleGridSlot slot)
     {
         var set = ShownSet;
-        if (set != null && !ReferenceEquals(set, Levels.Instance.LevelSet))
+        if (set != null && !ReferenceEquals(set, Levels.Instance!.LevelSet))
         {
             // Another set chosen: it plays from this load of the game scene on.
             WordListCatalog.Activate(set.WordList != null ? set : null);

@@ -53,7 +53,7 @@ public sealed class ButtonRateUs : Behaviour
         _opening = opening;
         if (opening.IsCompleted) Answered(opening);
         // The panel manager waits, not this button: closing the settings meanwhile must not stop it.
-        else PanelManager.Instance.StartCoroutine(AnswerCo(opening));
+        else PanelManager.Instance!.StartCoroutine(AnswerCo(opening));
     }
 
     private IEnumerator AnswerCo(Task<bool> opening)
@@ -73,7 +73,7 @@ public sealed class ButtonRateUs : Behaviour
         var settings = Settings.Instance;
         settings.rated = true;
         settings.Save();
-        if (hidePanels) PanelManager.Instance.hidePanels();
+        if (hidePanels) PanelManager.Instance!.hidePanels();
         onRated.Invoke();
     }
 }

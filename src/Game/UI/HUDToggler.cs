@@ -66,7 +66,7 @@ public sealed class HUDToggler : Behaviour
         if (switcher != null) switcher.SetView(0, true);
         ShowGroups(home: true);
         LogScreen(SCREEN_HOME);
-        GameEvents.Instance.onLevelStarted.AddListener(OnLevelStarted);
+        GameEvents.Instance!.onLevelStarted.AddListener(OnLevelStarted);
     }
 
     protected override void Update()
@@ -166,7 +166,7 @@ public sealed class HUDToggler : Behaviour
         _paused = true;
         ShowGroups(home: true);
         if (imagePauseBg != null) imagePauseBg.SetActive(true);
-        SpeedController.Instance.SetMultImmediate(0f);
+        SpeedController.Instance!.SetMultImmediate(0f);
         LogScreen(SCREEN_PAUSE);
         // The pause screen is a menu: the arrows, Tab and Enter work its buttons, Resume first.
         if (_navigator != null) _navigator.Engage(buttonResume);
@@ -186,7 +186,7 @@ public sealed class HUDToggler : Behaviour
         LogScreen(SCREEN_GAMEPLAY);
         StopCountdown();
         if (_runStarted && countdown != null && countdownStep > 0f) _countdown = StartCoroutine(CountdownCo());
-        else SpeedController.Instance.SetMultImmediate(1f);
+        else SpeedController.Instance!.SetMultImmediate(1f);
     }
 
     private IEnumerator CountdownCo()
@@ -200,7 +200,7 @@ public sealed class HUDToggler : Behaviour
         }
         countdown.SetActive(false);
         _countdown = null;
-        SpeedController.Instance.SetMultImmediate(1f);
+        SpeedController.Instance!.SetMultImmediate(1f);
     }
 
     private void StopCountdown()

@@ -150,7 +150,7 @@ public sealed class PanelLevelCompleted : Behaviour
     {
         if (buttonDouble != null) buttonDouble.GameObject.SetActive(false);
         if (buttonContinue != null) buttonContinue.Interactable = false;
-        AdManager.Instance.ShowRewardedAd(OnVideoSuccess, OnVideoFailed, string.Format(AdManager.RV_DOUBLE_COINS, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+        AdManager.Instance!.ShowRewardedAd(OnVideoSuccess, OnVideoFailed, string.Format(AdManager.RV_DOUBLE_COINS, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }
 
     // The button promises the video reward on top of the level's: it joins whatever is still
@@ -184,14 +184,14 @@ public sealed class PanelLevelCompleted : Behaviour
     {
         if (switcher != null) switcher.SetView(-1, true);
         _didChangeLevel = true;
-        Game.Instance.MoveToNextLevel();
+        Game.Instance!.MoveToNextLevel();
     }
 
     public void ReloadThisLevel()
     {
         if (switcher != null) switcher.SetView(-1, true);
         _didChangeLevel = true;
-        Game.Instance.ReloadThisLevel();
+        Game.Instance!.ReloadThisLevel();
     }
 
     protected override void OnDisable()

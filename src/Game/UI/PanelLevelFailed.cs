@@ -68,11 +68,11 @@ public sealed class PanelLevelFailed : Behaviour
     {
         if (_movedOn) return;
         _movedOn = true;
-        Game.Instance.ReloadThisLevel();
+        Game.Instance!.ReloadThisLevel();
     }
 
     public void REWARDED_VIDEO_SHOW() =>
-        AdManager.Instance.ShowRewardedAd(ON_REWARDER_SUCCESS, ON_REWARDER_FAILED, string.Format(AdManager.RV_SKIP_FAILED, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+        AdManager.Instance!.ShowRewardedAd(ON_REWARDER_SUCCESS, ON_REWARDER_FAILED, string.Format(AdManager.RV_SKIP_FAILED, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
 
     // The skip happens whatever the video's outcome, once per opening: a watched video reports both.
     public void ON_REWARDER_SUCCESS() => MoveOn();
@@ -82,6 +82,6 @@ public sealed class PanelLevelFailed : Behaviour
     {
         if (_movedOn) return;
         _movedOn = true;
-        Game.Instance.MoveToNextLevel();
+        Game.Instance!.MoveToNextLevel();
     }
 }

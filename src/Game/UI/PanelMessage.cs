@@ -13,11 +13,11 @@ public class PanelMessage : Behaviour
 
     protected override void Awake()
     {
-        if (buttonClose != null) buttonClose.OnClick.AddListener(() => PanelManager.Instance.hidePanels());
+        if (buttonClose != null) buttonClose.OnClick.AddListener(() => PanelManager.Instance!.hidePanels());
         if (buttonOk != null) buttonOk.OnClick.AddListener(OnContinue);
     }
 
-    public virtual void OnContinue() => PanelManager.Instance.hidePanels();
+    public virtual void OnContinue() => PanelManager.Instance!.hidePanels();
 
     public PanelMessage SetMessage(string text)
     {
@@ -28,7 +28,7 @@ public class PanelMessage : Behaviour
     /// <summary>Runs the callback once this panel has been switched off (after the manager's fade-out).</summary>
     public PanelMessage SetOnHiddenCallback(Action callback)
     {
-        var manager = PanelManager.Instance;
+        var manager = PanelManager.Instance!;
         manager.StartCoroutine(manager.waitForPanelHiddenRoutine(GameObject, callback));
         return this;
     }

@@ -16,7 +16,7 @@ public sealed class TextTime : Behaviour
 
     protected override void Start()
     {
-        GameEvents.Instance.onLevelStarted.AddListener(OnLevelStarted);
+        GameEvents.Instance!.onLevelStarted.AddListener(OnLevelStarted);
         if (text != null) text.Text = "";
     }
 

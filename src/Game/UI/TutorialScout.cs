@@ -50,7 +50,7 @@ public sealed class TutorialScout : Behaviour
 
     protected override void Start()
     {
-        var events = GameEvents.Instance;
+        var events = GameEvents.Instance!;
         events.onLevelStarted.AddListener(_ => _started = true);
         events.onFullWordCollected.AddListener(OnFullWordCollected);
     }
@@ -92,7 +92,7 @@ public sealed class TutorialScout : Behaviour
     private IEnumerator PageCo(TutorialTopic topic)
     {
         Settings.Instance.MarkTutorialPageSeen(PageName(topic));
-        var speed = SpeedController.Instance;
+        var speed = SpeedController.Instance!;
         var mult = speed.GetMult();
         speed.SetMultImmediate(0f);
         toggler.ShowTutorialPage(topic);

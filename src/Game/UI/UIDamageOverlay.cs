@@ -32,7 +32,7 @@ public sealed class UIDamageOverlay : Behaviour
     {
         _group = GetComponent<CanvasGroup>();
         if (_group != null) _group.Alpha = 0f;
-        GameEvents.Instance.onHit.AddListener(OnHit);
+        GameEvents.Instance!.onHit.AddListener(OnHit);
     }
 
     public bool ShowsEdgeOnly => Settings.Settings.Instance.reduceMotion;

@@ -107,14 +107,17 @@ public static class WordListCatalog
     /// <summary>The levels a list makes, against the built-in levels' difficulty curve.</summary>
     public static LevelSet ToSet(WordList list)
     {
-        var beside = WordModelLibrary.ModelNamesIn(list.Folder);
+        var beside = ModelsBeside(list);
         var builtIn = WordModelLibrary.BuiltInModelNames();
         return WordListLevels.ToLevelSet(list, LetterLane.Game.Scenes.GameSceneBuilder.LevelSet, word => ObjectOf(list.Folder, word, beside, builtIn));
     }
 
     /// <summary>What a list's word turns into: the model beside the list, else the built-in one, else its own letters.</summary>
     public static WordListLevels.WordObject ObjectOf(WordList list, string word) =>
-        ObjectOf(list.Folder, word, WordModelLibrary.ModelNamesIn(list.Folder), WordModelLibrary.BuiltInModelNames());
+        ObjectOf(list.Folder, word, ModelsBeside(list), WordModelLibrary.BuiltInModelNames());
+
+    /// <summary>The model files shipped beside a list; none for a list that lies in no folder.</summary>
+    private static IReadOnlySet<string> ModelsBeside(WordList list) => list.Folder == null ? new HashSet<string>() : WordModelLibrary.ModelNamesIn(list.Folder);
 
     // The file name is made from the checked word (A to Z) only, never from the list's text.
     private static WordListLevels.WordObject ObjectOf(string? folder, string word, IReadOnlySet<string> beside, IReadOnlySet<string> builtIn)
