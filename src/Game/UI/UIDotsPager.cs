@@ -22,7 +22,7 @@ public sealed class UIDotsPager : Behaviour
         if (dotTemplate != null && dotTemplate.Transform.Parent != null) dotTemplate.SetActive(false);
     }
 
-    public void Setup(int items, int selected, Action<int> onValueChanged, bool sendEvent)
+    public void Setup(int items, int selected, Action<int>? onValueChanged, bool sendEvent)
     {
         _onValueChanged = onValueChanged;
         Spawn(items);

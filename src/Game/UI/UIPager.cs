@@ -34,13 +34,13 @@ public sealed class UIPager : Behaviour
         if (ForwardArrow != null) ForwardArrow.OnClick.AddListener(StepForward);
     }
 
-    public void Setup(int selected, Action<int> onValueChanged)
+    public void Setup(int selected, Action<int>? onValueChanged)
     {
         _onValueChanged = onValueChanged;
         SetValue(selected, true);
     }
 
-    public void Setup(List<string>? items, int selected, Action<int> onValueChanged)
+    public void Setup(List<string>? items, int selected, Action<int>? onValueChanged)
     {
         this.items = items?.ToArray() ?? Array.Empty<string>();
         Setup(selected, onValueChanged);

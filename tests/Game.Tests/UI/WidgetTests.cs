@@ -59,7 +59,7 @@ public class DotsPagerTests
         pager.SetValue(from, false);
         if (move == "back") pager.MoveBack();
         else if (move == "forward") pager.MoveForward();
-        else pager.Dots[2].GetComponent<Button>().OnClick.Invoke();
+        else pager.Dots[2].GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(to, pager.selected);
         Assert.Equal(new[] { to }, reported);
     }
