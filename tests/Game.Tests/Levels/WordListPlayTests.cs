@@ -48,14 +48,14 @@ public class WordListPlayTests
         var game = f.Scene.Game;
         Assert.Equal("JAR", game.CurrentWord);
         var goal = EngineObject.FindObjectOfType<GoalImage>(true)!;
-        Assert.True(ShowsMesh(goal.Spawned, WordMesh("JAR")), "the goal picture does not spell the word");
+        Assert.True(ShowsMesh(goal.Spawned!, WordMesh("JAR")), "the goal picture does not spell the word");
 
         f.Scene.Press();
         game.OnFullWordCollected();
         var changer = game.modelChanger;
         Assert.True(changer.objGo.ActiveSelf);
         var obj = changer.GetObject();
-        Assert.True(ShowsMesh(obj, WordMesh("JAR")), "the player did not turn into the word's letters");
+        Assert.True(ShowsMesh(obj!, WordMesh("JAR")), "the player did not turn into the word's letters");
         Assert.Contains(obj.GetComponentsInChildren<MeshRenderer>(true), r => r.Name.EndsWith("plinth"));
 
         game.trackFollower.rate = game.spline.NodeCount - 1.5f; // ride on to the ramp
@@ -100,10 +100,10 @@ public class WordListPlayTests
             using var tw = new LetterLane.TestSupport.TestWorld();
             var level = WordListCatalog.ToSet(list).levels[3];
             var made = WordModelLibrary.TemplateFor(level, tw.World.Scenes.ActiveScene);
-            Assert.True(ShowsMesh(made, WordMesh("POT")));
+            Assert.True(ShowsMesh(made!, WordMesh("POT")));
             Assert.Equal(1, tw.Log.Count("pot.json for POT is malformed"));
             var kite = WordModelLibrary.TemplateFor(WordListCatalog.ToSet(list).levels[0], tw.World.Scenes.ActiveScene);
-            Assert.False(ShowsMesh(kite, WordMesh("JAR")));
+            Assert.False(ShowsMesh(kite!, WordMesh("JAR")));
             Assert.NotEmpty(kite.GetComponentsInChildren<MeshRenderer>(true));
         }
         finally

@@ -39,11 +39,11 @@ public class DesktopConventionTests
         f.Tw.Step(120);
         var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true)!;
         f.Tap(Key.GamepadDown); // the focus shows on the first button at once; Down moves it one on
-        var names = new List<string> { navigator.Focused.GameObject.Name };
+        var names = new List<string> { navigator.Focused!.GameObject.Name };
         f.Tap(Key.GamepadDown);
-        names.Add(navigator.Focused.GameObject.Name);
+        names.Add(navigator.Focused!.GameObject.Name);
         f.Tap(Key.GamepadUp);
-        names.Add(navigator.Focused.GameObject.Name);
+        names.Add(navigator.Focused!.GameObject.Name);
         Assert.Equal(new[] { "ButtonContinue", "ButtonRetry", "ButtonContinue" }, names);
         Assert.True(navigator.Focused.IsFocused);
     }
@@ -60,11 +60,11 @@ public class DesktopConventionTests
         f.Game.FailGame(0f);
         f.Tw.Step(120);
         var game = f.Game;
-        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // no mouse used: the focus shows at once
+        Assert.Equal("ButtonRetry", Navigator().Focused!.GameObject.Name); // no mouse used: the focus shows at once
         f.Tap(Key.Tab);
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Down); // past the last button, round to the first
-        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonRetry", Navigator().Focused!.GameObject.Name);
         f.Tap(press);
         Assert.True(f.StepUntilReloaded(game)); // Retry
     }
@@ -76,7 +76,7 @@ public class DesktopConventionTests
         f.Tw.Step(60);
         f.Tap(Key.Tab);
         f.Tap(Key.Right);
-        Assert.Equal("ButtonStore", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonStore", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Enter);
         f.Tw.Step(30);
         Assert.True(PanelManager.Instance!.findPanel(PanelTitles.SKINS)!.ActiveSelf);
@@ -127,14 +127,14 @@ public class DesktopConventionTests
         f.Game.CompleteGame(0f);
         Assert.True(f.Tw.StepUntil(() => PanelManager.Instance!.HasAnyPanelOpened, 300));
         f.Tw.Step(30);
-        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // "Play again" shows first
+        Assert.Equal("ButtonRetry", Navigator().Focused!.GameObject.Name); // "Play again" shows first
         f.Tw.Step(240); // the video offer and Continue come in above it: Continue is the main choice, never the video
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Up);
-        Assert.Equal("ButtonDouble", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonDouble", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Down);
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
         f.Tw.Step(60);
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
     }
 }

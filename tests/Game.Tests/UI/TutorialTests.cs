@@ -71,8 +71,8 @@ public class TutorialTests
         {
             TutorialTopic.BonusLetter => Engine.Core.EngineObject.FindObjectsOfType<AngelWingsLetter>(true).Select(w => w.Transform.Position),
             TutorialTopic.JumpPads => game.SpawnedObjects.TryGetValue(TrackObject.TrackObjectType.Ramp, out var pads) ? pads.Select(p => p.Transform.Position) : [],
-            TutorialTopic.BoosterStrips => game.spline.GetComponent<BoosterStrips>()!.generated
-                .SelectMany(g => g.GetComponent<Engine.Rendering.MeshFilter>()!.SharedMesh.Vertices.Select(v => g.Transform.TransformPoint(v))),
+            TutorialTopic.BoosterStrips => game.spline.GetComponent<BoosterStrips>()!.generated!
+                .SelectMany(g => g.GetComponent<Engine.Rendering.MeshFilter>()!.SharedMesh!.Vertices.Select(v => g.Transform.TransformPoint(v))),
             _ => [],
         };
         var ahead = points.Select(p => System.Numerics.Vector3.Dot(p - player.Position, player.Forward)).Where(d => d > 0f).ToArray();

@@ -226,7 +226,7 @@ public class ClickSoundTests : IDisposable
         SfxFixture.Sound(Sfx.SfxID.ToggleOff, SfxFixture.Clip("off")));
 
     private static Sfx.SfxID[] Playing(SfxFixture fx) =>
-        fx.Sfx.AudioSources.Where(s => s.IsPlaying).Select(s => s.Clip.Name switch
+        fx.Sfx.AudioSources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name switch
         {
             "button" => Sfx.SfxID.Button,
             "on" => Sfx.SfxID.ToggleOn,

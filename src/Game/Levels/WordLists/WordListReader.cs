@@ -37,7 +37,7 @@ public static class WordListReader
         if (Directory.Exists(path)) return Refused(name, "is a folder, not a list");
         if (!File.Exists(path)) return Refused(name, "does not exist");
         if (!FileKind.IsRegularFile(path)) return Refused(name, "is not a regular file");
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
             bytes = CappedFile.ReadAtMost(path, MAX_BYTES);
