@@ -54,8 +54,8 @@ public class WordListPlayTests
         game.OnFullWordCollected();
         var changer = game.modelChanger;
         Assert.True(changer.objGo.ActiveSelf);
-        var obj = changer.GetObject();
-        Assert.True(ShowsMesh(obj!, WordMesh("JAR")), "the player did not turn into the word's letters");
+        var obj = changer.GetObject()!;
+        Assert.True(ShowsMesh(obj, WordMesh("JAR")), "the player did not turn into the word's letters");
         Assert.Contains(obj.GetComponentsInChildren<MeshRenderer>(true), r => r.Name.EndsWith("plinth"));
 
         game.trackFollower.rate = game.spline.NodeCount - 1.5f; // ride on to the ramp
@@ -99,11 +99,11 @@ public class WordListPlayTests
             // a damaged model beside the list: one line, and the word spells itself
             using var tw = new LetterLane.TestSupport.TestWorld();
             var level = WordListCatalog.ToSet(list).levels[3];
-            var made = WordModelLibrary.TemplateFor(level, tw.World.Scenes.ActiveScene);
-            Assert.True(ShowsMesh(made!, WordMesh("POT")));
+            var made = WordModelLibrary.TemplateFor(level, tw.World.Scenes.ActiveScene)!;
+            Assert.True(ShowsMesh(made, WordMesh("POT")));
             Assert.Equal(1, tw.Log.Count("pot.json for POT is malformed"));
-            var kite = WordModelLibrary.TemplateFor(WordListCatalog.ToSet(list).levels[0], tw.World.Scenes.ActiveScene);
-            Assert.False(ShowsMesh(kite!, WordMesh("JAR")));
+            var kite = WordModelLibrary.TemplateFor(WordListCatalog.ToSet(list).levels[0], tw.World.Scenes.ActiveScene)!;
+            Assert.False(ShowsMesh(kite, WordMesh("JAR")));
             Assert.NotEmpty(kite.GetComponentsInChildren<MeshRenderer>(true));
         }
         finally
