@@ -13,5 +13,5 @@ public sealed class ButtonSkins : Behaviour
         if (button != null) button.OnClick.AddListener(OnClick);
     }
 
-    private void OnClick() => PanelManager.Instance.showPanel(PanelTitles.SKINS);
+    private void OnClick() => PanelManager.Instance!.showPanel(PanelTitles.SKINS);
 }

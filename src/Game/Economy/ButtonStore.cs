@@ -12,7 +12,7 @@ using ItemType = LetterLane.Game.Economy.ItemsManager.ItemType;
 /// </summary>
 public sealed class ButtonStore : Behaviour
 {
-    public GameObject exclamation;
+    public GameObject exclamation = null!;
     public string shopPanelName = PanelTitles.SKINS;
 
     protected override void Awake()
@@ -21,7 +21,7 @@ public sealed class ButtonStore : Behaviour
         if (button != null) button.OnClick.AddListener(OnClick);
     }
 
-    private void OnClick() => PanelManager.Instance.showPanel(shopPanelName);
+    private void OnClick() => PanelManager.Instance!.showPanel(shopPanelName);
 
     // Builders wire the mark after adding the component, so the first frame refreshes it too.
     protected override void Start() => Refresh();
@@ -29,7 +29,7 @@ public sealed class ButtonStore : Behaviour
     protected override void OnEnable()
     {
         Refresh();
-        GameEvents.Instance.onCoinsChanged.AddListener(OnBalanceChanged);
+        GameEvents.Instance!.onCoinsChanged.AddListener(OnBalanceChanged);
         GameEvents.Instance.onDiamondsChanged.AddListener(OnBalanceChanged);
     }
 
@@ -46,8 +46,8 @@ public sealed class ButtonStore : Behaviour
 
     private static bool Affordable(ItemType kind)
     {
-        var items = ItemsManager.Instance;
-        var wallet = CoinsManager.Instance;
+        var items = ItemsManager.Instance!;
+        var wallet = CoinsManager.Instance!;
         return items.GetAllItemsLockedByType(kind).Count > 0 &&
                wallet.Coins >= wallet.GetPriceToUnlock(kind, items.unlockables.GetAllItemsUnlockedByTypeCount(kind));
     }

@@ -11,7 +11,7 @@ public sealed class Coins : CoinsText
     protected override void OnEnable()
     {
         SetValue(CoinsManager.Instance != null ? CoinsManager.Instance.Coins : 0);
-        GameEvents.Instance.onCoinsChanged.AddListener(OnCoinsChanged);
+        GameEvents.Instance!.onCoinsChanged.AddListener(OnCoinsChanged);
     }
 
     protected override void OnDisable()

@@ -55,7 +55,7 @@ public sealed class CoinsManager : SingletonComponent<CoinsManager>
         set { PlayerPrefs.SetInt(MYSTERY_BOX_LEVEL_KEY, value); PlayerPrefs.Save(); }
     }
 
-    protected override void OnEnable() => GameEvents.Instance.onLevelStarted.AddListener(OnLevelStarted);
+    protected override void OnEnable() => GameEvents.Instance!.onLevelStarted.AddListener(OnLevelStarted);
 
     protected override void OnDisable()
     {

@@ -6,7 +6,7 @@ using LetterLane.Engine.UI.Graphics;
 /// <summary>A label that shows a number through a format.</summary>
 public class CoinsText : Behaviour
 {
-    public Label textCoins;
+    public Label textCoins = null!;
     public string format = "{0}";
     public int value = 10;
     public bool autoSetOnEnable;

@@ -11,8 +11,8 @@ using LetterLane.Engine.UI.Layout;
 /// <summary>A coin icon that flies to the balance display when its owner launches it.</summary>
 public sealed class FlyingCoin : Behaviour
 {
-    public RectTransform target;
-    public Graphic graphic;
+    public RectTransform target = null!;
+    public Graphic graphic = null!;
     public float time = 0.6f;
     public bool isPlaying;
 
@@ -20,7 +20,7 @@ public sealed class FlyingCoin : Behaviour
 
     private IEnumerator FlyCo()
     {
-        var rt = GetComponent<RectTransform>();
+        var rt = GetComponent<RectTransform>()!; // a coin is an element of the panel's canvas
         var c1 = graphic != null ? graphic.Color : Color.White;
         var c0 = c1.WithAlpha(0f);
         if (graphic != null) graphic.Color = c0;

@@ -21,7 +21,8 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
         Skin = 1,
     }
 
-    public Unlockables unlockables;
+    // Awake loads it (or the defaults) before anything asks.
+    public Unlockables unlockables = null!;
     public int defaultSkinIndex;
     public Dictionary<ItemType, int> SelectionDict = new();
 
@@ -45,7 +46,7 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
             Unlockables.GetDefaultUnlockables(out unlockables);
             return;
         }
-        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Unlockables stored) || stored?.unlockedItemsTypes == null || stored.unlockedItemsIndices == null ||
+        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Unlockables? stored) || stored?.unlockedItemsTypes == null || stored.unlockedItemsIndices == null ||
             stored.unlockedItemsTypes.Count != stored.unlockedItemsIndices.Count)
         {
             // Never throw away what the player bought without a trace: keep the text aside.

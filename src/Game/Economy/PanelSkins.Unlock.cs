@@ -20,7 +20,7 @@ public sealed partial class PanelSkins
 
     public Color highlightColor = Color.Hex("#FF3B30");
 
-    private Coroutine _unlockCo;
+    private Coroutine? _unlockCo;
 
     /// <summary>The highlight is running: every button, key and gamepad press of the game waits for it.</summary>
     public bool IsUnlocking => _unlockCo != null;
@@ -84,7 +84,7 @@ public sealed partial class PanelSkins
     }
 
     /// <summary>Marks a slot in the highlight colour without its check; returns the colour to put back.</summary>
-    private Color Highlight(SkinSlot slot, bool show)
+    private Color Highlight(SkinSlot? slot, bool show)
     {
         if (slot == null) return highlightColor;
         var color = slot.MarkerColor;
@@ -94,7 +94,7 @@ public sealed partial class PanelSkins
         return color;
     }
 
-    private static void Unhighlight(SkinSlot slot, Color color)
+    private static void Unhighlight(SkinSlot? slot, Color color)
     {
         if (slot == null) return;
         slot.MarkerColor = color;
@@ -122,7 +122,7 @@ public sealed partial class PanelSkins
         Items.SetSelectedIndex(kind, newItemIdx);
         var chosenSlot = GetSlot(kind, newItemIdx);
         if (chosenSlot != null) chosenSlot.UpdateState(true, true, true);
-        GameEvents.Instance.onItemUnlocked.Invoke(kind, newItemIdx);
+        GameEvents.Instance!.onItemUnlocked.Invoke(kind, newItemIdx);
         GameEvents.Instance.onItemChanged.Invoke(kind, newItemIdx);
         Sfx.Play(Sfx.SfxID.Buy);
         OnPageChanged(_LastPage);
@@ -136,7 +136,7 @@ public sealed partial class PanelSkins
         if (buttonUnlock != null) buttonUnlock.Interactable = false;
         var kind = PAGE_TO_ITEM_TYPE[_LastPage];
         _videoAnswered = false;
-        AdManager.Instance.ShowRewardedAd(() => OnVideoAnswered(kind, true), () => OnVideoAnswered(kind, false),
+        AdManager.Instance!.ShowRewardedAd(() => OnVideoAnswered(kind, true), () => OnVideoAnswered(kind, false),
             string.Format(RV_TYPE_BY_ITEM_TYPE[kind], Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }
 

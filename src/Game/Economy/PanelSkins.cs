@@ -30,27 +30,27 @@ public sealed partial class PanelSkins : Behaviour
         [ItemType.Skin] = AdManager.RV_SHOP_GET_SKIN_COINS,
     };
 
-    public UIDotsPager pager;
-    public UISwitcher switcher;
-    public UISwitcher switcherFooter;
-    public Button buttonUnlock;
-    public Animator animatorInfo;
-    public Label textUnlockRandomValue;
-    public Image imageUnlockRandomValue;
-    public Label textWatchAddValue;
-    public Image imageWatchAddValue;
-    public Sprite spriteDiamond;
-    public Sprite spriteCoin;
-    public Button buttonClose;
-    public Button buttonNextPage;
-    public Button buttonPrevPage;
-    public Label textWithTitle;
-    public GameObject fontSlotTemplate;
-    public GameObject skinSlotTemplate;
-    public GameObject gridTemplate;
-    public Transform spawnPointGridTrs;
-    public ScrollRect scrollRect;
-    public ScrollSnap scrollSnap;
+    public UIDotsPager pager = null!;
+    public UISwitcher switcher = null!;
+    public UISwitcher switcherFooter = null!;
+    public Button buttonUnlock = null!;
+    public Animator animatorInfo = null!;
+    public Label textUnlockRandomValue = null!;
+    public Image imageUnlockRandomValue = null!;
+    public Label textWatchAddValue = null!;
+    public Image imageWatchAddValue = null!;
+    public Sprite spriteDiamond = null!;
+    public Sprite spriteCoin = null!;
+    public Button buttonClose = null!;
+    public Button buttonNextPage = null!;
+    public Button buttonPrevPage = null!;
+    public Label textWithTitle = null!;
+    public GameObject fontSlotTemplate = null!;
+    public GameObject skinSlotTemplate = null!;
+    public GameObject gridTemplate = null!;
+    public Transform spawnPointGridTrs = null!;
+    public ScrollRect scrollRect = null!;
+    public ScrollSnap scrollSnap = null!;
 
     private int _LastPage;
     private bool _firstTime = true;
@@ -62,8 +62,8 @@ public sealed partial class PanelSkins : Behaviour
     public int LastPage => _LastPage;
     public bool DidChangeSkin => _didChangeSkin;
 
-    private static ItemsManager Items => ItemsManager.Instance;
-    private static CoinsManager Wallet => CoinsManager.Instance;
+    private static ItemsManager Items => ItemsManager.Instance!;
+    private static CoinsManager Wallet => CoinsManager.Instance!;
 
     protected override void Awake()
     {
@@ -107,7 +107,7 @@ public sealed partial class PanelSkins : Behaviour
         var set = Levels.Instance != null ? Levels.Instance.LevelSet : null;
         for (var i = 0; i < ITEMS_IN_GRID && template != null; i++)
         {
-            var slot = Instantiate(template, grid.Transform).GetComponent<SkinSlot>();
+            var slot = Instantiate(template, grid.Transform).GetComponent<SkinSlot>()!; // the slot templates are built with one
             slot.GameObject.Name = $"Slot-{kind}-{i}";
             slot.panel = this;
             slot.itemType = kind;
@@ -121,7 +121,7 @@ public sealed partial class PanelSkins : Behaviour
         grid.SetActive(true);
     }
 
-    public SkinSlot GetSlot(ItemType kind, int index) =>
+    public SkinSlot? GetSlot(ItemType kind, int index) =>
         _slots.TryGetValue(kind, out var slots) && index >= 0 && index < slots.Count ? slots[index] : null;
 
     public IReadOnlyList<SkinSlot> GetSlots(ItemType kind) =>
@@ -130,7 +130,7 @@ public sealed partial class PanelSkins : Behaviour
     private void OnClose()
     {
         if (_didChangeSkin && Game.HasInstance) Game.Instance.ReloadThisLevel();
-        else PanelManager.Instance.hidePanels();
+        else PanelManager.Instance!.hidePanels();
     }
 
     public void OnPageChanged(int page)

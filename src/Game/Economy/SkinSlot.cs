@@ -13,20 +13,20 @@ using LetterLane.Game.Core;
 /// </summary>
 public sealed class SkinSlot : Behaviour
 {
-    public Image image;
-    public Button button;
-    public GameObject selected;
-    public Image imageSelected;
-    public Image imageProduct;
-    public Sprite spriteActive;
-    public Sprite spriteInactive;
+    public Image image = null!;
+    public Button button = null!;
+    public GameObject selected = null!;
+    public Image? imageSelected;
+    public Image imageProduct = null!;
+    public Sprite spriteActive = null!;
+    public Sprite spriteInactive = null!;
     public Color colorActive = Color.White;
     public Color colorInactive = Color.White;
-    public GameObject locked;
-    public Image imageCheckBox;
+    public GameObject locked = null!;
+    public Image? imageCheckBox;
     public int index;
     public int page;
-    public PanelSkins panel;
+    public PanelSkins? panel;
     public ItemsManager.ItemType itemType;
     public bool isActive;
     public bool isSelected;
@@ -73,26 +73,26 @@ public sealed class SkinSlot : Behaviour
 
     public void OnActiveSkinClicked()
     {
-        if (panel == null || !ItemsManager.Instance.IsUnlocked(itemType, index)) return;
-        Choose();
+        if (panel == null || !ItemsManager.Instance!.IsUnlocked(itemType, index)) return;
+        Choose(panel);
     }
 
     /// <summary>Gives the item away without charging and chooses it (a developer aid).</summary>
     public void OnInactiveSkinCLicked()
     {
         if (panel == null) return;
-        ItemsManager.Instance.Unlock(itemType, index);
-        Choose();
+        ItemsManager.Instance!.Unlock(itemType, index);
+        Choose(panel);
     }
 
-    private void Choose()
+    private void Choose(PanelSkins shop)
     {
-        var items = ItemsManager.Instance;
-        var old = panel.GetSlot(itemType, items.GetSelectedIndex(itemType) % PanelSkins.ITEMS_IN_GRID);
+        var items = ItemsManager.Instance!;
+        var old = shop.GetSlot(itemType, items.GetSelectedIndex(itemType) % PanelSkins.ITEMS_IN_GRID);
         if (old != null) old.ShowMarker(false);
         items.SetSelectedIndex(itemType, index);
         UpdateState(true, true, true);
-        GameEvents.Instance.onItemChanged.Invoke(itemType, index);
+        GameEvents.Instance!.onItemChanged.Invoke(itemType, index);
         // The next run shows the new look from its first frame: restart the level, even for the same item.
         if (Game.HasInstance) Game.Instance.ReloadThisLevel();
     }

@@ -9,16 +9,16 @@ using LetterLane.Game.UI;
 /// <summary>Fills with the player's way along the track, and once the word is complete, with the share of coins picked up.</summary>
 public sealed class GameProgressBar : Behaviour
 {
-    public Image imageFill;
-    public Image imageFill2;
-    public Image imageColorBg;
-    public UISwitcher switcherBars;
+    public Image imageFill = null!;
+    public Image imageFill2 = null!;
+    public Image imageColorBg = null!;
+    public UISwitcher switcherBars = null!;
     public Color bgColorDefault = Color.White;
 
     protected override void Start()
     {
         if (imageColorBg != null) imageColorBg.Color = bgColorDefault;
-        var events = GameEvents.Instance;
+        var events = GameEvents.Instance!;
         events.onProgressChanged.AddListener(OnProgressChanged);
         events.onFullWordCollected.AddListener(OnFullWordCollected);
         events.onTrackCoinsChanged.AddListener(OnTrackCoinsChanged);

@@ -15,16 +15,16 @@ public sealed class Level : DataAsset
     /// The word's object when it is given with the level; left empty, each played level builds it
     /// from its model (WordModelLibrary.TemplateFor).
     /// </summary>
-    public GameObject objectTemplate;
+    public GameObject? objectTemplate;
 
     /// <summary>Optional second form of the object for the goal picture.</summary>
-    public GameObject objectTemplateWindow;
+    public GameObject? objectTemplateWindow;
 
     /// <summary>Name of the object model in the content (kept so a missing model can be reported).</summary>
     public string objectModel = "";
 
     /// <summary>A model file shipped beside a word list for this word; read instead of the built-in models.</summary>
-    public string objectModelFile;
+    public string? objectModelFile;
 
     /// <summary>A word with no model turns into itself: the word in 3D letters on a plinth.</summary>
     public bool spellsItself;

@@ -6,7 +6,7 @@ using LetterLane.Engine.UI.Graphics;
 /// <summary>Writes the current level's number into a label (levels are numbered from 1 on screen).</summary>
 public sealed class LevelName : Behaviour
 {
-    public Label textLevel;
+    public Label textLevel = null!;
     public string format = "Level {0}";
     public bool autoSet = true;
 

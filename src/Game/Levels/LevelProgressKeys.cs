@@ -5,7 +5,7 @@ namespace LetterLane.Game.Levels;
 /// they always had; each word list has keys of its own beside them, so playing a list never
 /// moves the built-in progress.
 /// </summary>
-public sealed record LevelProgressKeys(string LevelIndex, string LastLevelIndex, string LevelsAfterMysteryBox, string CompletedWords)
+public sealed record LevelProgressKeys(string LevelIndex, string LastLevelIndex, string LevelsAfterMysteryBox, string? CompletedWords)
 {
     public const string LIST_PREFIX = "_wordList.";
 
@@ -16,7 +16,7 @@ public sealed record LevelProgressKeys(string LevelIndex, string LastLevelIndex,
         new(LIST_PREFIX + id + ".levelIndex", LIST_PREFIX + id + ".levelIndexMax", LIST_PREFIX + id + ".levelsAdvanced", LIST_PREFIX + id + ".completedWords");
 
     /// <summary>The kind of value a list key holds (int, or string for the completed words); null for any other key.</summary>
-    public static Type KindOfListKey(string key)
+    public static Type? KindOfListKey(string? key)
     {
         if (key == null || !key.StartsWith(LIST_PREFIX, StringComparison.Ordinal)) return null;
         if (key.EndsWith(".completedWords", StringComparison.Ordinal)) return typeof(string);

@@ -21,10 +21,10 @@ using LetterLane.Game.UI;
 /// </summary>
 public sealed class LevelSelectGUI : Behaviour
 {
-    public Spawner levelsSpawner;
+    public Spawner levelsSpawner = null!;
 
     /// <summary>Optional: scrolled on opening so the current level's row is in view.</summary>
-    public ScrollRect scroll;
+    public ScrollRect? scroll;
 
     /// <summary>The grid the buttons are laid out in, in the spawner's units (rows run downwards).</summary>
     public int columns = 5;
@@ -48,8 +48,8 @@ public sealed class LevelSelectGUI : Behaviour
     public const string COMPLETED_MARK = "Completed";
 
     /// <summary>Optional: the picker over the grid that chooses between the built-in levels and each word list.</summary>
-    public Label setTitle;
-    public Button previousSet, nextSet;
+    public Label? setTitle;
+    public Button? previousSet, nextSet;
 
     /// <summary>The name the built-in levels go by in the picker.</summary>
     public const string BUILT_IN_TITLE = "LetterLane";
@@ -58,13 +58,13 @@ public sealed class LevelSelectGUI : Behaviour
     public const int PAGE_SIZE = 100;
 
     /// <summary>One step of the picker: a set, or one page of a long list.</summary>
-    private readonly record struct Page(LevelSet Set, int First, int Count);
+    private readonly record struct Page(LevelSet? Set, int First, int Count);
 
     private readonly List<Page> _pages = new();
     private int _shown;
 
     /// <summary>The set whose levels the grid shows now.</summary>
-    public LevelSet ShownSet => _pages.Count > 0 ? _pages[_shown].Set : Levels.HasInstance ? Levels.Instance.LevelSet : null;
+    public LevelSet? ShownSet => _pages.Count > 0 ? _pages[_shown].Set : Levels.HasInstance ? Levels.Instance.LevelSet : null;
 
     protected override void Start()
     {
@@ -89,7 +89,7 @@ public sealed class LevelSelectGUI : Behaviour
     /// </summary>
     public void ShowSet(int index)
     {
-        if (_pages.Count == 0) _pages.Add(new Page(Levels.Instance.LevelSet, 0, Levels.Instance.LevelCount));
+        if (_pages.Count == 0) _pages.Add(new Page(Levels.Instance!.LevelSet, 0, Levels.Instance.LevelCount));
         _shown = (index % _pages.Count + _pages.Count) % _pages.Count;
         var (set, first, count) = _pages[_shown];
         if (set == null) return;
@@ -100,7 +100,7 @@ public sealed class LevelSelectGUI : Behaviour
         if (previousSet != null) previousSet.GameObject.SetActive(_pages.Count > 1);
         if (nextSet != null) nextSet.GameObject.SetActive(_pages.Count > 1);
         levelsSpawner.Clear();
-        var (current, reached) = ReferenceEquals(set, Levels.Instance.LevelSet) ? (Levels.LevelIndex, Levels.LastLevelIndex) : Levels.StoredProgressOf(set);
+        var (current, reached) = ReferenceEquals(set, Levels.Instance!.LevelSet) ? (Levels.LevelIndex, Levels.LastLevelIndex) : Levels.StoredProgressOf(set);
         // The built-in levels keep coins and ticks by level number; a list keeps the words won.
         var records = set.WordList == null ? LevelRecords.Read() : null;
         var done = Levels.CompletedWordsOf(set).ToHashSet(StringComparer.Ordinal);
@@ -172,7 +172,7 @@ public sealed class LevelSelectGUI : Behaviour
         if (found != null) found.GameObject.SetActive(on);
     }
 
-    private void Place(RectTransform rt, int i)
+    private void Place(RectTransform? rt, int i)
     {
         if (rt == null) return;
         rt.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
@@ -197,7 +197,7 @@ public sealed class LevelSelectGUI : Behaviour
     public void OnLevelSelect(SimpleGridSlot slot)
     {
         var set = ShownSet;
-        if (set != null && !ReferenceEquals(set, Levels.Instance.LevelSet))
+        if (set != null && !ReferenceEquals(set, Levels.Instance!.LevelSet))
         {
             // Another set chosen: it plays from this load of the game scene on.
             WordListCatalog.Activate(set.WordList != null ? set : null);

@@ -20,10 +20,10 @@ public sealed class LevelSet : DataAsset
     [NonSerialized] public LevelProgressKeys ProgressKeys = LevelProgressKeys.BuiltIn;
 
     /// <summary>The word list this set plays; null for the built-in levels.</summary>
-    [NonSerialized] public WordLists.WordList WordList;
+    [NonSerialized] public WordLists.WordList? WordList;
 
     /// <summary>The item of that kind whose position among items of the same kind is <paramref name="index"/>.</summary>
-    public Skin GetSkin(ItemsManager.ItemType itemType, int index)
+    public Skin? GetSkin(ItemsManager.ItemType itemType, int index)
     {
         var count = 0;
         foreach (var skin in skins)
@@ -35,7 +35,7 @@ public sealed class LevelSet : DataAsset
         return null;
     }
 
-    public string GetIconFor(ItemsManager.ItemType itemType, int index) 
+    public string? GetIconFor(ItemsManager.ItemType itemType, int index) 
     {
         var skin = GetSkin(itemType, index);
         return skin != null ? skin.icon : null;

@@ -18,9 +18,9 @@ public static partial class LevelSetLoader
 
     public static LevelSet LoadDefault() => Parse(Resources.ReadText(LEVELS_FILE), LEVELS_FILE);
 
-    public static LevelSet Parse(string json, string sourceName = "level data")
+    public static LevelSet Parse(string? json, string sourceName = "level data")
     {
-        LevelSetFile file = null;
+        LevelSetFile? file = null;
         if (json != null)
         {
             try
@@ -57,7 +57,7 @@ public static partial class LevelSetLoader
         return set;
     }
 
-    private static Level ToLevel(LevelEntry e, string sourceName)
+    private static Level? ToLevel(LevelEntry e, string sourceName)
     {
         var word = e.Word?.Trim() ?? "";
         if (word.Length == 0 || !word.All(c => c is >= 'A' and <= 'Z'))
@@ -97,24 +97,24 @@ public static partial class LevelSetLoader
 
     private sealed class LevelSetFile
     {
-        public List<LevelEntry> Levels { get; set; }
-        public List<SkinEntry> Skins { get; set; }
+        public List<LevelEntry>? Levels { get; set; }
+        public List<SkinEntry>? Skins { get; set; }
     }
 
     private sealed class LevelEntry
     {
-        public string Word { get; set; }
+        public string? Word { get; set; }
         public float? Curvature { get; set; }
         public float? CurvatureY { get; set; }
         public float? DistanceBetweenNodes { get; set; }
-        public string ObjectModel { get; set; }
+        public string? ObjectModel { get; set; }
     }
 
     private sealed class SkinEntry
     {
-        public string Title { get; set; }
+        public string? Title { get; set; }
         public ItemsManager.ItemType Type { get; set; }
-        public string Icon { get; set; }
-        public string Font { get; set; }
+        public string? Icon { get; set; }
+        public string? Font { get; set; }
     }
 }

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Levels;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
@@ -15,7 +16,7 @@ public sealed class Levels : SingletonComponent<Levels>
     public const string LAST_LEVEL_INDEX_KEY = "_challengeLevelIndexMax";
     public const string LEVELS_AFTER_MYSTERY_BOX_KEY = "_levelsAfterMysteryBox";
 
-    public LevelSet levels;
+    public LevelSet? levels;
     public int _SetActualLevelIndex;
     public int _SetLevelIndex;
 
@@ -30,7 +31,7 @@ public sealed class Levels : SingletonComponent<Levels>
         set => SetIndexIn(PlayingSet, value);
     }
 
-    private static void SetIndexIn(LevelSet set, int value)
+    private static void SetIndexIn(LevelSet? set, int value)
     {
         if (set != null && set.IsBuiltIn)
         {
@@ -70,17 +71,17 @@ public sealed class Levels : SingletonComponent<Levels>
         }
     }
 
-    public LevelSet LevelSet => levels;
+    public LevelSet? LevelSet => levels;
 
     public int LevelCount => levels != null ? levels.levels.Count : 0;
 
-    public Level Level => GetLevelByIndex(Playable(StoredIndex, LevelCount));
+    public Level? Level => GetLevelByIndex(Playable(StoredIndex, LevelCount));
 
     // While the level file cannot be read the built-in stand-in is played and its position lives in
     // memory only: the stored position belongs to the real levels and is there again once the file is.
-    private static LevelSet StandIn => BuiltIn(PlayingSet) ? PlayingSet : null;
+    private static LevelSet? StandIn => BuiltIn(PlayingSet) ? PlayingSet : null;
 
-    private static bool BuiltIn(LevelSet set) => set != null && set.IsBuiltIn;
+    private static bool BuiltIn([NotNullWhen(true)] LevelSet? set) => set != null && set.IsBuiltIn;
 
     private static int StoredIndex => StoredIndexIn(PlayingSet);
 
@@ -89,17 +90,17 @@ public sealed class Levels : SingletonComponent<Levels>
     /// <summary>True while a word list is played rather than the built-in levels.</summary>
     public static bool PlaysWordList => PlayingSet != null && PlayingSet.WordList != null;
 
-    private static LevelSet PlayingSet => Instance != null && Instance.levels != null ? Instance.levels : WordLists.WordListCatalog.Active;
+    private static LevelSet? PlayingSet => Instance != null && Instance.levels != null ? Instance.levels : WordLists.WordListCatalog.Active;
 
-    private static int StoredIndexIn(LevelSet set) => BuiltIn(set) ? set.StandInIndex : PlayerPrefs.GetInt(KeysOf(set).LevelIndex, 0);
+    private static int StoredIndexIn(LevelSet? set) => BuiltIn(set) ? set.StandInIndex : PlayerPrefs.GetInt(KeysOf(set).LevelIndex, 0);
 
     // The keys of the set in play: a word list keeps its own beside the built-in ones.
     private static LevelProgressKeys Keys => KeysOf(PlayingSet);
 
-    private static LevelProgressKeys KeysOf(LevelSet set) => (set != null ? set.ProgressKeys : null) ?? LevelProgressKeys.BuiltIn;
+    private static LevelProgressKeys KeysOf(LevelSet? set) => (set != null ? set.ProgressKeys : null) ?? LevelProgressKeys.BuiltIn;
 
     /// <summary>The level a set would play now and the highest it has reached, read without a levels object (the level list shows every set).</summary>
-    public static (int current, int reached) StoredProgressOf(LevelSet set)
+    public static (int current, int reached) StoredProgressOf(LevelSet? set)
     {
         if (set == null) return (0, 0);
         var count = set.levels.Count;
@@ -110,7 +111,7 @@ public sealed class Levels : SingletonComponent<Levels>
     }
 
     /// <summary>The words of a list won so far (none for the built-in levels, whose progress is the level reached).</summary>
-    public static IReadOnlyList<string> CompletedWordsOf(LevelSet set)
+    public static IReadOnlyList<string> CompletedWordsOf(LevelSet? set)
     {
         var key = set != null ? set.ProgressKeys?.CompletedWords : null;
         if (key == null) return Array.Empty<string>();
@@ -126,7 +127,7 @@ public sealed class Levels : SingletonComponent<Levels>
     private void OnLevelCompleted(int levelIndex) => MarkCompleted(Level != null ? Level.word : null);
 
     /// <summary>Keeps a list's won word (once; the win is called more than once at the finale).</summary>
-    public void MarkCompleted(string word)
+    public void MarkCompleted(string? word)
     {
         var key = levels != null ? levels.ProgressKeys?.CompletedWords : null;
         if (key == null || string.IsNullOrEmpty(word)) return;
@@ -136,17 +137,17 @@ public sealed class Levels : SingletonComponent<Levels>
         PlayerPrefs.Save();
     }
 
-    public Level GetLevelByIndex(int levelIndex)
+    public Level? GetLevelByIndex(int levelIndex)
     {
         if (levels == null || levelIndex < 0 || levelIndex >= levels.levels.Count) return null;
         return levels.levels[levelIndex];
     }
 
-    public int GetLevelIndex(Level level) => levels == null || level == null ? -1 : levels.levels.IndexOf(level);
+    public int GetLevelIndex(Level? level) => levels == null || level == null ? -1 : levels.levels.IndexOf(level);
 
     // Moves this object's set on, even once the object is gone (the completed panel advances as
     // the scene goes), so a word list's advance never lands on the built-in keys.
-    public Level AdvanceLevel()
+    public Level? AdvanceLevel()
     {
         var next = Playable(StoredIndexIn(levels), LevelCount) + 1;
         if (next >= LevelCount) next = 0;
@@ -180,7 +181,7 @@ public sealed class Levels : SingletonComponent<Levels>
     /// The level a game scene built now would play from <paramref name="set"/>, read without a
     /// levels object (the start-up screen gets its content ready with it); null for an empty set.
     /// </summary>
-    public static Level StoredLevelOf(LevelSet set)
+    public static Level? StoredLevelOf(LevelSet? set)
     {
         if (set == null || set.levels.Count == 0) return null;
         var stored = StoredIndexIn(set);

@@ -9,6 +9,6 @@ public sealed class ButtonClosePanel : Behaviour
     protected override void Awake()
     {
         var button = GetComponent<Button>();
-        if (button != null) button.OnClick.AddListener(() => PanelManager.Instance.hidePanels());
+        if (button != null) button.OnClick.AddListener(() => PanelManager.Instance!.hidePanels());
     }
 }

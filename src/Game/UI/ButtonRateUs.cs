@@ -20,10 +20,10 @@ public sealed class ButtonRateUs : Behaviour
     public bool hidePanels;
     public GameEvents.Callback onRated = new();
 
-    private string _page;
-    private Task<bool> _opening;
+    private string? _page;
+    private Task<bool>? _opening;
 
-    public string Page => _page;
+    public string? Page => _page;
 
     protected override void Awake()
     {
@@ -38,7 +38,7 @@ public sealed class ButtonRateUs : Behaviour
     }
 
     /// <summary>The page to open, or null when none is configured or it is not an https link.</summary>
-    public static string PageFrom(ConfigAsset config)
+    public static string? PageFrom(ConfigAsset? config)
     {
         var template = config != null ? config.storePageUrl : null;
         if (string.IsNullOrWhiteSpace(template)) return null;
@@ -48,31 +48,32 @@ public sealed class ButtonRateUs : Behaviour
 
     private void OnClick()
     {
-        if (_opening != null) return; // the page is already on its way
-        _opening = Platform.Services.OpenUrl(_page);
-        if (_opening.IsCompleted) Answered();
+        if (_opening != null || _page == null) return; // the page is already on its way
+        var opening = Platform.Services.OpenUrl(_page);
+        _opening = opening;
+        if (opening.IsCompleted) Answered(opening);
         // The panel manager waits, not this button: closing the settings meanwhile must not stop it.
-        else PanelManager.Instance.StartCoroutine(AnswerCo());
+        else PanelManager.Instance!.StartCoroutine(AnswerCo(opening));
     }
 
-    private IEnumerator AnswerCo()
+    private IEnumerator AnswerCo(Task<bool> opening)
     {
-        yield return new WaitUntil(() => _opening.IsCompleted);
-        Answered();
+        yield return new WaitUntil(() => opening.IsCompleted);
+        Answered(opening);
     }
 
     // Only a page that opened is thanked for and remembered; a failure was logged by the platform
     // with its reason, and the player may try again.
-    private void Answered()
+    private void Answered(Task<bool> opening)
     {
-        var opened = _opening.IsCompletedSuccessfully && _opening.Result;
-        if (_opening.IsFaulted) Log.Warning($"Could not open the link: {LogText.Clip(_opening.Exception.GetBaseException().Message)}");
+        var opened = opening.IsCompletedSuccessfully && opening.Result;
+        if (opening.Exception is { } failure) Log.Warning($"Could not open the link: {LogText.Clip(failure.GetBaseException().Message)}");
         _opening = null;
         if (!opened) return;
         var settings = Settings.Instance;
         settings.rated = true;
         settings.Save();
-        if (hidePanels) PanelManager.Instance.hidePanels();
+        if (hidePanels) PanelManager.Instance!.hidePanels();
         onRated.Invoke();
     }
 }

@@ -26,30 +26,30 @@ public sealed class HUDToggler : Behaviour
     public const string SCREEN_TUTORIAL = "Tutorial";
     public const string SCREEN_PAUSE = "Pause";
 
-    public UISwitcher switcher;
+    public UISwitcher switcher = null!;
     /// <summary>View 0 shows nothing; view 1 + n is the page of <see cref="TutorialTopic"/> n.</summary>
-    public UISwitcher topicSwitcher;
+    public UISwitcher topicSwitcher = null!;
     /// <summary>Real seconds a track page stays before a press may close it, so a tap meant to steer does not.</summary>
     public float topicPageMinSeconds = 0.6f;
     public List<GameObject> objectsStart = new();
     public List<GameObject> objectsGameplay = new();
     public List<GameObject> objectsEnd = new();
-    public GameObject imagePauseBg;
-    public GameObject imageTutorialBg;
+    public GameObject imagePauseBg = null!;
+    public GameObject imageTutorialBg = null!;
 
     /// <summary>The pause screen's resume button, focused first for keyboard and gamepad players.</summary>
-    public Button buttonResume;
+    public Button buttonResume = null!;
 
     /// <summary>Counts "3", "2", "1" over the paused scene before the run goes on: its label shows the number.</summary>
-    public GameObject countdown;
+    public GameObject countdown = null!;
 
     /// <summary>Real seconds each number of the countdown shows.</summary>
     public float countdownStep = 0.5f;
 
     private bool _paused;
     private bool _runStarted;
-    private Coroutine _countdown;
-    private FocusNavigator _navigator;
+    private Coroutine? _countdown;
+    private FocusNavigator? _navigator;
     private float _topicShownAt;
 
     public bool IsPaused => _paused;
@@ -66,7 +66,7 @@ public sealed class HUDToggler : Behaviour
         if (switcher != null) switcher.SetView(0, true);
         ShowGroups(home: true);
         LogScreen(SCREEN_HOME);
-        GameEvents.Instance.onLevelStarted.AddListener(OnLevelStarted);
+        GameEvents.Instance!.onLevelStarted.AddListener(OnLevelStarted);
     }
 
     protected override void Update()
@@ -166,7 +166,7 @@ public sealed class HUDToggler : Behaviour
         _paused = true;
         ShowGroups(home: true);
         if (imagePauseBg != null) imagePauseBg.SetActive(true);
-        SpeedController.Instance.SetMultImmediate(0f);
+        SpeedController.Instance!.SetMultImmediate(0f);
         LogScreen(SCREEN_PAUSE);
         // The pause screen is a menu: the arrows, Tab and Enter work its buttons, Resume first.
         if (_navigator != null) _navigator.Engage(buttonResume);
@@ -186,7 +186,7 @@ public sealed class HUDToggler : Behaviour
         LogScreen(SCREEN_GAMEPLAY);
         StopCountdown();
         if (_runStarted && countdown != null && countdownStep > 0f) _countdown = StartCoroutine(CountdownCo());
-        else SpeedController.Instance.SetMultImmediate(1f);
+        else SpeedController.Instance!.SetMultImmediate(1f);
     }
 
     private IEnumerator CountdownCo()
@@ -200,7 +200,7 @@ public sealed class HUDToggler : Behaviour
         }
         countdown.SetActive(false);
         _countdown = null;
-        SpeedController.Instance.SetMultImmediate(1f);
+        SpeedController.Instance!.SetMultImmediate(1f);
     }
 
     private void StopCountdown()

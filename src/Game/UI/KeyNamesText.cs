@@ -10,9 +10,9 @@ using LetterLane.Game.Settings;
 /// </summary>
 public sealed class KeyNamesText : Behaviour
 {
-    public Label label;
+    public Label? label;
 
-    private string _written;
+    private string? _written;
     private int _shownChange = -1;
 
     protected override void Awake()
@@ -26,7 +26,7 @@ public sealed class KeyNamesText : Behaviour
     protected override void Update()
     {
         var keys = Settings.Instance.keys;
-        if (label == null || keys.ChangeCount() == _shownChange) return;
+        if (label == null || _written == null || keys.ChangeCount() == _shownChange) return;
         _shownChange = keys.ChangeCount();
         label.Text = keys.WithSteerKeys(_written);
     }

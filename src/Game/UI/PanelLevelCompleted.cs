@@ -18,25 +18,25 @@ using LetterLane.Game.Settings;
 /// </summary>
 public sealed class PanelLevelCompleted : Behaviour
 {
-    public UISwitcher switcher;
-    public GameObject thankYouForPlaying;
-    public Label textTriple;
-    public CoinsText textYouGot;
-    public Button buttonDouble;
-    public Button buttonContinue;
-    public Label textWord;
+    public UISwitcher switcher = null!;
+    public GameObject? thankYouForPlaying;
+    public Label textTriple = null!;
+    public CoinsText textYouGot = null!;
+    public Button buttonDouble = null!;
+    public Button buttonContinue = null!;
+    public Label textWord = null!;
     public List<FlyingCoin> coinsPs = new();
 
     /// <summary>What the reward is made of; it stays when the amount has flown to the balance.</summary>
-    public Label textBreakdown;
+    public Label textBreakdown = null!;
 
     /// <summary>Shown in the video button's place when the video did not play.</summary>
-    public Label textVideoFailed;
+    public Label textVideoFailed = null!;
 
     public const string VIDEO_FAILED = "The video didn't play \u2014\nno extra coins this time";
 
     private int _coinsToGive;
-    private Levels _levels;
+    private Levels? _levels;
     private bool _didChangeLevel;
     private bool _moving;
     private bool _videoRewarded;
@@ -150,7 +150,7 @@ public sealed class PanelLevelCompleted : Behaviour
     {
         if (buttonDouble != null) buttonDouble.GameObject.SetActive(false);
         if (buttonContinue != null) buttonContinue.Interactable = false;
-        AdManager.Instance.ShowRewardedAd(OnVideoSuccess, OnVideoFailed, string.Format(AdManager.RV_DOUBLE_COINS, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+        AdManager.Instance!.ShowRewardedAd(OnVideoSuccess, OnVideoFailed, string.Format(AdManager.RV_DOUBLE_COINS, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }
 
     // The button promises the video reward on top of the level's: it joins whatever is still
@@ -184,14 +184,14 @@ public sealed class PanelLevelCompleted : Behaviour
     {
         if (switcher != null) switcher.SetView(-1, true);
         _didChangeLevel = true;
-        Game.Instance.MoveToNextLevel();
+        Game.Instance!.MoveToNextLevel();
     }
 
     public void ReloadThisLevel()
     {
         if (switcher != null) switcher.SetView(-1, true);
         _didChangeLevel = true;
-        Game.Instance.ReloadThisLevel();
+        Game.Instance!.ReloadThisLevel();
     }
 
     protected override void OnDisable()
@@ -212,7 +212,7 @@ public sealed class PanelLevelCompleted : Behaviour
     }
 
     /// <summary>The word of the level being played; empty while there is none.</summary>
-    internal static string WordOf(Levels levels)
+    internal static string WordOf(Levels? levels)
     {
         var level = levels != null ? levels.Level : null;
         return level != null ? level.word ?? "" : "";

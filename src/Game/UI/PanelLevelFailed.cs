@@ -14,16 +14,16 @@ using LetterLane.Game.Settings;
 /// </summary>
 public sealed class PanelLevelFailed : Behaviour
 {
-    public UISwitcher switcher;
-    public Button buttonSkip;
-    public Button buttonReload;
-    public Label textWord;
+    public UISwitcher switcher = null!;
+    public Button buttonSkip = null!;
+    public Button buttonReload = null!;
+    public Label textWord = null!;
 
     /// <summary>The title: "So close!" when one letter or none was missing, else <see cref="TITLE_FAR"/>.</summary>
-    public Label textTitle;
+    public Label textTitle = null!;
 
     /// <summary>How much of the word was found, and the letter that was still to find.</summary>
-    public Label textMissing;
+    public Label textMissing = null!;
 
     public const string TITLE_CLOSE = "So close!";
     public const string TITLE_FAR = "Out of road!";
@@ -68,11 +68,11 @@ public sealed class PanelLevelFailed : Behaviour
     {
         if (_movedOn) return;
         _movedOn = true;
-        Game.Instance.ReloadThisLevel();
+        Game.Instance!.ReloadThisLevel();
     }
 
     public void REWARDED_VIDEO_SHOW() =>
-        AdManager.Instance.ShowRewardedAd(ON_REWARDER_SUCCESS, ON_REWARDER_FAILED, string.Format(AdManager.RV_SKIP_FAILED, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+        AdManager.Instance!.ShowRewardedAd(ON_REWARDER_SUCCESS, ON_REWARDER_FAILED, string.Format(AdManager.RV_SKIP_FAILED, Levels.LevelIndex + 1), Levels.LevelIndex + 1);
 
     // The skip happens whatever the video's outcome, once per opening: a watched video reports both.
     public void ON_REWARDER_SUCCESS() => MoveOn();
@@ -82,6 +82,6 @@ public sealed class PanelLevelFailed : Behaviour
     {
         if (_movedOn) return;
         _movedOn = true;
-        Game.Instance.MoveToNextLevel();
+        Game.Instance!.MoveToNextLevel();
     }
 }

@@ -23,18 +23,18 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
     private const float HIDE_DELAY = 0.25f;
     private const string CLOSE_BUTTON = "ButtonClose";
 
-    public CanvasGroup overlay;
+    public CanvasGroup overlay = null!;
     public List<Animator> panels = new();
     public float overlayTime = 0.25f;
     public bool animateOverlay = true;
     public GameEvents.Callback onDialogsShown = new();
     public GameEvents.Callback onDialogsHidden = new();
-    public Animator startWithPanel;
+    public Animator? startWithPanel;
 
     /// <summary>Claims all input for the current panel while one is open (optional).</summary>
-    public ModalScope modal;
+    public ModalScope? modal;
 
-    private Animator _animatorOld;
+    private Animator? _animatorOld;
 
     public bool HasAnyPanelOpened => _animatorOld != null;
 
@@ -56,20 +56,20 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         if (startWithPanel != null) showPanel(startWithPanel.GameObject.Name);
     }
 
-    public GameObject findPanel(string title)
+    public GameObject? findPanel(string title)
     {
         var panel = Find(title);
         return panel != null ? panel.GameObject : null;
     }
 
-    private Animator Find(string title)
+    private Animator? Find(string title)
     {
         foreach (var panel in panels)
             if (panel != null && string.Equals(panel.GameObject.Name, title, StringComparison.Ordinal)) return panel;
         return null;
     }
 
-    public GameObject showPanel(string title)
+    public GameObject? showPanel(string title)
     {
         var panel = Find(title);
         if (panel == null) return null;
@@ -78,7 +78,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         return panel.GameObject;
     }
 
-    public T showPanel<T>(string title) where T : class 
+    public T? showPanel<T>(string title) where T : class 
     {
         var shown = showPanel(title);
         return shown != null ? shown.GetComponent<T>() : null;
@@ -141,7 +141,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
 
     public void ShowFirstPanel() => showPanel(panels[0].GameObject.Name);
 
-    public T GetCurrentPanel<T>() where T : class => _animatorOld != null ? _animatorOld.GameObject.GetComponent<T>() : null;
+    public T? GetCurrentPanel<T>() where T : class => _animatorOld != null ? _animatorOld.GameObject.GetComponent<T>() : null;
 
     public IEnumerator showPanelRoutine(string title)
     {
@@ -150,7 +150,7 @@ public sealed class PanelManager : SingletonComponent<PanelManager>
         while (shown != null && _animatorOld == shown) yield return null;
     }
 
-    public IEnumerator waitForPanelHiddenRoutine(GameObject panel, Action callback)
+    public IEnumerator waitForPanelHiddenRoutine(GameObject? panel, Action? callback)
     {
         while (panel != null && panel.ActiveSelf) yield return null;
         callback?.Invoke();

@@ -7,17 +7,17 @@ using LetterLane.Engine.UI.Graphics;
 /// <summary>A short message with an OK and a close button; whoever opens it may ask to hear when it has gone.</summary>
 public class PanelMessage : Behaviour
 {
-    public Label textMessage;
-    public Button buttonOk;
-    public Button buttonClose;
+    public Label textMessage = null!;
+    public Button buttonOk = null!;
+    public Button buttonClose = null!;
 
     protected override void Awake()
     {
-        if (buttonClose != null) buttonClose.OnClick.AddListener(() => PanelManager.Instance.hidePanels());
+        if (buttonClose != null) buttonClose.OnClick.AddListener(() => PanelManager.Instance!.hidePanels());
         if (buttonOk != null) buttonOk.OnClick.AddListener(OnContinue);
     }
 
-    public virtual void OnContinue() => PanelManager.Instance.hidePanels();
+    public virtual void OnContinue() => PanelManager.Instance!.hidePanels();
 
     public PanelMessage SetMessage(string text)
     {
@@ -28,7 +28,7 @@ public class PanelMessage : Behaviour
     /// <summary>Runs the callback once this panel has been switched off (after the manager's fade-out).</summary>
     public PanelMessage SetOnHiddenCallback(Action callback)
     {
-        var manager = PanelManager.Instance;
+        var manager = PanelManager.Instance!;
         manager.StartCoroutine(manager.waitForPanelHiddenRoutine(GameObject, callback));
         return this;
     }

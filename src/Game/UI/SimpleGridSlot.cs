@@ -9,11 +9,11 @@ using LetterLane.Engine.Diagnostics;
 /// </summary>
 public sealed class SimpleGridSlot : Behaviour
 {
-    private object _userData;
+    private object? _userData;
 
-    public void SetUserData(object value) => _userData = value;
+    public void SetUserData(object? value) => _userData = value;
 
-    public T GetUserData<T>()
+    public T? GetUserData<T>()
     {
         if (_userData is T value) return value;
         if (_userData != null)

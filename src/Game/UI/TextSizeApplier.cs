@@ -6,7 +6,7 @@ using LetterLane.Engine.UI.Layout;
 /// <summary>Gives its canvas the player's text size, and follows a change of it at once.</summary>
 public sealed class TextSizeApplier : Behaviour
 {
-    private Canvas _canvas;
+    private Canvas? _canvas;
 
     protected override void Awake() => _canvas = GetComponent<Canvas>();
 

@@ -8,7 +8,7 @@ using LetterLane.Game.Core;
 /// <summary>The run's clock in the HUD, mm:ss from the moment the level started.</summary>
 public sealed class TextTime : Behaviour
 {
-    public Label text;
+    public Label text = null!;
 
     private float _startTime;
     private bool _started;
@@ -16,7 +16,7 @@ public sealed class TextTime : Behaviour
 
     protected override void Start()
     {
-        GameEvents.Instance.onLevelStarted.AddListener(OnLevelStarted);
+        GameEvents.Instance!.onLevelStarted.AddListener(OnLevelStarted);
         if (text != null) text.Text = "";
     }
 

@@ -16,13 +16,13 @@ using LetterLane.Engine.UI.Layout;
 /// </summary>
 public sealed class TogglePin : Behaviour
 {
-    public RectTransform pin;
+    public RectTransform pin = null!;
     public float speed = 1f;
     public float fromX;
     public float toX = 1f;
 
-    private Toggle _toggle;
-    private Coroutine _moveCo;
+    private Toggle? _toggle;
+    private Coroutine? _moveCo;
 
     protected override void Awake() => _toggle = GetComponent<Toggle>();
 

@@ -1,6 +1,7 @@
 namespace LetterLane.Game.UI;
 
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Routines;
@@ -30,10 +31,10 @@ public sealed class TutorialScout : Behaviour
     /// <summary>Game seconds of run after a page before the next may come, so two never follow back to back.</summary>
     public float pageGap = 2f;
 
-    public HUDToggler toggler;
+    public HUDToggler toggler = null!;
 
-    private List<AngelWingsLetter> _wings;
-    private Coroutine _page;
+    private List<AngelWingsLetter>? _wings;
+    private Coroutine? _page;
     private bool _started;
     private float _quietUntil;
 
@@ -49,7 +50,7 @@ public sealed class TutorialScout : Behaviour
 
     protected override void Start()
     {
-        var events = GameEvents.Instance;
+        var events = GameEvents.Instance!;
         events.onLevelStarted.AddListener(_ => _started = true);
         events.onFullWordCollected.AddListener(OnFullWordCollected);
     }
@@ -76,7 +77,7 @@ public sealed class TutorialScout : Behaviour
     }
 
     /// <summary>The level's run is under way: started, not paused, not decided, no page or panel up.</summary>
-    private bool RunIsUnderWay(out Game game)
+    private bool RunIsUnderWay([NotNullWhen(true)] out Game? game)
     {
         game = Game.HasInstance ? Game.Instance : null;
         if (!_started || game == null || toggler == null || game.trackFollower == null || !game.trackFollower.Enabled) return false;
@@ -91,7 +92,7 @@ public sealed class TutorialScout : Behaviour
     private IEnumerator PageCo(TutorialTopic topic)
     {
         Settings.Instance.MarkTutorialPageSeen(PageName(topic));
-        var speed = SpeedController.Instance;
+        var speed = SpeedController.Instance!;
         var mult = speed.GetMult();
         speed.SetMultImmediate(0f);
         toggler.ShowTutorialPage(topic);

@@ -16,15 +16,15 @@ public sealed class UIDamageOverlay : Behaviour
     public float threshold = 0.25f;
 
     /// <summary>The picture that flashes, and its two looks: the full flash and the edge tint.</summary>
-    public RawImage picture;
-    public string flashTextureId;
-    public string edgeTextureId;
+    public RawImage picture = null!;
+    public string? flashTextureId;
+    public string? edgeTextureId;
 
     /// <summary>How much faster the edge tint fades than the flash.</summary>
     public float edgeSpeedFactor = 3f;
 
     private float _targetAlpha;
-    private CanvasGroup _group;
+    private CanvasGroup? _group;
 
     public float Alpha => _group != null ? _group.Alpha : 0f;
 
@@ -32,7 +32,7 @@ public sealed class UIDamageOverlay : Behaviour
     {
         _group = GetComponent<CanvasGroup>();
         if (_group != null) _group.Alpha = 0f;
-        GameEvents.Instance.onHit.AddListener(OnHit);
+        GameEvents.Instance!.onHit.AddListener(OnHit);
     }
 
     public bool ShowsEdgeOnly => Settings.Settings.Instance.reduceMotion;

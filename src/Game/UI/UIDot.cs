@@ -9,7 +9,7 @@ using LetterLane.Game.Core;
 public sealed class UIDot : Behaviour
 {
     public int index;
-    public Image icon;
+    public Image? icon;
     public GameEvents.IntCallback onClicked = new();
 
     protected override void Awake()

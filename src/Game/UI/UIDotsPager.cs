@@ -8,11 +8,11 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class UIDotsPager : Behaviour
 {
-    public GameObject dotTemplate;
+    public GameObject dotTemplate = null!;
     public int selected;
 
     private readonly List<UIDot> _spawned = new();
-    private Action<int> _onValueChanged;
+    private Action<int>? _onValueChanged;
 
     public IReadOnlyList<UIDot> Dots => _spawned;
 
@@ -22,7 +22,7 @@ public sealed class UIDotsPager : Behaviour
         if (dotTemplate != null && dotTemplate.Transform.Parent != null) dotTemplate.SetActive(false);
     }
 
-    public void Setup(int items, int selected, Action<int> onValueChanged, bool sendEvent)
+    public void Setup(int items, int selected, Action<int>? onValueChanged, bool sendEvent)
     {
         _onValueChanged = onValueChanged;
         Spawn(items);

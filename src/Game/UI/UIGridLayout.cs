@@ -38,7 +38,7 @@ public sealed class UIGridLayout : Behaviour
         }
     }
 
-    private static RectTransform Cell(Transform child)
+    private static RectTransform? Cell(Transform child)
     {
         var rt = child.GetComponent<RectTransform>();
         return rt != null && rt.GameObject.ActiveSelf ? rt : null;

@@ -11,17 +11,17 @@ using LetterLane.Engine.UI.Graphics;
 /// </summary>
 public sealed class UIPager : Behaviour
 {
-    public Label textValue;
-    public Button buttonNext;
-    public Button buttonPrev;
-    public GameObject spaceNext;
-    public GameObject spacePrev;
+    public Label textValue = null!;
+    public Button buttonNext = null!;
+    public Button buttonPrev = null!;
+    public GameObject spaceNext = null!;
+    public GameObject spacePrev = null!;
     public bool reverse;
     public bool showArrows = true;
     public int selected;
     public string[] items = Array.Empty<string>();
 
-    private Action<int> _onValueChanged;
+    private Action<int>? _onValueChanged;
 
     private int Count => items?.Length ?? 0;
     private Button BackArrow => reverse ? buttonNext : buttonPrev;
@@ -34,13 +34,13 @@ public sealed class UIPager : Behaviour
         if (ForwardArrow != null) ForwardArrow.OnClick.AddListener(StepForward);
     }
 
-    public void Setup(int selected, Action<int> onValueChanged)
+    public void Setup(int selected, Action<int>? onValueChanged)
     {
         _onValueChanged = onValueChanged;
         SetValue(selected, true);
     }
 
-    public void Setup(List<string> items, int selected, Action<int> onValueChanged)
+    public void Setup(List<string>? items, int selected, Action<int>? onValueChanged)
     {
         this.items = items?.ToArray() ?? Array.Empty<string>();
         Setup(selected, onValueChanged);

@@ -26,7 +26,7 @@ public sealed class UISwitcher : Behaviour
         if (sendEvent) onValueChanged.Invoke(value);
     }
 
-    public T GetView<T>(int index) where T : class
+    public T? GetView<T>(int index) where T : class
     {
         var view = index >= 0 && index < views.Count ? views[index] : null;
         return view != null ? view.GetComponent<T>() : null;

@@ -43,21 +43,21 @@ public class BalanceDisplayTests
         using var f = new GameSceneFixture();
         f.Tw.World.UI.TextMeasurer = new GlyphTextMeasurer();
         CoinsManager.SetCoinsDirect(coins);
-        CoinsManager.Instance.AddCoins(0); // the balance event every display follows
-        PanelManager.Instance.showPanel(PanelTitles.SKINS);
+        CoinsManager.Instance!.AddCoins(0); // the balance event every display follows
+        PanelManager.Instance!.showPanel(PanelTitles.SKINS);
         f.Tw.Step(90); // the panel has finished opening
 
         var displays = EngineObject.FindObjectsOfType<Coins>();
         Assert.Equal(2, displays.Count); // the HUD's and the shop's
         foreach (var display in displays)
         {
-            var plate = display.GetComponent<RectTransform>().CanvasRect;
+            var plate = display.GetComponent<RectTransform>()!.CanvasRect;
             var text = Drawn(display.textCoins);
-            var icon = display.Transform.Children.First(c => c.GameObject != display.textCoins.GameObject).GetComponent<RectTransform>().CanvasRect;
+            var icon = display.Transform.Children.First(c => c.GameObject != display.textCoins.GameObject).GetComponent<RectTransform>()!.CanvasRect;
             Assert.True(text.XMin >= icon.XMax && text.XMax <= plate.XMax, $"{display.GameObject.Name}: \"{display.textCoins.Text}\" spans {text.XMin:F0}..{text.XMax:F0}, icon ends at {icon.XMax:F0}, plate at {plate.XMax:F0}");
         }
-        var shop = PanelManager.Instance.GetCurrentPanel<PanelSkins>();
-        var balance = shop.GetComponentsInChildren<Coins>()[0].GetComponent<RectTransform>().CanvasRect;
+        var shop = PanelManager.Instance.GetCurrentPanel<PanelSkins>()!;
+        var balance = shop.GetComponentsInChildren<Coins>()[0].GetComponent<RectTransform>()!.CanvasRect;
         Assert.True(balance.XMax <= Drawn(shop.textWithTitle).XMin, "the shop's balance runs into its title");
     }
 

@@ -28,7 +28,7 @@ public class CurrencyTests
         using var f = new EconomyFixture();
         var coins = new List<int>();
         var diamonds = new List<int>();
-        GameEvents.Instance.onCoinsChanged.AddListener(coins.Add);
+        GameEvents.Instance!.onCoinsChanged.AddListener(coins.Add);
         GameEvents.Instance.onDiamondsChanged.AddListener(diamonds.Add);
         CoinsManager.SetCoinsDirect(250);
         EconomyFixture.Coins.AddCoins(50);
@@ -59,7 +59,7 @@ public class CurrencyTests
         Assert.Equal("120", label.Text);
         CoinsManager.AddCoinsDirect(5); // silent: the label waits for the next balance event
         Assert.Equal("120", label.Text);
-        GameEvents.Instance.onLevelStarted.Invoke(0); // each level start refreshes every display
+        GameEvents.Instance!.onLevelStarted.Invoke(0); // each level start refreshes every display
         Assert.Equal("125", label.Text);
     }
 

@@ -20,8 +20,8 @@ internal sealed class EconomyFixture : IDisposable
         new GameObject("Levels").AddComponent<Levels>().levels = set;
     }
 
-    public static CoinsManager Coins => CoinsManager.Instance;
-    public static ItemsManager Items => ItemsManager.Instance;
+    public static CoinsManager Coins => CoinsManager.Instance!;
+    public static ItemsManager Items => ItemsManager.Instance!;
 
     public void Dispose() => Tw.Dispose();
 }

@@ -15,10 +15,10 @@ public class ShopTests
     private static PanelSkins Open(GameSceneFixture f, int coins = 0, params int[] owned)
     {
         CoinsManager.SetCoinsDirect(coins);
-        foreach (var i in owned) ItemsManager.Instance.Unlock(ItemType.Font, i);
-        PanelManager.Instance.showPanel(PanelTitles.SKINS);
+        foreach (var i in owned) ItemsManager.Instance!.Unlock(ItemType.Font, i);
+        PanelManager.Instance!.showPanel(PanelTitles.SKINS);
         f.Tw.Step(2);
-        return PanelManager.Instance.GetCurrentPanel<PanelSkins>();
+        return PanelManager.Instance!.GetCurrentPanel<PanelSkins>()!;
     }
 
     /// <summary>Runs the unlock and lists the slots the red marker visited, in order.</summary>
@@ -54,8 +54,8 @@ public class ShopTests
         Assert.False(shop.IsUnlocking);
         f.Tw.Step(3);
         Assert.Equal(AnimatorPresets.PLAYING, shop.animatorInfo.CurrentStateName);
-        Assert.Equal(0, CoinsManager.Instance.Coins);
-        Assert.Equal(new[] { 0 }, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemType.Font));
+        Assert.Equal(0, CoinsManager.Instance!.Coins);
+        Assert.Equal(new[] { 0 }, ItemsManager.Instance!.GetAllItemsUnlockedByType(ItemType.Font));
     }
 
     [Fact]
@@ -65,15 +65,15 @@ public class ShopTests
         var shop = Open(f, coins: 300);
         var unlocked = new List<(ItemType, int)>();
         var changed = new List<(ItemType, int)>();
-        GameEvents.Instance.onItemUnlocked.AddListener((k, i) => unlocked.Add((k, i)));
+        GameEvents.Instance!.onItemUnlocked.AddListener((k, i) => unlocked.Add((k, i)));
         GameEvents.Instance.onItemChanged.AddListener((k, i) => changed.Add((k, i)));
 
         var visits = RunUnlock(f, shop, out var seconds);
 
         Assert.Equal(Enumerable.Range(1, 8).Concat(Enumerable.Range(1, 8)), visits);
         Assert.InRange(seconds, 3.55f, 3.7f); // sixteen steps of about 3.11 s and the 0.5 s blink
-        Assert.Equal(0, CoinsManager.Instance.Coins);
-        Assert.True(ItemsManager.Instance.IsUnlocked(ItemType.Font, 8));
+        Assert.Equal(0, CoinsManager.Instance!.Coins);
+        Assert.True(ItemsManager.Instance!.IsUnlocked(ItemType.Font, 8));
         Assert.Equal(8, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
         Assert.Equal(new[] { (ItemType.Font, 8) }, unlocked);
         Assert.Equal(new[] { (ItemType.Font, 8) }, changed);
@@ -92,25 +92,25 @@ public class ShopTests
         var shop = Open(f, 5000, 1, 2, 4, 5, 7, 8);
         var visits = RunUnlock(f, shop, out _);
         Assert.Equal(Enumerable.Repeat(new[] { 3, 6 }, 8).SelectMany(x => x), visits);
-        Assert.True(ItemsManager.Instance.IsUnlocked(ItemType.Font, 6));
+        Assert.True(ItemsManager.Instance!.IsUnlocked(ItemType.Font, 6));
         Assert.False(ItemsManager.Instance.IsUnlocked(ItemType.Font, 3));
-        Assert.Equal(5000 - 1650, CoinsManager.Instance.Coins); // seven owned: the eighth price
+        Assert.Equal(5000 - 1650, CoinsManager.Instance!.Coins); // seven owned: the eighth price
     }
 
     [Fact]
     public void The_last_locked_font_is_sold_at_once_and_then_the_shop_and_its_mark_say_all_is_owned()
     {
         using var f = new GameSceneFixture();
-        var store = f.Tw.World.FindObjectOfType<ButtonStore>();
+        var store = f.Tw.World.FindObjectOfType<ButtonStore>()!;
         var shop = Open(f, 0, 1, 2, 3, 4, 5, 6, 7);
         Assert.False(store.exclamation.ActiveSelf);
-        CoinsManager.Instance.AddCoins(2049);
+        CoinsManager.Instance!.AddCoins(2049);
         Assert.False(store.exclamation.ActiveSelf);
         CoinsManager.Instance.AddCoins(51);
         Assert.True(store.exclamation.ActiveSelf);
         shop.OnUnlockRandom();
         Assert.False(shop.IsUnlocking);
-        Assert.True(ItemsManager.Instance.IsUnlocked(ItemType.Font, 8));
+        Assert.True(ItemsManager.Instance!.IsUnlocked(ItemType.Font, 8));
         Assert.Equal(50, CoinsManager.Instance.Coins);
         Assert.Equal(8, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
         Assert.Equal(2, Footer(shop));
@@ -125,9 +125,9 @@ public class ShopTests
         using var f = new GameSceneFixture();
         var shop = Open(f, coins: 20);
         shop.OnGet300();
-        Assert.True(f.Tw.StepUntil(() => CoinsManager.Instance.Coins != 20, 600)); // the house video plays first
+        Assert.True(f.Tw.StepUntil(() => CoinsManager.Instance!.Coins != 20, 600)); // the house video plays first
         f.Tw.Step(30);
-        Assert.Equal(20 + RemoteConfig.GetInt(RemoteConfig.WATCH_ADD_COINS_REWARD), CoinsManager.Instance.Coins);
+        Assert.Equal(20 + RemoteConfig.GetInt(RemoteConfig.WATCH_ADD_COINS_REWARD), CoinsManager.Instance!.Coins);
         Assert.Equal(70, CoinsManager.Instance.Coins);
         Assert.Equal("300", shop.textUnlockRandomValue.Text);
         Assert.True(shop.buttonUnlock.Interactable);
@@ -142,10 +142,10 @@ public class ShopTests
         using var f = new GameSceneFixture();
         var shop = Open(f, 0, 3);
         var before = f.Game;
-        shop.GetSlot(ItemType.Font, tapped).button.OnClick.Invoke();
-        Assert.Equal(tapped, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
+        shop.GetSlot(ItemType.Font, tapped)!.button.OnClick.Invoke();
+        Assert.Equal(tapped, ItemsManager.Instance!.GetSelectedIndex(ItemType.Font));
         Assert.True(f.StepUntilReloaded(before));
-        Assert.Equal(LetterLane.Game.Levels.Levels.Instance.LevelSet.GetSkin(ItemType.Font, tapped).font, f.Game.modelChanger.GetComponentInChildren<LetterLane.Engine.Text3D.TextMesh3D>(true).Font);
+        Assert.Equal(LetterLane.Game.Levels.Levels.Instance!.LevelSet!.GetSkin(ItemType.Font, tapped)!.font, f.Game.modelChanger.GetComponentInChildren<LetterLane.Engine.Text3D.TextMesh3D>(true)!.Font);
     }
 
     [Fact]
@@ -153,10 +153,10 @@ public class ShopTests
     {
         using var f = new GameSceneFixture();
         var shop = Open(f, coins: 1000);
-        shop.GetSlot(ItemType.Font, 4).button.OnClick.Invoke();
-        Assert.False(ItemsManager.Instance.IsUnlocked(ItemType.Font, 4));
+        shop.GetSlot(ItemType.Font, 4)!.button.OnClick.Invoke();
+        Assert.False(ItemsManager.Instance!.IsUnlocked(ItemType.Font, 4));
         Assert.Equal(0, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
-        Assert.Equal(1000, CoinsManager.Instance.Coins);
+        Assert.Equal(1000, CoinsManager.Instance!.Coins);
     }
 
     [Theory]
@@ -171,7 +171,7 @@ public class ShopTests
         shop.buttonClose.OnClick.Invoke();
         f.Tw.Step(60);
         Assert.Equal(bought, f.Game != before);
-        Assert.False(PanelManager.Instance.HasAnyPanelOpened);
+        Assert.False(PanelManager.Instance!.HasAnyPanelOpened);
     }
 
     [Fact]
@@ -186,8 +186,8 @@ public class ShopTests
         f.Game.ReloadThisLevel();
         Assert.True(f.StepUntilReloaded(before));
         Assert.False(InputGate.Current.IsLocked);
-        Assert.Equal(300, CoinsManager.Instance.Coins);
-        Assert.Equal(new[] { 0 }, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemType.Font));
+        Assert.Equal(300, CoinsManager.Instance!.Coins);
+        Assert.Equal(new[] { 0 }, ItemsManager.Instance!.GetAllItemsUnlockedByType(ItemType.Font));
     }
 }
 
@@ -202,10 +202,10 @@ public class AutoShopperTests
         var first = f.Game;
         Assert.True(f.Tw.StepUntil(() => Game.HasInstance && Game.Instance != first && !Game.Instance.waitForAnyKey.ActiveSelf, 2000));
         Assert.Equal(1, driver.Purchases);
-        Assert.Equal(50, CoinsManager.Instance.Coins);
-        Assert.True(ItemsManager.Instance.IsUnlocked(ItemType.Font, 8));
+        Assert.Equal(50, CoinsManager.Instance!.Coins);
+        Assert.True(ItemsManager.Instance!.IsUnlocked(ItemType.Font, 8));
         Assert.Equal(8, ItemsManager.Instance.GetSelectedIndex(ItemType.Font));
         Assert.Equal(0, LetterLane.Game.Levels.Levels.LevelIndex); // the same level, restarted
-        Assert.Equal("chunky", f.Game.modelChanger.GetComponentInChildren<LetterLane.Engine.Text3D.TextMesh3D>(true).Font);
+        Assert.Equal("chunky", f.Game.modelChanger.GetComponentInChildren<LetterLane.Engine.Text3D.TextMesh3D>(true)!.Font);
     }
 }

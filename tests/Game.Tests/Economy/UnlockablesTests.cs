@@ -122,10 +122,10 @@ public class UnlockablesTests
             items.Load();
         }
 
-        var kept = PlayerPrefs.Store.Keys.Where(PrefsStore.IsKeptAside).Select(k => PlayerPrefs.GetString(k, null)).ToList();
+        var kept = PlayerPrefs.Store.Keys.Where(PrefsStore.IsKeptAside).Select(k => PlayerPrefs.GetString(k, "")).ToList();
         Assert.Equal(PrefsStore.MAX_KEPT_ASIDE, kept.Count);
         Assert.Equal(texts.Take(PrefsStore.MAX_KEPT_ASIDE - 1).Append(texts[^1]).Order(), kept.Order()); // the first ones and the newest
-        Assert.Equal(texts[0], PlayerPrefs.GetString(PLAYER_PREFS_UNLOCKABLES_KEY + "_damaged", null));
+        Assert.Equal(texts[0], PlayerPrefs.GetString(PLAYER_PREFS_UNLOCKABLES_KEY + "_damaged", ""));
         Assert.All(f.Tw.Log.Lines.Where(l => l.level == LogLevel.Warning).Skip(1), l => Assert.Contains("_damaged-", l.text)); // each names its own place
     }
 }

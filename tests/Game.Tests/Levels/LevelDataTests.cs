@@ -18,9 +18,9 @@ public class LevelDataTests
             Item(ItemsManager.ItemType.Skin, "s0"), Item(ItemsManager.ItemType.Skin, "s1"),
             Item(ItemsManager.ItemType.Font, "f0"), Item(ItemsManager.ItemType.Skin, "s2"), Item(ItemsManager.ItemType.Font, "f1"),
         });
-        Assert.Equal("f0", set.GetSkin(ItemsManager.ItemType.Font, 0).title);
-        Assert.Equal("f1", set.GetSkin(ItemsManager.ItemType.Font, 1).title);
-        Assert.Equal("s2", set.GetSkin(ItemsManager.ItemType.Skin, 2).title);
+        Assert.Equal("f0", set.GetSkin(ItemsManager.ItemType.Font, 0)!.title);
+        Assert.Equal("f1", set.GetSkin(ItemsManager.ItemType.Font, 1)!.title);
+        Assert.Equal("s2", set.GetSkin(ItemsManager.ItemType.Skin, 2)!.title);
         Assert.Null(set.GetSkin(ItemsManager.ItemType.Font, 2));
         Assert.Null(set.GetIconFor(ItemsManager.ItemType.Font, 2));
         Assert.Equal("f1-icon", set.GetIconFor(ItemsManager.ItemType.Font, 1));

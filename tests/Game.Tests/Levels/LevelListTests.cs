@@ -12,9 +12,9 @@ public class LevelListTests
 {
     private static LevelSelectGUI Open(GameSceneFixture f)
     {
-        PanelManager.Instance.showPanel(PanelTitles.LEVELS);
+        PanelManager.Instance!.showPanel(PanelTitles.LEVELS);
         f.Tw.Step(5);
-        return EngineObject.FindObjectOfType<LevelSelectGUI>(true);
+        return EngineObject.FindObjectOfType<LevelSelectGUI>(true)!;
     }
 
     [Fact]
@@ -24,17 +24,17 @@ public class LevelListTests
         Levels.LevelIndex = 7;
         Levels.LevelIndex = 5; // the highest reached stays 7
         var list = Open(f);
-        var count = Levels.Instance.LevelCount;
+        var count = Levels.Instance!.LevelCount;
         Assert.True(count >= 10);
         Assert.Equal(count, list.levelsSpawner.Count);
         for (var i = 0; i < count; i++)
         {
             var slot = list.levelsSpawner.Get<SimpleGridSlot>(i);
             Assert.Equal(i, slot.GetUserData<int>());
-            Assert.Equal((i + 1).ToString(), slot.GetComponentInChildren<Label>(true).Text);
-            var mark = slot.Transform.Find(LevelSelectGUI.REACHED_MARK).GameObject;
+            Assert.Equal((i + 1).ToString(), slot.GetComponentInChildren<Label>(true)!.Text);
+            var mark = slot.Transform.Find(LevelSelectGUI.REACHED_MARK)!.GameObject;
             Assert.Equal(i <= 7, mark.ActiveSelf);
-            var colour = slot.GetComponent<Image>().Color;
+            var colour = slot.GetComponent<Image>()!.Color;
             Assert.Equal(i == 5 ? list.colorCurrent : i <= 7 ? list.colorReached : list.colorAhead, colour);
         }
         // laid out in a grid: the sixth button starts the second row under the first
@@ -59,7 +59,7 @@ public class LevelListTests
         Assert.True(f.StepUntilReloaded(before));
         Assert.Equal(expectedIndex, Levels.LevelIndex);
         Assert.Equal(expectedLast, Levels.LastLevelIndex);
-        Assert.Equal(Levels.Instance.Level.word, f.Game.CurrentWord);
+        Assert.Equal(Levels.Instance!.Level!.word, f.Game.CurrentWord);
     }
 
     [Fact]
@@ -81,7 +81,8 @@ public class LevelListTests
         }
         input.PointerHeld = false;
         f.Tw.Step(30);
-        Assert.True(list.scroll.ScrollOffset.Y > 100f, $"scrolled {list.scroll.ScrollOffset.Y}");
+        var scroll = list.scroll!;
+        Assert.True(scroll.ScrollOffset.Y > 100f, $"scrolled {scroll.ScrollOffset.Y}");
         Assert.Same(before, f.Game); // no level was chosen by the drag
         Assert.Equal(0, Levels.LevelIndex);
     }
@@ -97,19 +98,19 @@ public class LevelListTests
         var list = Open(f);
 
         // level index, coins shown (null: no coin line), tick shown
-        (int index, string coins, bool tick)[] expected = { (0, "81", true), (1, "0", false), (2, "30", true), (3, "0", false), (4, null, false), (9, null, false) };
+        (int index, string? coins, bool tick)[] expected = { (0, "81", true), (1, "0", false), (2, "30", true), (3, "0", false), (4, null, false), (9, null, false) };
         foreach (var (index, coins, tick) in expected)
         {
             var slot = list.levelsSpawner.Get<SimpleGridSlot>(index).Transform;
-            var reached = slot.Find(LevelSelectGUI.REACHED_MARK);
+            var reached = slot.Find(LevelSelectGUI.REACHED_MARK)!;
             Assert.Equal(coins != null, reached.GameObject.ActiveSelf);
-            if (coins != null) Assert.Equal(coins, reached.Find(LevelSelectGUI.COINS_LABEL).GetComponent<Label>().Text);
-            Assert.Equal(tick, slot.Find(LevelSelectGUI.COMPLETED_MARK).GameObject.ActiveSelf);
+            if (coins != null) Assert.Equal(coins, reached.Find(LevelSelectGUI.COINS_LABEL)!.GetComponent<Label>()!.Text);
+            Assert.Equal(tick, slot.Find(LevelSelectGUI.COMPLETED_MARK)!.GameObject.ActiveSelf);
         }
         var ahead = list.levelsSpawner.Get<SimpleGridSlot>(5);
-        Assert.Equal(list.colorAhead, ahead.GetComponent<Image>().Color);
-        Assert.Equal(list.colorAheadText, ahead.GetComponentInChildren<Label>(true).Color);
-        Assert.True(ahead.GetComponent<Button>().Interactable);
+        Assert.Equal(list.colorAhead, ahead.GetComponent<Image>()!.Color);
+        Assert.Equal(list.colorAheadText, ahead.GetComponentInChildren<Label>(true)!.Color);
+        Assert.True(ahead.GetComponent<Button>()!.Interactable);
         Assert.True(list.colorAhead.A > 0.95f && Luma(list.colorAhead) > 0.8f, "a level ahead is drawn greyed out, as if locked");
     }
 
@@ -123,7 +124,7 @@ public class LevelListTests
         var before = progress.Select(k => PlayerPrefs.GetString(k, "") + "|" + PlayerPrefs.GetInt(k, -1)).ToArray();
         for (var i = 0; i < 7; i++) f.Game.PlayerAddCoin();
 
-        PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
+        PanelManager.Instance!.showPanel(PanelTitles.LEVEL_COMPLETED);
 
         var record = LevelRecords.Read();
         Assert.Equal(7, record.BestCoins(2));
@@ -138,7 +139,7 @@ public class LevelListTests
         using var f = new GameSceneFixture();
         PlayerPrefs.SetString(LevelRecords.KEY, "{\"bestCoins\": [1, 2");
         var list = Open(f);
-        Assert.False(list.levelsSpawner.Get<SimpleGridSlot>(0).Transform.Find(LevelSelectGUI.COMPLETED_MARK).GameObject.ActiveSelf);
+        Assert.False(list.levelsSpawner.Get<SimpleGridSlot>(0).Transform.Find(LevelSelectGUI.COMPLETED_MARK)!.GameObject.ActiveSelf);
         Assert.Single(f.Tw.Log.Lines, l => l.text.Contains(LevelRecords.KEY));
     }
 

@@ -31,9 +31,9 @@ public class ProgressionTests : IDisposable
     public void Advancing_past_the_last_level_wraps_and_keeps_the_highest_index()
     {
         Assert.Equal(0, Levels.LevelIndex);
-        Assert.Equal("CAT", _levels.AdvanceLevel().word);
-        Assert.Equal("TREE", _levels.AdvanceLevel().word);
-        Assert.Equal("BED", _levels.AdvanceLevel().word);
+        Assert.Equal("CAT", _levels.AdvanceLevel()!.word);
+        Assert.Equal("TREE", _levels.AdvanceLevel()!.word);
+        Assert.Equal("BED", _levels.AdvanceLevel()!.word);
         Assert.Equal(0, Levels.LevelIndex);
         Assert.Equal(2, Levels.LastLevelIndex);
         Assert.Equal(3, Levels.LevelsAfterMysteryBox);
@@ -54,7 +54,7 @@ public class ProgressionTests : IDisposable
         Assert.Equal(1, Levels.LevelsAfterMysteryBox);
 
         Levels.LevelIndex = 7;
-        Assert.Equal("BED", _levels.Level.word);
+        Assert.Equal("BED", _levels.Level!.word);
         Assert.True(_tw.Log.Contains("Stored level index 7"));
         Assert.Equal(-1, _levels.GetLevelIndex(new Level { word = "CAT" }));
     }
@@ -69,10 +69,10 @@ public class ProgressionTests : IDisposable
         PlayerPrefs.SetInt(Levels.LEVEL_INDEX_KEY, stored);
         Assert.Equal(0, Levels.LevelIndex);
         Assert.Equal(0, Levels.LevelIndex);
-        Assert.Equal("BED", _levels.Level.word);
+        Assert.Equal("BED", _levels.Level!.word);
         Assert.Equal(1, _tw.Log.Count($"Stored level index {stored} "));
 
-        Assert.Equal("CAT", _levels.AdvanceLevel().word);
+        Assert.Equal("CAT", _levels.AdvanceLevel()!.word);
         Assert.Equal(1, Levels.LevelIndex);
     }
 
@@ -87,11 +87,11 @@ public class ProgressionTests : IDisposable
         _levels.levels = LevelSetLoader.Parse(damaged, "levels.json");
 
         Assert.Equal(0, Levels.LevelIndex);
-        var first = _levels.Level.word;
-        var second = _levels.AdvanceLevel().word;
+        var first = _levels.Level!.word;
+        var second = _levels.AdvanceLevel()!.word;
         Assert.NotEqual(first, second);
         Assert.Equal(1, Levels.LevelIndex);
-        Assert.Equal(second, _levels.Level.word);
+        Assert.Equal(second, _levels.Level!.word);
         Assert.Equal(11, PlayerPrefs.GetInt(Levels.LEVEL_INDEX_KEY, -1));
         Assert.Equal(11, Levels.LastLevelIndex);
         Assert.Contains(_tw.Log.Lines, l => l.text.Contains("levels.json", StringComparison.Ordinal) && l.text.Contains("built-in levels", StringComparison.Ordinal));

@@ -23,7 +23,7 @@ public class WordListPlayTests
         public GameSceneFixture Scene { get; }
         public LevelSet Set { get; }
 
-        public ListFixture(string text, string folder = null)
+        public ListFixture(string text, string? folder = null)
         {
             Scene = new GameSceneFixture();
             Set = WordListCatalog.ToSet(WordListReader.Parse(text, "week.txt", folder));
@@ -47,14 +47,14 @@ public class WordListPlayTests
         using var f = new ListFixture("JAR\nPOT");
         var game = f.Scene.Game;
         Assert.Equal("JAR", game.CurrentWord);
-        var goal = EngineObject.FindObjectOfType<GoalImage>(true);
-        Assert.True(ShowsMesh(goal.Spawned, WordMesh("JAR")), "the goal picture does not spell the word");
+        var goal = EngineObject.FindObjectOfType<GoalImage>(true)!;
+        Assert.True(ShowsMesh(goal.Spawned!, WordMesh("JAR")), "the goal picture does not spell the word");
 
         f.Scene.Press();
         game.OnFullWordCollected();
         var changer = game.modelChanger;
         Assert.True(changer.objGo.ActiveSelf);
-        var obj = changer.GetObject();
+        var obj = changer.GetObject()!;
         Assert.True(ShowsMesh(obj, WordMesh("JAR")), "the player did not turn into the word's letters");
         Assert.Contains(obj.GetComponentsInChildren<MeshRenderer>(true), r => r.Name.EndsWith("plinth"));
 
@@ -69,8 +69,8 @@ public class WordListPlayTests
         {
             using var tw = new LetterLane.TestSupport.TestWorld();
             var model = WordLettersModel.Build(word, LetterStyleLibrary.DEFAULT_STYLE);
-            var letters = model.Transform.Children.Single(c => c.Name.EndsWith("letters")).GameObject.GetComponent<MeshRenderer>().Bounds;
-            var plinth = model.Transform.Children.Single(c => c.Name.EndsWith("plinth")).GameObject.GetComponent<MeshRenderer>().Bounds;
+            var letters = model.Transform.Children.Single(c => c.Name.EndsWith("letters")).GameObject.GetComponent<MeshRenderer>()!.Bounds;
+            var plinth = model.Transform.Children.Single(c => c.Name.EndsWith("plinth")).GameObject.GetComponent<MeshRenderer>()!.Bounds;
             Assert.Equal(plinth.Max.Y, letters.Min.Y, 3);
             Assert.True(letters.Size.X <= WordLettersModel.MAX_WIDTH + 0.001f && letters.Size.Y <= WordLettersModel.MAX_HEIGHT + 0.001f, word);
             Assert.True(plinth.Min.X < letters.Min.X && plinth.Max.X > letters.Max.X, word);
@@ -99,10 +99,10 @@ public class WordListPlayTests
             // a damaged model beside the list: one line, and the word spells itself
             using var tw = new LetterLane.TestSupport.TestWorld();
             var level = WordListCatalog.ToSet(list).levels[3];
-            var made = WordModelLibrary.TemplateFor(level, tw.World.Scenes.ActiveScene);
+            var made = WordModelLibrary.TemplateFor(level, tw.World.Scenes.ActiveScene)!;
             Assert.True(ShowsMesh(made, WordMesh("POT")));
             Assert.Equal(1, tw.Log.Count("pot.json for POT is malformed"));
-            var kite = WordModelLibrary.TemplateFor(WordListCatalog.ToSet(list).levels[0], tw.World.Scenes.ActiveScene);
+            var kite = WordModelLibrary.TemplateFor(WordListCatalog.ToSet(list).levels[0], tw.World.Scenes.ActiveScene)!;
             Assert.False(ShowsMesh(kite, WordMesh("JAR")));
             Assert.NotEmpty(kite.GetComponentsInChildren<MeshRenderer>(true));
         }
@@ -154,8 +154,8 @@ public class WordListPlayTests
         f.Scene.Tw.Step(60); // the panel has counted the win
         Assert.False(PlayerPrefs.HasKey(LevelRecords.KEY), "a list's win marked a built-in level");
         var old = f.Scene.Game;
-        var oldLevels = Levels.Instance;
-        EngineObject.FindObjectOfType<PanelLevelCompleted>().OnContinue(); // the player moves on
+        var oldLevels = Levels.Instance!;
+        EngineObject.FindObjectOfType<PanelLevelCompleted>()!.OnContinue(); // the player moves on
         Assert.True(f.Scene.StepUntilReloaded(old));
         Assert.Equal("POT", f.Scene.Game.CurrentWord);
         oldLevels.AdvanceLevel(); // the completed panel moves on as its scene goes, its levels object already gone
@@ -165,8 +165,8 @@ public class WordListPlayTests
         Assert.Equal(2, PlayerPrefs.GetInt(keys.LastLevelIndex, -1));
         Assert.Equal(2, PlayerPrefs.GetInt(keys.LevelsAfterMysteryBox, -1));
         Assert.Equal(new[] { "JAR" }, Levels.CompletedWordsOf(f.Set));
-        Assert.All(new[] { keys.LevelIndex, keys.LastLevelIndex, keys.LevelsAfterMysteryBox, keys.CompletedWords }, k => Assert.NotNull(StoredKeys.KindOf(k)));
-        Assert.Equal(typeof(string), StoredKeys.KindOf(keys.CompletedWords));
+        Assert.All(new[] { keys.LevelIndex, keys.LastLevelIndex, keys.LevelsAfterMysteryBox, keys.CompletedWords! }, k => Assert.NotNull(StoredKeys.KindOf(k)));
+        Assert.Equal(typeof(string), StoredKeys.KindOf(keys.CompletedWords!));
 
         // back to the built-in levels: where they were
         WordListCatalog.Activate(null);
@@ -197,14 +197,14 @@ public class WordListPlayTests
         Assert.True(f.Scene.StepUntilReloaded(before));
         var builtInIndex = Levels.LevelIndex;
 
-        PanelManager.Instance.showPanel(PanelTitles.LEVELS);
+        PanelManager.Instance!.showPanel(PanelTitles.LEVELS);
         f.Scene.Tw.Step(5);
-        var picker = EngineObject.FindObjectOfType<LevelSelectGUI>(true);
-        Assert.Equal(LevelSelectGUI.BUILT_IN_TITLE, picker.setTitle.Text);
-        picker.nextSet.OnClick.Invoke();
+        var picker = EngineObject.FindObjectOfType<LevelSelectGUI>(true)!;
+        Assert.Equal(LevelSelectGUI.BUILT_IN_TITLE, picker.setTitle!.Text);
+        picker.nextSet!.OnClick.Invoke();
         Assert.Same(WordListCatalog.Sets[0], picker.ShownSet);
-        Assert.Equal(WordListCatalog.Sets[0].WordList.Title, picker.setTitle.Text);
-        var words = Enumerable.Range(0, picker.levelsSpawner.Count).Select(i => picker.levelsSpawner.Get<SimpleGridSlot>(i).GetComponentInChildren<LetterLane.Engine.UI.Graphics.Label>(true).Text);
+        Assert.Equal(WordListCatalog.Sets[0].WordList!.Title, picker.setTitle!.Text);
+        var words = Enumerable.Range(0, picker.levelsSpawner.Count).Select(i => picker.levelsSpawner.Get<SimpleGridSlot>(i).GetComponentInChildren<LetterLane.Engine.UI.Graphics.Label>(true)!.Text);
         Assert.Equal(WordListCatalog.Sets[0].levels.Select(l => l.word), words);
 
         var shown = f.Scene.Game;
@@ -219,8 +219,8 @@ public class WordListPlayTests
     public void The_shipped_lists_play_animals_in_their_models_and_kitchen_in_its_own_letters()
     {
         using var tw = new LetterLane.TestSupport.TestWorld();
-        var byTitle = WordListCatalog.Sets.ToDictionary(s => s.WordList.Title);
-        Assert.Empty(byTitle["Animals"].WordList.Messages);
+        var byTitle = WordListCatalog.Sets.ToDictionary(s => s.WordList!.Title);
+        Assert.Empty(byTitle["Animals"].WordList!.Messages);
         Assert.All(byTitle["Animals"].levels, l => Assert.False(l.spellsItself, l.word));
         Assert.All(byTitle["Kitchen"].levels, l => Assert.True(l.spellsItself, l.word));
     }
@@ -252,7 +252,7 @@ public class WordListPlayTests
             Assert.Null(WordListCatalog.Active);
             Assert.True(WordListDrop.Open(new[] { good, bad }));
             Assert.True(f.Scene.StepUntilReloaded(before));
-            Assert.Equal("Farm", WordListCatalog.Active.WordList.Title);
+            Assert.Equal("Farm", WordListCatalog.Active!.WordList!.Title);
             Assert.Equal("HEN", f.Scene.Game.CurrentWord);
         }
         finally
@@ -266,14 +266,14 @@ public class WordListPlayTests
     {
         var words = Enumerable.Range(0, 250).Select(i => $"{(char)('A' + i / 26)}{(char)('A' + i % 26)}").ToList();
         using var f = new ListFixture(string.Join('\n', words));
-        PanelManager.Instance.showPanel(PanelTitles.LEVELS);
+        PanelManager.Instance!.showPanel(PanelTitles.LEVELS);
         f.Scene.Tw.Step(5);
-        var picker = EngineObject.FindObjectOfType<LevelSelectGUI>(true);
-        Assert.Equal("week 1-100", picker.setTitle.Text);
+        var picker = EngineObject.FindObjectOfType<LevelSelectGUI>(true)!;
+        Assert.Equal("week 1-100", picker.setTitle!.Text);
         Assert.Equal(LevelSelectGUI.PAGE_SIZE, picker.levelsSpawner.Count);
-        picker.nextSet.OnClick.Invoke();
-        picker.nextSet.OnClick.Invoke();
-        Assert.Equal("week 201-250", picker.setTitle.Text);
+        picker.nextSet!.OnClick.Invoke();
+        picker.nextSet!.OnClick.Invoke();
+        Assert.Equal("week 201-250", picker.setTitle!.Text);
         Assert.Equal(50, picker.levelsSpawner.Count);
         Assert.Equal(200, picker.levelsSpawner.Get<SimpleGridSlot>(0).GetUserData<int>());
 
@@ -293,7 +293,7 @@ public class WordListPlayTests
             using (new LetterLane.TestSupport.TestWorld())
             {
                 PlayerPrefs.Open(dir.FullName);
-                WordListCatalog.Activate(WordListCatalog.Sets.Single(s => s.WordList.Id == "kitchen"));
+                WordListCatalog.Activate(WordListCatalog.Sets.Single(s => s.WordList!.Id == "kitchen"));
                 Assert.Equal(typeof(string), StoredKeys.KindOf(WordListCatalog.PLAYING_KEY));
             }
             using (new LetterLane.TestSupport.TestWorld()) // the next launch
@@ -301,7 +301,7 @@ public class WordListPlayTests
                 PlayerPrefs.Open(dir.FullName);
                 Assert.Null(WordListCatalog.Active);
                 WordListCatalog.RestoreChosen();
-                Assert.Equal("Kitchen", WordListCatalog.Active.WordList.Title);
+                Assert.Equal("Kitchen", WordListCatalog.Active!.WordList!.Title);
             }
         }
         finally

@@ -8,14 +8,14 @@ using LetterLane.Game.UI;
 
 public class DesktopConventionTests
 {
-    private static HUDToggler Toggler() => EngineObject.FindObjectOfType<HUDToggler>(true);
+    private static HUDToggler Toggler() => EngineObject.FindObjectOfType<HUDToggler>(true)!;
 
     [Fact]
     public void The_gamepads_A_presses_the_focused_button_but_never_the_runs_own_buttons()
     {
         using var f = new GameSceneFixture();
         f.Press();
-        var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true);
+        var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true)!;
         f.Tap(Key.GamepadA);
         Assert.False(Toggler().IsPaused); // pause and skip are not for the gamepad's A
         Assert.Null(navigator.Focused);
@@ -23,7 +23,7 @@ public class DesktopConventionTests
         Toggler().showPause();
         f.Tw.World.Input.SetKey(Key.GamepadA, true);
         f.Tw.Step(2);
-        Assert.Equal("ButtonResume", navigator.Focused.GameObject.Name);
+        Assert.Equal("ButtonResume", navigator.Focused!.GameObject.Name);
         Assert.True(navigator.Focused.IsPressed);
         Assert.True(Toggler().IsPaused); // a click is a press and a release
         f.Tw.World.Input.SetKey(Key.GamepadA, false);
@@ -37,18 +37,18 @@ public class DesktopConventionTests
         using var f = new GameSceneFixture();
         f.Game.FailGame(0f);
         f.Tw.Step(120);
-        var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true);
+        var navigator = EngineObject.FindObjectOfType<FocusNavigator>(true)!;
         f.Tap(Key.GamepadDown); // the focus shows on the first button at once; Down moves it one on
-        var names = new List<string> { navigator.Focused.GameObject.Name };
+        var names = new List<string> { navigator.Focused!.GameObject.Name };
         f.Tap(Key.GamepadDown);
-        names.Add(navigator.Focused.GameObject.Name);
+        names.Add(navigator.Focused!.GameObject.Name);
         f.Tap(Key.GamepadUp);
-        names.Add(navigator.Focused.GameObject.Name);
+        names.Add(navigator.Focused!.GameObject.Name);
         Assert.Equal(new[] { "ButtonContinue", "ButtonRetry", "ButtonContinue" }, names);
         Assert.True(navigator.Focused.IsFocused);
     }
 
-    private static FocusNavigator Navigator() => EngineObject.FindObjectOfType<FocusNavigator>(true);
+    private static FocusNavigator Navigator() => EngineObject.FindObjectOfType<FocusNavigator>(true)!;
 
     [Theory]
     [InlineData(Key.Enter)]
@@ -60,11 +60,11 @@ public class DesktopConventionTests
         f.Game.FailGame(0f);
         f.Tw.Step(120);
         var game = f.Game;
-        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // no mouse used: the focus shows at once
+        Assert.Equal("ButtonRetry", Navigator().Focused!.GameObject.Name); // no mouse used: the focus shows at once
         f.Tap(Key.Tab);
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Down); // past the last button, round to the first
-        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonRetry", Navigator().Focused!.GameObject.Name);
         f.Tap(press);
         Assert.True(f.StepUntilReloaded(game)); // Retry
     }
@@ -76,10 +76,10 @@ public class DesktopConventionTests
         f.Tw.Step(60);
         f.Tap(Key.Tab);
         f.Tap(Key.Right);
-        Assert.Equal("ButtonStore", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonStore", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Enter);
         f.Tw.Step(30);
-        Assert.True(PanelManager.Instance.findPanel(PanelTitles.SKINS).ActiveSelf);
+        Assert.True(PanelManager.Instance!.findPanel(PanelTitles.SKINS)!.ActiveSelf);
         Assert.False(f.Game.trackFollower.Enabled); // Enter pressed the bag and started nothing
 
         f.Tap(Key.Escape); // the shop closes
@@ -117,7 +117,7 @@ public class DesktopConventionTests
         Assert.Null(Navigator().Focused);
         f.Tap(Key.Enter);
         Assert.Equal(3, Toggler().switcher.value);
-        Assert.False(PanelManager.Instance.HasAnyPanelOpened);
+        Assert.False(PanelManager.Instance!.HasAnyPanelOpened);
     }
 
     [Fact]
@@ -125,16 +125,16 @@ public class DesktopConventionTests
     {
         using var f = new GameSceneFixture();
         f.Game.CompleteGame(0f);
-        Assert.True(f.Tw.StepUntil(() => PanelManager.Instance.HasAnyPanelOpened, 300));
+        Assert.True(f.Tw.StepUntil(() => PanelManager.Instance!.HasAnyPanelOpened, 300));
         f.Tw.Step(30);
-        Assert.Equal("ButtonRetry", Navigator().Focused.GameObject.Name); // "Play again" shows first
+        Assert.Equal("ButtonRetry", Navigator().Focused!.GameObject.Name); // "Play again" shows first
         f.Tw.Step(240); // the video offer and Continue come in above it: Continue is the main choice, never the video
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Up);
-        Assert.Equal("ButtonDouble", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonDouble", Navigator().Focused!.GameObject.Name);
         f.Tap(Key.Down);
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
         f.Tw.Step(60);
-        Assert.Equal("ButtonContinue", Navigator().Focused.GameObject.Name);
+        Assert.Equal("ButtonContinue", Navigator().Focused!.GameObject.Name);
     }
 }

@@ -28,7 +28,7 @@ public sealed class EscapeKeyTests
     {
         using var f = new GameSceneFixture();
         var toggler = f.PausedRun();
-        var panel = PanelManager.Instance.showPanel(title);
+        var panel = PanelManager.Instance!.showPanel(title)!;
         f.Tw.Step(30);
 
         Escape(f);
@@ -39,7 +39,7 @@ public sealed class EscapeKeyTests
 
         Escape(f);
         Assert.False(toggler.IsPaused);
-        Assert.True(f.Tw.StepUntil(() => SpeedController.Instance.mult == 1f, 120)); // after the countdown
+        Assert.True(f.Tw.StepUntil(() => SpeedController.Instance!.mult == 1f, 120)); // after the countdown
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class EscapeKeyTests
         using var f = new GameSceneFixture();
         AdNetwork.Provider = new HouseVideoProvider(RewardedVideoMode.House);
         AdManager.WarmUp();
-        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
+        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>()!;
         f.Press();
         f.Tw.Step(61);
         f.Game.RV_Show();
@@ -58,7 +58,7 @@ public sealed class EscapeKeyTests
         {
             Escape(f, 5);
             Assert.False(toggler.IsPaused);
-            Assert.True(AdCanvas.Instance.IsShowing);
+            Assert.True(AdCanvas.Instance!.IsShowing);
             Assert.Equal(0f, Time.timeScale);
         }
     }
@@ -67,8 +67,8 @@ public sealed class EscapeKeyTests
     public void Escape_before_the_run_closes_the_shop_without_starting_anything()
     {
         using var f = new GameSceneFixture();
-        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
-        PanelManager.Instance.showPanel(PanelTitles.SKINS);
+        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>()!;
+        PanelManager.Instance!.showPanel(PanelTitles.SKINS);
         f.Tw.Step(30);
 
         Escape(f);

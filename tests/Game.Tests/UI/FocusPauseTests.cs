@@ -17,7 +17,7 @@ public class FocusPauseTests
     public void Losing_focus_mid_run_pauses_and_coming_back_leaves_the_pause_screen_up()
     {
         using var f = new GameSceneFixture();
-        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
+        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>()!;
         f.Press();
         f.Tw.Step(30);
         Assert.False(toggler.IsPaused);
@@ -25,7 +25,7 @@ public class FocusPauseTests
         SetFocus(f, false);
         Assert.True(toggler.IsPaused);
         Assert.True(toggler.imagePauseBg.ActiveSelf);
-        Assert.Equal(0f, SpeedController.Instance.mult);
+        Assert.Equal(0f, SpeedController.Instance!.mult);
 
         SetFocus(f, true, 60);
         Assert.True(toggler.IsPaused);
@@ -43,7 +43,7 @@ public class FocusPauseTests
     public void Losing_focus_before_the_run_starts_shows_no_pause_screen()
     {
         using var f = new GameSceneFixture();
-        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
+        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>()!;
         SetFocus(f, false);
         SetFocus(f, true);
         Assert.False(toggler.IsPaused);

@@ -22,7 +22,7 @@ public class HudWidgetTests
     public void The_clock_is_blank_until_the_run_starts_and_then_counts_real_time()
     {
         using var f = new GameSceneFixture();
-        var clock = EngineObject.FindObjectOfType<TextTime>(true);
+        var clock = EngineObject.FindObjectOfType<TextTime>(true)!;
         Assert.Equal("", clock.text.Text);
         f.Press();
         f.Tw.Step(75, 1f);
@@ -33,9 +33,9 @@ public class HudWidgetTests
     public void Every_hit_flashes_the_overlay_full_again()
     {
         using var f = new GameSceneFixture();
-        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true);
+        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true)!;
         Assert.Equal(0f, overlay.Alpha);
-        GameEvents.Instance.onHit.Invoke();
+        GameEvents.Instance!.onHit.Invoke();
         Assert.Equal(1f, overlay.Alpha);
         f.Tw.Step(10);
         var faded = overlay.Alpha;
@@ -53,8 +53,8 @@ public class HudWidgetTests
     public void The_hit_flash_is_gone_within_a_third_of_a_second_at_any_frame_rate(int fps)
     {
         using var f = new GameSceneFixture();
-        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true);
-        GameEvents.Instance.onHit.Invoke();
+        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true)!;
+        GameEvents.Instance!.onHit.Invoke();
         f.Tw.Step((int)(0.3f * fps), 1f / fps);
         Assert.True(overlay.Alpha < 0.03f, $"still {overlay.Alpha:0.000} after 0.3 s at {fps} frames a second");
     }
@@ -80,12 +80,12 @@ public class HudWidgetTests
     public void The_frenzy_counter_appears_with_the_word_and_counts_each_coin()
     {
         using var f = new GameSceneFixture();
-        var counter = EngineObject.FindObjectOfType<BonusCoins>(true);
+        var counter = EngineObject.FindObjectOfType<BonusCoins>(true)!;
         Assert.False(counter.coinsGo.ActiveSelf);
         f.Game.OnFullWordCollected();
         Assert.True(counter.coinsGo.ActiveSelf);
         Assert.Equal("0", counter.textCoins.Text);
-        for (var i = 1; i <= 5; i++) GameEvents.Instance.onTrackCoinsChanged.Invoke(i / 20f);
+        for (var i = 1; i <= 5; i++) GameEvents.Instance!.onTrackCoinsChanged.Invoke(i / 20f);
         Assert.Equal("5", counter.textCoins.Text);
     }
 
@@ -93,12 +93,12 @@ public class HudWidgetTests
     public void The_skip_button_shows_in_the_run_and_skips_through_a_video_reporting_the_skip()
     {
         using var f = new GameSceneFixture();
-        var skip = EngineObject.FindObjectsOfType<Button>(true).Find(b => b.GameObject.Name == "ButtonSkip");
+        var skip = EngineObject.FindObjectsOfType<Button>(true).Find(b => b.GameObject.Name == "ButtonSkip")!;
         Assert.False(skip.GameObject.ActiveSelf); // not before the run
         f.Press();
         Assert.True(skip.GameObject.ActiveInHierarchy);
         var skipped = new List<int>();
-        GameEvents.Instance.onLevelSkipped.AddListener(skipped.Add);
+        GameEvents.Instance!.onLevelSkipped.AddListener(skipped.Add);
         var before = f.Game;
         skip.OnClick.Invoke(); // the local ad service answers rewarded and then closed
         Assert.True(f.StepUntilReloaded(before));

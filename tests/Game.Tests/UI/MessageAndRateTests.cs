@@ -29,9 +29,9 @@ public class MessageAndRateTests
     public void Without_a_configured_page_the_rate_button_stays_hidden()
     {
         using var f = new GameSceneFixture();
-        PanelManager.Instance.showPanel(PanelTitles.SETTINGS);
+        PanelManager.Instance!.showPanel(PanelTitles.SETTINGS);
         f.Tw.Step(2);
-        var rate = EngineObject.FindObjectOfType<ButtonRateUs>(true);
+        var rate = EngineObject.FindObjectOfType<ButtonRateUs>(true)!;
         Assert.NotNull(rate);
         Assert.False(rate.GameObject.ActiveSelf);
     }
@@ -62,17 +62,17 @@ public class MessageAndRateTests
         Platform.Services = opener;
         var config = new GameObject("ConfigManager").AddComponent<ConfigManager>();
         config.asset = new ConfigAsset { storePageUrl = "https://example.org/rate/{0}" };
-        PanelManager.Instance.showPanel(PanelTitles.SETTINGS);
+        PanelManager.Instance!.showPanel(PanelTitles.SETTINGS);
         f.Tw.Step(30);
-        var rate = EngineObject.FindObjectOfType<ButtonRateUs>(true);
+        var rate = EngineObject.FindObjectOfType<ButtonRateUs>(true)!;
         Assert.True(rate.GameObject.ActiveInHierarchy);
-        var message = PanelManager.Instance.findPanel(PanelTitles.MESSAGE);
+        var message = PanelManager.Instance.findPanel(PanelTitles.MESSAGE)!;
 
         if (!later) opener.answer.SetResult(opens);
-        rate.GetComponent<Button>().OnClick.Invoke();
+        rate.GetComponent<Button>()!.OnClick.Invoke();
         if (later)
         {
-            rate.GetComponent<Button>().OnClick.Invoke(); // a second click while the page is on its way
+            rate.GetComponent<Button>()!.OnClick.Invoke(); // a second click while the page is on its way
             f.Tw.Step(20);
             Assert.False(message.ActiveSelf);
             opener.answer.SetResult(opens);
@@ -81,7 +81,7 @@ public class MessageAndRateTests
 
         Assert.Equal(new[] { "https://example.org/rate/org.letterlane.game" }, opener.launched);
         Assert.Equal(opens, message.ActiveSelf);
-        if (opens) Assert.Contains("Thank you", message.GetComponent<PanelMessage>().textMessage.Text);
+        if (opens) Assert.Contains("Thank you", message.GetComponent<PanelMessage>()!.textMessage.Text);
         Assert.Equal(opens, SettingsRecord.Instance.rated);
         Assert.Equal(opens, PlayerPrefs.GetString(SettingsRecord.FILE_NAME, "").Contains("\"rated\":true"));
     }
@@ -91,7 +91,7 @@ public class MessageAndRateTests
     {
         using var f = new GameSceneFixture();
         var hidden = 0;
-        var panel = PanelManager.Instance.showPanel<PanelMessage>(PanelTitles.MESSAGE).SetMessage("Hello").SetOnHiddenCallback(() => hidden++);
+        var panel = PanelManager.Instance!.showPanel<PanelMessage>(PanelTitles.MESSAGE)!.SetMessage("Hello").SetOnHiddenCallback(() => hidden++);
         f.Tw.Step(30);
         Assert.Equal("Hello", panel.textMessage.Text);
         panel.buttonClose.OnClick.Invoke();

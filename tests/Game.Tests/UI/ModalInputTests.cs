@@ -42,12 +42,12 @@ public sealed class ModalInputTests
 
     private static PanelSkins OpenShop(GameSceneFixture f)
     {
-        PanelManager.Instance.showPanel(PanelTitles.SKINS);
+        PanelManager.Instance!.showPanel(PanelTitles.SKINS);
         f.Tw.Step(30);
-        return PanelManager.Instance.GetCurrentPanel<PanelSkins>();
+        return PanelManager.Instance!.GetCurrentPanel<PanelSkins>()!;
     }
 
-    private static Button ShopVideoButton(PanelSkins shop) => shop.Transform.FindDeep("ButtonVideo").GetComponent<Button>();
+    private static Button ShopVideoButton(PanelSkins shop) => shop.Transform.FindDeep("ButtonVideo")!.GetComponent<Button>()!;
 
     private static int VideoLines(GameSceneFixture f) => f.Tw.Log.Lines.Count(l => l.text.StartsWith("Showing reward video", StringComparison.Ordinal));
 
@@ -62,9 +62,9 @@ public sealed class ModalInputTests
         if (modal == VIDEO_CARD)
         {
             ShopVideoButton(OpenShop(f)).OnClick.Invoke();
-            Assert.True(AdCanvas.Instance.IsShowing);
+            Assert.True(AdCanvas.Instance!.IsShowing);
         }
-        else PanelManager.Instance.showPanel(modal);
+        else PanelManager.Instance!.showPanel(modal);
         f.Tw.Step(30);
         var offset = f.Game.trackFollower.Offset.X;
 
@@ -78,8 +78,8 @@ public sealed class ModalInputTests
         Assert.True(f.Game.waitForAnyKey.ActiveSelf);
         Assert.Equal(offset, f.Game.trackFollower.Offset.X);
 
-        Assert.True(f.Tw.StepUntil(() => !AdCanvas.Instance.IsShowing, 400));
-        PanelManager.Instance.hidePanels();
+        Assert.True(f.Tw.StepUntil(() => !AdCanvas.Instance!.IsShowing, 400));
+        PanelManager.Instance!.hidePanels();
         f.Tw.Step(40);
         Tap(f, Key.Space);
         f.Tw.Step(5);
@@ -93,15 +93,15 @@ public sealed class ModalInputTests
         f.Press();
         f.Tw.Step(30);
         f.Game.CompleteGame(0f);
-        PanelLevelCompleted completed = null;
-        Assert.True(f.Tw.StepUntil(() => (completed = PanelManager.Instance.GetCurrentPanel<PanelLevelCompleted>()) != null
+        PanelLevelCompleted? completed = null;
+        Assert.True(f.Tw.StepUntil(() => (completed = PanelManager.Instance!.GetCurrentPanel<PanelLevelCompleted>()) != null
                                           && completed.buttonDouble.GameObject.ActiveInHierarchy, 600));
         var game = f.Game;
-        var coins = CoinsManager.Instance.Coins;
-        var videoReward = completed.GetDoubleReward();
+        var coins = CoinsManager.Instance!.Coins;
+        var videoReward = completed!.GetDoubleReward();
 
         completed.buttonDouble.OnClick.Invoke();
-        Assert.True(AdCanvas.Instance.IsShowing);
+        Assert.True(AdCanvas.Instance!.IsShowing);
         TapAll(f, Key.GamepadA, Key.GamepadDown, Key.GamepadA, Key.GamepadDown, Key.GamepadA, Key.GamepadUp, Key.GamepadA);
         Assert.True(AdCanvas.Instance.IsShowing);
         Assert.Same(game, f.Game); // "Play again" beneath was not pressed
@@ -115,19 +115,19 @@ public sealed class ModalInputTests
     {
         using var f = WithHouseVideos();
         var shop = OpenShop(f);
-        var mult = SpeedController.Instance.mult;
-        var coins = CoinsManager.Instance.Coins;
+        var mult = SpeedController.Instance!.mult;
+        var coins = CoinsManager.Instance!.Coins;
 
         ShopVideoButton(shop).OnClick.Invoke();
         TapAll(f, Key.GamepadUp, Key.GamepadA, Key.GamepadUp, Key.GamepadA, Key.GamepadDown, Key.GamepadA, Key.GamepadDown, Key.GamepadA);
-        Assert.True(f.Tw.StepUntil(() => !AdCanvas.Instance.IsShowing, 400));
+        Assert.True(f.Tw.StepUntil(() => !AdCanvas.Instance!.IsShowing, 400));
         f.Tw.Step(10);
 
         Assert.Equal(1, VideoLines(f));
         Assert.Equal(coins + RemoteConfig.GetInt(RemoteConfig.WATCH_ADD_COINS_REWARD), CoinsManager.Instance.Coins);
         Assert.Equal(mult, SpeedController.Instance.mult);
         Assert.True(Time.timeScale > 0f);
-        Assert.Same(shop, PanelManager.Instance.GetCurrentPanel<PanelSkins>());
+        Assert.Same(shop, PanelManager.Instance!.GetCurrentPanel<PanelSkins>());
     }
 
     [Theory]
@@ -147,9 +147,9 @@ public sealed class ModalInputTests
         Assert.True(f.Tw.StepUntil(() => !shop.IsUnlocking, 400));
         f.Tw.Step(5);
 
-        Assert.Same(shop, PanelManager.Instance.GetCurrentPanel<PanelSkins>());
+        Assert.Same(shop, PanelManager.Instance!.GetCurrentPanel<PanelSkins>());
         Assert.Same(game, f.Game);
-        Assert.Equal(0, CoinsManager.Instance.Coins);
-        Assert.Equal(2, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemType.Font).Count);
+        Assert.Equal(0, CoinsManager.Instance!.Coins);
+        Assert.Equal(2, ItemsManager.Instance!.GetAllItemsUnlockedByType(ItemType.Font).Count);
     }
 }

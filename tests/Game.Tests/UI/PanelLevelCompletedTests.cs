@@ -13,8 +13,8 @@ public sealed class PanelLevelCompletedTests
 {
     private static PanelLevelCompleted Open(GameSceneFixture f)
     {
-        PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
-        return PanelManager.Instance.GetCurrentPanel<PanelLevelCompleted>();
+        PanelManager.Instance!.showPanel(PanelTitles.LEVEL_COMPLETED);
+        return PanelManager.Instance!.GetCurrentPanel<PanelLevelCompleted>()!;
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public sealed class PanelLevelCompletedTests
         Assert.Equal(5, panel.CoinsToGive); // no coins picked up: the base reward
         panel.OnContinue(); // before the payout routine
         f.Tw.Step(180);
-        Assert.Equal(5, CoinsManager.Instance.Coins);
+        Assert.Equal(5, CoinsManager.Instance!.Coins);
         Assert.Equal(1, Levels.LevelIndex);
     }
 
@@ -48,7 +48,7 @@ public sealed class PanelLevelCompletedTests
         panel.OnContinue(); // pressed again once the video is over
         Assert.True(f.StepUntilReloaded(before, 900));
         f.Tw.Step(180);
-        Assert.Equal(5 + panel.GetDoubleReward(), CoinsManager.Instance.Coins);
+        Assert.Equal(5 + panel.GetDoubleReward(), CoinsManager.Instance!.Coins);
         Assert.Equal(1, Levels.LevelIndex);
     }
 
@@ -60,7 +60,7 @@ public sealed class PanelLevelCompletedTests
         f.Tw.Step(10);
         f.Game.LoadGameScene(); // the scene goes with the panel still up
         Assert.True(f.StepUntilReloaded(f.Game));
-        Assert.Equal(5, CoinsManager.Instance.Coins);
+        Assert.Equal(5, CoinsManager.Instance!.Coins);
         Assert.Equal(1, Levels.LevelIndex);
     }
 
@@ -101,8 +101,8 @@ public class PanelLevelFailedTests
     {
         using (var f = new GameSceneFixture())
         {
-            PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
-            var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>();
+            PanelManager.Instance!.showPanel(PanelTitles.LEVEL_FAILED);
+            var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>()!;
             Assert.Equal(f.Game.CurrentWord, panel.textWord.Text);
             var before = f.Game;
             panel.OnSkip(); // the local video answers reward and then close
@@ -113,7 +113,7 @@ public class PanelLevelFailedTests
         {
             PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
             var before = f.Game;
-            PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>().OnReload();
+            PanelManager.Instance!.GetCurrentPanel<PanelLevelFailed>()!.OnReload();
             Assert.True(f.StepUntilReloaded(before));
             Assert.Equal(0, Levels.LevelIndex);
         }

@@ -24,8 +24,8 @@ public sealed class PanelLinesTests
             f.Game.PlayerLetterNext();
             f.Tw.Step(1);
         }
-        PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
-        var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>();
+        PanelManager.Instance!.showPanel(PanelTitles.LEVEL_FAILED);
+        var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>()!;
 
         Assert.Equal(title, panel.textTitle.Text);
         Assert.Equal(line, panel.textMissing.Text);
@@ -38,8 +38,8 @@ public sealed class PanelLinesTests
         using var f = new GameSceneFixture();
         for (var i = 0; i < 12; i++) f.Game.PlayerAddCoin();
         var share = f.Game.LevelReward(0) - 12;
-        PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
-        var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelCompleted>();
+        PanelManager.Instance!.showPanel(PanelTitles.LEVEL_COMPLETED);
+        var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelCompleted>()!;
         f.Tw.Step(200); // past the payout: the amount has flown to the balance
 
         Assert.False(panel.textYouGot.GameObject.ActiveSelf);
@@ -58,8 +58,8 @@ public sealed class PanelLinesTests
         using var f = new GameSceneFixture();
         AdNetwork.Provider = new HouseVideoProvider(mode);
         AdManager.WarmUp();
-        PanelManager.Instance.showPanel(PanelTitles.LEVEL_COMPLETED);
-        var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelCompleted>();
+        PanelManager.Instance!.showPanel(PanelTitles.LEVEL_COMPLETED);
+        var panel = PanelManager.Instance.GetCurrentPanel<PanelLevelCompleted>()!;
         f.Tw.Step(70);
         panel.OnDouble();
         var before = f.Game;

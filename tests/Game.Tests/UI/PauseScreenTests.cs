@@ -29,9 +29,9 @@ public class PauseScreenTests
         var toggler = f.PausedRun();
 
         Click(f, x, y);
-        Assert.True(PanelManager.Instance.findPanel(title).ActiveSelf);
+        Assert.True(PanelManager.Instance!.findPanel(title)!.ActiveSelf);
         Assert.True(toggler.IsPaused);
-        Assert.Equal(0f, SpeedController.Instance.mult);
+        Assert.Equal(0f, SpeedController.Instance!.mult);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class PauseScreenTests
 
         Click(f, 270, 960 - 174 * 0.5f); // the card low on the screen
         Assert.False(toggler.IsPaused);
-        Assert.True(f.Tw.StepUntil(() => SpeedController.Instance.mult == 1f, 120));
+        Assert.True(f.Tw.StepUntil(() => SpeedController.Instance!.mult == 1f, 120));
     }
 
     /// <summary>What the countdown shows each real second after Resume, and when the run moves again.</summary>
@@ -52,8 +52,8 @@ public class PauseScreenTests
         var seen = new List<(string, float)>();
         for (var i = 0; i < 8; i++)
         {
-            var label = toggler.countdown.GetComponentInChildren<Label>(true);
-            seen.Add((toggler.countdown.ActiveInHierarchy ? label.Text : "-", SpeedController.Instance.mult));
+            var label = toggler.countdown.GetComponentInChildren<Label>(true)!;
+            seen.Add((toggler.countdown.ActiveInHierarchy ? label.Text : "-", SpeedController.Instance!.mult));
             f.Tw.Step(15); // a quarter of a second
         }
         return seen;
@@ -73,10 +73,10 @@ public class PauseScreenTests
     public void Pausing_again_during_the_countdown_stops_it_and_a_run_that_had_not_started_resumes_at_once()
     {
         using var f = new GameSceneFixture();
-        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>();
+        var toggler = f.Tw.World.FindObjectOfType<HUDToggler>()!;
         toggler.showPause(); // before the first press: no run to count back into
         toggler.hidePause();
-        Assert.Equal(1f, SpeedController.Instance.mult);
+        Assert.Equal(1f, SpeedController.Instance!.mult);
         Assert.False(toggler.countdown.ActiveInHierarchy);
 
         f.Press();

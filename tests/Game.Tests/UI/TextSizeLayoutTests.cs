@@ -19,12 +19,12 @@ using SettingsRecord = LetterLane.Game.Settings.Settings;
 public class TextSizeLayoutTests
 {
     /// <summary>A text: its box, its ink, and the part of it seen through the scrolling view it lies in (if any).</summary>
-    private readonly record struct Placed(string Name, Rect Box, Rect Ink, Rect? Seen, Mask View, float Size, float Authored, bool Scales);
+    private readonly record struct Placed(string Name, Rect Box, Rect Ink, Rect? Seen, Mask? View, float Size, float Authored, bool Scales);
 
-    private static Rect? Clip(Rect ink, Mask mask)
+    private static Rect? Clip(Rect ink, Mask? mask)
     {
         if (mask == null) return ink;
-        var m = mask.GetComponent<RectTransform>().CanvasRect;
+        var m = mask.GetComponent<RectTransform>()!.CanvasRect;
         var r = Rect.MinMax(MathF.Max(ink.XMin, m.XMin), MathF.Max(ink.YMin, m.YMin), MathF.Min(ink.XMax, m.XMax), MathF.Min(ink.YMax, m.YMax));
         return r.Width > 0f && r.Height > 0f ? r : null;
     }
@@ -89,9 +89,9 @@ public class TextSizeLayoutTests
         var grown = new List<float>();
         foreach (var title in new[] { PanelTitles.SETTINGS, PanelTitles.LEVELS, PanelTitles.SKINS, PanelTitles.MESSAGE, PanelTitles.LEVEL_FAILED })
         {
-            PanelManager.Instance.showPanel(title);
+            PanelManager.Instance!.showPanel(title);
             f.Tw.Step(40);
-            var panel = PanelManager.Instance.findPanel(title);
+            var panel = PanelManager.Instance.findPanel(title)!;
             var texts = Texts(panel, f.Tw.World.UI.TextMeasurer);
             AssertLaidOut(texts, $"{title} at {textSize} %");
             // Texts kept at their own size on purpose (a level's number in its cell) are not asked to grow.

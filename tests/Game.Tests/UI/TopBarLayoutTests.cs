@@ -35,15 +35,15 @@ public class TopBarLayoutTests
 
     private static void AssertLaidOut(int width, int height, string moment)
     {
-        var hud = EngineObject.FindObjectOfType<TargetWord>().Transform.Parent.Parent;
+        var hud = EngineObject.FindObjectOfType<TargetWord>()!.Transform.Parent!.Parent!;
         var shown = s_topBar.Select(name => hud.Find(name)).Where(t => t != null && t.GameObject.ActiveInHierarchy)
-            .Select(t => (t.GameObject.Name, Rect: t.GetComponent<RectTransform>().CanvasRect)).ToList();
+            .Select(t => (t!.GameObject.Name, Rect: t.GetComponent<RectTransform>()!.CanvasRect)).ToList();
         Assert.Contains(shown, s => s.Name == "WordPlate");
         for (var i = 0; i < shown.Count; i++)
             for (var j = i + 1; j < shown.Count; j++)
                 Assert.False(Overlap(shown[i].Rect, shown[j].Rect), $"{width}×{height}, {moment}: {shown[i].Name} {shown[i].Rect} overlaps {shown[j].Name} {shown[j].Rect}");
 
-        var canvas = hud.GetComponent<RectTransform>().CanvasRect;
+        var canvas = hud.GetComponent<RectTransform>()!.CanvasRect;
         var plate = shown.Single(s => s.Name == "WordPlate").Rect;
         var bar = shown.Single(s => s.Name == "ProgressBar").Rect;
         Assert.Equal(canvas.X + canvas.Width / 2, plate.X + plate.Width / 2, 1);

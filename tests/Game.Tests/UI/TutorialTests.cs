@@ -21,14 +21,14 @@ public class TutorialTests
         f.Tw.Step();
     }
 
-    private static HUDToggler Toggler(GameSceneFixture f) => f.Tw.World.FindObjectOfType<HUDToggler>();
+    private static HUDToggler Toggler(GameSceneFixture f) => f.Tw.World.FindObjectOfType<HUDToggler>()!;
 
     [Fact]
     public void The_first_launch_opens_the_pages_before_any_press_and_the_run_waits_for_a_press_after_the_last()
     {
         using var f = new GameSceneFixture(showTutorial: true);
         var started = 0;
-        GameEvents.Instance.onLevelStarted.AddListener(_ => started++);
+        GameEvents.Instance!.onLevelStarted.AddListener(_ => started++);
         var toggler = Toggler(f);
         f.Tw.Step(2);
         Assert.Equal(1, toggler.switcher.value); // up before the first press
@@ -71,8 +71,8 @@ public class TutorialTests
         {
             TutorialTopic.BonusLetter => Engine.Core.EngineObject.FindObjectsOfType<AngelWingsLetter>(true).Select(w => w.Transform.Position),
             TutorialTopic.JumpPads => game.SpawnedObjects.TryGetValue(TrackObject.TrackObjectType.Ramp, out var pads) ? pads.Select(p => p.Transform.Position) : [],
-            TutorialTopic.BoosterStrips => game.spline.GetComponent<BoosterStrips>().generated
-                .SelectMany(g => g.GetComponent<Engine.Rendering.MeshFilter>().SharedMesh.Vertices.Select(v => g.Transform.TransformPoint(v))),
+            TutorialTopic.BoosterStrips => game.spline.GetComponent<BoosterStrips>()!.generated!
+                .SelectMany(g => g.GetComponent<Engine.Rendering.MeshFilter>()!.SharedMesh!.Vertices.Select(v => g.Transform.TransformPoint(v))),
             _ => [],
         };
         var ahead = points.Select(p => System.Numerics.Vector3.Dot(p - player.Position, player.Forward)).Where(d => d > 0f).ToArray();

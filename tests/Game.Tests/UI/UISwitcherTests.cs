@@ -6,7 +6,7 @@ using LetterLane.Game.UI;
 
 public class UISwitcherTests
 {
-    private static UISwitcher Make(int views, Action<UISwitcher> beforeWake = null)
+    private static UISwitcher Make(int views, Action<UISwitcher>? beforeWake = null)
     {
         var go = new GameObject("Switcher");
         go.SetActive(false);

@@ -59,7 +59,7 @@ public class DotsPagerTests
         pager.SetValue(from, false);
         if (move == "back") pager.MoveBack();
         else if (move == "forward") pager.MoveForward();
-        else pager.Dots[2].GetComponent<Button>().OnClick.Invoke();
+        else pager.Dots[2].GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(to, pager.selected);
         Assert.Equal(new[] { to }, reported);
     }
@@ -226,7 +226,7 @@ public class ClickSoundTests : IDisposable
         SfxFixture.Sound(Sfx.SfxID.ToggleOff, SfxFixture.Clip("off")));
 
     private static Sfx.SfxID[] Playing(SfxFixture fx) =>
-        fx.Sfx.AudioSources.Where(s => s.IsPlaying).Select(s => s.Clip.Name switch
+        fx.Sfx.AudioSources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name switch
         {
             "button" => Sfx.SfxID.Button,
             "on" => Sfx.SfxID.ToggleOn,

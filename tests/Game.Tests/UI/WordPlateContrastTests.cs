@@ -19,8 +19,8 @@ public class WordPlateContrastTests
     public void Letters_still_to_collect_stand_at_least_three_to_one_against_the_plate(string what, string backdropHex)
     {
         using var f = new GameSceneFixture();
-        var word = EngineObject.FindObjectOfType<TargetWord>();
-        var plateColour = word.Transform.Parent.GetComponent<Image>().Color;
+        var word = EngineObject.FindObjectOfType<TargetWord>()!;
+        var plateColour = word.Transform.Parent!.GetComponent<Image>()!.Color;
         var plate = Over(plateColour, Color.Hex(backdropHex));
         var hidden = Over(word.colorLetterHidden, plate);
         var collected = Over(word.colorLetterTrigered, plate);

@@ -24,10 +24,10 @@ public sealed class WordList
     public IReadOnlyList<string> Messages { get; init; } = Array.Empty<string>();
 
     /// <summary>Why the whole list cannot be played; null for a list that plays.</summary>
-    public string Refusal { get; init; }
+    public string? Refusal { get; init; }
 
     /// <summary>The folder the list lies in, where a model file named after a word may be shipped; null for none.</summary>
-    public string Folder { get; init; }
+    public string? Folder { get; init; }
 
     public bool IsPlayable => Refusal == null && Words.Count > 0;
 }

@@ -27,8 +27,8 @@ public static class WordListCatalog
     {
         public readonly List<LevelSet> Sets = new();
         public bool Scanned;
-        public string PlayerDataFolder;
-        public LevelSet Active;
+        public string? PlayerDataFolder;
+        public LevelSet? Active;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();
@@ -36,14 +36,14 @@ public static class WordListCatalog
     private static List<LevelSet> Found => W.Sets;
 
     /// <summary>The player's data folder, whose lists/ is looked in beside the game's; set at start-up.</summary>
-    public static string PlayerDataFolder
+    public static string? PlayerDataFolder
     {
         get => W.PlayerDataFolder;
         set => W.PlayerDataFolder = value;
     }
 
     /// <summary>The set in play: a list's, or null for the built-in levels.</summary>
-    public static LevelSet Active => World.CurrentOrNull?.GetState<PerWorld>()?.Active;
+    public static LevelSet? Active => World.CurrentOrNull?.GetState<PerWorld>()?.Active;
 
     /// <summary>Every playable list found or opened, in the order the level list shows them.</summary>
     public static IReadOnlyList<LevelSet> Sets
@@ -59,7 +59,7 @@ public static class WordListCatalog
     public static IReadOnlyList<LevelSet> AllSets() => Sets.Prepend(LetterLane.Game.Scenes.GameSceneBuilder.LevelSet).ToList();
 
     /// <summary>Plays <paramref name="set"/> from the next load of the game scene on (null: the built-in levels).</summary>
-    public static void Activate(LevelSet set)
+    public static void Activate(LevelSet? set)
     {
         W.Active = set;
         // The choice outlives the run: the next launch goes on with the same list, if it finds it.
@@ -79,7 +79,7 @@ public static class WordListCatalog
     {
         var id = PlayerPrefs.GetString(PLAYING_KEY, "");
         if (id.Length == 0) return;
-        var set = Sets.FirstOrDefault(s => s.WordList.Id == id);
+        var set = Sets.FirstOrDefault(s => s.WordList?.Id == id);
         if (set != null)
         {
             W.Active = set;
@@ -92,14 +92,14 @@ public static class WordListCatalog
     }
 
     /// <summary>Reads a list the player named or dropped, adds it and returns its set; null (with its reason logged) when it cannot be played.</summary>
-    public static LevelSet Open(string path)
+    public static LevelSet? Open(string path)
     {
         ScanOnce();
         var list = WordListReader.Read(path);
         Report(list);
         if (!list.IsPlayable) return null;
         var set = ToSet(list);
-        Found.RemoveAll(s => s.WordList.Id == list.Id);
+        Found.RemoveAll(s => s.WordList?.Id == list.Id);
         Found.Add(set);
         return set;
     }
@@ -107,20 +107,23 @@ public static class WordListCatalog
     /// <summary>The levels a list makes, against the built-in levels' difficulty curve.</summary>
     public static LevelSet ToSet(WordList list)
     {
-        var beside = WordModelLibrary.ModelNamesIn(list.Folder);
+        var beside = ModelsBeside(list);
         var builtIn = WordModelLibrary.BuiltInModelNames();
         return WordListLevels.ToLevelSet(list, LetterLane.Game.Scenes.GameSceneBuilder.LevelSet, word => ObjectOf(list.Folder, word, beside, builtIn));
     }
 
     /// <summary>What a list's word turns into: the model beside the list, else the built-in one, else its own letters.</summary>
     public static WordListLevels.WordObject ObjectOf(WordList list, string word) =>
-        ObjectOf(list.Folder, word, WordModelLibrary.ModelNamesIn(list.Folder), WordModelLibrary.BuiltInModelNames());
+        ObjectOf(list.Folder, word, ModelsBeside(list), WordModelLibrary.BuiltInModelNames());
+
+    /// <summary>The model files shipped beside a list; none for a list that lies in no folder.</summary>
+    private static IReadOnlySet<string> ModelsBeside(WordList list) => list.Folder == null ? new HashSet<string>() : WordModelLibrary.ModelNamesIn(list.Folder);
 
     // The file name is made from the checked word (A to Z) only, never from the list's text.
-    private static WordListLevels.WordObject ObjectOf(string folder, string word, IReadOnlySet<string> beside, IReadOnlySet<string> builtIn)
+    private static WordListLevels.WordObject ObjectOf(string? folder, string word, IReadOnlySet<string> beside, IReadOnlySet<string> builtIn)
     {
         var name = word.ToLowerInvariant();
-        if (beside.Contains(name)) return new WordListLevels.WordObject(null, Path.Combine(folder, name + ".json"), false);
+        if (folder != null && beside.Contains(name)) return new WordListLevels.WordObject(null, Path.Combine(folder, name + ".json"), false);
         if (builtIn.Contains(name)) return new WordListLevels.WordObject(name, null, false);
         return WordListLevels.WordObject.Letters;
     }
@@ -161,7 +164,7 @@ public static class WordListCatalog
             var list = WordListReader.Read(file);
             Report(list);
             if (!list.IsPlayable) continue;
-            Found.RemoveAll(s => s.WordList.Id == list.Id);
+            Found.RemoveAll(s => s.WordList?.Id == list.Id);
             Found.Add(ToSet(list));
         }
     }

@@ -26,7 +26,7 @@ public static class WordListDrop
         if (paths.Count > 1) Log.Warning($"{paths.Count} files dropped; only the first, {LogText.Clip(Path.GetFileName(paths[0]), 60)}, is opened as a word list.");
         var set = WordListCatalog.Open(paths[0]);
         if (set == null) return false;
-        Log.Info($"Playing the word list \"{LogText.Clip(set.WordList.Title, 60)}\" ({set.levels.Count} words).");
+        Log.Info($"Playing the word list \"{LogText.Clip(set.WordList?.Title ?? "", 60)}\" ({set.levels.Count} words).");
         WordListCatalog.Activate(set);
         if (Levels.HasInstance) Levels.Instance.levels = set;
         if (Game.HasInstance) Game.Instance.LoadGameScene();

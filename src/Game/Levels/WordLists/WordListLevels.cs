@@ -11,7 +11,7 @@ using LetterLane.Game.Track;
 public static class WordListLevels
 {
     /// <summary>The level set that plays <paramref name="list"/>, sharing the items of <paramref name="builtIn"/>.</summary>
-    public static LevelSet ToLevelSet(WordList list, LevelSet builtIn, Func<string, WordObject> objectOf)
+    public static LevelSet ToLevelSet(WordList list, LevelSet? builtIn, Func<string, WordObject> objectOf)
     {
         var set = new LevelSet { Name = "List " + list.Id, ProgressKeys = LevelProgressKeys.ForList(list.Id), WordList = list };
         if (builtIn != null) set.skins.AddRange(builtIn.skins);
@@ -37,14 +37,14 @@ public static class WordListLevels
     }
 
     /// <summary>What a list's word turns into: a built-in model, a model file beside the list, or itself in letters.</summary>
-    public readonly record struct WordObject(string ModelName, string ModelFile, bool SpellsItself)
+    public readonly record struct WordObject(string? ModelName, string? ModelFile, bool SpellsItself)
     {
         public static WordObject Letters => new(null, null, true);
     }
 
     private readonly record struct CurvePoint(int Weight, float Curvature, float CurvatureY, float Distance);
 
-    private static List<CurvePoint> DifficultyCurve(LevelSet builtIn) =>
+    private static List<CurvePoint> DifficultyCurve(LevelSet? builtIn) =>
         ((builtIn != null ? builtIn.levels : null) ?? new List<Level>())
             .Select(l => new CurvePoint(TruckBuilder.GetWordWeight(l.word), l.curvature, l.curvatureY, l.distanceBetweenNodes))
             .OrderBy(p => p.Weight)

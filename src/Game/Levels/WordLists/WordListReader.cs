@@ -25,7 +25,7 @@ public static class WordListReader
     public static WordList Read(string path)
     {
         var name = SafeFileName(path);
-        string folder = null;
+        string? folder = null;
         try
         {
             folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -37,7 +37,7 @@ public static class WordListReader
         if (Directory.Exists(path)) return Refused(name, "is a folder, not a list");
         if (!File.Exists(path)) return Refused(name, "does not exist");
         if (!FileKind.IsRegularFile(path)) return Refused(name, "is not a regular file");
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
             bytes = CappedFile.ReadAtMost(path, MAX_BYTES);
@@ -52,7 +52,7 @@ public static class WordListReader
     }
 
     /// <summary>Checks the text of a list; <paramref name="fileName"/> names it in messages and gives its key and default title.</summary>
-    public static WordList Parse(string text, string fileName, string folder = null)
+    public static WordList Parse(string? text, string? fileName, string? folder = null)
     {
         fileName ??= "";
         text ??= "";
@@ -101,7 +101,7 @@ public static class WordListReader
     }
 
     /// <summary>What is wrong with a word, or null when it plays.</summary>
-    private static string ProblemWith(string word)
+    private static string? ProblemWith(string word)
     {
         foreach (var c in word)
             if (c is < 'A' or > 'Z')
@@ -119,7 +119,7 @@ public static class WordListReader
     }
 
     /// <summary>A title as the level list shows it: no control characters, trimmed, at most 40 characters.</summary>
-    private static string Readable(string text)
+    private static string Readable(string? text)
     {
         var sb = new StringBuilder();
         foreach (var c in text ?? "")
@@ -133,7 +133,7 @@ public static class WordListReader
     /// hash of the whole name added when anything had to be left out, so two names never share a key
     /// by accident. Never a path; only a key in the preference store.
     /// </summary>
-    public static string IdOf(string stem)
+    public static string IdOf(string? stem)
     {
         stem ??= "";
         var sb = new StringBuilder();
@@ -159,9 +159,9 @@ public static class WordListReader
 
     private static WordList Refused(string fileName, string why) => new()
     {
-        Title = Readable(Path.GetFileNameWithoutExtension(fileName ?? "")),
-        SourceName = fileName ?? "",
-        Id = IdOf(Path.GetFileNameWithoutExtension(fileName ?? "")),
+        Title = Readable(Path.GetFileNameWithoutExtension(fileName)),
+        SourceName = fileName,
+        Id = IdOf(Path.GetFileNameWithoutExtension(fileName)),
         Refusal = $"the list {LogText.Clip(fileName, 60)} {why}",
     };
 }
