@@ -17,20 +17,25 @@ public sealed class TextLayout
 
     private readonly GlyphAtlas _atlas;
 
-    public TextLayout(GlyphAtlas? atlas = null) => _atlas = atlas ?? GlyphAtlas.Default;
+    public TextLayout(GlyphAtlas atlas = null) => _atlas = atlas ?? GlyphAtlas.Default;
 
     public GlyphAtlas Atlas => _atlas;
     private GlyphSet Glyphs => _atlas.GlyphSet;
 
     /// <summary>Size in pixels of the text block at a font size; a wrap width above 0 wraps at spaces.</summary>
-    public Vector2 Measure(string? text, float fontSize, float wrapWidth = 0f, bool richText = true)
+    public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, bool richText = true)
     {
-        var chars = TextShaper.Shape(text, richText, fontSize, 0f, Glyphs);
-        var lines = BreakAt(chars, fontSize, wrapWidth, out _);
-        return BlockSize(lines, fontSize, 1f);
+        TextShaper.ShapeInto(_measuredChars, text, richText, fontSize, 0f, Glyphs);
+        TextLineBreaker.BreakInto(_measuredLines, _measuredChars, MaxLineWidth(fontSize, wrapWidth));
+        return BlockSize(_measuredLines, fontSize, 1f);
     }
 
-    public TextLayoutResult Layout(string? text, TextLayoutSettings? settings)
+    // Measuring is asked for every frame (a popping label's pill follows its swelling text), so it
+    // shapes into lists kept for it: a layout is used by the thread of its one world.
+    private readonly List<StyledChar> _measuredChars = new();
+    private readonly List<TextLine> _measuredLines = new();
+
+    public TextLayoutResult Layout(string text, TextLayoutSettings settings)
     {
         settings ??= new TextLayoutSettings();
         return Layout(TextShaper.Shape(text, settings.TextMarkup, settings.FontSize, settings.CharacterSpacing, Glyphs), settings);
@@ -56,11 +61,12 @@ public sealed class TextLayout
 
     private static float Unit(float fontSize) => fontSize / GlyphSet.EM_SIZE;
 
-    private static List<TextLine> BreakAt(List<StyledChar> chars, float fontSize, float wrapWidth, out bool split)
-    {
-        var maxWidth = wrapWidth > 0f && fontSize > 0f ? wrapWidth / Unit(fontSize) : 0f;
-        return TextLineBreaker.Break(chars, maxWidth, out split);
-    }
+    private static List<TextLine> BreakAt(List<StyledChar> chars, float fontSize, float wrapWidth, out bool split) =>
+        TextLineBreaker.Break(chars, MaxLineWidth(fontSize, wrapWidth), out split);
+
+    /// <summary>The wrap width in design units at scale 1; 0 for no wrapping.</summary>
+    private static float MaxLineWidth(float fontSize, float wrapWidth) =>
+        wrapWidth > 0f && fontSize > 0f ? wrapWidth / Unit(fontSize) : 0f;
 
     private static float LineHeight(TextLine line, float fontSize, float spacing) =>
         GlyphSet.LINE_HEIGHT * Unit(fontSize) * line.MaxScale * spacing;
