@@ -6,13 +6,6 @@ namespace LetterLane.Engine.Text;
 /// </summary>
 internal static class TextLineBreaker
 {
-    public static List<TextLine> Break(IReadOnlyList<StyledChar> chars, float maxWidth, out bool splitWord)
-    {
-        var lines = new List<TextLine>();
-        splitWord = BreakInto(lines, chars, maxWidth);
-        return lines;
-    }
-
     /// <summary>The lines into <paramref name="lines"/> (cleared first); true if a word had to be split.</summary>
     public static bool BreakInto(List<TextLine> lines, IReadOnlyList<StyledChar> chars, float maxWidth)
     {

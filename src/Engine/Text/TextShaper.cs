@@ -12,31 +12,23 @@ internal static class TextShaper
 {
     private const int TAB_SPACES = 4;
 
-    public static List<StyledChar> Shape(string text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs)
+    /// <summary>Shapes styled spans into <paramref name="chars"/> (cleared first).</summary>
+    public static void ShapeInto(List<StyledChar> chars, IReadOnlyList<RichTextSpan> spans, float fontSize, float characterSpacingEm, GlyphSet glyphs)
     {
-        var chars = new List<StyledChar>();
-        ShapeInto(chars, text, richText, fontSize, characterSpacingEm, glyphs);
-        return chars;
-    }
-
-    public static List<StyledChar> Shape(IReadOnlyList<RichTextSpan> spans, float fontSize, float characterSpacingEm, GlyphSet glyphs)
-    {
-        var chars = new List<StyledChar>();
+        chars.Clear();
         for (var i = 0; i < spans.Count; i++) AddSpan(chars, spans[i], fontSize, characterSpacingEm, glyphs);
-        return chars;
     }
 
     /// <summary>Shapes into <paramref name="chars"/> (cleared first); plain text is read as one span, with nothing made for it.</summary>
     public static void ShapeInto(List<StyledChar> chars, string text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs)
     {
-        chars.Clear();
-        if (!richText)
+        if (richText)
         {
-            AddSpan(chars, new RichTextSpan(text ?? ""), fontSize, characterSpacingEm, glyphs);
+            ShapeInto(chars, RichText.Parse(text), fontSize, characterSpacingEm, glyphs);
             return;
         }
-        var spans = RichText.Parse(text);
-        for (var i = 0; i < spans.Count; i++) AddSpan(chars, spans[i], fontSize, characterSpacingEm, glyphs);
+        chars.Clear();
+        AddSpan(chars, new RichTextSpan(text ?? ""), fontSize, characterSpacingEm, glyphs);
     }
 
     private static void AddSpan(List<StyledChar> chars, in RichTextSpan span, float fontSize, float characterSpacingEm, GlyphSet glyphs)
