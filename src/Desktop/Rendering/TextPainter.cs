@@ -166,7 +166,7 @@ void main() {
         {
             var run = list.Runs[cmd.RunStart + i];
             bold |= run.Bold;
-            if (alpha != 1f) run = run with { Color = run.Color.Value.WithAlpha(1f) };
+            if (alpha != 1f && run.Color is { } color) run = run with { Color = color.WithAlpha(1f) };
             _runs.Add(run);
             _keyRuns[i] = run;
         }

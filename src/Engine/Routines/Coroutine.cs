@@ -10,7 +10,7 @@ using LetterLane.Engine.Core;
 public sealed class Coroutine : YieldInstruction
 {
     internal RoutineStack Stack;
-    internal YieldInstruction Waiting;
+    internal YieldInstruction? Waiting;
     internal double WaitState;
     internal bool WaitsOneFrame;
     internal int StartedFrame;

@@ -10,8 +10,8 @@ using System.Collections;
 /// </summary>
 internal struct RoutineStack
 {
-    private IEnumerator _root;
-    private Stack<IEnumerator> _nested;
+    private IEnumerator? _root;
+    private Stack<IEnumerator>? _nested;
 
     public RoutineStack(IEnumerator root) => _root = root;
 

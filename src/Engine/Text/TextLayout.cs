@@ -17,13 +17,13 @@ public sealed class TextLayout
 
     private readonly GlyphAtlas _atlas;
 
-    public TextLayout(GlyphAtlas atlas = null) => _atlas = atlas ?? GlyphAtlas.Default;
+    public TextLayout(GlyphAtlas? atlas = null) => _atlas = atlas ?? GlyphAtlas.Default;
 
     public GlyphAtlas Atlas => _atlas;
     private GlyphSet Glyphs => _atlas.GlyphSet;
 
     /// <summary>Size in pixels of the text block at a font size; a wrap width above 0 wraps at spaces.</summary>
-    public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, bool richText = true)
+    public Vector2 Measure(string? text, float fontSize, float wrapWidth = 0f, bool richText = true)
     {
         TextShaper.ShapeInto(_measuredChars, text, richText, fontSize, 0f, Glyphs);
         TextLineBreaker.BreakInto(_measuredLines, _measuredChars, MaxLineWidth(fontSize, wrapWidth));
@@ -35,7 +35,7 @@ public sealed class TextLayout
     private readonly List<StyledChar> _measuredChars = new();
     private readonly List<TextLine> _measuredLines = new();
 
-    public TextLayoutResult Layout(string text, TextLayoutSettings settings)
+    public TextLayoutResult Layout(string? text, TextLayoutSettings? settings)
     {
         settings ??= new TextLayoutSettings();
         TextShaper.ShapeInto(_layoutChars, text, settings.TextMarkup, settings.FontSize, settings.CharacterSpacing, Glyphs);

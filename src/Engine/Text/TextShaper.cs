@@ -20,11 +20,11 @@ internal static class TextShaper
     }
 
     /// <summary>Shapes into <paramref name="chars"/> (cleared first); plain text is read as one span, with nothing made for it.</summary>
-    public static void ShapeInto(List<StyledChar> chars, string text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs)
+    public static void ShapeInto(List<StyledChar> chars, string? text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs)
     {
         if (richText)
         {
-            ShapeInto(chars, RichText.Parse(text), fontSize, characterSpacingEm, glyphs);
+            ShapeInto(chars, RichText.Parse(text ?? ""), fontSize, characterSpacingEm, glyphs);
             return;
         }
         chars.Clear();

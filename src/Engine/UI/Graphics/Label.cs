@@ -81,14 +81,14 @@ public sealed class Label : Graphic
     // sizes, a counter): the spans of the last few texts are kept, so showing one again reads
     // nothing anew.
     private const int PARSED_KEPT = 8;
-    private (string text, bool rich, List<RichTextSpan> spans)[] _parsed;
+    private (string? text, bool rich, List<RichTextSpan>? spans)[]? _parsed;
     private int _nextParsed;
 
     private List<RichTextSpan> Parse()
     {
-        _parsed ??= new (string, bool, List<RichTextSpan>)[PARSED_KEPT];
+        _parsed ??= new (string?, bool, List<RichTextSpan>?)[PARSED_KEPT];
         foreach (var (text, rich, spans) in _parsed)
-            if (rich == _supportRichText && string.Equals(text, _text, StringComparison.Ordinal)) return spans;
+            if (spans != null && rich == _supportRichText && string.Equals(text, _text, StringComparison.Ordinal)) return spans;
         var parsed = _supportRichText ? RichText.Parse(_text) : _text.Length == 0 ? new() : new() { new RichTextSpan(_text) };
         _parsed[_nextParsed] = (_text, _supportRichText, parsed);
         _nextParsed = (_nextParsed + 1) % PARSED_KEPT;
