@@ -57,5 +57,6 @@ public static class GameEntry
         WordModelLibrary.Register();
         if (!s_fontIconsStarted) FontIconRenderer.RegisterAll(LetterStyleLibrary.Default, s_fontIconColour);
         ShopIcons.RegisterAll();
+        AdvertPictures.RegisterWhenDrawn();
     }
 }

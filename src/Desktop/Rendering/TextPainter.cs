@@ -50,6 +50,8 @@ void main() {
 }";
 
     private readonly TextLayout _layout = new();
+    // Filled again for each label laid out; the layout keeps nothing of it.
+    private readonly TextLayoutSettings _settings = new() { Color = Color.White };
     private readonly Dictionary<TextLayoutKey, TextLayoutResult> _cache = new();
     private readonly List<RichTextSpan> _runs = new();
     private RichTextSpan[] _keyRuns = new RichTextSpan[4];
@@ -94,7 +96,7 @@ void main() {
         if (cmd.RunCount == 0) return;
         EnsureReady();
         var bold = false;
-        var runs = Runs(list, cmd, ref bold);
+        var runs = Runs(list, cmd, ref bold, out var alpha);
         var result = LayoutOf(runs, cmd);
         if (result.Quads.Count == 0) return;
 
@@ -110,8 +112,8 @@ void main() {
         var shadow = MathF.Max(1f, cmd.FontSize * 0.04f);
         var quads = result.Quads; // by index: a foreach over the list's interface would allocate its enumerator
         for (var i = 0; i < quads.Count; i++)
-            if (IsLight(quads[i].Color)) Quad(quads[i] with { Color = new Color(0.05f, 0.05f, 0.15f, 0.28f * quads[i].Color.A) }, origin + new Vector2(shadow * 0.6f, shadow));
-        for (var i = 0; i < quads.Count; i++) Quad(quads[i], origin);
+            if (IsLight(quads[i].Color)) Quad(quads[i] with { Color = new Color(0.05f, 0.05f, 0.15f, 0.28f * (quads[i].Color.A * alpha)) }, origin + new Vector2(shadow * 0.6f, shadow));
+        for (var i = 0; i < quads.Count; i++) Quad(alpha == 1f ? quads[i] : quads[i] with { Color = quads[i].Color.WithAlpha(quads[i].Color.A * alpha) }, origin);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
@@ -149,19 +151,36 @@ void main() {
         Rlgl.TexCoord2f(q.UvMax.X, q.UvMin.Y); Rlgl.Vertex2f(max.X, min.Y);
     }
 
-    /// <summary>The command's styled runs from the draw list, sizes in pixels.</summary>
-    private List<RichTextSpan> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold)
+    /// <summary>
+    /// The command's styled runs from the draw list, sizes in pixels. A label fading as a whole (a
+    /// pop, a panel) has one alpha on every run: it is taken out of the runs and given back when the
+    /// glyphs are drawn, so the fade finds the layout it already has instead of laying the text out
+    /// again every frame.
+    /// </summary>
+    private List<RichTextSpan> Runs(CanvasDrawList list, in DrawCommand cmd, ref bool bold, out float alpha)
     {
         _runs.Clear();
         if (_keyRuns.Length < cmd.RunCount) _keyRuns = new RichTextSpan[Math.Max(cmd.RunCount, 2 * _keyRuns.Length)];
+        alpha = SharedAlpha(list, cmd);
         for (var i = 0; i < cmd.RunCount; i++)
         {
             var run = list.Runs[cmd.RunStart + i];
             bold |= run.Bold;
+            if (alpha != 1f && run.Color is { } color) run = run with { Color = color.WithAlpha(1f) };
             _runs.Add(run);
             _keyRuns[i] = run;
         }
         return _runs;
+    }
+
+    /// <summary>The alpha every run of the command has, or 1 when they differ or one has no colour of its own.</summary>
+    private static float SharedAlpha(CanvasDrawList list, in DrawCommand cmd)
+    {
+        var first = list.Runs[cmd.RunStart].Color;
+        if (first is not { } c || c.A <= 0f) return 1f;
+        for (var i = 1; i < cmd.RunCount; i++)
+            if (list.Runs[cmd.RunStart + i].Color is not { } other || other.A != c.A) return 1f;
+        return c.A;
     }
 
     private TextLayoutResult LayoutOf(List<RichTextSpan> runs, in DrawCommand cmd)
@@ -170,14 +189,11 @@ void main() {
         if (_cache.TryGetValue(key, out var cached)) return cached;
         if (_cache.Count > CACHE_LIMIT) _cache.Clear();
         var (h, v) = Align(cmd.Alignment);
-        var settings = new TextLayoutSettings
-        {
-            FontSize = cmd.FontSize,
-            BoxSize = new Vector2(cmd.Rect.Width, cmd.Rect.Height),
-            Horizontal = h,
-            Vertical = v,
-            Color = Color.White,
-        };
+        var settings = _settings;
+        settings.FontSize = cmd.FontSize;
+        settings.BoxSize = new Vector2(cmd.Rect.Width, cmd.Rect.Height);
+        settings.Horizontal = h;
+        settings.Vertical = v;
         var result = _layout.Layout(runs, settings);
         _cache[key.Owned()] = result;
         return result;

@@ -22,6 +22,9 @@ public sealed class AnimationCurve
 
     public int Length => _keys.Length;
 
+    /// <summary>Time of the last key (0 without keys), read without copying the keys.</summary>
+    public float LastKeyTime => _keys.Length == 0 ? 0f : _keys[^1].Time;
+
     /// <summary>Time from the first key to the last.</summary>
     public float Duration => _keys.Length < 2 ? 0f : _keys[^1].Time - _keys[0].Time;
 

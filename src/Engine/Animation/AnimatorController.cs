@@ -57,7 +57,13 @@ public sealed class AnimatorController
         return this;
     }
 
-    public AnimatorState? FindState(string? name) => _states.Find(s => s.Name == name);
+    // Looked up on every state change: a loop, since a predicate capturing the name would be garbage each time.
+    public AnimatorState? FindState(string? name)
+    {
+        for (var i = 0; i < _states.Count; i++)
+            if (_states[i].Name == name) return _states[i];
+        return null;
+    }
 
     public bool TryGetParameter(string? name, out AnimatorParameterType type)
     {

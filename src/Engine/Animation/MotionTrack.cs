@@ -26,8 +26,8 @@ public sealed class MotionTrack
     /// <summary>With a curve: add the curve's value to the start value instead of using it as is.</summary>
     public bool Relative { get; init; }
 
-    /// <summary>Seconds from the state's entry to this track's last change.</summary>
-    public float End => Delay + (Curve != null ? MathF.Max(0f, Curve.Keys.LastOrDefault().Time) : Duration);
+    /// <summary>Seconds from the state's entry to this track's last change; read by a playing animator every frame.</summary>
+    public float End => Delay + (Curve != null ? MathF.Max(0f, Curve.LastKeyTime) : Duration);
 
     /// <summary>The track's value a given time after the state was entered.</summary>
     public float ValueAt(float time, float start)

@@ -9,7 +9,7 @@ using LetterLane.Engine.Core;
 /// </summary>
 public sealed class Coroutine : YieldInstruction
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal RoutineStack Stack;
     internal YieldInstruction? Waiting;
     internal double WaitState;
     internal bool WaitsOneFrame;
@@ -21,7 +21,7 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine(Behaviour owner, IEnumerator root)
     {
         Owner = owner;
-        Stack.Push(root);
+        Stack = new RoutineStack(root);
     }
 
     internal void Stop()

@@ -25,42 +25,55 @@ public sealed class TextLayout
     /// <summary>Size in pixels of the text block at a font size; a wrap width above 0 wraps at spaces.</summary>
     public Vector2 Measure(string? text, float fontSize, float wrapWidth = 0f, bool richText = true)
     {
-        var chars = TextShaper.Shape(text, richText, fontSize, 0f, Glyphs);
-        var lines = BreakAt(chars, fontSize, wrapWidth, out _);
-        return BlockSize(lines, fontSize, 1f);
+        TextShaper.ShapeInto(_measuredChars, text, richText, fontSize, 0f, Glyphs);
+        TextLineBreaker.BreakInto(_measuredLines, _measuredChars, MaxLineWidth(fontSize, wrapWidth));
+        return BlockSize(_measuredLines, fontSize, 1f);
     }
+
+    // Measuring is asked for every frame (a popping label's pill follows its swelling text), so it
+    // shapes into lists kept for it: a layout is used by the thread of its one world.
+    private readonly List<StyledChar> _measuredChars = new();
+    private readonly List<TextLine> _measuredLines = new();
 
     public TextLayoutResult Layout(string? text, TextLayoutSettings? settings)
     {
         settings ??= new TextLayoutSettings();
-        return Layout(TextShaper.Shape(text, settings.TextMarkup, settings.FontSize, settings.CharacterSpacing, Glyphs), settings);
+        TextShaper.ShapeInto(_layoutChars, text, settings.TextMarkup, settings.FontSize, settings.CharacterSpacing, Glyphs);
+        return Layout(_layoutChars, settings);
     }
 
     /// <summary>Lays out spans that are already styled, with no markup read; relative sizes are shares of the settings' font size.</summary>
     public TextLayoutResult Layout(IReadOnlyList<RichTextSpan> spans, TextLayoutSettings settings)
     {
         settings ??= new TextLayoutSettings();
-        return Layout(TextShaper.Shape(spans, settings.FontSize, settings.CharacterSpacing, Glyphs), settings);
+        TextShaper.ShapeInto(_layoutChars, spans, settings.FontSize, settings.CharacterSpacing, Glyphs);
+        return Layout(_layoutChars, settings);
     }
+
+    // A label that swells or changes is laid out again on the frames it does: the characters and
+    // lines go through lists kept for that, and only what the result keeps (its quads) is made.
+    private readonly List<StyledChar> _layoutChars = new();
+    private readonly List<TextLine> _layoutLines = new();
+    private readonly List<TextLine> _fitLines = new();
 
     private TextLayoutResult Layout(List<StyledChar> chars, TextLayoutSettings settings)
     {
         var size = settings.AutoSize ? BestFit(chars, settings) : settings.FontSize;
-        var lines = BreakAt(chars, size, settings.WordWrap ? settings.BoxSize.X : 0f, out var split);
+        var split = TextLineBreaker.BreakInto(_layoutLines, chars, MaxLineWidth(size, settings.WordWrap ? settings.BoxSize.X : 0f));
+        var lines = _layoutLines;
         var block = BlockSize(lines, size, settings.LineSpacing);
         var top = Align(settings.BoxSize.Y, block.Y, Share(settings.Vertical));
         var quads = PlaceGlyphs(chars, lines, size, settings, top);
-        var left = lines.Min(l => Align(settings.BoxSize.X, l.Width * Unit(size), Share(settings.Horizontal)));
+        var left = float.MaxValue;
+        foreach (var line in lines) left = MathF.Min(left, Align(settings.BoxSize.X, line.Width * Unit(size), Share(settings.Horizontal)));
         return new TextLayoutResult(quads, block, new Vector2(left, top), lines.Count, size, Fits(block, split, settings));
     }
 
     private static float Unit(float fontSize) => fontSize / GlyphSet.EM_SIZE;
 
-    private static List<TextLine> BreakAt(List<StyledChar> chars, float fontSize, float wrapWidth, out bool split)
-    {
-        var maxWidth = wrapWidth > 0f && fontSize > 0f ? wrapWidth / Unit(fontSize) : 0f;
-        return TextLineBreaker.Break(chars, maxWidth, out split);
-    }
+    /// <summary>The wrap width in design units at scale 1; 0 for no wrapping.</summary>
+    private static float MaxLineWidth(float fontSize, float wrapWidth) =>
+        wrapWidth > 0f && fontSize > 0f ? wrapWidth / Unit(fontSize) : 0f;
 
     private static float LineHeight(TextLine line, float fontSize, float spacing) =>
         GlyphSet.LINE_HEIGHT * Unit(fontSize) * line.MaxScale * spacing;
@@ -118,10 +131,10 @@ public sealed class TextLayout
         return low;
     }
 
-    private static bool FitsAt(List<StyledChar> chars, float fontSize, TextLayoutSettings settings)
+    private bool FitsAt(List<StyledChar> chars, float fontSize, TextLayoutSettings settings)
     {
-        var lines = BreakAt(chars, fontSize, settings.WordWrap ? settings.BoxSize.X : 0f, out var split);
-        return Fits(BlockSize(lines, fontSize, settings.LineSpacing), split, settings);
+        var split = TextLineBreaker.BreakInto(_fitLines, chars, MaxLineWidth(fontSize, settings.WordWrap ? settings.BoxSize.X : 0f));
+        return Fits(BlockSize(_fitLines, fontSize, settings.LineSpacing), split, settings);
     }
 
     private List<GlyphQuad> PlaceGlyphs(List<StyledChar> chars, List<TextLine> lines, float fontSize, TextLayoutSettings settings, float top)

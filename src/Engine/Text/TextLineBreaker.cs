@@ -6,10 +6,11 @@ namespace LetterLane.Engine.Text;
 /// </summary>
 internal static class TextLineBreaker
 {
-    public static List<TextLine> Break(IReadOnlyList<StyledChar> chars, float maxWidth, out bool splitWord)
+    /// <summary>The lines into <paramref name="lines"/> (cleared first); true if a word had to be split.</summary>
+    public static bool BreakInto(List<TextLine> lines, IReadOnlyList<StyledChar> chars, float maxWidth)
     {
-        splitWord = false;
-        var lines = new List<TextLine>();
+        lines.Clear();
+        var splitWord = false;
         var start = 0;
         for (var i = 0; i <= chars.Count; i++)
         {
@@ -17,7 +18,7 @@ internal static class TextLineBreaker
             splitWord |= BreakParagraph(chars, start, i, maxWidth, lines);
             start = i + 1;
         }
-        return lines;
+        return splitWord;
     }
 
     /// <summary>Lines for characters [from, to) with no newline inside; true if a word had to be split.</summary>

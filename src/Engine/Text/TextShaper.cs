@@ -12,23 +12,34 @@ internal static class TextShaper
 {
     private const int TAB_SPACES = 4;
 
-    public static List<StyledChar> Shape(string? text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs) =>
-        Shape(richText ? RichText.Parse(text ?? "") : new List<RichTextSpan> { new(text ?? "") }, fontSize, characterSpacingEm, glyphs);
-
-    public static List<StyledChar> Shape(IReadOnlyList<RichTextSpan> spans, float fontSize, float characterSpacingEm, GlyphSet glyphs)
+    /// <summary>Shapes styled spans into <paramref name="chars"/> (cleared first).</summary>
+    public static void ShapeInto(List<StyledChar> chars, IReadOnlyList<RichTextSpan> spans, float fontSize, float characterSpacingEm, GlyphSet glyphs)
     {
-        var chars = new List<StyledChar>();
-        var spacing = characterSpacingEm * GlyphSet.EM_SIZE;
-        foreach (var span in spans)
+        chars.Clear();
+        for (var i = 0; i < spans.Count; i++) AddSpan(chars, spans[i], fontSize, characterSpacingEm, glyphs);
+    }
+
+    /// <summary>Shapes into <paramref name="chars"/> (cleared first); plain text is read as one span, with nothing made for it.</summary>
+    public static void ShapeInto(List<StyledChar> chars, string? text, bool richText, float fontSize, float characterSpacingEm, GlyphSet glyphs)
+    {
+        if (richText)
         {
-            var scale = fontSize > 0f ? span.SizeFor(fontSize) / fontSize : span.SizeFactor;
-            foreach (var c in span.Text)
-            {
-                if (c == '\r') continue;
-                chars.Add(new StyledChar(c, span.Color, scale, Advance(c, glyphs) * scale + (c == '\n' ? 0 : spacing * scale)));
-            }
+            ShapeInto(chars, RichText.Parse(text ?? ""), fontSize, characterSpacingEm, glyphs);
+            return;
         }
-        return chars;
+        chars.Clear();
+        AddSpan(chars, new RichTextSpan(text ?? ""), fontSize, characterSpacingEm, glyphs);
+    }
+
+    private static void AddSpan(List<StyledChar> chars, in RichTextSpan span, float fontSize, float characterSpacingEm, GlyphSet glyphs)
+    {
+        var spacing = characterSpacingEm * GlyphSet.EM_SIZE;
+        var scale = fontSize > 0f ? span.SizeFor(fontSize) / fontSize : span.SizeFactor;
+        foreach (var c in span.Text)
+        {
+            if (c == '\r') continue;
+            chars.Add(new StyledChar(c, span.Color, scale, Advance(c, glyphs) * scale + (c == '\n' ? 0 : spacing * scale)));
+        }
     }
 
     private static float Advance(char c, GlyphSet glyphs) => c switch

@@ -59,6 +59,9 @@ public partial class Destroyable : Behaviour
         }
     }
 
+    // Every crate hit sends its pieces off with one of these each: the vanishing blends are written
+    // out here, as the vehicle's pulse is, rather than through Blend.Run's closures and a nested
+    // routine; frame by frame they are the same blends.
     private static IEnumerator SettleThenVanishCo(Rigidbody body, float life)
     {
         var flown = 0f;
@@ -69,40 +72,52 @@ public partial class Destroyable : Behaviour
             flown += Time.deltaTime;
         }
         if (body == null) yield break;
+        var transform = body.Transform;
+        var s0 = transform.LocalScale;
+        var blend = new Blend(VANISH_TIME);
         if (body.Velocity.Length() > SETTLED_SPEED)
         {
-            yield return ShrinkInFlight(body);
+            // Still flying: it shrinks where it is.
+            while (!blend.IsDone)
+            {
+                Shrink(body, s0, blend.Value);
+                yield return null;
+                blend.Advance();
+            }
+            Shrink(body, s0, 1f);
+            Hide(body);
             yield break;
         }
         // From here the piece is only a picture going away: physics lets go of it, and it sinks by
         // its own half height as it shrinks, so its underside stays where it lay.
         body.IsKinematic = true;
-        var transform = body.Transform;
-        var s0 = transform.LocalScale;
         var p0 = transform.Position;
         var box = body.GetComponent<BoxCollider>();
         var halfHeight = box != null ? box.Size.Y * 0.5f * s0.Y : 0f;
-        yield return Blend.Run(VANISH_TIME, k =>
+        while (!blend.IsDone)
         {
-            if (body == null) return;
-            transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
-            transform.Position = p0 - new Vector3(0f, halfHeight * k, 0f);
-        }, onComplete: () =>
-        {
-            if (body != null) body.GameObject.SetActive(false);
-        });
+            Sink(body, s0, p0, halfHeight, blend.Value);
+            yield return null;
+            blend.Advance();
+        }
+        Sink(body, s0, p0, halfHeight, 1f);
+        Hide(body);
     }
 
-    private static IEnumerator ShrinkInFlight(Rigidbody body)
+    private static void Shrink(Rigidbody body, Vector3 s0, float k)
     {
-        var transform = body.Transform;
-        var s0 = transform.LocalScale;
-        return Blend.Run(VANISH_TIME, k =>
-        {
-            if (body != null) transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
-        }, onComplete: () =>
-        {
-            if (body != null) body.GameObject.SetActive(false);
-        });
+        if (body != null) body.Transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
+    }
+
+    private static void Sink(Rigidbody body, Vector3 s0, Vector3 p0, float halfHeight, float k)
+    {
+        if (body == null) return;
+        body.Transform.LocalScale = k == 1f ? Vector3.Zero : s0 * (1f - k);
+        body.Transform.Position = p0 - new Vector3(0f, halfHeight * k, 0f);
+    }
+
+    private static void Hide(Rigidbody body)
+    {
+        if (body != null) body.GameObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Word;
 
+using System.Collections;
 using System.Numerics;
 using LetterLane.Engine.Animation;
 using LetterLane.Engine.Core;
@@ -185,6 +186,27 @@ public sealed class LetterFeedback : Behaviour
         var glyph = text != null ? text.Transform : null;
         if (glyph == null) return;
         if (_letterPop != null) StopCoroutine(_letterPop);
-        _letterPop = StartCoroutine(Game.ScaleCo(glyph, new Vector3(0.55f), Vector3.One, letterPopTime, Easing.OutBack, null));
+        _letterPop = StartCoroutine(LetterPopCo(glyph));
+    }
+
+    private static readonly Vector3 s_letterPopFrom = new(0.55f);
+
+    // Every step pops the letter: written out like the vehicle's pulse rather than through ScaleCo,
+    // whose closures and nested routine made garbage on each step. Frame by frame the same blend.
+    private IEnumerator LetterPopCo(Transform glyph)
+    {
+        var blend = new Blend(letterPopTime);
+        while (!blend.IsDone)
+        {
+            Swell(glyph, blend.Value);
+            yield return null;
+            blend.Advance();
+        }
+        Swell(glyph, 1f);
+    }
+
+    private static void Swell(Transform glyph, float k)
+    {
+        if (glyph != null) glyph.LocalScale = s_letterPopFrom + (Vector3.One - s_letterPopFrom) * Mathf.Clamp01(Easing.OutBack(k));
     }
 }

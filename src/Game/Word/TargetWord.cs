@@ -112,14 +112,23 @@ public sealed class TargetWord : Behaviour
     public static string Compose(string word, int collected, Color hidden, float? popSize)
     {
         word ??= "";
-        var h = hidden.ToHex()[1..];
-        if (popSize is not { } s) return SafeSubstring(word, 0, collected) + "<color=#" + h + ">" + SafeSubstring(word, collected, -1) + "</color>";
-        var size = s.ToString("0.##", CultureInfo.InvariantCulture);
+        // Composed on the frames of a pop at each new size: written straight into the one string
+        // it makes, with no pieces cut out on the way.
+        var h = hidden.ToHex().AsSpan(1);
+        var invariant = CultureInfo.InvariantCulture;
+        if (popSize is not { } s) return string.Create(invariant, $"{Slice(word, 0, collected)}<color=#{h}>{Slice(word, collected, -1)}</color>");
         if (collected > 0)
-            return string.Format(CultureInfo.InvariantCulture, "{0}<color=#{1}><size={2}%>{3}</size>{4}</color>",
-                SafeSubstring(word, 0, collected - 1), h, size, SafeSubstring(word, collected - 1, 1), SafeSubstring(word, collected, -1));
-        return string.Format(CultureInfo.InvariantCulture, "<color=#{0}><size={1}%>{2}</size>{3}</color>",
-            h, size, SafeSubstring(word, 0, 1), SafeSubstring(word, 1, -1));
+            return string.Create(invariant,
+                $"{Slice(word, 0, collected - 1)}<color=#{h}><size={s:0.##}%>{Slice(word, collected - 1, 1)}</size>{Slice(word, collected, -1)}</color>");
+        return string.Create(invariant, $"<color=#{h}><size={s:0.##}%>{Slice(word, 0, 1)}</size>{Slice(word, 1, -1)}</color>");
+    }
+
+    /// <summary>The same characters as <see cref="SafeSubstring"/>, without a string of their own.</summary>
+    private static ReadOnlySpan<char> Slice(string word, int idx, int cnt)
+    {
+        idx = Math.Clamp(idx, 0, word.Length);
+        var rest = word.Length - idx;
+        return word.AsSpan(idx, cnt < 0 ? rest : Math.Min(cnt, rest));
     }
 
     /// <summary>The <paramref name="cnt"/> characters from <paramref name="idx"/> (all the rest for −1), never past either end.</summary>

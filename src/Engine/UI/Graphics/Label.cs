@@ -79,8 +79,29 @@ public sealed class Label : Graphic
         }
     }
 
-    private List<RichTextSpan> Parse() =>
-        _supportRichText ? RichText.Parse(_text) : _text.Length == 0 ? new() : new() { new RichTextSpan(_text) };
+    // Labels switch between a few texts over and over (the word plate pops its letter up and down
+    // through the same sizes, a counter): the spans of the last texts are kept, room for two at
+    // first and more for a label that keeps changing, so showing one again reads nothing anew.
+    private const int PARSED_KEPT_MOST = 32;
+    private (string? text, bool rich, List<RichTextSpan>? spans)[]? _parsed;
+    private int _parsedCount;
+    private int _nextParsed;
+
+    private List<RichTextSpan> Parse()
+    {
+        _parsed ??= new (string?, bool, List<RichTextSpan>?)[2];
+        for (var i = 0; i < _parsedCount; i++)
+        {
+            var (text, rich, spans) = _parsed[i];
+            if (spans != null && rich == _supportRichText && string.Equals(text, _text, StringComparison.Ordinal)) return spans;
+        }
+        var parsed = _supportRichText ? RichText.Parse(_text) : _text.Length == 0 ? new() : new() { new RichTextSpan(_text) };
+        if (_parsedCount == _parsed.Length && _parsed.Length < PARSED_KEPT_MOST) Array.Resize(ref _parsed, _parsed.Length * 2);
+        if (_parsedCount < _parsed.Length) _nextParsed = _parsedCount++;
+        _parsed[_nextParsed] = (_text, _supportRichText, parsed);
+        _nextParsed = (_nextParsed + 1) % _parsed.Length;
+        return parsed;
+    }
 
     /// <summary>
     /// The font size, or the best fit; with a canvas text size above 1, the largest size up to that

@@ -17,6 +17,14 @@ public static class RichText
     {
         var spans = new List<RichTextSpan>();
         if (string.IsNullOrEmpty(text)) return spans;
+        // Text without a tag (a counter, a timer, a pop) is one plain span, the string itself: it
+        // is parsed each time it changes, which for a count is every pickup.
+        if (text.IndexOf('<') < 0)
+        {
+            spans.Capacity = 1;
+            spans.Add(new RichTextSpan(text));
+            return spans;
+        }
         var style = new StyleStack();
         var sb = new StringBuilder();
         var i = 0;

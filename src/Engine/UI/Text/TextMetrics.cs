@@ -13,20 +13,24 @@ public static class TextMetrics
         {
             var span = spans[i];
             var size = span.SizeFor(labelSize);
-            var parts = span.Text.Split('\n');
-            for (var p = 0; p < parts.Length; p++)
+            var text = span.Text;
+            // Line by line; a span of one line (nearly all) is measured as it is, with no pieces cut from it.
+            for (var start = 0; ; )
             {
-                if (p > 0)
+                var end = text.IndexOf('\n', start);
+                if (start > 0)
                 {
                     width = MathF.Max(width, lineWidth);
                     height += lineHeight;
                     lineWidth = 0f;
                     lineHeight = 0f;
                 }
-                var m = measurer.Measure(parts[p], size);
+                var m = measurer.Measure(start == 0 && end < 0 ? text : text[start..(end < 0 ? text.Length : end)], size);
                 lineWidth += m.X;
                 lineHeight = MathF.Max(lineHeight, m.Y);
                 any = true;
+                if (end < 0) break;
+                start = end + 1;
             }
         }
         if (!any) return new Vector2(0f, measurer.Measure("", labelSize).Y);

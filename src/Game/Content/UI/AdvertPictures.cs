@@ -30,10 +30,27 @@ public static class AdvertPictures
         lock (s_lock)
         {
             if (s_made) return;
-            UiTextures.Register(ROAD, RoadPicture(640, 400));
+            UiTextures.Register(ROAD, RoadPicture(WIDTH, HEIGHT));
             s_made = true;
         }
     }
+
+    /// <summary>
+    /// Draws the picture on a worker at launch, with the shop's pictures: the house video can come up
+    /// at any level, and its card then finds the picture drawn instead of drawing it on the spot.
+    /// Content like the other UI pictures, it is there for the whole run from the start.
+    /// </summary>
+    public static void RegisterWhenDrawn()
+    {
+        lock (s_lock)
+        {
+            if (s_made) return;
+            UiTextures.RegisterWhenDrawn(Task.Run(static () => (IReadOnlyList<(string id, RgbaImage image)>)[(ROAD, RoadPicture(WIDTH, HEIGHT))]));
+            s_made = true;
+        }
+    }
+
+    private const int WIDTH = 640, HEIGHT = 400;
 
     public static RgbaImage RoadPicture(int width, int height)
     {

@@ -17,7 +17,14 @@ public sealed class PlacedTrackObjects
     public Dictionary<TrackObject.TrackObjectType, List<TrackObject>> ByType => _byType;
 
     /// <summary>Takes the objects the track builder laid for this level.</summary>
-    public void Use(Dictionary<TrackObject.TrackObjectType, List<TrackObject>> byType) => _byType = byType;
+    public void Use(Dictionary<TrackObject.TrackObjectType, List<TrackObject>> byType)
+    {
+        _byType = byType;
+        // Sized while the level is put up, so the shrink at the word's completion finds room for all.
+        var count = 0;
+        foreach (var (_, list) in byType) count += list.Count;
+        if (_shrinking.Capacity < count) _shrinking.Capacity = count;
+    }
 
     public void Register(TrackObject obj)
     {
@@ -31,30 +38,40 @@ public sealed class PlacedTrackObjects
     /// </summary>
     public void ShrinkAwayAllButCoinsAndKeys(Behaviour host)
     {
+        // A shrink still under way keeps its own list; the routine empties the list when it is done.
+        var batch = _shrinking.Count == 0 ? _shrinking : new List<(Transform target, Vector3 from)>();
         foreach (var (type, list) in _byType)
         {
             if (type is TrackObject.TrackObjectType.Coin or TrackObject.TrackObjectType.Key) continue;
             foreach (var obj in list)
             {
                 if (obj == null || !obj.GameObject.ActiveInHierarchy) continue;
-                host.StartCoroutine(ShrinkAwayCo(obj.Transform, obj.Transform.LocalScale));
+                batch.Add((obj.Transform, obj.Transform.LocalScale));
             }
         }
+        if (batch.Count > 0) host.StartCoroutine(ShrinkAwayCo(batch));
     }
 
-    // Dozens of objects shrink at once when the word is complete: one routine each, written out
-    // like the pulse rather than through ScaleCo's closures; frame by frame the same blend.
-    private static IEnumerator ShrinkAwayCo(Transform target, Vector3 from)
+    private readonly List<(Transform target, Vector3 from)> _shrinking = new();
+
+    // Dozens of objects shrink at once when the word is complete, all over the same time: one
+    // routine takes them all, frame by frame the same blend each of them would have had alone,
+    // rather than a routine (and its garbage) for each.
+    private static IEnumerator ShrinkAwayCo(List<(Transform target, Vector3 from)> shrinking)
     {
         var blend = new Blend(SHRINK_TIME);
         while (!blend.IsDone)
         {
-            Shrink(target, from, blend.Value);
+            foreach (var (target, from) in shrinking) Shrink(target, from, blend.Value);
             yield return null;
             blend.Advance();
         }
-        Shrink(target, from, 1f);
-        if (target != null) target.GameObject.SetActive(false);
+        foreach (var (target, from) in shrinking)
+        {
+            Shrink(target, from, 1f);
+            if (target != null) target.GameObject.SetActive(false);
+        }
+        shrinking.Clear();
     }
 
     private static void Shrink(Transform target, Vector3 from, float k)

@@ -60,7 +60,10 @@ public sealed class FlyingObjects
     {
         if (flying.Count == 0) return;
         var step = new Vector3(direction.X, 0f, direction.Y) * (dt * speed);
-        foreach (var cloud in flying)
+        for (var i = 0; i < flying.Count; i++) // by index: foreach over the list interface boxes an enumerator each frame
+        {
+            var cloud = flying[i];
             if (cloud != null) cloud.Transform.Position += step;
+        }
     }
 }
