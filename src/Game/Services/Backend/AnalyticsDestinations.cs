@@ -21,7 +21,7 @@ public sealed record AnalyticsDestinations(IEngineAnalytics Engine, ISocialSdk S
     /// <summary>A world's sinks (kept as world state).</summary>
     private sealed class Chosen
     {
-        public AnalyticsDestinations Sinks;
+        public AnalyticsDestinations? Sinks;
     }
 
     public static AnalyticsDestinations Current

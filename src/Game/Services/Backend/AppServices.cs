@@ -17,9 +17,9 @@ public static class AppServices
     /// <summary>A world's services (kept as world state: a new run, or the next test, gets new ones).</summary>
     private sealed class PerWorld
     {
-        public IRemoteConfigService RemoteConfig;
-        public Action<string> TokenReceived;
-        public Action<PushMessage> MessageReceived;
+        public IRemoteConfigService? RemoteConfig;
+        public Action<string>? TokenReceived;
+        public Action<PushMessage>? MessageReceived;
     }
 
     private static PerWorld S => World.Current.State<PerWorld>();
@@ -46,7 +46,7 @@ public static class AppServices
         return service;
     }
 
-    private static IRemoteConfigSource RemoteConfigSource()
+    private static IRemoteConfigSource? RemoteConfigSource()
     {
         if (!string.IsNullOrEmpty(ServiceOverrides.RemoteConfigFile)) return new FileRemoteConfigSource(ServiceOverrides.RemoteConfigFile);
         var config = ConfigManager.Current;
