@@ -18,7 +18,7 @@ public class LevelFlowTests
     {
         using var f = new GameSceneFixture();
         var events = new List<string>();
-        GameEvents.Instance.onLevelRestarted.AddListener(i => events.Add("restarted"));
+        GameEvents.Instance!.onLevelRestarted.AddListener(i => events.Add("restarted"));
         GameEvents.Instance.onLevelSkipped.AddListener(i => events.Add("skipped"));
         var before = f.Game;
         switch (op)
@@ -42,10 +42,10 @@ public class LevelFlowTests
     {
         using var f = new GameSceneFixture();
         var reported = new List<string>();
-        GameEvents.Instance.onLevelCompleted.AddListener(_ => reported.Add("completed"));
+        GameEvents.Instance!.onLevelCompleted.AddListener(_ => reported.Add("completed"));
         GameEvents.Instance.onLevelFailed.AddListener(_ => reported.Add("failed"));
         var shown = 0;
-        PanelManager.Instance.onDialogsShown.AddListener(() => shown++);
+        PanelManager.Instance!.onDialogsShown.AddListener(() => shown++);
         for (var i = 0; i < 2; i++)
         {
             if (win) f.Game.CompleteGame(0f);
@@ -76,7 +76,7 @@ public class LevelFlowTests
     {
         using var f = new GameSceneFixture();
         var started = new List<int>();
-        GameEvents.Instance.onLevelStarted.AddListener(started.Add);
+        GameEvents.Instance!.onLevelStarted.AddListener(started.Add);
         f.Tw.Step(10);
         Assert.Empty(started);
         Assert.True(f.Game.waitForAnyKey.ActiveSelf);

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Services.Backend;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Services.Remote;
@@ -27,8 +28,9 @@ public static class AppServices
     /// <summary>
     /// The remote-configuration service of this run, made on first use; tests may put their own in.
     /// A new world (a new run, or the next test) gets a new service, which honours a throttle that an
-    /// earlier run met and kept in the store.
+    /// earlier run met and kept in the store. Set to null, the next read makes a new one.
     /// </summary>
+    [AllowNull]
     public static IRemoteConfigService RemoteConfig
     {
         get
