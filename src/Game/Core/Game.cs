@@ -212,7 +212,8 @@ public sealed class Game : SingletonComponent<Game>
     /// </summary>
     private static void LoadLevelScene()
     {
-        if (Levels.HasInstance) WordModelLibrary.Prefetch(Levels.Instance.Level);
+        var level = Levels.HasInstance ? Levels.Instance.Level : null;
+        if (level != null) WordModelLibrary.Prefetch(level);
         SceneManager.Instance!.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
     }
 

@@ -19,7 +19,7 @@ public sealed class HouseVideoCardTests
         AdManager.WarmUp();
         f.Tw.Step(61);
         PanelManager.Instance!.showPanel(PanelTitles.LEVEL_FAILED);
-        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>().OnSkip();
+        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>()!.OnSkip();
         f.Tw.Step(30);
 
         var card = AdCanvas.Instance!;

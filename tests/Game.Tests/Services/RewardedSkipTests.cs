@@ -22,7 +22,7 @@ public sealed class RewardedSkipTests
         f.Tw.Step(61);
         PanelManager.Instance!.showPanel(PanelTitles.LEVEL_FAILED);
         var before = f.Game;
-        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>().OnSkip();
+        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>()!.OnSkip();
         Assert.Equal(atOnce, SceneManager.IsLoading);
         Assert.True(f.StepUntilReloaded(before, 900));
         f.Tw.Step(120);

@@ -45,7 +45,7 @@ public class DesktopSettingsTests
         ContentAudio.Mixer.GetFloat(ContentAudio.MUSIC_ATTENUATION, out var db);
         Assert.Equal(-12.04f, db, 2);
         Assert.Contains("\"musicVolume\":25", PlayerPrefs.GetString(SettingsRecord.FILE_NAME, ""));
-        Assert.Equal("25 %", panel.sliderMusicVolume.ValueText.Text);
+        Assert.Equal("25 %", panel.sliderMusicVolume.ValueText!.Text);
 
         panel.pagerFrameCap.buttonNext.OnClick.Invoke();
         panel.pagerRenderScale.buttonPrev.OnClick.Invoke();

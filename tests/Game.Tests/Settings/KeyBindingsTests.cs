@@ -100,7 +100,7 @@ public class KeyBindingsTests
     public void The_keys_panel_waits_for_a_key_holding_all_else_off_and_refuses_a_clash_with_a_line()
     {
         using var f = new GameSceneFixture();
-        var panel = PanelManager.Instance!.showPanel<PanelKeyBindings>(PanelTitles.KEYS);
+        var panel = PanelManager.Instance!.showPanel<PanelKeyBindings>(PanelTitles.KEYS)!;
         f.Tw.Step(30);
         string Message() => panel.textMessage.Text;
         string Shown(int i) => panel.buttons[i].GetComponentInChildren<Label>(true)!.Text;
@@ -121,7 +121,7 @@ public class KeyBindingsTests
         panel.buttons[0].Click();
         f.Tap(Key.Escape); // gives up, and neither closes the panel nor pauses
         Assert.Equal("←", Shown(0));
-        Assert.True(PanelManager.Instance.findPanel(PanelTitles.KEYS).ActiveSelf);
+        Assert.True(PanelManager.Instance.findPanel(PanelTitles.KEYS)!.ActiveSelf);
 
         panel.buttonReset.Click();
         Assert.Equal("→", Shown(1));

@@ -35,7 +35,7 @@ public sealed record AnalyticsDestinations(IEngineAnalytics Engine, ISocialSdk S
     }
 
     /// <summary>The local sinks under the data folder; with no folder they keep nothing.</summary>
-    public static AnalyticsDestinations Local(string dataDir)
+    public static AnalyticsDestinations Local(string? dataDir)
     {
         LineFile File(string name) => new(dataDir == null ? null : Path.Combine(dataDir, FOLDER, name));
         return new AnalyticsDestinations(
