@@ -42,8 +42,9 @@ public sealed partial class AutoPlayer
         _shopping = true;
         yield return new WaitForSecondsRealtime(SHOP_LOOK);
         var button = store.GetComponent<Button>();
-            if (button != null) button.OnClick.Invoke();
-        var panel = PanelManager.Instance.GetCurrentPanel<PanelSkins>();
+        if (button != null) button.OnClick.Invoke();
+        var panels = PanelManager.Instance;
+        var panel = panels != null ? panels.GetCurrentPanel<PanelSkins>() : null;
         if (panel != null)
         {
             yield return new WaitForSecondsRealtime(SHOP_LOOK);

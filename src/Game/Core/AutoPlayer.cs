@@ -45,11 +45,11 @@ public sealed partial class AutoPlayer : Behaviour
     private float _levelSince;
     private bool _pressed;
     private bool _reported;
-    private Action<bool> _leapLine; // a won level's line, waiting to say whether its leap landed
+    private Action<bool>? _leapLine; // a won level's line, waiting to say whether its leap landed
     private float _panelSince = -1f;
     private int _collected;
     private readonly LevelReport _report = new();
-    private SceneSystem _scenes;
+    private SceneSystem? _scenes;
 
     public int LevelsDecided => _report.Count;
     public bool Finished => levelsToPlay > 0 && _report.Count >= levelsToPlay;
@@ -64,7 +64,7 @@ public sealed partial class AutoPlayer : Behaviour
 
     protected override void OnDestroy()
     {
-        _scenes.SceneUnloaded -= OnSceneUnloaded;
+        if (_scenes != null) _scenes.SceneUnloaded -= OnSceneUnloaded;
         EndLeap(landed: false);
     }
 
@@ -107,7 +107,7 @@ public sealed partial class AutoPlayer : Behaviour
         _wings = null;
         // The hub lives across levels: listen once per hub, not once per level.
         var events = GameEvents.Instance;
-        if (events == _hub) return;
+        if (events == null || events == _hub) return;
         _hub = events;
         events.onLetterChanged.AddListener(OnLetterChanged);
         events.onJumpRamp.AddListener(OnJumpRamp);
@@ -159,9 +159,9 @@ public sealed partial class AutoPlayer : Behaviour
     }
 
     private float _tutorialStep;
-    private GameEvents _hub;
-    private HUDToggler _toggler;
-    private List<AngelWingsLetter> _wings;
+    private GameEvents? _hub;
+    private HUDToggler? _toggler;
+    private List<AngelWingsLetter>? _wings;
 
     /// <summary>Pages through the first-launch tutorial like a player would, a page every half second.</summary>
     private bool SkipTutorial()

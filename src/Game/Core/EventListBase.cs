@@ -18,7 +18,7 @@ public abstract class EventListBase<TDelegate> : IListenerList where TDelegate :
 {
     private sealed class Entry
     {
-        public TDelegate listener;
+        public required TDelegate listener;
         public bool removed;
     }
 

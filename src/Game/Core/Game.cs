@@ -42,43 +42,35 @@ public sealed class Game : SingletonComponent<Game>
     // The word until the level's own is taken on the first frame.
     private const string PLACEHOLDER_WORD = "TOBRANEL";
 
-    public TruckBuilder trackBuilder;
-    public TruckFollower trackFollower;
-    public PlayerInput playerInput;
-    public PlayerModelChanger modelChanger;
-    public ParticleSystem playerSparkles;
-    public ParticleSystem playerStars;
-    public Spline spline;
-    public CanvasGroup hudCanvasGroup;
-    public AudioClip clipFrenzy;
+    public TruckBuilder trackBuilder = null!;
+    public TruckFollower trackFollower = null!;
+    public PlayerInput playerInput = null!;
+    public PlayerModelChanger modelChanger = null!;
+    public ParticleSystem playerSparkles = null!;
+    public ParticleSystem playerStars = null!;
+    public Spline spline = null!;
+    public CanvasGroup hudCanvasGroup = null!;
+    public AudioClip clipFrenzy = null!;
     public float boostSpeedMultiplier = 4f;
     public float boostDistanceMax = 40f;
-    public VirtualCamera cineCameraEnd;
-    public CustomCameraController cineCamera;
-    public GameObject ramp;
-    public Spline rampSpline;
-    public Transform rampEnd;
-    public EnvSpawner env;
-    public GameObject waitForAnyKey;
+    public VirtualCamera cineCameraEnd = null!;
+    public CustomCameraController cineCamera = null!;
+    public GameObject ramp = null!;
+    public Spline rampSpline = null!;
+    public Transform rampEnd = null!;
+    public EnvSpawner env = null!;
+    public GameObject waitForAnyKey = null!;
     public Sfx.SfxID sfxCompleted = Sfx.SfxID.TrackCompleted;
     public Sfx.SfxID sfxFailed = Sfx.SfxID.TrackFailed;
-    public GestureRecogniser gestureRecognizer;
+    public GestureRecogniser gestureRecognizer = null!;
     public float distanceStart = 10f;
     public float distanceEnd = 30f;
     public float timeResetPitch = 0.5f;
     public float cntPitchmax = 40f;
 
     private bool _rewardedSkipHandled = true;
-    private GameEvents _events;
-    private PlacedTrackObjects _placed;
-    private FrenzyCoins _coins;
-    private LetterProgress _letters;
-    private LevelOutcome _outcome;
-    private RampFinale _finale;
-    private WordTransformation _transformation;
-    private TrackObjectReactions _reactions;
-    private LevelOpening _opening;
-    private DeveloperKeys _developerKeys;
+    private GameEvents? _events;
+    private RunPieces? _run;
 
     /// <summary>The target word: a placeholder until the level's word is taken on the first frame.</summary>
     public string CurrentWord => Letters.Word;
@@ -94,17 +86,18 @@ public sealed class Game : SingletonComponent<Game>
     /// <summary>The track's objects by kind, for reading (the game alone fills it). The table itself, not an interface: walked every frame, its enumerator must not be boxed.</summary>
     public Dictionary<TrackObject.TrackObjectType, List<TrackObject>> SpawnedObjects => Placed.ByType;
 
-    private PlacedTrackObjects Placed => Wired()._placed;
-    private FrenzyCoins Coins => Wired()._coins;
-    private LetterProgress Letters => Wired()._letters;
-    private LevelOutcome Outcome => Wired()._outcome;
-    private RampFinale Finale => Wired()._finale;
-    private TrackObjectReactions Reactions => Wired()._reactions;
+    private RunPieces Run => _run ??= Wire();
+    private PlacedTrackObjects Placed => Run.Placed;
+    private FrenzyCoins Coins => Run.Coins;
+    private LetterProgress Letters => Run.Letters;
+    private LevelOutcome Outcome => Run.Outcome;
+    private RampFinale Finale => Run.Finale;
+    private TrackObjectReactions Reactions => Run.Reactions;
 
     protected override void Awake()
     {
         base.Awake();
-        var events = _events = GameEvents.Instance;
+        var events = _events = EventHub();
         events.onTrackObjectTrigered.AddListener(OnTrackObjectTriggered);
         events.onTrackFinished.AddListener(OnTrackFinished);
         events.onPlayerBoostStateChanged.AddListener(OnBoostChanged);
@@ -112,60 +105,67 @@ public sealed class Game : SingletonComponent<Game>
         events.onItemChanged.AddListener(OnItemChanged);
     }
 
-    protected override void Start() => StartCoroutine(Wired()._opening.Run());
+    protected override void Start() => StartCoroutine(Run.Opening.Run());
 
-    protected override void Update() => Wired()._developerKeys.Update();
+    protected override void Update() => Run.DeveloperKeys.Update();
 
     protected override void OnDisable()
     {
-        _outcome?.SettleUnclaimedWin();
+        _run?.Outcome.SettleUnclaimedWin();
         if (Bgm.HasInstance) Bgm.Stop();
     }
+
+    // The game scene always holds the event hub and the level list: its builder makes them (or
+    // their templates do) before this controller is enabled.
+    private static GameEvents EventHub() => GameEvents.Instance!;
 
     /// <summary>
     /// Makes the pieces once, from the scene objects this controller was given. The scene is built
     /// before the controller is first used, so they see every reference it will ever have.
     /// </summary>
-    private Game Wired()
+    private RunPieces Wire()
     {
-        if (_letters != null) return this;
-        if (_events == null) _events = GameEvents.Instance;
-        var events = _events;
+        var events = _events != null ? _events : (_events = EventHub());
+        var levels = Levels.Instance!;
+        var panels = PanelManager.Instance;
         var pitch = new PitchRun(timeResetPitch, cntPitchmax);
         var pulse = new PlayerPulse(this, trackFollower);
         var speed = SpeedController.Instance;
-        _placed = new PlacedTrackObjects();
-        _coins = new FrenzyCoins(trackBuilder, spline, _placed, modelChanger);
-        _letters = new LetterProgress(this, events, PLACEHOLDER_WORD, modelChanger, pitch, pulse, OnFullWordCollected);
-        _outcome = new LevelOutcome(this, events, Levels.Instance, _coins, cineCamera, PanelManager.Instance, sfxCompleted, sfxFailed);
-        _finale = new RampFinale
+        var placed = new PlacedTrackObjects();
+        var coins = new FrenzyCoins(trackBuilder, spline, placed, modelChanger);
+        var letters = new LetterProgress(this, events, PLACEHOLDER_WORD, modelChanger, pitch, pulse, OnFullWordCollected);
+        var outcome = new LevelOutcome(this, events, levels, coins, cineCamera, panels, sfxCompleted, sfxFailed);
+        var finale = new RampFinale
         {
-            Host = this, Events = events, Outcome = _outcome, Letters = _letters, Coins = _coins, Speed = speed,
-            Panels = PanelManager.Instance, Spline = spline, Ramp = ramp, RampSpline = rampSpline, RampEnd = rampEnd,
+            Host = this, Events = events, Outcome = outcome, Letters = letters, Coins = coins, Speed = speed,
+            Panels = panels, Spline = spline, Ramp = ramp, RampSpline = rampSpline, RampEnd = rampEnd,
             Follower = trackFollower, PlayerInput = playerInput, ModelChanger = modelChanger, PlayerSparkles = playerSparkles,
             RunningCamera = cineCamera, FinaleCamera = cineCameraEnd, Hud = hudCanvasGroup,
             DistanceStart = distanceStart, DistanceEnd = distanceEnd,
         };
-        _transformation = new WordTransformation
+        return new RunPieces
         {
-            Host = this, Events = events, Letters = _letters, Coins = _coins, Placed = _placed, Finale = _finale,
-            Spline = spline, Follower = trackFollower, ModelChanger = modelChanger, PlayerStars = playerStars,
-            ClipFrenzy = clipFrenzy, Env = env,
+            Events = events, Levels = levels, Placed = placed, Coins = coins, Letters = letters, Outcome = outcome, Finale = finale,
+            Transformation = new WordTransformation
+            {
+                Host = this, Events = events, Letters = letters, Coins = coins, Placed = placed, Finale = finale,
+                Spline = spline, Follower = trackFollower, ModelChanger = modelChanger, PlayerStars = playerStars,
+                ClipFrenzy = clipFrenzy, Env = env,
+            },
+            Reactions = new TrackObjectReactions
+            {
+                Host = this, Events = events, Letters = letters, Coins = coins, Pitch = pitch, Pulse = pulse, Speed = speed,
+                Follower = trackFollower, PlayerInput = playerInput, ModelChanger = modelChanger, TrackBuilder = trackBuilder,
+                BoostSpeedMultiplier = boostSpeedMultiplier, BoostDistanceMax = boostDistanceMax,
+            },
+            Opening = new LevelOpening
+            {
+                Host = this, Events = events, Levels = levels, Letters = letters, Placed = placed, Coins = coins,
+                Finale = finale, SetupFonts = SetupFonts, TrackBuilder = trackBuilder, Spline = spline, Follower = trackFollower,
+                ModelChanger = modelChanger, RunningCamera = cineCamera, Gestures = gestureRecognizer, WaitForAnyKey = waitForAnyKey,
+            },
+            DeveloperKeys = new DeveloperKeys(this, trackFollower),
         };
-        _reactions = new TrackObjectReactions
-        {
-            Host = this, Events = events, Letters = _letters, Coins = _coins, Pitch = pitch, Pulse = pulse, Speed = speed,
-            Follower = trackFollower, PlayerInput = playerInput, ModelChanger = modelChanger, TrackBuilder = trackBuilder,
-            BoostSpeedMultiplier = boostSpeedMultiplier, BoostDistanceMax = boostDistanceMax,
-        };
-        _opening = new LevelOpening
-        {
-            Host = this, Events = events, Levels = Levels.Instance, Letters = _letters, Placed = _placed, Coins = _coins,
-            Finale = _finale, SetupFonts = SetupFonts, TrackBuilder = trackBuilder, Spline = spline, Follower = trackFollower,
-            ModelChanger = modelChanger, RunningCamera = cineCamera, Gestures = gestureRecognizer, WaitForAnyKey = waitForAnyKey,
-        };
-        _developerKeys = new DeveloperKeys(this, trackFollower);
-        return this;
     }
 
     // The level's outcome.
@@ -185,22 +185,22 @@ public sealed class Game : SingletonComponent<Game>
     public void ReloadThisLevel()
     {
         Outcome.HandOver();
-        _events.onLevelRestarted.Invoke(Levels.LevelIndex);
+        Run.Events.onLevelRestarted.Invoke(Levels.LevelIndex);
         LoadLevelScene();
     }
 
     public void MoveToNextLevel()
     {
         Outcome.HandOver();
-        Levels.Instance.AdvanceLevel();
+        Run.Levels.AdvanceLevel();
         LoadLevelScene();
     }
 
     public void SkipLevel()
     {
         Outcome.HandOver();
-        _events.onLevelSkipped.Invoke(Levels.LevelIndex);
-        Levels.Instance.AdvanceLevel();
+        Run.Events.onLevelSkipped.Invoke(Levels.LevelIndex);
+        Run.Levels.AdvanceLevel();
         LoadLevelScene();
     }
 
@@ -212,15 +212,16 @@ public sealed class Game : SingletonComponent<Game>
     /// </summary>
     private static void LoadLevelScene()
     {
-        if (Levels.HasInstance) WordModelLibrary.Prefetch(Levels.Instance.Level);
-        SceneManager.Instance.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+        var level = Levels.HasInstance ? Levels.Instance.Level : null;
+        if (level != null) WordModelLibrary.Prefetch(level);
+        SceneManager.Instance!.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
     }
 
     public void RV_Show()
     {
         if (hudCanvasGroup != null) hudCanvasGroup.Interactable = false;
         _rewardedSkipHandled = false;
-        AdManager.Instance.ShowRewardedAd(RV_Success, RV_Failed, string.Format("RV_skip_{0}", Levels.LevelIndex + 1), Levels.LevelIndex + 1);
+        AdManager.Instance!.ShowRewardedAd(RV_Success, RV_Failed, string.Format("RV_skip_{0}", Levels.LevelIndex + 1), Levels.LevelIndex + 1);
     }
 
     // A watched video reports both a reward and a close; only the first answer to a request acts,
@@ -248,8 +249,8 @@ public sealed class Game : SingletonComponent<Game>
     public void SetupFonts()
     {
         if (modelChanger == null) return;
-        var index = ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font);
-        var set = Levels.Instance.LevelSet;
+        var index = ItemsManager.Instance!.GetSelectedIndex(ItemsManager.ItemType.Font);
+        var set = Levels.Instance!.LevelSet;
         var skin = set == null ? null : set.GetSkin(ItemsManager.ItemType.Font, index);
         if (skin != null) modelChanger.SetFont(skin.font);
     }
@@ -267,10 +268,10 @@ public sealed class Game : SingletonComponent<Game>
 
     public void PlayerDecLetter() => Letters.StepBack();
 
-    public void OnFullWordCollected() => Wired()._transformation.Run();
+    public void OnFullWordCollected() => Run.Transformation.Run();
 
     /// <summary>Scales a transform between two sizes over t seconds of game time with an easing.</summary>
-    public static IEnumerator ScaleCo(Transform transform, Vector3 from, Vector3 to, float t, Func<float, float> easing, Action<Transform> onEnd) =>
+    public static IEnumerator ScaleCo(Transform transform, Vector3 from, Vector3 to, float t, Func<float, float> easing, Action<Transform>? onEnd) =>
         Blend.Run(t, k =>
         {
             if (transform != null) transform.LocalScale = from + (to - from) * Mathf.Clamp01(easing(k));
@@ -296,6 +297,6 @@ public sealed class Game : SingletonComponent<Game>
 
     public void OnObjectCollisionEnter(Collision collision) => Finale.OnObjectCollisionEnter(collision);
 
-    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float t, Func<float, float> easing, Action<ParticleSystem> onEnd) =>
+    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float t, Func<float, float> easing, Action<ParticleSystem>? onEnd) =>
         RampFinale.ParticleEmissionCo(ps, from, to, t, easing, onEnd);
 }

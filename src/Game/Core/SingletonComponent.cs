@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Core;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Resources;
@@ -41,8 +42,11 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
         return slot.Instance == null ? null : slot.Instance;
     }
 
-    public static bool Spawned => World.CurrentOrNull?.GetState<Slot>()?.Instance != null;
+    /// <summary>The current world already holds an instance (asking does not make one).</summary>
+    [MemberNotNullWhen(true, nameof(Instance))]
+    public static bool Spawned => World.CurrentOrNull?.GetState<Slot>()?.Instance != null && Instance != null;
 
+    [MemberNotNullWhen(true, nameof(Instance))]
     public static bool HasInstance => Spawned;
 
     /// <summary>Makes sure the instance exists; start-up uses it to bring the long-lived services up in order.</summary>

@@ -15,7 +15,7 @@ public static class StoredKeys
     private static readonly Dictionary<string, Type> s_kinds = Build();
 
     /// <summary>typeof(int) or typeof(string) for a key the game uses; null for any other.</summary>
-    public static Type KindOf(string key) => s_kinds.GetValueOrDefault(key) ?? LevelProgressKeys.KindOfListKey(key);
+    public static Type? KindOf(string key) => s_kinds.GetValueOrDefault(key) ?? LevelProgressKeys.KindOfListKey(key);
 
     /// <summary>Adds a key the host keeps beside the game's (the window's place, say); call before the game boots.</summary>
     public static void Declare(string key, Type kind)

@@ -70,17 +70,17 @@ public sealed class PlayerInput : Behaviour
         _follower.Offset = offset;
     }
 
-    public void StartJumpingConstrained(float distance, float height1, float height2, float height3, Action onEnd) =>
+    public void StartJumpingConstrained(float distance, float height1, float height2, float height3, Action? onEnd) =>
         StartCoroutine(JumpConstrainedCo(distance, height1, height2, height3, onEnd));
 
-    public void StartJumping(float distance, float height1, float height2, float height3, float t, Action onEnd) =>
+    public void StartJumping(float distance, float height1, float height2, float height3, float t, Action? onEnd) =>
         StartCoroutine(JumpCo(distance, height1, height2, height3, t, onEnd));
 
     private float Progress() =>
         _follower == null || _follower.spline == null || _follower.spline.NodeCount < 2 ? 0f : _follower.spline.Length * _follower.rate / (_follower.spline.NodeCount - 1);
 
     /// <summary>A hop that keeps following the track: lifted along an arc while the follower covers the distance.</summary>
-    private IEnumerator JumpConstrainedCo(float distance, float h1, float h2, float h3, Action onEnd)
+    private IEnumerator JumpConstrainedCo(float distance, float h1, float h2, float h3, Action? onEnd)
     {
         var pStart = Progress();
         var pEnd = pStart + distance;
@@ -100,7 +100,7 @@ public sealed class PlayerInput : Behaviour
     }
 
     /// <summary>A free leap forward with one somersault, once the vehicle has left the track.</summary>
-    private IEnumerator JumpCo(float distance, float h1, float h2, float h3, float t, Action onEnd)
+    private IEnumerator JumpCo(float distance, float h1, float h2, float h3, float t, Action? onEnd)
     {
         var start = Transform.LocalPosition;
         var zEnd = start.Z + distance;

@@ -45,7 +45,7 @@ public static class AdCanvasBuilder
         canvas.dontDestroyOnLoad = true;
         canvas.textId = UiFactory.Label(backdrop.Transform, "TextId", "REWARDED []", 42f, UiTheme.Paper.WithAlpha(0.75f), new Vector2(0.5f, 0.945f), new Vector2(800f, 80f));
         canvas.buttonClose = UiFactory.Button(backdrop.Transform, "ButtonClose", "X", UiTheme.Paper.WithAlpha(0.15f), new Vector2(0.93f, 0.945f), new Vector2(96f, 96f), Vector2.Zero, null);
-        canvas.textClose = canvas.buttonClose.GetComponentInChildren<Label>(true);
+        canvas.textClose = canvas.buttonClose.GetComponentInChildren<Label>(true)!;
         canvas.colorCloseUsable = UiTheme.Paper;
         canvas.colorCloseWaiting = UiTheme.Paper.WithAlpha(0.25f);
         canvas.imageProgress = Video(backdrop.Transform);

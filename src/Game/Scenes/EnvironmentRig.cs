@@ -18,7 +18,7 @@ public static class EnvironmentRig
     /// <summary>The styles this world has read (world state: a test may give its world other data).</summary>
     private sealed class PerWorld
     {
-        public EnvStyleCollection Styles;
+        public EnvStyleCollection? Styles;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

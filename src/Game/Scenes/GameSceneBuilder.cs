@@ -27,7 +27,7 @@ public static class GameSceneBuilder
     /// <summary>The level set this world has read (world state: a test may give its world other data).</summary>
     private sealed class PerWorld
     {
-        public LevelSet LevelSet;
+        public LevelSet? LevelSet;
     }
 
     private static PerWorld W => World.Current.State<PerWorld>();

@@ -21,7 +21,8 @@ public static class GameSceneContent
 {
     public static IEnumerator WarmUpCo()
     {
-        WordModelLibrary.Prefetch(Levels.StoredLevelOf(GameSceneBuilder.PlayedSet));
+        var level = Levels.StoredLevelOf(GameSceneBuilder.PlayedSet);
+        if (level != null) WordModelLibrary.Prefetch(level);
         yield return null;
         _ = TrackTemplates.Shared;
         yield return null;

@@ -37,7 +37,7 @@ public static class HudBuilder
         WordHudBuilder.Build(ctx, ctx.Hud.Transform);
 
         var gear = UiFactory.Button(ctx.Hud.Transform, "ButtonSettings", "", UiTheme.Ink.WithAlpha(0.45f), new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -100f),
-            () => PanelManager.Instance.showPanel(PanelTitles.SETTINGS));
+            PanelShortcut.To(PanelTitles.SETTINGS));
         for (var i = -1; i <= 1; i++)
             UiFactory.Image(UiFactory.Rect(gear.Transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(64f, 12f), new Vector2(0f, i * 22f)), UiTheme.Paper, 6f, raycast: false);
         ctx.Hud.GameObject.AddComponent<SettingsLoader>();

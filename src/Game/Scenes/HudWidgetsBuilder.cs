@@ -31,7 +31,7 @@ public static class HudWidgetsBuilder
     {
         var skip = UiFactory.Button(hud, "ButtonSkip", "Skip", UiTheme.Ink.WithAlpha(0.45f), new Vector2(1f, 1f), s_pillSize, s_pillOffset,
             () => { if (ctx.Game != null) ctx.Game.RV_Show(); });
-        var caption = skip.GetComponentInChildren<Label>(true);
+        var caption = skip.GetComponentInChildren<Label>(true)!;
         caption.FontSize = 50f;
         // The video badge sits inside the pill, before the word, and the word moves over for it.
         var badge = UiFactory.Rect(skip.Transform, "Video", new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(44f, 0f));
@@ -40,7 +40,7 @@ public static class HudWidgetsBuilder
         var triangle = play.GameObject.AddComponent<RawImage>();
         triangle.TextureId = HudTextures.PLAY;
         triangle.RaycastTarget = false;
-        var captionRect = caption.GetComponent<RectTransform>();
+        var captionRect = caption.RectTransform;
         captionRect.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 1f));
         captionRect.SizeDelta = new Vector2(-70f, 0f);
         captionRect.AnchoredPosition = new Vector2(35f, 0f);
@@ -51,8 +51,8 @@ public static class HudWidgetsBuilder
     private static Button LevelsButton(Transform hud)
     {
         var levels = UiFactory.Button(hud, "ButtonLevels", "Levels", UiTheme.Brand.WithAlpha(0.85f), new Vector2(1f, 1f), s_pillSize, s_pillOffset,
-            () => PanelManager.Instance.showPanel(PanelTitles.LEVELS));
-        levels.GetComponentInChildren<Label>(true).FontSize = 46f;
+            PanelShortcut.To(PanelTitles.LEVELS));
+        levels.GetComponentInChildren<Label>(true)!.FontSize = 46f;
         return levels;
     }
 

@@ -29,15 +29,15 @@ public static class KeyBindingsBuilder
         }
         keys.textMessage = UiFactory.Label(card.Transform, "Message", "", 48f, UiTheme.Bad, new Vector2(0.5f, 0.28f), new Vector2(860f, 90f));
         keys.buttonReset = UiFactory.Button(card.Transform, "ButtonReset", "Reset to defaults", UiTheme.AccentDark, new Vector2(0.5f, 0.19f), new Vector2(640f, 130f), Vector2.Zero, null);
-        keys.buttonReset.GetComponentInChildren<Label>(true).FontSize = 60f;
+        keys.buttonReset.GetComponentInChildren<Label>(true)!.FontSize = 60f;
         // Done (and Escape, which presses it) goes back to the settings the panel came from.
         UiFactory.Button(card.Transform, "ButtonClose", "Done", UiTheme.Brand, new Vector2(0.5f, 0.07f), new Vector2(640f, 130f), Vector2.Zero,
-            () => PanelManager.Instance.showPanel(PanelTitles.SETTINGS));
+            PanelShortcut.To(PanelTitles.SETTINGS));
         return panel;
     }
 
     /// <summary>The settings' row that opens the keys panel.</summary>
     public static void OpenButton(Transform settingsCard, Vector2 anchor) =>
         UiFactory.Button(settingsCard, "ButtonKeys", "Keys", UiTheme.Ink.WithAlpha(0.55f), anchor, new Vector2(720f, 120f), Vector2.Zero,
-            () => PanelManager.Instance.showPanel(PanelTitles.KEYS)).GetComponentInChildren<Label>(true).FontSize = 60f;
+            PanelShortcut.To(PanelTitles.KEYS)).GetComponentInChildren<Label>(true)!.FontSize = 60f;
 }

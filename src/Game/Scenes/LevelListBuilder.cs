@@ -72,10 +72,10 @@ public static class LevelListBuilder
     private static GameObject SlotTemplate()
     {
         var button = UiFactory.Button(null, "LevelSlot", "0", UiTheme.Brand, new Vector2(0f, 1f), new Vector2(146f, 146f), Vector2.Zero, null);
-        var background = button.GetComponent<Image>();
+        var background = button.GetComponent<Image>()!;
         background.OutlineWidth = 4f;
         background.OutlineColor = UiTheme.Brand;
-        var number = button.GetComponentInChildren<Label>(true);
+        var number = button.GetComponentInChildren<Label>(true)!;
         number.FontSize = 64f;
         number.RectTransform.AnchoredPosition = new Vector2(0f, 14f);
         // A cell's number and coins share a small square: they keep their size at every text size

@@ -68,12 +68,12 @@ public static class PanelsBuilder
         }
 
         completed.buttonDouble = UiFactory.Button(card.Transform, "ButtonDouble", "", UiTheme.AccentDark, new Vector2(0.5f, 0.43f), s_button, Vector2.Zero, null);
-        completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true);
+        completed.textTriple = completed.buttonDouble.GetComponentInChildren<Label>(true)!;
         completed.textVideoFailed = UiFactory.Label(card.Transform, "VideoFailed", PanelLevelCompleted.VIDEO_FAILED, 48f, UiTheme.Bad, new Vector2(0.5f, 0.43f), new Vector2(860f, 120f));
         completed.buttonContinue = UiFactory.Button(card.Transform, "ButtonContinue", "Continue", UiTheme.Good, new Vector2(0.5f, 0.27f), s_button, Vector2.Zero, null);
         completed.buttonContinue.FocusFirst = true;
         UiFactory.Button(card.Transform, "ButtonRetry", "Play again", UiTheme.Brand, new Vector2(0.5f, 0.11f), new Vector2(420f, 110f), Vector2.Zero, completed.ReloadThisLevel)
-            .GetComponentInChildren<Label>(true).FontSize = 56f;
+            .GetComponentInChildren<Label>(true)!.FontSize = 56f;
         var switcher = panel.GameObject.AddComponent<UISwitcher>();
         switcher.views.Add(card.GameObject);
         completed.switcher = switcher;
@@ -88,7 +88,8 @@ public static class PanelsBuilder
         var rate = button.GameObject.AddComponent<ButtonRateUs>();
         rate.onRated.AddListener(() =>
             {
-                var message = PanelManager.Instance.showPanel<PanelMessage>(PanelTitles.MESSAGE);
+                var panels = PanelManager.Instance;
+                var message = panels != null ? panels.showPanel<PanelMessage>(PanelTitles.MESSAGE) : null;
                 if (message != null) message.SetMessage("Thank you for rating\nLetterLane!");
             });
         button.GameObject.SetActive(true);

@@ -70,7 +70,7 @@ public static class PlayerRig
     /// Steering reaches the outer lanes' centres, a drag across two thirds of the window crosses the
     /// whole track, and an arrow key crosses it in under a second.
     /// </summary>
-    private static void FitSteering(PlayerInput input, TruckBuilder builder)
+    private static void FitSteering(PlayerInput input, TruckBuilder? builder)
     {
         var lane = builder != null ? builder.GetLaneSize() / 3f : 1f;
         if (!(lane > 0f)) lane = 1f;
@@ -80,7 +80,7 @@ public static class PlayerRig
         input.keyboardSpeed = 2.6f * lane;
     }
 
-    private static Transform Node(string name, Transform parent, Vector3 localPosition = default)
+    private static Transform Node(string name, Transform? parent, Vector3 localPosition = default)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);

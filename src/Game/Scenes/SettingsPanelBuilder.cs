@@ -105,7 +105,7 @@ public static class SettingsPanelBuilder
     {
         public float Height { get; private set; } = 20f;
 
-        public RectTransform Add(float height, Action<RectTransform> fill = null)
+        public RectTransform Add(float height, Action<RectTransform>? fill = null)
         {
             var row = UiFactory.Rect(content.Transform, "Row", new Vector2(0.5f, 1f), new Vector2(ROW_WIDTH, height), new Vector2(0f, -Height - height / 2f));
             Height += height;
@@ -121,11 +121,13 @@ public static class SettingsPanelBuilder
         }
 
         /// <summary>A switch with its caption, and under the caption a smaller note when given.</summary>
-        public Toggle Switch(string name, string caption, string note = null)
+        public Toggle Switch(string name, string caption, string? note = null)
         {
             var row = Add(ROW);
             var toggle = UiFactory.Switch(row.Transform, name, caption, new Vector2(0.5f, 0.5f), ROW_WIDTH);
-            var captionTrs = toggle.Transform.Parent.Find("Caption");
+            var parent = toggle.Transform.Parent;
+            if (parent == null) return toggle;
+            var captionTrs = parent.Find("Caption");
             var captionLabel = captionTrs != null ? captionTrs.GetComponent<Label>() : null;
             if (captionLabel == null) return toggle;
             Fit(captionLabel);
@@ -133,7 +135,7 @@ public static class SettingsPanelBuilder
             var rt = captionLabel.RectTransform;
             rt.SizeDelta = new Vector2(rt.SizeDelta.X, 76f);
             rt.AnchoredPosition += new Vector2(0f, 25f);
-            var noteLabel = UiFactory.Label(toggle.Transform.Parent, "Note", note, 40f, UiTheme.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(rt.SizeDelta.X, 50f), new Vector2(rt.SizeDelta.X / 2f, -40f), TextAlignment.MiddleLeft);
+            var noteLabel = UiFactory.Label(parent, "Note", note, 40f, UiTheme.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(rt.SizeDelta.X, 50f), new Vector2(rt.SizeDelta.X / 2f, -40f), TextAlignment.MiddleLeft);
             Fit(noteLabel);
             return toggle;
         }

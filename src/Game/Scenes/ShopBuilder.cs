@@ -43,10 +43,10 @@ public static class ShopBuilder
         var value = UiFactory.Label(balance.Transform, "Value", "0", 60f, UiTheme.Ink, new Vector2(0.5f, 0.5f), new Vector2(185f, 90f), new Vector2(37.5f, 0f), TextAlignment.MiddleLeft);
         balance.GameObject.AddComponent<Coins>().textCoins = value;
         shop.buttonClose = UiFactory.Button(card.Transform, "ButtonClose", "×", UiTheme.Ink.WithAlpha(0.08f), new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-95f, -100f), null);
-        var cross = shop.buttonClose.GetComponentInChildren<Label>(true);
+        var cross = shop.buttonClose.GetComponentInChildren<Label>(true)!;
         cross.Color = UiTheme.Ink;
         cross.FontSize = 90f;
-        shop.buttonClose.GetComponent<Image>().CornerRadius = 55f;
+        shop.buttonClose.GetComponent<Image>()!.CornerRadius = 55f;
     }
 
     /// <summary>The paged area: one grid per kind on sale, side by side; with one kind it stays put.</summary>
@@ -121,14 +121,16 @@ public static class ShopBuilder
         rt.GameObject.AddComponent<ButtonSound>();
         slot.imageProduct = Icon(rt.Transform, "Icon", null, 200f, Vector2.Zero);
         slot.imageProduct.Color = UiTheme.Brand;
-        slot.locked = Icon(rt.Transform, "Lock", ShopIcons.LOCK, 110f, Vector2.Zero).GameObject;
-        slot.locked.GetComponent<Image>().Color = s_lockInk;
+        var lockIcon = Icon(rt.Transform, "Lock", ShopIcons.LOCK, 110f, Vector2.Zero);
+        lockIcon.Color = s_lockInk;
+        slot.locked = lockIcon.GameObject;
         var marker = UiFactory.Fill(rt.Transform, "Selected", -12f);
         var ring = UiFactory.Image(marker, Color.Clear, 50f, raycast: false);
         ring.OutlineWidth = 14f;
         ring.OutlineColor = UiTheme.Good;
-        Icon(marker.Transform, "Check", ShopIcons.CHECK, 78f, Vector2.Zero).RectTransform.SetAnchors(Vector2.One, Vector2.One);
-        marker.Transform.Children[0].GetComponent<RectTransform>().AnchoredPosition = new Vector2(-20f, -20f);
+        var check = Icon(marker.Transform, "Check", ShopIcons.CHECK, 78f, Vector2.Zero).RectTransform;
+        check.SetAnchors(Vector2.One, Vector2.One);
+        check.AnchoredPosition = new Vector2(-20f, -20f);
         slot.selected = marker.GameObject;
         rt.GameObject.SetActive(false);
         return rt.GameObject;
@@ -151,7 +153,7 @@ public static class ShopBuilder
         Hidden(hint.GameObject);
 
         shop.buttonUnlock = UiFactory.Button(view.Transform, "ButtonUnlock", "", UiTheme.Brand, new Vector2(0.5f, 0.4f), new Vector2(560f, 230f), new Vector2(-160f, 0f), shop.OnUnlockRandom);
-        var caption = shop.buttonUnlock.GetComponentInChildren<Label>(true);
+        var caption = shop.buttonUnlock.GetComponentInChildren<Label>(true)!;
         caption.Text = "Unlock random";
         caption.FontSize = 56f;
         caption.RectTransform.AnchoredPosition = new Vector2(0f, 50f);
@@ -226,7 +228,7 @@ public static class ShopBuilder
         return button.GameObject;
     }
 
-    private static Image Icon(Transform parent, string name, string textureId, float size, Vector2 offset)
+    private static Image Icon(Transform parent, string name, string? textureId, float size, Vector2 offset)
     {
         var image = UiFactory.Image(UiFactory.Rect(parent, name, new Vector2(0.5f, 0.5f), new Vector2(size, size), offset), Color.White, raycast: false);
         if (textureId != null) image.Sprite = ShopIcons.Sprite(textureId);

@@ -38,12 +38,12 @@ public static class TrackRig
     public static void Build(GameSceneContext ctx)
     {
         var templates = TrackTemplates.Shared;
-        var spline = BuildTrack(templates);
-        var builder = BuildBuilder(spline, templates);
+        var spline = BuildTrack(templates, out var surface, out var strips);
+        var builder = BuildBuilder(spline, strips, templates);
         // The road and the strips are as wide as the builder's lanes, which its corner markers set.
         var w = builder.LaneWidth;
-        spline.GetComponent<SplineExtrusion>().LaneWidth = w;
-        SetUpStrips(spline.GetComponent<BoosterStrips>(), w, templates);
+        surface.LaneWidth = w;
+        SetUpStrips(strips, w, templates);
         var ramp = BuildRamp(templates, out var rampSpline, out var rampEnd);
 
         var game = ctx.Game;
@@ -54,12 +54,12 @@ public static class TrackRig
         game.rampEnd = rampEnd;
     }
 
-    private static Spline BuildTrack(TrackTemplates templates)
+    private static Spline BuildTrack(TrackTemplates templates, out SplineExtrusion surface, out BoosterStrips strips)
     {
         var go = new GameObject("Track");
         var spline = go.AddComponent<Spline>();
         go.AddComponent<SplineSmoother>();
-        var surface = go.AddComponent<SplineExtrusion>();
+        surface = go.AddComponent<SplineExtrusion>();
         surface.SampleSpacing = 2f;
         // White road and lines in the vertex colours: the shader's "_ColorA" and "_ColorB" paint them.
         surface.RoadColor = Color.White;
@@ -70,7 +70,7 @@ public static class TrackRig
         go.AddComponent<MeshRenderer>().SharedMaterial = TrackMaterials.Road;
         go.AddComponent<SplineSurfaceCollider>();
 
-        go.AddComponent<BoosterStrips>();
+        strips = go.AddComponent<BoosterStrips>();
         return spline;
     }
 
@@ -87,12 +87,12 @@ public static class TrackRig
         strips.material = TrackMaterials.Booster;
     }
 
-    private static TruckBuilder BuildBuilder(Spline spline, TrackTemplates templates)
+    private static TruckBuilder BuildBuilder(Spline spline, BoosterStrips strips, TrackTemplates templates)
     {
         var go = new GameObject("TruckBuilder");
         var builder = go.AddComponent<TruckBuilder>();
         builder.spline = spline;
-        builder.controlAlong = spline.GetComponent<BoosterStrips>();
+        builder.controlAlong = strips;
         builder.cornerLeft = go.CreateChild("Corner left", new Vector3(-LANE_WIDTH * 0.5f, 0f, 0f)).Transform;
         builder.cornerRight = go.CreateChild("Corner right", new Vector3(LANE_WIDTH * 0.5f, 0f, 0f)).Transform;
         templates.AssignTo(builder);

@@ -28,12 +28,12 @@ public sealed class AdManager : SingletonComponent<AdManager>
     /// <summary>The ad unit the game asks the provider for.</summary>
     public const string REWARDED_VIDEO_AD_UNIT = "REWARDED_VIDEO";
 
-    private Action _onRVRewarded;
-    private Action _onRVNotRewarded;
+    private Action? _onRVRewarded;
+    private Action? _onRVNotRewarded;
     private string _eventRewadredID = "";
     private bool _IsLoadingAds;
-    private IRewardedVideoProvider _provider;
-    private SceneSystem _scenes;
+    private IRewardedVideoProvider _provider = null!; // from Awake on, which runs before every other hook
+    private SceneSystem? _scenes;
     private bool _started;
     private bool _videoShowing;
 

@@ -44,8 +44,8 @@ public sealed partial class AnalyticsManager
     /// map (none when null) and is initialised first if it is not yet; the attribution SDK only
     /// hears of it when a developer key is configured.
     /// </summary>
-    private static void Send(string eventName, Action engine, IReadOnlyDictionary<string, object> socialParameters,
-        IReadOnlyDictionary<string, string> attributionValues, Action app, string logged = null)
+    private static void Send(string eventName, Action engine, IReadOnlyDictionary<string, object>? socialParameters,
+        IReadOnlyDictionary<string, string> attributionValues, Action app, string? logged = null)
     {
         Log.Info(TAG + (logged ?? eventName));
         Guard("engine analytics", engine);

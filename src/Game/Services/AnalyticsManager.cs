@@ -34,8 +34,8 @@ public sealed partial class AnalyticsManager : SingletonComponent<AnalyticsManag
     public const string SCREEN = "SCREEN_{1}_{0,0:D3}";
     public const string LEVEL_NAME = "level_name";
 
-    private SceneSystem _scenes;
-    private GameEvents _subscribedHub;
+    private SceneSystem? _scenes;
+    private GameEvents? _subscribedHub;
 
     protected override void Awake()
     {

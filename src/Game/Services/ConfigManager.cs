@@ -14,12 +14,12 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
 {
     public const string CONFIG_FILE = "config.json";
 
-    public ConfigAsset asset;
+    public ConfigAsset asset = null!;
 
-    public static ConfigAsset Current => Instance != null ? Instance.asset : null;
+    public static ConfigAsset? Current => Instance != null ? Instance.asset : null;
 
     /// <summary>Reads the configuration file; a missing or malformed one gives empty credentials.</summary>
-    public static ConfigAsset LoadAsset(string json = null)
+    public static ConfigAsset LoadAsset(string? json = null)
     {
         json ??= Resources.ReadText(CONFIG_FILE);
         var asset = new ConfigAsset { Name = "ConfigAsset" };

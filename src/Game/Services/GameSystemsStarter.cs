@@ -50,7 +50,7 @@ public sealed class GameSystemsStarter : Behaviour
         // depend on how fast the machine is).
         if (!StartupWork.Wait(s_startupWorkLimit))
             Log.Warning($"Start-up work is still running after {s_startupWorkLimit.TotalSeconds:0} s more; the game goes on without waiting for it.");
-        SceneManager.Instance.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX); // behind a fade, from the next frame
+        SceneManager.Instance!.LoadScene(Game.GAME_CHALLENGE_LEVEL_INDEX); // behind a fade, from the next frame
         GC.Collect();
     }
 
@@ -77,7 +77,7 @@ public sealed class GameSystemsStarter : Behaviour
         var library = LetterStyleLibrary.Default;
         library.BuildAhead(LetterStyleLibrary.DEFAULT_STYLE, PlayerModelChanger.ALPHABET);
         var set = GameSceneBuilder.LevelSet;
-        var skin = set != null ? set.GetSkin(ItemsManager.ItemType.Font, ItemsManager.Instance.GetSelectedIndex(ItemsManager.ItemType.Font)) : null;
+        var skin = set != null ? set.GetSkin(ItemsManager.ItemType.Font, ItemsManager.Instance!.GetSelectedIndex(ItemsManager.ItemType.Font)) : null;
         var font = skin != null ? skin.font : null;
         if (!string.IsNullOrEmpty(font)) library.BuildAhead(font, PlayerModelChanger.ALPHABET);
         StartupWork.Add(library.WorkAhead);

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Services;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Text.Json;
 using LetterLane.Engine.Diagnostics;
@@ -73,7 +74,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
         [k_coins_box_levels] = new(0, 1_000),
     };
 
-    private IRemoteConfigService _service;
+    private IRemoteConfigService? _service;
     private bool _initialized;
     private readonly HashSet<(string name, string text)> _warned = new();
 
@@ -83,17 +84,17 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
 
     private void InitializeService()
     {
-        _service = AppServices.RemoteConfig;
-        _service.SetDefaults(_Defaults);
-        FetchDataAsync();
+        var service = _service = AppServices.RemoteConfig;
+        service.SetDefaults(_Defaults);
+        FetchDataAsync(service);
         DebugLog(TAG + "RemoteConfig configured and ready!");
         _initialized = true;
     }
 
-    private void FetchDataAsync()
+    private void FetchDataAsync(IRemoteConfigService service)
     {
         DebugLog(TAG + "Fetching data...");
-        StartCoroutine(ContinueOnMainThreadCo(_service.FetchAsync(TimeSpan.Zero), FetchComplete));
+        StartCoroutine(ContinueOnMainThreadCo(service.FetchAsync(TimeSpan.Zero), task => FetchComplete(service, task)));
     }
 
     // The service may finish on another thread; the game continues on its own, a frame later at the earliest.
@@ -103,13 +104,13 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
         then(task);
     }
 
-    private void FetchComplete(Task fetchTask)
+    private void FetchComplete(IRemoteConfigService service, Task fetchTask)
     {
         if (fetchTask.IsCanceled) DebugLog(TAG + "Fetch canceled.");
         else if (fetchTask.IsFaulted) DebugLog(TAG + "Fetch encountered an error.");
         else if (fetchTask.IsCompleted) DebugLog(TAG + "Fetch completed successfully!");
 
-        var info = _service.Info;
+        var info = service.Info;
         switch (info.LastFetchStatus)
         {
             case LastFetchStatus.Pending:
@@ -126,7 +127,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
                 return;
             case LastFetchStatus.Success:
                 RemoteConfigThrottleRecord.Forget();
-                _service.Activate();
+                service.Activate();
                 DebugLog(string.Format(TAG + "Remote data loaded and ready (last fetch time {0}).", Stamp(info.FetchTime)));
                 return;
         }
@@ -162,7 +163,8 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
     // run, not at every read (the price is read for every look at the shop and its button).
     private static T Fallback<T>(string name, RemoteConfigValue value, string problem, T fallback)
     {
-        if (value.Source == ValueSource.Remote && Instance._warned.Add((name, value.StringValue)))
+        var config = Instance;
+        if (value.Source == ValueSource.Remote && config != null && config._warned.Add((name, value.StringValue)))
             DebugLogWarning($"{TAG}{name} = \"{LogText.Clip(value.StringValue, 60)}\" {problem}; its default {DefaultText(name) ?? "[0]"} is used.");
         return fallback;
     }
@@ -176,7 +178,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
     /// <summary>Parses a throwaway list, so the serialiser's reader for it is built before play asks (any thread).</summary>
     internal static void RehearseParsing() => TryParseList("[0]", out _);
 
-    private static bool TryParseList(string text, out List<int> list)
+    private static bool TryParseList(string? text, [NotNullWhen(true)] out List<int>? list)
     {
         list = null;
         if (string.IsNullOrWhiteSpace(text)) return false;
@@ -201,7 +203,7 @@ public sealed class RemoteConfig : SingletonComponent<RemoteConfig>
         return fallback == null ? value : new RemoteConfigValue(fallback, ValueSource.Default);
     }
 
-    private static string DefaultText(string name) =>
+    private static string? DefaultText(string? name) =>
         name != null && _Defaults.TryGetValue(name, out var v) ? Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) : null;
 
     private static int DefaultInt(string name) =>

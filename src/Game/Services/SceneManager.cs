@@ -17,23 +17,30 @@ using LetterLane.Game.Core;
 /// </summary>
 public sealed class SceneManager : SingletonComponent<SceneManager>
 {
-    public CanvasGroup canvasGroup;
+    public CanvasGroup canvasGroup = null!;
     public float duration = 0.5f;
-    public GameObject loadingObject;
+    public GameObject? loadingObject;
 
     /// <summary>The world's load under way (world state: the guard outlives the loader's scene objects).</summary>
     private sealed class LoadGuard
     {
-        public Coroutine Routine;
+        public Coroutine? Routine;
     }
 
-    private static Coroutine _LoadSceneAsyncCo
+    private static Coroutine? _LoadSceneAsyncCo
     {
         get => World.Current.State<LoadGuard>().Routine;
         set => World.Current.State<LoadGuard>().Routine = value;
     }
 
-    public static bool IsLoading => _LoadSceneAsyncCo != null && !_LoadSceneAsyncCo.IsFinished;
+    public static bool IsLoading
+    {
+        get
+        {
+            var load = _LoadSceneAsyncCo;
+            return load != null && !load.IsFinished;
+        }
+    }
 
     public void LoadScene(int levelIndex)
     {

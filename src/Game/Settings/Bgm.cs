@@ -13,8 +13,8 @@ using LetterLane.Game.Core;
 /// </summary>
 public sealed class Bgm : SingletonComponent<Bgm>
 {
-    public AudioMixerGroup audioMixerGroup;
-    public AudioSource audioSource;
+    public AudioMixerGroup audioMixerGroup = null!;
+    public AudioSource audioSource = null!;
     public float fadeTime = 1f;
 
     /// <summary>Switches to the clip (fading up to full volume) unless it is already playing.</summary>
@@ -39,7 +39,7 @@ public sealed class Bgm : SingletonComponent<Bgm>
         if (audioSource != null && audioMixerGroup != null) audioSource.OutputAudioMixerGroup = audioMixerGroup;
     }
 
-    private void PlayClip(AudioClip clip)
+    private void PlayClip(AudioClip? clip)
     {
         if (!HasSource() || clip == null) return;
         if (audioSource.IsPlaying && audioSource.Clip == clip) return;
@@ -60,7 +60,7 @@ public sealed class Bgm : SingletonComponent<Bgm>
         PlayClip(audioSource.Clip);
     }
 
-    private void Fade(float to, float t, Action onEnd)
+    private void Fade(float to, float t, Action? onEnd)
     {
         if (!HasSource()) return;
         if (IsActiveAndEnabled) StartCoroutine(fadeTo(to, t, onEnd));
@@ -71,7 +71,7 @@ public sealed class Bgm : SingletonComponent<Bgm>
         }
     }
 
-    private IEnumerator fadeTo(float to, float t, Action onEnd)
+    private IEnumerator fadeTo(float to, float t, Action? onEnd)
     {
         var from = audioSource.Volume;
         return Blend.Run(t, k => audioSource.Volume = Tween.Lerp(from, to, k), realTime: true, onComplete: onEnd);

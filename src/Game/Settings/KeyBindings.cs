@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Settings;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Input;
 using LetterLane.Engine.UI.Controls;
@@ -15,10 +16,10 @@ public sealed class KeyBindings
 {
     public enum Action { SteerLeft, SteerRight, Pause, Confirm }
 
-    public string steerLeft = nameof(Key.Left);
-    public string steerRight = nameof(Key.Right);
-    public string pause = nameof(Key.Escape);
-    public string confirm = nameof(Key.Enter);
+    public string? steerLeft = nameof(Key.Left);
+    public string? steerRight = nameof(Key.Right);
+    public string? pause = nameof(Key.Escape);
+    public string? confirm = nameof(Key.Enter);
 
     private static readonly Action[] s_actions = Enum.GetValues<Action>();
 
@@ -30,7 +31,7 @@ public sealed class KeyBindings
     public static IReadOnlyList<Action> Actions => s_actions;
 
     // The keys read from the names, kept until a name changes: steering asks every frame.
-    private readonly string[] _readFrom = new string[s_actions.Length];
+    private readonly string?[] _readFrom = new string?[s_actions.Length];
     private readonly Key[] _read = new Key[s_actions.Length];
 
     public Key Get(Action action)
@@ -57,7 +58,7 @@ public sealed class KeyBindings
     }
 
     /// <summary>Binds the key, or says why not (and changes nothing).</summary>
-    public bool TrySet(Action action, Key key, out string refusal)
+    public bool TrySet(Action action, Key key, [NotNullWhen(false)] out string? refusal)
     {
         refusal = Refusal(action, key);
         if (refusal != null) return false;
@@ -102,7 +103,8 @@ public sealed class KeyBindings
     public static readonly string DEFAULT_STEER_KEYS = NameOf(Key.Left) + " " + NameOf(Key.Right);
 
     /// <summary>A text naming the steering keys, with the player's own keys in place of the arrows.</summary>
-    public string WithSteerKeys(string text) =>
+    [return: NotNullIfNotNull(nameof(text))]
+    public string? WithSteerKeys(string? text) =>
         text?.Replace(DEFAULT_STEER_KEYS, NameOf(Get(Action.SteerLeft)) + " " + NameOf(Get(Action.SteerRight)), StringComparison.Ordinal);
 
     /// <summary>What the settings call the action.</summary>
@@ -127,7 +129,7 @@ public sealed class KeyBindings
         _ => key.ToString(),
     };
 
-    private string Refusal(Action action, Key key, bool ignoreOthers = false)
+    private string? Refusal(Action action, Key key, bool ignoreOthers = false)
     {
         if (IsReserved(key)) return $"{NameOf(key)} cannot be used";
         if (action is Action.Pause or Action.Confirm && key is Key.Left or Key.Right or Key.Up or Key.Down)
@@ -166,10 +168,10 @@ public sealed class KeyBindings
         _ => Key.Enter,
     };
 
-    private static Key Parse(string text, Key fallback) => TryName(text, out var key) ? key : fallback;
+    private static Key Parse(string? text, Key fallback) => TryName(text, out var key) ? key : fallback;
 
     // Only a key's own name: enum parsing would also take numbers and lists.
-    private static bool TryName(string text, out Key key)
+    private static bool TryName([NotNullWhen(true)] string? text, out Key key)
     {
         key = Key.None;
         if (string.IsNullOrEmpty(text) || !char.IsLetter(text[0])) return false;
@@ -178,7 +180,7 @@ public sealed class KeyBindings
         return Enum.TryParse(text, false, out key) && Enum.IsDefined(key);
     }
 
-    private string Field(Action action) => action switch
+    private string? Field(Action action) => action switch
     {
         Action.SteerLeft => steerLeft,
         Action.SteerRight => steerRight,

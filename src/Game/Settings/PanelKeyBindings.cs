@@ -19,8 +19,8 @@ public sealed class PanelKeyBindings : Behaviour
 
     /// <summary>The action buttons, in the order of <see cref="KeyBindings.Actions"/>; each one's label shows its key.</summary>
     public List<Button> buttons = new();
-    public Label textMessage;
-    public Button buttonReset;
+    public Label textMessage = null!;
+    public Button buttonReset = null!;
 
     private KeyBindings.Action? _waitingFor;
     private int _askedInFrame;

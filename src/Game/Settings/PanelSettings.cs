@@ -17,20 +17,20 @@ public sealed class PanelSettings : Behaviour
     /// <summary>Mixer level of a switched-off group, as the original switches set it.</summary>
     public const float OFF_DB = -100f;
 
-    public Toggle toggleSound;
-    public Toggle toggleMusic;
-    public Toggle toggleVibration;
-    public Slider sliderSfxVolume;
-    public Slider sliderMusicVolume;
-    public Toggle toggleReduceMotion;
-    public Toggle toggleHighContrastWord;
-    public UIPager pagerTextSize;
-    public Toggle toggleAntiAliasing;
-    public UIPager pagerRenderScale;
-    public UIPager pagerFrameCap;
-    public Toggle toggleFullScreen;
-    public ProgressResetButton resetProgress;
-    public Button buttonQuit;
+    public Toggle toggleSound = null!;
+    public Toggle toggleMusic = null!;
+    public Toggle toggleVibration = null!;
+    public Slider sliderSfxVolume = null!;
+    public Slider sliderMusicVolume = null!;
+    public Toggle toggleReduceMotion = null!;
+    public Toggle toggleHighContrastWord = null!;
+    public UIPager pagerTextSize = null!;
+    public Toggle toggleAntiAliasing = null!;
+    public UIPager pagerRenderScale = null!;
+    public UIPager pagerFrameCap = null!;
+    public Toggle toggleFullScreen = null!;
+    public ProgressResetButton resetProgress = null!;
+    public Button buttonQuit = null!;
 
     private readonly List<(Toggle toggle, Action<bool> listener)> _switches = new();
     private readonly List<(Slider slider, Action<int> listener)> _sliders = new();

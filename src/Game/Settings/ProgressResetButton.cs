@@ -15,10 +15,10 @@ public sealed class ProgressResetButton : Behaviour
     public const int VIEW_BUTTON = 0;
     public const int VIEW_CONFIRM = 1;
 
-    public UISwitcher switcher;
-    public Button buttonReset;
-    public Button buttonCancel;
-    public Button buttonConfirm;
+    public UISwitcher switcher = null!;
+    public Button buttonReset = null!;
+    public Button buttonCancel = null!;
+    public Button buttonConfirm = null!;
 
     protected override void Awake()
     {

@@ -26,7 +26,7 @@ public sealed class Settings
     /// none (null): it reads as it did, every page seen once the first tutorial is over.
     /// </summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public string[] tutorialPagesSeen;
+    public string[]? tutorialPagesSeen;
     public int[] activeIndex = { 0, 1, 2 };
     public string enabledSkins = DEFAULT_SKIN_LINE;
     public string enabledSkinTypes = DEFAULT_SKIN_TYPES_LINE;
@@ -58,7 +58,7 @@ public sealed class Settings
     /// <summary>The record a world has loaded (kept as world state, so each run reads its own store).</summary>
     private sealed class Loaded
     {
-        public Settings Record;
+        public Settings? Record;
     }
 
     public static Settings Instance
@@ -107,7 +107,7 @@ public sealed class Settings
         }
         var text = PlayerPrefs.GetString(FILE_NAME, "{}");
         if (string.IsNullOrEmpty(text)) text = "{}";
-        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Settings record, out var problem) || record == null)
+        if (!JsonUtility.TryFromJson(text, SavedRecords.Default, out Settings? record, out var problem) || record == null)
         {
             // The player's choices are not thrown away without a trace: the text is kept aside.
             var aside = PlayerPrefs.KeepAside(FILE_NAME, text);

@@ -17,11 +17,11 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
     public float timeVibrateThreshold = 0.25f;
     public int maxPlayingSourcesPerClip = 5;
     public bool vibrationEnabled;
-    public AudioMixerGroup audioMixerGroup;
+    public AudioMixerGroup audioMixerGroup = null!;
     public List<SfxSound> sfxSounds = new();
 
     private List<AudioSource> _audioSources = new();
-    private Dictionary<SfxID, SfxSound> _sfxDict;
+    private Dictionary<SfxID, SfxSound>? _sfxDict;
     private float _timeLastVibrate;
 
     /// <summary>
@@ -35,9 +35,9 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
     /// <summary>The pool, in the order sources are handed out.</summary>
     public IReadOnlyList<AudioSource> AudioSources => _audioSources;
 
-    public static AudioSource Play(SfxID id) => Instance != null ? Instance.PlaySound(id, null) : null;
+    public static AudioSource? Play(SfxID id) => Instance != null ? Instance.PlaySound(id, null) : null;
 
-    public static AudioSource PlayWithPitch(SfxID id, float pitch) => Instance != null ? Instance.PlaySound(id, pitch) : null;
+    public static AudioSource? PlayWithPitch(SfxID id, float pitch) => Instance != null ? Instance.PlaySound(id, pitch) : null;
 
     public void VibrateHard() => Vibrate(strong: true);
 
@@ -70,7 +70,7 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
             if (sound != null) _sfxDict[sound.sfxID] = sound;
     }
 
-    private AudioSource PlaySound(SfxID id, float? pitch)
+    private AudioSource? PlaySound(SfxID id, float? pitch)
     {
         if (_sfxDict == null || !_sfxDict.TryGetValue(id, out var sound) || sound.clips == null || sound.clips.Length == 0) return null;
         var clip = sound.clips[GameRandom.Range(0, sound.clips.Length)];
@@ -86,10 +86,10 @@ public sealed partial class Sfx : SingletonComponent<Sfx>
     }
 
     /// <summary>The source to use for a clip, or null when the request is dropped.</summary>
-    private AudioSource FindSource(AudioClip clip, float retrigger)
+    private AudioSource? FindSource(AudioClip clip, float retrigger)
     {
         // Walked by hand: a search with a predicate bound to the clip made garbage on every sound.
-        AudioSource same = null, free = null;
+        AudioSource? same = null, free = null;
         foreach (var s in _audioSources)
         {
             if (s == null) continue;

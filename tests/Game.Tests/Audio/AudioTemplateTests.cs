@@ -25,13 +25,13 @@ public class AudioTemplateTests : IDisposable
     }
 
     private static T Spawn<T>(string name) where T : Component =>
-        EngineObject.Instantiate(Resources.Load<GameObject>(name)).GetComponent<T>();
+        EngineObject.Instantiate(Resources.Load<GameObject>(name)!).GetComponent<T>()!;
 
     [Fact]
     public void The_music_template_starts_the_run_loop_on_the_music_group()
     {
         Spawn<Bgm>("Bgm");
-        var source = Bgm.Instance.audioSource;
+        var source = Bgm.Instance!.audioSource;
         Assert.True(source.IsPlaying && source.Loop);
         Assert.Same(SoundBank.Shared.MusicRun, source.Clip);
         Assert.Same(ContentAudio.MusicGroup, source.OutputAudioMixerGroup);

@@ -33,7 +33,7 @@ public class FoldedEnergyTests
     {
         var recipe = SoundBank.EffectRecipes().Single(r => r.Name == name);
         var pitch = HighestPitch(name);
-        var heard = PitchedPlayback.Mono(SoundBank.Shared.Get(name), pitch);
+        var heard = PitchedPlayback.Mono(SoundBank.Shared.Get(name)!, pitch);
         var reference = ToMono(recipe.RenderUnfiltered(SoundRecipe.RATE * REFERENCE_OVERSAMPLING), recipe.Stereo);
 
         var share = FoldedShare(heard, reference, pitch);
@@ -45,7 +45,7 @@ public class FoldedEnergyTests
     {
         var data = new TheoryData<string, string>();
         foreach (var song in new[] { RunLoop.Build(), FrenzyLoop.Build() })
-            foreach (var track in song.Tracks) data.Add(song.Name, track.Name);
+            foreach (var track in song.Tracks) data.Add(song.Name, track.Name!);
         return data;
     }
 

@@ -11,7 +11,7 @@ public class DeveloperToolsTests
     /// <summary>A platform whose pictures folder is a test folder and whose captures are only recorded.</summary>
     private sealed class FakePlatform : HeadlessPlatformServices
     {
-        public string pictures;
+        public string pictures = null!;
         public readonly List<(string path, int factor)> captures = new();
         public override string PicturesFolder => pictures;
         public override bool HasScreen => true;
@@ -91,7 +91,7 @@ public class DeveloperToolsTests
 
     private sealed class NoScreenPlatform : HeadlessPlatformServices
     {
-        public string pictures;
+        public string pictures = null!;
         public override string PicturesFolder => pictures;
     }
 

@@ -197,7 +197,7 @@ public class EventListTests
                     self.changed.AddListener(self.OnChanged);
                     return self.GameObject;
                 });
-                var copy = EngineObject.Instantiate(template.GetComponent<SelfListener>());
+                var copy = EngineObject.Instantiate(template.GetComponent<SelfListener>()!);
                 // The copy's list is the one a long-lived hub would hold.
                 (listener, list) = (copy, copy.changed);
                 break;

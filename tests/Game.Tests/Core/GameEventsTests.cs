@@ -24,11 +24,11 @@ public class GameEventsTests
             events.onHit.AddListener(root.CreateChild("counter").AddComponent<Counter>().OnHit); // bound in the recipe
             return root;
         });
-        var hubTemplate = Resources.Load<GameEvents>(nameof(GameEvents));
-        var counterTemplate = hubTemplate.GetComponentInChildren<Counter>();
+        var hubTemplate = Resources.Load<GameEvents>(nameof(GameEvents))!;
+        var counterTemplate = hubTemplate.GetComponentInChildren<Counter>()!;
 
-        var hub = GameEvents.Instance;
-        var counter = hub.GetComponentInChildren<Counter>();
+        var hub = GameEvents.Instance!;
+        var counter = hub.GetComponentInChildren<Counter>()!;
         var levels = new List<int>();
         hub.onLevelStarted.AddListener(levels.Add);
         hub.onHit.Invoke();

@@ -23,7 +23,7 @@ public class SavedRecordsTests
     [Fact]
     public void Settings_saved_by_earlier_builds_read_back_whole_and_are_written_the_same()
     {
-        var settings = JsonUtility.FromJson<SettingsRecord>(SETTINGS_SAVED_BEFORE, SavedRecords.Default);
+        var settings = JsonUtility.FromJson<SettingsRecord>(SETTINGS_SAVED_BEFORE, SavedRecords.Default)!;
 
         Assert.Equal((false, true, 639012345678901234L, 17), (settings.audio, settings.rated, settings.lastDateTimeAsTicks, settings.lastloginDay));
         Assert.Equal("0,4,\"é\" <b>&", settings.enabledSkins);
@@ -36,7 +36,7 @@ public class SavedRecordsTests
     [Fact]
     public void Owned_items_saved_by_earlier_builds_read_back_whole_and_are_written_the_same()
     {
-        var owned = JsonUtility.FromJson<ItemsManager.Unlockables>(UNLOCKABLES_SAVED_BEFORE, SavedRecords.Default);
+        var owned = JsonUtility.FromJson<ItemsManager.Unlockables>(UNLOCKABLES_SAVED_BEFORE, SavedRecords.Default)!;
 
         Assert.Equal(new[] { 0, 5 }, owned.GetAllItemsUnlockedByType(ItemsManager.ItemType.Font));
         Assert.Equal(new[] { 0, 3 }, owned.GetAllItemsUnlockedByType(ItemsManager.ItemType.Skin));

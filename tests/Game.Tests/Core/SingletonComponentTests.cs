@@ -59,7 +59,7 @@ public class SingletonComponentTests
     public void Without_one_in_the_scene_a_copy_of_the_template_is_made_once_and_named_after_the_type()
     {
         using var tw = NewWorld();
-        var made = ProbeManager.Instance;
+        var made = ProbeManager.Instance!;
 
         Assert.Equal("template", made.origin);
         Assert.Equal(nameof(ProbeManager), made.GameObject.Name);
@@ -131,7 +131,7 @@ public class SingletonComponentTests
         using var next = NewWorld(); // the first world is still alive, its manager not destroyed
 
         Assert.False(ProbeManager.Spawned);
-        var fresh = ProbeManager.Instance;
+        var fresh = ProbeManager.Instance!;
         Assert.NotSame(old, fresh);
         Assert.Same(next.World.Scenes.ActiveScene, fresh.GameObject.Scene);
     }
@@ -148,7 +148,7 @@ public class SingletonComponentTests
             return template;
         });
 
-        var kept = ProbeManager.Instance;
+        var kept = ProbeManager.Instance!;
         tw.World.Scenes.LoadScene(1);
 
         Assert.Same(kept, ProbeManager.Instance);

@@ -24,7 +24,7 @@ internal sealed class GameSceneFixture : IDisposable
         Tw.Step(3);
     }
 
-    public Game Game => Game.Instance;
+    public Game Game => Game.Instance!;
 
     /// <summary>Steps until the scene has been reloaded and its new controller has started.</summary>
     public bool StepUntilReloaded(Game before, int maxFrames = 600) =>
@@ -42,7 +42,7 @@ internal sealed class GameSceneFixture : IDisposable
     /// <summary>A run under way, then paused; answers the HUD that paused it.</summary>
     public LetterLane.Game.UI.HUDToggler PausedRun()
     {
-        var toggler = Tw.World.FindObjectOfType<LetterLane.Game.UI.HUDToggler>();
+        var toggler = Tw.World.FindObjectOfType<LetterLane.Game.UI.HUDToggler>()!;
         Press();
         Tw.Step(30);
         toggler.showPause();

@@ -18,7 +18,7 @@ public class LevelFlowTests
     {
         using var f = new GameSceneFixture();
         var events = new List<string>();
-        GameEvents.Instance.onLevelRestarted.AddListener(i => events.Add("restarted"));
+        GameEvents.Instance!.onLevelRestarted.AddListener(i => events.Add("restarted"));
         GameEvents.Instance.onLevelSkipped.AddListener(i => events.Add("skipped"));
         var before = f.Game;
         switch (op)
@@ -42,10 +42,10 @@ public class LevelFlowTests
     {
         using var f = new GameSceneFixture();
         var reported = new List<string>();
-        GameEvents.Instance.onLevelCompleted.AddListener(_ => reported.Add("completed"));
+        GameEvents.Instance!.onLevelCompleted.AddListener(_ => reported.Add("completed"));
         GameEvents.Instance.onLevelFailed.AddListener(_ => reported.Add("failed"));
         var shown = 0;
-        PanelManager.Instance.onDialogsShown.AddListener(() => shown++);
+        PanelManager.Instance!.onDialogsShown.AddListener(() => shown++);
         for (var i = 0; i < 2; i++)
         {
             if (win) f.Game.CompleteGame(0f);
@@ -55,8 +55,8 @@ public class LevelFlowTests
         var outcome = win ? "completed" : "failed";
         Assert.Equal(new[] { outcome, outcome }, reported);
         Assert.Equal(1, shown);
-        Assert.Equal(win, PanelManager.Instance.findPanel(PanelTitles.LEVEL_COMPLETED).ActiveSelf);
-        Assert.Equal(!win, PanelManager.Instance.findPanel(PanelTitles.LEVEL_FAILED).ActiveSelf);
+        Assert.Equal(win, PanelManager.Instance.findPanel(PanelTitles.LEVEL_COMPLETED)!.ActiveSelf);
+        Assert.Equal(!win, PanelManager.Instance.findPanel(PanelTitles.LEVEL_FAILED)!.ActiveSelf);
         Assert.True(f.Game.DidFinishGame);
     }
 
@@ -76,7 +76,7 @@ public class LevelFlowTests
     {
         using var f = new GameSceneFixture();
         var started = new List<int>();
-        GameEvents.Instance.onLevelStarted.AddListener(started.Add);
+        GameEvents.Instance!.onLevelStarted.AddListener(started.Add);
         f.Tw.Step(10);
         Assert.Empty(started);
         Assert.True(f.Game.waitForAnyKey.ActiveSelf);
@@ -91,11 +91,11 @@ public class LevelFlowTests
         using var f = new GameSceneFixture();
         f.Tw.Step(2);
         var rig = f.Game.cineCamera;
-        var camera = Camera.Main;
+        var camera = Camera.Main!;
         var vehicle = f.Game.trackFollower.Transform;
         for (var frame = 0; frame < 30; frame++)
         {
-            var place = rig.Follow.Position + rig.Follow.TransformDirection(rig.FollowOffset);
+            var place = rig.Follow!.Position + rig.Follow.TransformDirection(rig.FollowOffset);
             Assert.True(Vector3.Distance(place, camera.Transform.Position) < 0.15f, $"frame {frame}: {Vector3.Distance(place, camera.Transform.Position):0.00} from its place");
             var onScreen = camera.WorldToScreenPoint(vehicle.Position);
             Assert.InRange(onScreen.X / camera.PixelWidth, 0.4f, 0.6f);

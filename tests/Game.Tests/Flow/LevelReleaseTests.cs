@@ -17,7 +17,7 @@ public class LevelReleaseTests
         f.Tw.Step(10);
         // The first play builds the shared templates; what the replay makes is the level's own.
         var madeBefore = new Material().InstanceId;
-        var first = new WeakReference<object>(null);
+        var first = new WeakReference<object?>(null);
         Leave(f, g => g.ReloadThisLevel(), first);
         f.Tw.Step(10);
 
@@ -42,7 +42,7 @@ public class LevelReleaseTests
         f.Tw.World.Scenes.Register(EMPTY_SCENE, "Empty", _ => { });
         Run(f);
         var madeBefore = new Material().InstanceId; // what the first run built is shared from now on
-        Leave(f, g => g.ReloadThisLevel(), new WeakReference<object>(null));
+        Leave(f, g => g.ReloadThisLevel(), new WeakReference<object?>(null));
         Run(f);
         var left = TrackAndLeave(madeBefore, g => f.Tw.World.Scenes.LoadScene(EMPTY_SCENE));
         f.Tw.Step(3);
@@ -64,13 +64,13 @@ public class LevelReleaseTests
         new GameObject("AutoPlayer").AddComponent<AutoPlayer>().drive = false;
         Run(f);
         var madeBefore = new Material().InstanceId;
-        Leave(f, g => g.ReloadThisLevel(), new WeakReference<object>(null));
+        Leave(f, g => g.ReloadThisLevel(), new WeakReference<object?>(null));
         Run(f);
 
         // A collection while the next scene is put up must find the left level garbage, or it
         // would copy the whole of it in the middle of the set-up.
-        List<WeakReference<object>> left = null;
-        List<string> keptWhileBuilding = null;
+        List<WeakReference<object?>>? left = null;
+        List<string>? keptWhileBuilding = null;
         void OnLoaded(Scene loaded)
         {
             if (left == null || keptWhileBuilding != null) return;
@@ -81,7 +81,7 @@ public class LevelReleaseTests
         left = TrackAndLeave(madeBefore);
         Assert.True(f.Tw.StepUntil(() => keptWhileBuilding != null, 600), "the next level was built");
         f.Tw.World.Scenes.SceneLoaded -= OnLoaded;
-        Assert.True(keptWhileBuilding.Count == 0, string.Join(", ", keptWhileBuilding.Distinct()));
+        Assert.True(keptWhileBuilding!.Count == 0, string.Join(", ", keptWhileBuilding.Distinct()));
     }
 
     private const int EMPTY_SCENE = 99;
@@ -95,9 +95,9 @@ public class LevelReleaseTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void Leave(GameSceneFixture f, Action<Game> leave, WeakReference<object> old)
+    private static void Leave(GameSceneFixture f, Action<Game> leave, WeakReference<object?> old)
     {
-        var game = Game.Instance;
+        var game = Game.Instance!;
         old.SetTarget(game);
         leave(game);
         Assert.True(f.Tw.StepUntil(() => Game.HasInstance && !IsSame(Game.Instance, old) && !SceneManager.IsLoading, 600), "the level was loaded again");
@@ -105,11 +105,11 @@ public class LevelReleaseTests
 
     // Separate, not inlined, so no local of the test keeps the old level alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static List<WeakReference<object>> TrackAndLeave(int madeBefore, Action<Game> leave = null)
+    private static List<WeakReference<object?>> TrackAndLeave(int madeBefore, Action<Game>? leave = null)
     {
-        var game = Game.Instance;
-        var refs = new List<WeakReference<object>> { new(game), new(game.GameObject), new(game.trackBuilder) };
-        foreach (var filter in game.GameObject.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<MeshFilter>(true)))
+        var game = Game.Instance!;
+        var refs = new List<WeakReference<object?>> { new(game), new(game.GameObject), new(game.trackBuilder) };
+        foreach (var filter in game.GameObject.Scene!.RootObjects.SelectMany(r => r.GetComponentsInChildren<MeshFilter>(true)))
         {
             refs.Add(new(filter));
             var mesh = filter.SharedMesh;
@@ -122,8 +122,8 @@ public class LevelReleaseTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static bool IsSame(Game game, WeakReference<object> old) => old.TryGetTarget(out var t) && ReferenceEquals(t, game);
+    private static bool IsSame(Game? game, WeakReference<object?> old) => old.TryGetTarget(out var t) && ReferenceEquals(t, game);
 
-    private static string Describe(WeakReference<object> w) =>
+    private static string Describe(WeakReference<object?> w) =>
         w.TryGetTarget(out var t) ? t is EngineObject eo ? $"{t.GetType().Name} '{eo.Name}'" : t.GetType().Name : "";
 }

@@ -22,7 +22,7 @@ public class LevelStartSpeedTests
         switch (howTheLastSceneEnded)
         {
             case "paused":
-                f.Tw.World.FindObjectOfType<HUDToggler>().showPause();
+                f.Tw.World.FindObjectOfType<HUDToggler>()!.showPause();
                 f.Tw.Step(2);
                 before.ReloadThisLevel();
                 break;

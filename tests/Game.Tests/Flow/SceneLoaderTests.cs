@@ -13,7 +13,7 @@ public class SceneLoaderTests
         using var f = new GameSceneFixture();
         var builds = 0;
         f.Tw.World.Scenes.SceneLoaded += _ => builds++;
-        SceneManager.Instance.LoadScene(1);
+        SceneManager.Instance!.LoadScene(1);
         SceneManager.Instance.LoadScene(1);
         f.Tw.StepUntil(() => !SceneManager.IsLoading, 300);
         Assert.Equal(1, builds);
@@ -30,10 +30,10 @@ public class SceneLoaderTests
     public void Fades_run_on_real_time_while_the_game_is_paused_and_end_unblocked()
     {
         using var f = new GameSceneFixture();
-        var loader = SceneManager.Instance;
+        var loader = SceneManager.Instance!;
         loader.duration = 0.5f;
         Time.timeScale = 0f;
-        SpeedController.Instance.SetMultImmediate(0f);
+        SpeedController.Instance!.SetMultImmediate(0f);
         loader.LoadScene(1);
         f.Tw.Step(10);
         Assert.InRange(loader.canvasGroup.Alpha, 0.2f, 0.5f);
@@ -48,7 +48,7 @@ public class SceneLoaderTests
     public void With_no_fade_time_the_overlay_jumps()
     {
         using var f = new GameSceneFixture();
-        var loader = SceneManager.Instance;
+        var loader = SceneManager.Instance!;
         loader.duration = 0f;
         loader.LoadScene(1);
         Assert.Equal(1f, loader.canvasGroup.Alpha);

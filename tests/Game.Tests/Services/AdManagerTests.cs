@@ -20,7 +20,7 @@ public sealed class AdManagerTests : IDisposable
         GameEntry.RegisterContent();
         _tw.World.Scenes.Register(EMPTY_SCENE, "Empty", _ => { });
         AdNetwork.Provider = new HouseVideoProvider(mode);
-        var ads = AdManager.Instance;
+        var ads = AdManager.Instance!;
         _tw.Step(61); // the notifications are subscribed a second after the first frame
         return ads;
     }
@@ -49,7 +49,7 @@ public sealed class AdManagerTests : IDisposable
         Time.timeScale = 1f;
         Request(ads, AdManager.RV_SKIP_FAILED, 3);
         Assert.True(_tw.Log.Contains("Showing reward video: RV_skip_fail_window_3"));
-        var canvas = AdCanvas.Instance;
+        var canvas = AdCanvas.Instance!;
         Assert.True(canvas.IsShowing);
         Assert.Equal("REWARDED [RV_skip_fail_window_3]", canvas.textId.Text);
         Assert.False(canvas.buttonClose.IsInteractable());
@@ -105,7 +105,7 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(new[] { "RV_shop_100coins_3", "rv_ended RV_shop_100coins_3", "rv_closed RV_shop_100coins_3" }, AnalyticsLines());
         Assert.Equal(1f, Time.timeScale); // the game the video paused runs again
         Request(ads); // once it has closed, the next video shows
-        Assert.True(AdCanvas.Instance.IsShowing);
+        Assert.True(AdCanvas.Instance!.IsShowing);
     }
 
     [Fact]

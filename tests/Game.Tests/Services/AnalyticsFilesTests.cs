@@ -15,7 +15,7 @@ public sealed class AnalyticsFilesTests : IDisposable
     {
         using var f = new GameSceneFixture();
         AnalyticsDestinations.Current = AnalyticsDestinations.Local(_dir); // the sinks under a data folder
-        ConfigManager.Current.APP_DEV_KEY = devKey;
+        ConfigManager.Current!.APP_DEV_KEY = devKey;
         AnalyticsManager.WarmUp();
         f.Tw.Step(2);
         AnalyticsManager.SendEvent("RV_skip_fail_window_4");

@@ -36,7 +36,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("restart", 0, "level_restart_001")]
     public void Level_events_carry_the_level_number_zero_padded_to_three_digits(string what, int levelIndex, string name)
     {
-        var hub = GameEvents.Instance;
+        var hub = GameEvents.Instance!;
         var list = what switch { "start" => hub.onLevelStarted, "complete" => hub.onLevelCompleted, "fail" => hub.onLevelFailed, "skip" => hub.onLevelSkipped, _ => hub.onLevelRestarted };
         list.Invoke(levelIndex);
         var n = levelIndex + 1;
@@ -55,7 +55,7 @@ public sealed class AnalyticsTests : IDisposable
     public void An_unlocked_item_is_named_by_the_current_level_and_its_index(int levelIndex, int itemIndex, string name)
     {
         AtLevelIndex(levelIndex);
-        GameEvents.Instance.onItemUnlocked.Invoke(ItemsManager.ItemType.Font, itemIndex);
+        GameEvents.Instance!.onItemUnlocked.Invoke(ItemsManager.ItemType.Font, itemIndex);
         Assert.Equal(new[] { $"engine:{name} {{}}", $"social:{name} {{}}", $"app:{name}" }, _sinks.Calls);
     }
 
@@ -63,7 +63,7 @@ public sealed class AnalyticsTests : IDisposable
     public void A_screen_is_named_with_the_current_level_and_set_as_the_current_screen()
     {
         AtLevelIndex(4);
-        AnalyticsManager.Instance.LogScreen("Home");
+        AnalyticsManager.Instance!.LogScreen("Home");
         Assert.Equal(new[] { "engine:screen_visit Home", "social:SCREEN_Home_005 {level_name=5}", "app:screen Home " + AnalyticsManager.SCREEN_CLASS }, _sinks.Calls);
     }
 
@@ -72,7 +72,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("a-developer-key")]
     public void A_named_event_with_a_value_reaches_every_destination_and_attribution_only_with_a_key(string devKey)
     {
-        ConfigManager.Current.APP_DEV_KEY = devKey;
+        ConfigManager.Current!.APP_DEV_KEY = devKey;
         AnalyticsManager.SendEvent("rv_closed", "type", "RV_shop_100coins_7");
         var expected = new List<string> { "engine:rv_closed {type=RV_shop_100coins_7}", "social:rv_closed {type=RV_shop_100coins_7}" };
         if (devKey.Length > 0) expected.Add("attribution:rv_closed {type=RV_shop_100coins_7}");
@@ -101,14 +101,14 @@ public sealed class AnalyticsTests : IDisposable
             Assert.True(_f.StepUntilReloaded(before));
         }
         _sinks.Calls.Clear();
-        GameEvents.Instance.onLevelStarted.Invoke(0);
+        GameEvents.Instance!.onLevelStarted.Invoke(0);
         Assert.Single(_sinks.Of("app"), "level_begin_001");
     }
 
     [Fact]
     public void The_social_sdk_covering_the_game_pauses_it_until_it_is_shown_again()
     {
-        AnalyticsManager.Instance.OnAppHidden(false);
+        AnalyticsManager.Instance!.OnAppHidden(false);
         Assert.Equal(0f, Engine.Core.Time.timeScale);
         AnalyticsManager.Instance.OnAppHidden(true);
         Assert.Equal(1f, Engine.Core.Time.timeScale);

@@ -18,15 +18,15 @@ public sealed class HouseVideoCardTests
         AdNetwork.Provider = new HouseVideoProvider(RewardedVideoMode.House);
         AdManager.WarmUp();
         f.Tw.Step(61);
-        PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
-        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>().OnSkip();
+        PanelManager.Instance!.showPanel(PanelTitles.LEVEL_FAILED);
+        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>()!.OnSkip();
         f.Tw.Step(30);
 
-        var card = AdCanvas.Instance;
+        var card = AdCanvas.Instance!;
         Assert.True(card.IsShowing);
         Assert.StartsWith("REWARDED [RV_skip_fail_window_1", card.textId.Text);
         Assert.Matches(@"^Ad will finish in \d seconds$", card.textTime.Text);
-        var video = card.Transform.FindDeep("Video");
+        var video = card.Transform.FindDeep("Video")!;
         var scene = video.FindDeep("Scene");
         Assert.NotNull(scene);
         var image = scene.GetComponent<RawImage>();
@@ -34,7 +34,7 @@ public sealed class HouseVideoCardTests
         Assert.NotNull(image.TextureId);
         Assert.Contains(video.GetComponentsInChildren<Label>(true), l => l.Text.Contains("word"));
         Assert.False(card.buttonClose.IsInteractable());
-        Assert.True(card.textClose.Color.A < 0.5f, "the X is drawn as if it could be pressed");
+        Assert.True(card.textClose!.Color.A < 0.5f, "the X is drawn as if it could be pressed");
 
         card.Show(false, null); // a card that may be closed at once
         Assert.True(card.buttonClose.IsInteractable());

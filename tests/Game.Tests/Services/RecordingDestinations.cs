@@ -9,15 +9,15 @@ internal sealed class RecordingDestinations : IEngineAnalytics, ISocialSdk, IAtt
     public readonly List<string> Calls = new();
 
     /// <summary>Destinations that throw when the event's name starts with this (null: never).</summary>
-    public string FailEngineOn;
+    public string? FailEngineOn;
 
     public AnalyticsDestinations AsDestinations() => new(this, this, this, this);
 
     public IEnumerable<string> Of(string destination) => Calls.Where(c => c.StartsWith(destination + ":", StringComparison.Ordinal)).Select(c => c[(destination.Length + 1)..]);
 
-    private static string Pairs<T>(IReadOnlyDictionary<string, T> p) => p == null ? "none" : "{" + string.Join(",", p.Select(kv => $"{kv.Key}={kv.Value}")) + "}";
+    private static string Pairs<T>(IReadOnlyDictionary<string, T>? p) => p == null ? "none" : "{" + string.Join(",", p.Select(kv => $"{kv.Key}={kv.Value}")) + "}";
 
-    public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> parameters = null)
+    public void CustomEvent(string eventName, IReadOnlyDictionary<string, object>? parameters = null)
     {
         if (FailEngineOn != null && eventName.StartsWith(FailEngineOn, StringComparison.Ordinal)) throw new IOException("the engine sink is broken");
         Calls.Add($"engine:{eventName} {Pairs(parameters)}");
@@ -33,7 +33,7 @@ internal sealed class RecordingDestinations : IEngineAnalytics, ISocialSdk, IAtt
     public void Init(Action onInitComplete, Action<bool> onHideGame) { IsInitialized = true; onInitComplete?.Invoke(); }
     public void Init() => IsInitialized = true;
     public void ActivateApp() => Calls.Add("social:activate");
-    public void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object> parameters = null) => Calls.Add($"social:{eventName} {Pairs(parameters)}");
+    public void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null) => Calls.Add($"social:{eventName} {Pairs(parameters)}");
 
     public void InitSDK(string devKey, IConversionDataListener listener) => Calls.Add("attribution:init");
     public void StartSDK() => Calls.Add("attribution:start");

@@ -20,7 +20,7 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     /// <summary>A remote-config manager fetching the given body (null: no source at all), stepped past its first frame.</summary>
-    private RemoteConfig Start(string? body, IRemoteConfigSource source = null)
+    private RemoteConfig Start(string? body, IRemoteConfigSource? source = null)
     {
         if (body != null)
         {

@@ -20,9 +20,9 @@ public sealed class RewardedSkipTests
         AdNetwork.Provider = new HouseVideoProvider(mode);
         AdManager.WarmUp(); // as start-up does: subscribed a second later
         f.Tw.Step(61);
-        PanelManager.Instance.showPanel(PanelTitles.LEVEL_FAILED);
+        PanelManager.Instance!.showPanel(PanelTitles.LEVEL_FAILED);
         var before = f.Game;
-        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>().OnSkip();
+        PanelManager.Instance.GetCurrentPanel<PanelLevelFailed>()!.OnSkip();
         Assert.Equal(atOnce, SceneManager.IsLoading);
         Assert.True(f.StepUntilReloaded(before, 900));
         f.Tw.Step(120);

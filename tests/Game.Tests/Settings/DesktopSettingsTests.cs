@@ -22,9 +22,9 @@ public class DesktopSettingsTests
 {
     private static PanelSettings Open(GameSceneFixture f)
     {
-        PanelManager.Instance.showPanel(PanelTitles.SETTINGS);
+        PanelManager.Instance!.showPanel(PanelTitles.SETTINGS);
         f.Tw.Step(30);
-        return EngineObject.FindObjectOfType<PanelSettings>();
+        return EngineObject.FindObjectOfType<PanelSettings>()!;
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public class DesktopSettingsTests
         ContentAudio.Mixer.GetFloat(ContentAudio.MUSIC_ATTENUATION, out var db);
         Assert.Equal(-12.04f, db, 2);
         Assert.Contains("\"musicVolume\":25", PlayerPrefs.GetString(SettingsRecord.FILE_NAME, ""));
-        Assert.Equal("25 %", panel.sliderMusicVolume.ValueText.Text);
+        Assert.Equal("25 %", panel.sliderMusicVolume.ValueText!.Text);
 
         panel.pagerFrameCap.buttonNext.OnClick.Invoke();
         panel.pagerRenderScale.buttonPrev.OnClick.Invoke();
@@ -74,7 +74,7 @@ public class DesktopSettingsTests
         using var f = new GameSceneFixture();
         CoinsManager.SetCoinsDirect(777);
         Levels.LevelIndex = 4;
-        ItemsManager.Instance.unlockables.unlockedItemsTypes.Add((int)ItemsManager.ItemType.Font);
+        ItemsManager.Instance!.unlockables.unlockedItemsTypes.Add((int)ItemsManager.ItemType.Font);
         ItemsManager.Instance.unlockables.unlockedItemsIndices.Add(3);
         ItemsManager.Instance.Save();
         SettingsRecord.Instance.musicVolume = 40;
@@ -83,7 +83,7 @@ public class DesktopSettingsTests
 
         panel.resetProgress.buttonReset.OnClick.Invoke();
         Assert.True(panel.resetProgress.IsAsking);
-        Assert.Equal(777, CoinsManager.Instance.Coins); // only asked so far
+        Assert.Equal(777, CoinsManager.Instance!.Coins); // only asked so far
         panel.resetProgress.buttonCancel.OnClick.Invoke();
         Assert.False(panel.resetProgress.IsAsking);
         Assert.Equal(777, CoinsManager.Instance.Coins);
@@ -119,7 +119,7 @@ public class DesktopSettingsTests
         panel.toggleReduceMotion.IsOn = reduce;
         Assert.Equal(!reduce, Platform.VibrationEnabled);
 
-        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true);
+        var overlay = EngineObject.FindObjectOfType<UIDamageOverlay>(true)!;
         overlay.OnHit();
         var texture = UiTextures.TryGet(overlay.picture.TextureId, out var image, out _) ? image : null;
         Assert.NotNull(texture);
@@ -130,7 +130,7 @@ public class DesktopSettingsTests
         Assert.True(texture.GetPixel(0, 0).A > 0.3f);
         Assert.Equal(reduce, texture.GetPixel(texture.Width / 5, texture.Height / 2).A == 0f);
 
-        var finale = EngineObject.FindObjectOfType<FinaleCameraMotion>(true);
+        var finale = EngineObject.FindObjectOfType<FinaleCameraMotion>(true)!;
         finale.GameObject.SetActive(true);
         Assert.Equal(reduce ? 0f : LetterLane.Game.Scenes.CameraRig.FINALE_OFFSET.X, finale.virtualCamera.followOffset.X);
     }
@@ -154,12 +154,12 @@ public class DesktopSettingsTests
         using var f = new GameSceneFixture();
         SettingsRecord.Instance.highContrastWord = highContrast;
         f.Tw.Step(2);
-        var target = EngineObject.FindObjectOfType<TargetWord>();
-        var plate = target.Transform.Parent.GetComponent<Image>();
+        var target = EngineObject.FindObjectOfType<TargetWord>()!;
+        var plate = target.Transform.Parent!.GetComponent<Image>()!;
         var spans = RichText.Parse(target.textWord.Text);
         var toCollect = spans.Last(s => s.Color != null);
         Assert.False(string.IsNullOrEmpty(toCollect.Text));
-        var letters = toCollect.Color.Value.WithAlpha(toCollect.Color.Value.A * target.textWord.Color.A);
+        var letters = toCollect.Color!.Value.WithAlpha(toCollect.Color.Value.A * target.textWord.Color.A);
         // The worst of any scene behind the plate: black, white, and the day's sky.
         var worst = new[] { Color.Black, Color.White, new Color(0.55f, 0.78f, 0.95f) }
             .Min(backdrop => Contrast(Over(letters, Over(plate.Color, backdrop)), Over(plate.Color, backdrop)));

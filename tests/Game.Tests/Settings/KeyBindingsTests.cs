@@ -93,17 +93,17 @@ public class KeyBindingsTests
         Assert.Equal(0f, Hold(Key.Left));
         Assert.True(Hold(Key.J) < -0.1f);
         f.Tap(Key.P);
-        Assert.True(f.Tw.World.FindObjectOfType<HUDToggler>().IsPaused);
+        Assert.True(f.Tw.World.FindObjectOfType<HUDToggler>()!.IsPaused);
     }
 
     [Fact]
     public void The_keys_panel_waits_for_a_key_holding_all_else_off_and_refuses_a_clash_with_a_line()
     {
         using var f = new GameSceneFixture();
-        var panel = PanelManager.Instance.showPanel<PanelKeyBindings>(PanelTitles.KEYS);
+        var panel = PanelManager.Instance!.showPanel<PanelKeyBindings>(PanelTitles.KEYS)!;
         f.Tw.Step(30);
         string Message() => panel.textMessage.Text;
-        string Shown(int i) => panel.buttons[i].GetComponentInChildren<Label>(true).Text;
+        string Shown(int i) => panel.buttons[i].GetComponentInChildren<Label>(true)!.Text;
 
         panel.buttons[1].Click(); // steer right
         Assert.True(InputGate.Current.IsLocked);
@@ -121,7 +121,7 @@ public class KeyBindingsTests
         panel.buttons[0].Click();
         f.Tap(Key.Escape); // gives up, and neither closes the panel nor pauses
         Assert.Equal("←", Shown(0));
-        Assert.True(PanelManager.Instance.findPanel(PanelTitles.KEYS).ActiveSelf);
+        Assert.True(PanelManager.Instance.findPanel(PanelTitles.KEYS)!.ActiveSelf);
 
         panel.buttonReset.Click();
         Assert.Equal("→", Shown(1));

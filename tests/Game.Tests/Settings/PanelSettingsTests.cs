@@ -78,7 +78,7 @@ public class PanelSettingsTests : IDisposable
 
         panel.toggleVibration.IsOn = false;
         Assert.False(SettingsRecord.Instance.vibration);
-        Assert.False(Sfx.Instance.vibrationEnabled);
+        Assert.False(Sfx.Instance!.vibrationEnabled);
         Assert.Contains("\"vibration\":false", PlayerPrefs.GetString(SettingsRecord.FILE_NAME, ""));
     }
 }

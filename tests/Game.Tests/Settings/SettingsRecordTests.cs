@@ -95,7 +95,7 @@ public class SettingsRecordTests : IDisposable
         s.Save();
 
         Assert.True(s.music);
-        Assert.Equal(stored, PlayerPrefs.GetString(SettingsRecord.FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX, null));
+        Assert.Equal(stored, PlayerPrefs.GetString(SettingsRecord.FILE_NAME + PrefsStore.KEPT_ASIDE_SUFFIX));
         Assert.Single(_tw.Log.Lines, l => l.text.Contains("settings.json_damaged"));
     }
 

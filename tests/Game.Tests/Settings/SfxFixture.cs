@@ -20,7 +20,7 @@ internal sealed class SfxFixture
     public readonly CountingVibration Motor = new();
     public Sfx Sfx { get; }
 
-    public SfxFixture(Action<Sfx> configure = null, params Sfx.SfxSound[] sounds)
+    public SfxFixture(Action<Sfx>? configure = null, params Sfx.SfxSound[] sounds)
     {
         Group = Mixer.AddGroup("Sfx");
         Platform.Services = Motor;

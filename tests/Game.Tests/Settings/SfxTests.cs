@@ -36,7 +36,7 @@ public class SfxTests : IDisposable
         Assert.Null(Sfx.Play(Sfx.SfxID.LetterIn));
         Assert.Equal(1, _tw.World.Audio.PlayingCount);
         _tw.Step(8); // 0.3 s after the first
-        var again = Sfx.Play(Sfx.SfxID.LetterIn);
+        var again = Sfx.Play(Sfx.SfxID.LetterIn)!;
         Assert.Same(first, again);
         Assert.True(again.IsPlaying);
         Assert.Equal(0, again.TimeSamples);
@@ -59,8 +59,8 @@ public class SfxTests : IDisposable
     public void Two_different_sounds_play_on_two_sources()
     {
         new SfxFixture(null, Sound(Sfx.SfxID.Hit, Clip("hit")), Sound(Sfx.SfxID.Key, Clip("key")));
-        var a = Sfx.Play(Sfx.SfxID.Hit);
-        var b = Sfx.Play(Sfx.SfxID.Key);
+        var a = Sfx.Play(Sfx.SfxID.Hit)!;
+        var b = Sfx.Play(Sfx.SfxID.Key)!;
         Assert.NotSame(a, b);
         Assert.True(a.IsPlaying && b.IsPlaying);
         Assert.Equal(0.8f, a.Volume);
@@ -82,15 +82,15 @@ public class SfxTests : IDisposable
     {
         var second = Clip("second");
         new SfxFixture(null, Sound(Sfx.SfxID.Buy, Clip("first")), Sound(Sfx.SfxID.Buy, second));
-        Assert.Same(second, Sfx.Play(Sfx.SfxID.Buy).Clip);
+        Assert.Same(second, Sfx.Play(Sfx.SfxID.Buy)!.Clip);
     }
 
     [Fact]
     public void Pitch_comes_from_the_range_or_exactly_from_the_caller()
     {
         new SfxFixture(null, Sound(Sfx.SfxID.LetterIn, Clip("in"), pitchStart: 0.5f, pitchEnd: 0.8f), Sound(Sfx.SfxID.Key, Clip("key"), pitchStart: 0.5f, pitchEnd: 0.8f));
-        Assert.InRange(Sfx.Play(Sfx.SfxID.Key).Pitch, 0.5f, 0.8f);
-        var source = Sfx.PlayWithPitch(Sfx.SfxID.LetterIn, 2f);
+        Assert.InRange(Sfx.Play(Sfx.SfxID.Key)!.Pitch, 0.5f, 0.8f);
+        var source = Sfx.PlayWithPitch(Sfx.SfxID.LetterIn, 2f)!;
         Assert.Equal(2f, source.Pitch);
         _tw.Step(30); // half a second of real time is the whole one-second clip at double speed
         Assert.False(source.IsPlaying);

@@ -31,7 +31,7 @@ public static class UiFactory
     /// A child rect anchored at a point of its parent (0..1 each way) with a size and offset. With
     /// no parent it is the root of a template, outside any scene (for a recipe).
     /// </summary>
-    public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    public static RectTransform Rect(Transform? parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
         var go = NewObject(parent, name);
         var rt = go.AddComponent<RectTransform>();
@@ -43,7 +43,7 @@ public static class UiFactory
     }
 
     /// <summary>A child rect covering its parent, inset on all sides; with no parent, a template's root as <see cref="Rect"/>.</summary>
-    public static RectTransform Fill(Transform parent, string name, float inset = 0f)
+    public static RectTransform Fill(Transform? parent, string name, float inset = 0f)
     {
         var go = NewObject(parent, name);
         var rt = go.AddComponent<RectTransform>();
@@ -51,7 +51,7 @@ public static class UiFactory
         return rt;
     }
 
-    private static GameObject NewObject(Transform parent, string name)
+    private static GameObject NewObject(Transform? parent, string name)
     {
         if (parent == null) return GameObject.CreateTemplate(name);
         var go = new GameObject(name);
@@ -80,7 +80,7 @@ public static class UiFactory
     }
 
     /// <summary>A rounded, coloured button with a caption.</summary>
-    public static Button Button(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action? onClick)
+    public static Button Button(Transform? parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action? onClick)
     {
         var rt = Rect(parent, name, anchor, size, offset);
         var bg = Image(rt, color, UiTheme.BUTTON_RADIUS);

@@ -19,7 +19,7 @@ public sealed class FrenzyCoins
     private readonly Spline _spline;
     private readonly PlacedTrackObjects _placed;
     private readonly PlayerModelChanger _modelChanger;
-    private FrenzyCoinReserve _reserve;
+    private FrenzyCoinReserve? _reserve;
 
     /// <param name="trackBuilder">Gives the coin template and the road's width.</param>
     /// <param name="spline">The main track the coins lie on.</param>
@@ -46,7 +46,7 @@ public sealed class FrenzyCoins
     public void Pick() => Picked++;
 
     /// <summary>The level's coin reserve, sized for a lay-out from the very start of the track; null without a track or a coin.</summary>
-    private FrenzyCoinReserve Reserve()
+    private FrenzyCoinReserve? Reserve()
     {
         if (_spline == null || _trackBuilder == null || _trackBuilder.templateCoin == null) return null;
         return _reserve ??= new FrenzyCoinReserve(_trackBuilder.templateCoin, _spline.Transform,

@@ -33,14 +33,14 @@ public sealed class LevelOpening
     public required RampFinale Finale { get; init; }
     /// <summary>Puts the shop's letter font on the player's letter.</summary>
     public required Action SetupFonts { get; init; }
-    public TruckBuilder TrackBuilder { get; init; }
-    public Spline Spline { get; init; }
-    public TruckFollower Follower { get; init; }
-    public PlayerModelChanger ModelChanger { get; init; }
-    public CustomCameraController RunningCamera { get; init; }
-    public GestureRecogniser Gestures { get; init; }
+    public required TruckBuilder TrackBuilder { get; init; }
+    public required Spline Spline { get; init; }
+    public required TruckFollower Follower { get; init; }
+    public required PlayerModelChanger ModelChanger { get; init; }
+    public required CustomCameraController RunningCamera { get; init; }
+    public required GestureRecogniser Gestures { get; init; }
     /// <summary>The prompt that asks for the first press.</summary>
-    public GameObject WaitForAnyKey { get; init; }
+    public required GameObject WaitForAnyKey { get; init; }
 
     public IEnumerator Run()
     {

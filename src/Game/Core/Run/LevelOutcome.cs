@@ -24,11 +24,11 @@ public sealed class LevelOutcome
     private readonly Levels _levels;
     private readonly FrenzyCoins _coins;
     private readonly CustomCameraController _runningCamera;
-    private readonly PanelManager _panels;
+    private readonly PanelManager? _panels;
     private readonly Sfx.SfxID _sfxCompleted;
     private readonly Sfx.SfxID _sfxFailed;
-    private Coroutine _completion;
-    private Coroutine _failure;
+    private Coroutine? _completion;
+    private Coroutine? _failure;
     private bool _didWin;
     private bool _handedOver;
 
@@ -41,7 +41,7 @@ public sealed class LevelOutcome
     /// <param name="sfxCompleted">Sound of a won level.</param>
     /// <param name="sfxFailed">Sound of a lost level.</param>
     public LevelOutcome(Behaviour host, GameEvents events, Levels levels, FrenzyCoins coins, CustomCameraController runningCamera,
-        PanelManager panels, Sfx.SfxID sfxCompleted, Sfx.SfxID sfxFailed)
+        PanelManager? panels, Sfx.SfxID sfxCompleted, Sfx.SfxID sfxFailed)
     {
         _host = host;
         _events = events;
@@ -71,7 +71,7 @@ public sealed class LevelOutcome
     /// <summary>Loses the level; its panel opens t seconds and a moment later, once however often this is called.</summary>
     public void Fail(float t) => Finish(_sfxFailed, ref _failure, t, PanelTitles.LEVEL_FAILED, lowerMusic: false, _events.onLevelFailed);
 
-    private void Finish(Sfx.SfxID sound, ref Coroutine routine, float t, string panel, bool lowerMusic, GameEvents.IntCallback finished)
+    private void Finish(Sfx.SfxID sound, ref Coroutine? routine, float t, string panel, bool lowerMusic, GameEvents.IntCallback finished)
     {
         if (Input.GetKey(Key.LeftShift)) return; // developer aid: hold to keep playing past the end
         DidFinish = true;

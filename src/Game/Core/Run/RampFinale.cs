@@ -28,19 +28,19 @@ public sealed class RampFinale
     public required LevelOutcome Outcome { get; init; }
     public required LetterProgress Letters { get; init; }
     public required FrenzyCoins Coins { get; init; }
-    public SpeedController Speed { get; init; }
-    public PanelManager Panels { get; init; }
-    public Spline Spline { get; init; }
-    public GameObject Ramp { get; init; }
-    public Spline RampSpline { get; init; }
-    public Transform RampEnd { get; init; }
-    public TruckFollower Follower { get; init; }
-    public PlayerInput PlayerInput { get; init; }
-    public PlayerModelChanger ModelChanger { get; init; }
-    public ParticleSystem PlayerSparkles { get; init; }
-    public CustomCameraController RunningCamera { get; init; }
-    public VirtualCamera FinaleCamera { get; init; }
-    public CanvasGroup Hud { get; init; }
+    public SpeedController? Speed { get; init; }
+    public PanelManager? Panels { get; init; }
+    public required Spline Spline { get; init; }
+    public required GameObject Ramp { get; init; }
+    public required Spline RampSpline { get; init; }
+    public required Transform RampEnd { get; init; }
+    public required TruckFollower Follower { get; init; }
+    public required PlayerInput PlayerInput { get; init; }
+    public required PlayerModelChanger ModelChanger { get; init; }
+    public required ParticleSystem PlayerSparkles { get; init; }
+    public required CustomCameraController RunningCamera { get; init; }
+    public required VirtualCamera FinaleCamera { get; init; }
+    public required CanvasGroup Hud { get; init; }
     /// <summary>Leap length with no frenzy coin picked up.</summary>
     public float DistanceStart { get; init; }
     /// <summary>Leap length with every frenzy coin picked up.</summary>
@@ -151,7 +151,7 @@ public sealed class RampFinale
         FadeOutSparkles();
     }
 
-    private void SwitchToFinaleCamera(Transform target)
+    private void SwitchToFinaleCamera(Transform? target)
     {
         if (RunningCamera != null) RunningCamera.GameObject.SetActive(false);
         if (FinaleCamera == null) return;
@@ -178,6 +178,6 @@ public sealed class RampFinale
     }
 
     /// <summary>Changes a particle system's emission rate between two values over t seconds with an easing.</summary>
-    public static IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float t, Func<float, float> easing, Action<ParticleSystem> onEnd) =>
+    public static IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float t, Func<float, float> easing, Action<ParticleSystem>? onEnd) =>
         Blend.Run(t, k => ps.emissionRate = from + (to - from) * Mathf.Clamp01(easing(k)), onComplete: () => onEnd?.Invoke(ps));
 }

@@ -19,12 +19,12 @@ public sealed class TrackObjectReactions
     public required FrenzyCoins Coins { get; init; }
     public required PitchRun Pitch { get; init; }
     public required PlayerPulse Pulse { get; init; }
-    public SpeedController Speed { get; init; }
-    public TruckFollower Follower { get; init; }
-    public PlayerInput PlayerInput { get; init; }
-    public PlayerModelChanger ModelChanger { get; init; }
+    public SpeedController? Speed { get; init; }
+    public required TruckFollower Follower { get; init; }
+    public required PlayerInput PlayerInput { get; init; }
+    public required PlayerModelChanger ModelChanger { get; init; }
     /// <summary>Gives the jump ramps' length and height.</summary>
-    public TruckBuilder TrackBuilder { get; init; }
+    public required TruckBuilder TrackBuilder { get; init; }
     public float BoostSpeedMultiplier { get; init; }
     public float BoostDistanceMax { get; init; }
 

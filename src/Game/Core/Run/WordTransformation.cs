@@ -20,12 +20,12 @@ public sealed class WordTransformation
     public required FrenzyCoins Coins { get; init; }
     public required PlacedTrackObjects Placed { get; init; }
     public required RampFinale Finale { get; init; }
-    public Spline Spline { get; init; }
-    public TruckFollower Follower { get; init; }
-    public PlayerModelChanger ModelChanger { get; init; }
-    public ParticleSystem PlayerStars { get; init; }
-    public AudioClip ClipFrenzy { get; init; }
-    public EnvSpawner Env { get; init; }
+    public required Spline Spline { get; init; }
+    public required TruckFollower Follower { get; init; }
+    public required PlayerModelChanger ModelChanger { get; init; }
+    public required ParticleSystem PlayerStars { get; init; }
+    public required AudioClip ClipFrenzy { get; init; }
+    public required EnvSpawner Env { get; init; }
 
     public void Run()
     {

@@ -18,33 +18,33 @@ using LetterLane.Game.Core;
 /// </summary>
 public sealed class AdCanvas : SingletonComponent<AdCanvas>
 {
-    public CanvasGroup canvasGroup;
-    public Button buttonClose;
-    public Label textTime;
-    public Label textId;
+    public CanvasGroup canvasGroup = null!;
+    public Button buttonClose = null!;
+    public Label textTime = null!;
+    public Label textId = null!;
 
     /// <summary>While the card shows it takes all input: nothing beneath is pressed, and the back key is held.</summary>
-    public ModalScope modal;
+    public ModalScope modal = null!;
 
     /// <summary>Length of the rewarded countdown, in real seconds.</summary>
     public float time = 60f;
 
     /// <summary>Optional: a bar whose fill shows how much of the video has played.</summary>
-    public Image imageProgress;
+    public Image? imageProgress;
 
     /// <summary>Optional: the seconds left, large.</summary>
-    public Label textSeconds;
+    public Label? textSeconds;
 
     /// <summary>Optional: the close button's "X", drawn faint while the button may not be used.</summary>
-    public Label textClose;
+    public Label? textClose;
     public Color colorCloseUsable = Color.White;
     public Color colorCloseWaiting = new(1f, 1f, 1f, 0.25f);
 
     private string _rewardedId = "";
-    private Action<bool> _callback;
+    private Action<bool>? _callback;
     private bool _result;
     private bool _resultSent;
-    private Coroutine _countdownCo;
+    private Coroutine? _countdownCo;
 
     public string RewardedId => _rewardedId;
 
@@ -68,7 +68,7 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
     }
 
     /// <summary>Shows the card; a rewarded one counts down and then reports success.</summary>
-    public void Show(bool rewarded, Action<bool> success)
+    public void Show(bool rewarded, Action<bool>? success)
     {
         SetVisible(true);
         if (_countdownCo != null) StopCoroutine(_countdownCo);
@@ -83,7 +83,7 @@ public sealed class AdCanvas : SingletonComponent<AdCanvas>
         }
     }
 
-    private IEnumerator RewardedCountdownCo(Action<bool> success)
+    private IEnumerator RewardedCountdownCo(Action<bool>? success)
     {
         SetCloseUsable(false);
         var f = 0f;

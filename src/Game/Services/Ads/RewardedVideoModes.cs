@@ -10,7 +10,7 @@ public static class RewardedVideoModes
     public const string FAIL = "fail";
 
     /// <summary>The mode named by the command line, else by the configuration; an unknown name is the house video, with a warning.</summary>
-    public static RewardedVideoMode Resolve(string overrideName, string configuredName)
+    public static RewardedVideoMode Resolve(string? overrideName, string? configuredName)
     {
         var name = string.IsNullOrWhiteSpace(overrideName) ? configuredName : overrideName;
         if (TryParse(name, out var mode)) return mode;
@@ -18,7 +18,7 @@ public static class RewardedVideoModes
         return RewardedVideoMode.House;
     }
 
-    public static bool TryParse(string name, out RewardedVideoMode mode)
+    public static bool TryParse(string? name, out RewardedVideoMode mode)
     {
         mode = RewardedVideoMode.House;
         switch ((name ?? HOUSE).Trim().ToLowerInvariant())

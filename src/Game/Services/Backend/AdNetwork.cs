@@ -14,7 +14,7 @@ public static class AdNetwork
     /// <summary>A world's provider (kept as world state).</summary>
     private sealed class Chosen
     {
-        public IRewardedVideoProvider Provider;
+        public IRewardedVideoProvider? Provider;
     }
 
     public static IRewardedVideoProvider Provider

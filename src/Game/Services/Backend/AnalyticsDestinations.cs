@@ -21,7 +21,7 @@ public sealed record AnalyticsDestinations(IEngineAnalytics Engine, ISocialSdk S
     /// <summary>A world's sinks (kept as world state).</summary>
     private sealed class Chosen
     {
-        public AnalyticsDestinations Sinks;
+        public AnalyticsDestinations? Sinks;
     }
 
     public static AnalyticsDestinations Current
@@ -35,7 +35,7 @@ public sealed record AnalyticsDestinations(IEngineAnalytics Engine, ISocialSdk S
     }
 
     /// <summary>The local sinks under the data folder; with no folder they keep nothing.</summary>
-    public static AnalyticsDestinations Local(string dataDir)
+    public static AnalyticsDestinations Local(string? dataDir)
     {
         LineFile File(string name) => new(dataDir == null ? null : Path.Combine(dataDir, FOLDER, name));
         return new AnalyticsDestinations(

@@ -1,5 +1,6 @@
 namespace LetterLane.Game.Services.Backend;
 
+using System.Diagnostics.CodeAnalysis;
 using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Services.Remote;
@@ -17,9 +18,9 @@ public static class AppServices
     /// <summary>A world's services (kept as world state: a new run, or the next test, gets new ones).</summary>
     private sealed class PerWorld
     {
-        public IRemoteConfigService RemoteConfig;
-        public Action<string> TokenReceived;
-        public Action<PushMessage> MessageReceived;
+        public IRemoteConfigService? RemoteConfig;
+        public Action<string>? TokenReceived;
+        public Action<PushMessage>? MessageReceived;
     }
 
     private static PerWorld S => World.Current.State<PerWorld>();
@@ -27,8 +28,9 @@ public static class AppServices
     /// <summary>
     /// The remote-configuration service of this run, made on first use; tests may put their own in.
     /// A new world (a new run, or the next test) gets a new service, which honours a throttle that an
-    /// earlier run met and kept in the store.
+    /// earlier run met and kept in the store. Set to null, the next read makes a new one.
     /// </summary>
+    [AllowNull]
     public static IRemoteConfigService RemoteConfig
     {
         get
@@ -46,7 +48,7 @@ public static class AppServices
         return service;
     }
 
-    private static IRemoteConfigSource RemoteConfigSource()
+    private static IRemoteConfigSource? RemoteConfigSource()
     {
         if (!string.IsNullOrEmpty(ServiceOverrides.RemoteConfigFile)) return new FileRemoteConfigSource(ServiceOverrides.RemoteConfigFile);
         var config = ConfigManager.Current;

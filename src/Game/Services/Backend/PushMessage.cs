@@ -4,7 +4,7 @@ public sealed class PushMessage
 {
     public string From = "";
     public string Link = "";
-    public PushNotification Notification;
+    public PushNotification? Notification;
     public Dictionary<string, string> Data = new();
 }
 
