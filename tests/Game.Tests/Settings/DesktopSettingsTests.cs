@@ -79,6 +79,10 @@ public class DesktopSettingsTests
         ItemsManager.Instance.Save();
         SettingsRecord.Instance.musicVolume = 40;
         SettingsRecord.Instance.Save();
+        LevelRecords.RecordWin(2, 30);
+        var list = LevelProgressKeys.ForList("animals");
+        PlayerPrefs.SetInt(list.LevelIndex, 6);
+        PlayerPrefs.SetString(list.CompletedWords!, "CAT,DOG");
         var panel = Open(f);
 
         panel.resetProgress.buttonReset.OnClick.Invoke();
@@ -96,6 +100,8 @@ public class DesktopSettingsTests
         Assert.DoesNotContain(3, ItemsManager.Instance.GetAllItemsUnlockedByType(ItemsManager.ItemType.Font));
         Assert.Equal(40, SettingsRecord.Instance.musicVolume);
         Assert.Contains("\"musicVolume\":40", PlayerPrefs.GetString(SettingsRecord.FILE_NAME, ""));
+        Assert.Equal(0, LevelRecords.Read().completed.Count(c => c != 0));
+        Assert.False(PlayerPrefs.HasKey(list.LevelIndex) || PlayerPrefs.HasKey(list.CompletedWords!));
     }
 
     [Fact]
