@@ -8,7 +8,7 @@ in float vFacing;
 out vec4 fragColor;
 
 uniform vec3 uFogColor;
-uniform vec3 uFog;         // start, end, 1 when fog is on
+uniform vec3 uFog;         // start, 1 / (end - start), 1 when fog is on
 uniform float uTime;
 uniform vec4 uColorA;
 uniform vec4 uColorB;
@@ -16,7 +16,7 @@ uniform float uTiling;
 
 vec3 fogged(vec3 color, float distance)
 {
-    float f = uFog.z * clamp((distance - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
+    float f = uFog.z * clamp((distance - uFog.x) * uFog.y, 0.0, 1.0);
     return mix(color, uFogColor, f);
 }
 
@@ -25,8 +25,9 @@ vec3 fogged(vec3 color, float distance)
 // the eye's distance (rim and fog) changes across the face.
 vec4 surface(vec3 paint)
 {
-    float d = length(vToEye);
-    return vec4(fogged(withRim(vLit.rgb * paint, vFacing / d), d), vLit.a);
+    float squared = dot(vToEye, vToEye);
+    float inverse = inversesqrt(squared);
+    return vec4(fogged(withRim(vLit.rgb * paint, vFacing * inverse), squared * inverse), vLit.a);
 }
 #else
 vec3 surfaceNormal()
