@@ -30,19 +30,23 @@ internal sealed unsafe class RaylibFrame : IDisposable
     private const string INSTANCED_VS = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
+in vec4 vertexColor;
 in mat4 instanceTransform;
 uniform mat4 mvp;
 out float shade;
+out vec4 color;
 void main() {
+    color = vertexColor;
     shade = 0.6 + 0.4 * max(dot(normalize(mat3(instanceTransform) * vertexNormal), normalize(vec3(0.3, 1.0, 0.2))), 0.0);
     gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
 }";
 
     private const string INSTANCED_FS = @"#version 330
 in float shade;
+in vec4 color;
 uniform vec4 colDiffuse;
 out vec4 finalColor;
-void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
+void main() { finalColor = vec4(colDiffuse.rgb * color.rgb * shade, colDiffuse.a * color.a); }";
 
     private const int CULL_FACE_FRONT = 0;
     private const int CULL_FACE_BACK = 1;
@@ -63,6 +67,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
         var shader = Raylib.LoadShaderFromMemory(INSTANCED_VS, INSTANCED_FS);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        shader.Locs[(int)ShaderLocationIndex.VertexColor] = Raylib.GetShaderLocationAttrib(shader, "vertexColor");
         shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(shader, "colDiffuse");
         _instanced.Shader = shader;
 
@@ -125,6 +130,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
             m.Vertices = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
             m.Normals = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
             m.TexCoords = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 2 * sizeof(float)));
+            m.Colors = (byte*)Raylib.MemAlloc((uint)(c.Vertices.Length * 4));
             m.Indices = (ushort*)Raylib.MemAlloc((uint)(c.Indices.Length * sizeof(ushort)));
             for (var i = 0; i < c.Vertices.Length; i++)
             {
@@ -132,6 +138,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
                 m.Vertices[i * 3] = v.Position.X; m.Vertices[i * 3 + 1] = v.Position.Y; m.Vertices[i * 3 + 2] = v.Position.Z;
                 m.Normals[i * 3] = v.Normal.X; m.Normals[i * 3 + 1] = v.Normal.Y; m.Normals[i * 3 + 2] = v.Normal.Z;
                 m.TexCoords[i * 2] = v.UV.X; m.TexCoords[i * 2 + 1] = v.UV.Y;
+                for (var b = 0; b < 4; b++) m.Colors[i * 4 + b] = (byte)(v.Color >> (8 * b));
             }
             for (var i = 0; i < c.Indices.Length; i++) m.Indices[i] = c.Indices[i];
             Raylib.UploadMesh(ref m, false);
