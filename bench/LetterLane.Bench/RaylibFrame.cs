@@ -3,7 +3,9 @@ namespace LetterLane.Bench;
 using System.Numerics;
 using Raylib_cs;
 using LetterLane.Desktop.Rendering;
+using LetterLane.Desktop.Rendering.Effects;
 using LetterLane.Engine.Core;
+using LetterLane.Engine.Effects;
 using LetterLane.Engine.Rendering;
 using Mesh = Raylib_cs.Mesh;
 using Material = Raylib_cs.Material;
@@ -16,29 +18,40 @@ using EngineMesh = LetterLane.Engine.Rendering.Mesh;
 /// off-screen pictures into textures of the same size, then the window's), the objects our
 /// renderer would draw, picked and batched by the same culling and draw list, each batch through
 /// <c>DrawMeshInstanced</c> (one object: <c>DrawMesh</c>) with raylib meshes made from the same
-/// geometry, under the same camera matrices. What differs is only who walks the world and how the
-/// GPU is fed: raylib's calls with raylib's default shading, or our renderer.
+/// geometry, under the same camera matrices, and the window's particles and trails as the same
+/// camera-facing quads through raylib's immediate mode (as its billboards are drawn). GL state is
+/// set as any raylib game drawing these would: the faces culled are the backs the game's winding
+/// gives (raylib's default culls the other side, which would draw the insides), opaque batches
+/// draw unblended, and the effects blend without writing depth. What differs is only who walks the
+/// world and how the GPU is fed: raylib's calls with raylib's default shading, or our renderer.
 /// </summary>
 internal sealed unsafe class RaylibFrame : IDisposable
 {
     private const string INSTANCED_VS = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
+in vec4 vertexColor;
 in mat4 instanceTransform;
 uniform mat4 mvp;
 out float shade;
+out vec4 color;
 void main() {
+    color = vertexColor;
     shade = 0.6 + 0.4 * max(dot(normalize(mat3(instanceTransform) * vertexNormal), normalize(vec3(0.3, 1.0, 0.2))), 0.0);
     gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
 }";
 
     private const string INSTANCED_FS = @"#version 330
 in float shade;
+in vec4 color;
 uniform vec4 colDiffuse;
 out vec4 finalColor;
-void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
+void main() { finalColor = vec4(colDiffuse.rgb * color.rgb * shade, colDiffuse.a * color.a); }";
 
-    private sealed record View(EngineCamera Camera, RenderTexture2D? Target, Matrix4x4 ViewProj, (Mesh[] parts, Matrix4x4[] transforms, Color color)[] Batches);
+    private const int CULL_FACE_FRONT = 0;
+    private const int CULL_FACE_BACK = 1;
+
+    private sealed record View(EngineCamera Camera, RenderTexture2D? Target, Matrix4x4 ViewProj, (Mesh[] parts, Matrix4x4[] transforms, Color color)[] Batches, int OpaqueCount, EffectVertex[] Effects);
 
     private readonly List<View> _views = new();
     private readonly Dictionary<EngineMesh, Mesh[]?> _meshes = new();
@@ -54,6 +67,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
         var shader = Raylib.LoadShaderFromMemory(INSTANCED_VS, INSTANCED_FS);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        shader.Locs[(int)ShaderLocationIndex.VertexColor] = Raylib.GetShaderLocationAttrib(shader, "vertexColor");
         shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(shader, "colDiffuse");
         _instanced.Shader = shader;
 
@@ -80,9 +94,11 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
             list.Build(poses);
             var instances = list.Instances.ToArray();
             var batches = new List<(Mesh[], Matrix4x4[], Color)>();
+            var opaque = 0;
             foreach (var b in list.OpaqueBatches.Concat(list.TransparentBatches))
             {
                 if (Parts(b.Mesh) is not { } parts) continue;
+                if (!b.Material.Transparent) opaque++;
                 var transforms = new Matrix4x4[b.Count];
                 for (var i = 0; i < b.Count; i++) transforms[i] = Matrix4x4.Transpose(instances[b.First + i].Model);
                 var c = instances[b.First].Color;
@@ -90,7 +106,14 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
             }
             var targetTexture = cam.TargetTexture;
             RenderTexture2D? target = targetTexture != null ? Raylib.LoadRenderTexture(targetTexture.Width, targetTexture.Height) : null;
-            _views.Add(new View(cam, target, viewProj, batches.ToArray()));
+            var effects = Array.Empty<EffectVertex>();
+            if (targetTexture == null)
+            {
+                var quads = new EffectQuadBuilder();
+                quads.Build(world.Effects, EffectView.Of(cam));
+                effects = quads.Vertices.ToArray();
+            }
+            _views.Add(new View(cam, target, viewProj, batches.ToArray(), opaque, effects));
         }
     }
 
@@ -107,6 +130,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
             m.Vertices = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
             m.Normals = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 3 * sizeof(float)));
             m.TexCoords = (float*)Raylib.MemAlloc((uint)(c.Vertices.Length * 2 * sizeof(float)));
+            m.Colors = (byte*)Raylib.MemAlloc((uint)(c.Vertices.Length * 4));
             m.Indices = (ushort*)Raylib.MemAlloc((uint)(c.Indices.Length * sizeof(ushort)));
             for (var i = 0; i < c.Vertices.Length; i++)
             {
@@ -114,6 +138,7 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
                 m.Vertices[i * 3] = v.Position.X; m.Vertices[i * 3 + 1] = v.Position.Y; m.Vertices[i * 3 + 2] = v.Position.Z;
                 m.Normals[i * 3] = v.Normal.X; m.Normals[i * 3 + 1] = v.Normal.Y; m.Normals[i * 3 + 2] = v.Normal.Z;
                 m.TexCoords[i * 2] = v.UV.X; m.TexCoords[i * 2 + 1] = v.UV.Y;
+                for (var b = 0; b < 4; b++) m.Colors[i * 4 + b] = (byte)(v.Color >> (8 * b));
             }
             for (var i = 0; i < c.Indices.Length; i++) m.Indices[i] = c.Indices[i];
             Raylib.UploadMesh(ref m, false);
@@ -140,8 +165,12 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
             Rlgl.PushMatrix();
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             Rlgl.EnableDepthTest();
-            foreach (var (parts, transforms, color) in view.Batches)
+            Rlgl.SetCullFace(CULL_FACE_FRONT);
+            Rlgl.DisableColorBlend();
+            for (var i = 0; i < view.Batches.Length; i++)
             {
+                if (i == view.OpaqueCount) Rlgl.EnableColorBlend();
+                var (parts, transforms, color) = view.Batches[i];
                 var material = transforms.Length > 1 ? _instanced : _single;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
                 foreach (var part in parts)
@@ -151,7 +180,10 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
                     draws++;
                 }
             }
+            Rlgl.EnableColorBlend();
+            if (view.Effects.Length > 0) draws += DrawEffects(view.Effects);
             Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CULL_FACE_BACK);
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
             Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -159,6 +191,29 @@ void main() { finalColor = vec4(colDiffuse.rgb * shade, colDiffuse.a); }";
             if (view.Target != null) Raylib.EndTextureMode();
         }
         DrawCalls = draws;
+    }
+
+    /// <summary>The particles and trails, premultiplied, tested against the scene's depth without writing it.</summary>
+    private static int DrawEffects(EffectVertex[] vertices)
+    {
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var v in vertices)
+        {
+            Rlgl.Color4ub((byte)v.Color, (byte)(v.Color >> 8), (byte)(v.Color >> 16), (byte)(v.Color >> 24));
+            Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+            Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        return 1;
     }
 
     public void Dispose()

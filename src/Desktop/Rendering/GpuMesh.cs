@@ -22,10 +22,21 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int PartCount => _parts.Length;
 
+    /// <summary>Every triangle has one normal at its three corners: its light is the same across it.</summary>
+    public bool FlatFaces { get; private set; }
+
     public GpuMesh(List<MeshChunker.Chunk> chunks, bool dynamic)
     {
         _parts = new Part[chunks.Count];
         for (var i = 0; i < chunks.Count; i++) _parts[i] = Create(chunks[i], dynamic);
+        FlatFaces = AllFlat(chunks);
+    }
+
+    private static bool AllFlat(List<MeshChunker.Chunk> chunks)
+    {
+        foreach (var c in chunks)
+            if (!c.FlatFaces) return false;
+        return true;
     }
 
     /// <summary>Writes new data into the existing buffers when it fits; false when they must be made again.</summary>
@@ -44,6 +55,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             part.IndexCount = c.IndexCount;
         }
         Rlgl.DisableVertexArray();
+        FlatFaces = AllFlat(chunks);
         return true;
     }
 

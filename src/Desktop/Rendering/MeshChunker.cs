@@ -20,6 +20,20 @@ internal static class MeshChunker
         public ushort[] Indices = Array.Empty<ushort>();
         public int VertexCount;
         public int IndexCount;
+
+        /// <summary>Whether the three corners of every triangle carry the same normal (a faceted, low-poly surface).</summary>
+        public bool FlatFaces
+        {
+            get
+            {
+                for (var i = 0; i + 2 < IndexCount; i += 3)
+                {
+                    var n = Vertices[Indices[i]].Normal;
+                    if (Vertices[Indices[i + 1]].Normal != n || Vertices[Indices[i + 2]].Normal != n) return false;
+                }
+                return true;
+            }
+        }
     }
 
     /// <summary>

@@ -176,7 +176,8 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             var gpu = _meshes.Get(batch.Mesh, _frame);
             if (gpu == null) continue;
-            var program = EnsurePrograms().For(batch.Material.Shader);
+            // A two-sided surface's back is lit the other way, which only the fragment stage can tell.
+            var program = EnsurePrograms().For(batch.Material.Shader, gpu.FlatFaces && !batch.Material.DoubleSided);
             if (program != current)
             {
                 program.Use();

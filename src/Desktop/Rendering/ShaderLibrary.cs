@@ -7,22 +7,29 @@ using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Rendering;
 
 /// <summary>
-/// Compiles our GLSL programs, one per <see cref="ShaderKind"/>. Every kind shares the mesh vertex
-/// shader; the fragment shaders share the lighting and fog functions in common.frag. A kind whose
-/// program fails to build falls back to the lit one with an error line.
+/// Compiles our GLSL programs, one per <see cref="ShaderKind"/>, and for the lit kinds a second one
+/// for meshes whose faces have one normal each (the game's low-poly models), which takes the light
+/// from the vertex stage: the same colours for far less work per pixel. Every kind shares the mesh
+/// vertex shader; all stages share the light of light.glsl and the fragment shaders the fog and
+/// surface functions of common.frag. A kind whose program fails to build falls back to the lit one
+/// with an error line.
 /// </summary>
 internal sealed unsafe class ShaderLibrary : IDisposable
 {
     private const int GL_FRAGMENT_SHADER = 0x8B30;
     private const int GL_VERTEX_SHADER = 0x8B31;
+    private const string VERSION = "#version 330\n";
+    private const string FLAT_FACES = "#define FLAT_FACES\n";
 
     private readonly ShaderProgram[] _programs = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
+    private readonly ShaderProgram[] _flatPrograms = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
 
     public ShaderLibrary()
     {
-        var vertex = Compile(Source("mesh.vert"), GL_VERTEX_SHADER, "mesh.vert");
+        var light = Source("light.glsl");
+        var vertex = Compile(VERSION + light + Source("mesh.vert"), GL_VERTEX_SHADER, "mesh.vert");
         if (vertex == 0) throw new InvalidOperationException("The mesh vertex shader did not compile; see the lines above.");
-        var common = Source("common.frag");
+        var common = light + Source("common.frag");
         // A shader that does not build draws its materials with the lit one.
         var lit = Link(vertex, common, "lit.frag", true)
             ?? throw new InvalidOperationException("The lit shader did not build; see the lines above.");
@@ -33,19 +40,28 @@ internal sealed unsafe class ShaderLibrary : IDisposable
         _programs[(int)ShaderKind.Particle] = Link(vertex, common, "unlit.frag", false) ?? lit;
         _programs[(int)ShaderKind.UI] = Link(vertex, common, "unlit.frag", false) ?? lit;
         for (var i = 0; i < _programs.Length; i++) _programs[i] ??= lit;
+        // The unlit kinds use no normal: their one program serves every mesh.
+        Array.Copy(_programs, _flatPrograms, _programs.Length);
+        foreach (var (kind, file) in new[] { (ShaderKind.Lit, "lit.frag"), (ShaderKind.Track, "track.frag"), (ShaderKind.Stripes, "stripes.frag") })
+            _flatPrograms[(int)kind] = Link(vertex, FLAT_FACES + common, file, true) ?? _programs[(int)kind];
     }
 
-    public ShaderProgram For(ShaderKind kind)
+    /// <summary>
+    /// The program for <paramref name="kind"/>; with <paramref name="flatFaces"/> (every face of the
+    /// mesh has one normal, and only its front is drawn) the one that lights faces in the vertex stage.
+    /// </summary>
+    public ShaderProgram For(ShaderKind kind, bool flatFaces = false)
     {
         var i = (int)kind;
-        return i >= 0 && i < _programs.Length ? _programs[i] : _programs[0];
+        if (i < 0 || i >= _programs.Length) i = 0;
+        return flatFaces ? _flatPrograms[i] : _programs[i];
     }
 
-    public IEnumerable<ShaderProgram> All => _programs.Distinct();
+    public IEnumerable<ShaderProgram> All => _programs.Concat(_flatPrograms).Distinct();
 
     private ShaderProgram? Link(uint vertex, string common, string file, bool fog)
     {
-        var fragment = Compile(common + "\n" + Source(file), GL_FRAGMENT_SHADER, file);
+        var fragment = Compile(VERSION + common + "\n" + Source(file), GL_FRAGMENT_SHADER, file);
         if (fragment == 0) return null;
         var id = Rlgl.LoadShaderProgram(vertex, fragment);
         if (id == 0)

@@ -80,7 +80,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Set(LightColor, Rgb(light.LightColor) * light.LightIntensity);
         Set(Ambient, Rgb(light.AmbientColor));
         Set(FogColor, Rgb(light.FogColor));
-        Set(Fog, new Vector3(light.FogStart, light.FogEnd, UsesFog && light.FogEnabled ? 1f : 0f));
+        // The fog's reciprocal span, so no pixel divides by it.
+        Set(Fog, new Vector3(light.FogStart, 1f / MathF.Max(light.FogEnd - light.FogStart, 0.001f), UsesFog && light.FogEnabled ? 1f : 0f));
         Set(Time, (float)world.Clock.Time);
     }
 

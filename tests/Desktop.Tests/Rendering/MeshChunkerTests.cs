@@ -82,6 +82,36 @@ public class MeshChunkerTests
         Assert.Contains(reason, problem);
     }
 
+    public static TheoryData<string, Mesh, bool> FacetedAndCurved => new()
+    {
+        { "box", Primitives.Box(), true },
+        { "sphere", Primitives.Sphere(), false },
+        { "quad with one bent corner", BentQuad(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FacetedAndCurved))]
+    public void A_piece_is_faceted_only_when_every_triangle_has_one_normal(string name, Mesh mesh, bool faceted)
+    {
+        Assert.True(Pieces(mesh).All(c => c.FlatFaces) == faceted, name);
+    }
+
+    [Fact]
+    public void A_kept_piece_is_judged_by_its_own_triangles_not_what_was_split_into_it_before()
+    {
+        var kept = new List<MeshChunker.Chunk> { new() };
+        MeshChunker.Split(Primitives.Sphere(), out _, kept);
+        var flat = new Mesh { Vertices = new[] { Vector3.Zero, Vec.Up, Vec.Right }, Normals = Enumerable.Repeat(Vec.Back, 3).ToArray(), Triangles = new[] { 0, 1, 2 } };
+        Assert.True(Pieces(flat, kept)[0].FlatFaces);
+    }
+
+    private static Mesh BentQuad() => new()
+    {
+        Vertices = new[] { Vector3.Zero, Vec.Up, new Vector3(1, 1, 0), Vec.Right },
+        Normals = new[] { Vec.Back, Vec.Back, Vector3.Normalize(new Vector3(0.2f, 0, -1)), Vec.Back },
+        Triangles = new[] { 0, 1, 2, 0, 2, 3 },
+    };
+
     /// <summary>The pieces of a mesh that must be drawable (failing with the reason it is not).</summary>
     private static List<MeshChunker.Chunk> Pieces(Mesh mesh, List<MeshChunker.Chunk>? reuse = null)
     {

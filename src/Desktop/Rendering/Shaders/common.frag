@@ -1,23 +1,35 @@
-#version 330
-
-in vec3 vWorldPos;
 in vec3 vNormal;
 in vec4 vColor;
 in vec2 vUV;
+in vec3 vToEye;
+in vec4 vLit;
+in float vFacing;
 
 out vec4 fragColor;
 
-uniform vec3 uCameraPos;
-uniform vec3 uLightDir;    // the way sunlight travels
-uniform vec3 uLightColor;
-uniform vec3 uAmbient;
 uniform vec3 uFogColor;
-uniform vec3 uFog;         // start, end, 1 when fog is on
+uniform vec3 uFog;         // start, 1 / (end - start), 1 when fog is on
 uniform float uTime;
 uniform vec4 uColorA;
 uniform vec4 uColorB;
 uniform float uTiling;
 
+vec3 fogged(vec3 color, float distance)
+{
+    float f = uFog.z * clamp((distance - uFog.x) * uFog.y, 0.0, 1.0);
+    return mix(color, uFogColor, f);
+}
+
+#ifdef FLAT_FACES
+// Faces with one normal each, drawn from their front: the light came from the vertex stage; only
+// the eye's distance (rim and fog) changes across the face.
+vec4 surface(vec3 paint)
+{
+    float squared = dot(vToEye, vToEye);
+    float inverse = inversesqrt(squared);
+    return vec4(fogged(withRim(vLit.rgb * paint, vFacing * inverse), squared * inverse), vLit.a);
+}
+#else
 vec3 surfaceNormal()
 {
     vec3 n = normalize(vNormal);
@@ -26,25 +38,14 @@ vec3 surfaceNormal()
     return gl_FrontFacing ? -n : n;
 }
 
-// A soft, toy-like look: sunlight that wraps past the terminator, a sky/ground tint and a faint rim.
-vec3 shade(vec3 albedo, vec3 n)
+vec4 surface(vec3 paint)
 {
-    float sun = clamp((dot(n, -uLightDir) + 0.35) / 1.35, 0.0, 1.0);
-    float sky = 0.5 + 0.5 * n.y;
-    vec3 ambient = uAmbient * mix(0.5, 0.85, sky);
-    vec3 toEye = normalize(uCameraPos - vWorldPos);
-    float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 4.0);
-    // Scaled so a face turned to the sky and the sun shows about its own colour, not white.
-    vec3 lit = albedo * (ambient + uLightColor * (sun * 0.55));
-    return lit + rim * 0.12 * (vec3(1.0) - lit);
+    vec3 n = surfaceNormal();
+    float d = length(vToEye);
+    vec3 lit = vColor.rgb * paint * lightOn(n);
+    return vec4(fogged(withRim(lit, dot(n, vToEye) / d), d), vColor.a);
 }
-
-vec3 fogged(vec3 color)
-{
-    float d = distance(uCameraPos, vWorldPos);
-    float f = uFog.z * clamp((d - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
-    return mix(color, uFogColor, f);
-}
+#endif
 
 // 1 inside a band of half width w around c, anti-aliased over one pixel.
 float band(float x, float c, float w)

@@ -7,7 +7,7 @@ layout(location = 3) in vec4 aParams; // x: sprite shape (0 round, 0.5 square, 1
 
 uniform mat4 uViewProj;
 uniform vec3 uCameraPos;
-uniform vec3 uFog; // start, end, 1 when fog is on
+uniform vec3 uFog; // start, 1 / (end - start), 1 when fog is on
 
 out vec2 vUV;
 out vec4 vColor;
@@ -20,6 +20,6 @@ void main()
     vColor = aColor;
     vParams = aParams.xy;
     float d = distance(uCameraPos, aPosition);
-    vFog = uFog.z * clamp((d - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
+    vFog = uFog.z * clamp((d - uFog.x) * uFog.y, 0.0, 1.0);
     gl_Position = uViewProj * vec4(aPosition, 1.0);
 }

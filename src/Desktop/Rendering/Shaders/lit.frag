@@ -1,4 +1,4 @@
 void main()
 {
-    fragColor = vec4(fogged(shade(vColor.rgb, surfaceNormal())), vColor.a);
+    fragColor = surface(vec3(1.0));
 }

@@ -1,5 +1,3 @@
-#version 330
-
 layout(location = 0) in vec3 aPosition;
 layout(location = 1) in vec3 aNormal;
 layout(location = 2) in vec4 aColor;
@@ -13,10 +11,14 @@ layout(location = 8) in vec4 iColor;
 
 uniform mat4 uViewProj;
 
-out vec3 vWorldPos;
 out vec3 vNormal;
 out vec4 vColor;
 out vec2 vUV;
+out vec3 vToEye;     // eye minus position: linear across a triangle, so interpolated exactly
+// For faces with one normal each (flat.frag), what stays exact when worked out here: the colour
+// under sun and ambient (one light across the face), and the normal's dot with vToEye (linear).
+out vec4 vLit;
+out float vFacing;
 
 void main()
 {
@@ -31,9 +33,13 @@ void main()
     vec3 c2 = cross(m[0], m[1]);
     float handedness = dot(m[0], c0) < 0.0 ? -1.0 : 1.0;
 
-    vWorldPos = world.xyz;
     vNormal = mat3(c0, c1, c2) * aNormal * handedness;
     vColor = aColor * iColor;
     vUV = aUV;
+    vToEye = uCameraPos - world.xyz;
+
+    vec3 n = normalize(vNormal);
+    vLit = vec4(vColor.rgb * lightOn(n), vColor.a);
+    vFacing = dot(n, vToEye);
     gl_Position = uViewProj * world;
 }

@@ -6,5 +6,5 @@ void main()
     float aa = fwidth(x);
     float m = smoothstep(0.25 - aa, 0.25 + aa, abs(s - 0.5));
     vec3 paint = mix(uColorA.rgb, uColorB.rgb, m);
-    fragColor = vec4(fogged(shade(vColor.rgb * paint, surfaceNormal())), vColor.a);
+    fragColor = surface(paint);
 }

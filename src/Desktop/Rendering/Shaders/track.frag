@@ -11,5 +11,5 @@ void main()
         lanes *= band(fract(along), 0.25, 0.25);
     }
     vec3 paint = mix(uColorA.rgb, uColorB.rgb, max(edges, lanes));
-    fragColor = vec4(fogged(shade(vColor.rgb * paint, surfaceNormal())), vColor.a);
+    fragColor = surface(paint);
 }

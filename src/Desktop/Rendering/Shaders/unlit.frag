@@ -1,4 +1,4 @@
 void main()
 {
-    fragColor = vec4(fogged(vColor.rgb), vColor.a);
+    fragColor = vec4(fogged(vColor.rgb, length(vToEye)), vColor.a);
 }
