@@ -28,6 +28,7 @@ internal sealed class HeadlessHost(HostOptions options) : IHost
         world.ScreenHeight = ReferenceScreen.HEIGHT;
         if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
         world.UI.Painted = false; // no window: nobody paints the UI
+        world.Drawn = false; // nor the 3D scene
     }
 
     public void Poll(World world, ref HostKeys hostKeys) { }

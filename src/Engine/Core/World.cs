@@ -60,6 +60,13 @@ public sealed class World
     public int ScreenWidth { get; set; } = ReferenceScreen.WIDTH;
     public int ScreenHeight { get; set; } = ReferenceScreen.HEIGHT;
 
+    /// <summary>
+    /// False when no host draws this world's frames (a headless run). Work that only feeds the
+    /// picture (drifting scenery, baked draw meshes, screen pops) is skipped then; nothing the game
+    /// plays by may depend on it.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>Tests set this so faults surface instead of being logged and skipped.</summary>
     public bool RethrowExceptions { get; set; }
 

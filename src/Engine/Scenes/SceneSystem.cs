@@ -202,10 +202,12 @@ public sealed class SceneSystem
     // collection runs here: it finds almost nothing alive, and the new scene's set-up then has the
     // whole young generation to fill, so no collection falls inside it and copies the half-built
     // level.
+    // With nothing drawn there is no frame to keep smooth, and the collector is left to pick its
+    // own moments, which costs less than forcing two collections a load.
     private void CollectLeftovers()
     {
         ActiveScene = _between;
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        if (_world.Drawn) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     // What levels leave in the old generation, and the big buffers they make, fill its budget every
@@ -213,8 +215,10 @@ public sealed class SceneSystem
     // generation. That runs alongside the next level's set-up and slows its frames, while marking the
     // whole heap here, in a frame that does nothing else, takes a few milliseconds: the heap is small,
     // and most of it is big buffers that hold no references. Not compacting keeps it short.
-    private static void CollectOldGeneration() =>
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+    private void CollectOldGeneration()
+    {
+        if (_world.Drawn) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+    }
 
     // The new scene is made after the collection, so it starts young with its level, and dies young
     // with it: an old scene object would keep what is attached to it through the next one.

@@ -73,7 +73,8 @@ public sealed class EnvSpawner : SingletonComponent<EnvSpawner>
 
     protected override void Update()
     {
-        if (animateClouds) FlyingObjects.Drift(_clouds, cloudsDir, cloudsSpeed, Time.deltaTime);
+        // The clouds carry no colliders: where they drift only shows.
+        if (animateClouds && World?.Drawn != false) FlyingObjects.Drift(_clouds, cloudsDir, cloudsSpeed, Time.deltaTime);
     }
 
     protected override void OnDisable() => SetNightMode(false);

@@ -165,6 +165,7 @@ public sealed class LetterFeedback : Behaviour
     private void Place(ScreenPop pop, float now)
     {
         var k = (now - pop.Started) / lifeTime;
+        if (k < 1f && World?.Drawn == false) return; // nothing shows it: only its end matters
         var cam = Camera.Main;
         if (k >= 1f || cam == null || layer == null) { pop.Hide(); return; }
         var screen = cam.WorldToScreenPoint(pop.Anchor);

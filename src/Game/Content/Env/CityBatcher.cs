@@ -44,13 +44,16 @@ public sealed class CityBatcher : Behaviour
         {
             var buildings = spawner.Buildings;
             var perBatch = Math.Max(1, buildingsPerBatch);
+            var drawn = World?.Drawn != false;
             Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toParent);
             var mergers = new Dictionary<Material, ColourMerger>();
             for (var first = 0; first < buildings.Count; first += perBatch)
             {
                 // Not on the frame the buildings first run, nor two runs in one frame.
                 yield return null;
-                MergeRun(buildings, first, perBatch, Transform, toParent, mergers, _batches);
+                // Batches only speed up drawing; with nothing drawn the buildings stay as they are
+                // (the frames go by all the same, so the level runs as it does in a window).
+                if (drawn) MergeRun(buildings, first, perBatch, Transform, toParent, mergers, _batches);
             }
             GiveBack(mergers);
         }
