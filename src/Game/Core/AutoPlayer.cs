@@ -235,10 +235,11 @@ public sealed partial class AutoPlayer : Behaviour
         float? offset = null;
         foreach (var coin in coins)
         {
-            if (coin == null || !coin.GameObject.ActiveInHierarchy || !coin.Enabled) continue;
+            if (coin == null || !coin.Enabled) continue;
             var d = coin.Transform.Position - player.Position;
             var ahead = Vector3.Dot(d, player.Forward);
-            if (ahead < 0.3f || ahead > LOOK_AHEAD || ahead >= nearest) continue;
+            // Whether it is out is asked last: that walks up its parents, and most coins are too far anyway.
+            if (ahead < 0.3f || ahead > LOOK_AHEAD || ahead >= nearest || !coin.GameObject.ActiveInHierarchy) continue;
             nearest = ahead;
             offset = follower.Offset.X + Vector3.Dot(d, player.Right);
         }
@@ -260,10 +261,11 @@ public sealed partial class AutoPlayer : Behaviour
             if (value == 0f) continue;
             foreach (var obj in list)
             {
-                if (obj == null || !obj.GameObject.ActiveInHierarchy || !obj.Enabled) continue;
+                if (obj == null || !obj.Enabled) continue;
                 var d = obj.Transform.Position - player.Position;
                 var ahead = Vector3.Dot(d, forward);
-                if (ahead < -0.5f || ahead > LOOK_AHEAD) continue;
+                // As for the coins: the walk up the parents only for what lies in the stretch.
+                if (ahead < -0.5f || ahead > LOOK_AHEAD || !obj.GameObject.ActiveInHierarchy) continue;
                 var index = Math.Clamp((int)MathF.Round(Vector3.Dot(d, right) / lane) + LaneOf(follower.Offset.X, lane), 0, 2);
                 score[index] += value * (1f - ahead / (LOOK_AHEAD * 1.5f));
             }

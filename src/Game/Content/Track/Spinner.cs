@@ -20,11 +20,17 @@ public sealed class Spinner : Behaviour
     private Vector3 _turnDegrees = new(float.NaN);
     private Quaternion _turn;
 
+    // Its world's clock, kept: a track turns dozens of spinners a frame, and the static time
+    // facade would look the current world up for each of them. Taken at the first update, which
+    // may come before Start for a spinner enabled in the middle of a frame.
+    private Clock? _clock;
+
     protected override void Start() => _rest = Transform.LocalPosition;
 
     protected override void Update()
     {
-        var degrees = DegreesPerSecond * Time.deltaTime;
+        var clock = _clock ??= (World ?? World.Current).Clock;
+        var degrees = DegreesPerSecond * clock.DeltaTime; // an update runs outside the fixed steps
         if (degrees != _turnDegrees)
         {
             _turnDegrees = degrees;
@@ -32,6 +38,6 @@ public sealed class Spinner : Behaviour
         }
         Transform.LocalRotation = Transform.LocalRotation * _turn;
         if (BobHeight > 0f)
-            Transform.LocalPosition = _rest + Vec.Up * (BobHeight * MathF.Sin(Time.time * BobSpeed + Phase));
+            Transform.LocalPosition = _rest + Vec.Up * (BobHeight * MathF.Sin((float)clock.Time * BobSpeed + Phase));
     }
 }
