@@ -47,6 +47,36 @@ public class EnvironmentRigTests
     }
 
     [Fact]
+    public void With_nothing_drawn_the_city_takes_the_same_frames_unbaked_and_the_clouds_stay()
+    {
+        int drawnFrames, drawnBatches;
+        using (var drawn = new TrackRigFixture()) (drawnFrames, drawnBatches) = SetUpCity(drawn, true);
+        using var fx = new TrackRigFixture();
+        var (frames, batches) = SetUpCity(fx, false);
+        Assert.Equal(drawnFrames, frames); // the level runs frame for frame as in a window
+        Assert.NotEqual(0, drawnBatches);
+        Assert.Equal(0, batches);
+        var env = fx.Context.Game.env;
+        Assert.All(env.Buildings, b => Assert.True(b.GetComponent<MeshRenderer>()!.Enabled));
+        var cloud = env.Clouds[0].Transform.Position;
+        fx.World.Step(10);
+        Assert.Equal(cloud, env.Clouds[0].Transform.Position);
+    }
+
+    // Frames from the rig's build until the city is done, and the batches it made.
+    private static (int frames, int batches) SetUpCity(TrackRigFixture fx, bool drawn)
+    {
+        fx.World.World.Drawn = drawn;
+        Levels.LevelIndex = 3;
+        EnvironmentRig.Build(fx.Context);
+        fx.Build("CAT");
+        var batcher = fx.Context.Game.env.GetComponent<CityBatcher>()!;
+        var frames = 0;
+        for (; frames < 200 && !batcher.IsBaked; frames++) fx.World.Step();
+        return (frames, batcher.Batches.Count);
+    }
+
+    [Fact]
     public void Without_a_track_the_rig_says_so_and_the_level_keeps_its_sky()
     {
         using var tw = new LetterLane.TestSupport.TestWorld();
