@@ -113,7 +113,8 @@ public sealed class World
     /// 6. LateUpdate (cameras follow what has moved, tweened or not);
     /// 7. particles and trails, then the frame's audio;
     /// 8. UI layout and the draw list;
-    /// 9. destroyed objects go and requested scene loads happen.
+    /// 9. destroyed objects go and requested scene loads happen;
+    /// 10. what the frame left for its end runs (the saves asked for in it, written once).
     /// Then the render hand-off: the host draws what the world holds, with <see cref="FixedStepAlpha"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -125,7 +126,39 @@ public sealed class World
         StepFrame(realDeltaSeconds);
     }
 
+    // The thread stepping this world's frame right now (0 between frames), and what is to run once
+    // that frame is over.
+    private int _steppingThread;
+    private readonly List<Action> _atFrameEnd = new();
+
+    /// <summary>True on the thread that is in the middle of this world's frame.</summary>
+    internal bool SteppingHere => _steppingThread == Environment.CurrentManagedThreadId;
+
+    /// <summary>
+    /// Runs <paramref name="call"/> once the frame under way on this thread is over (after its scene
+    /// loads, or as the frame ends by a fault); call only where <see cref="SteppingHere"/>.
+    /// </summary>
+    internal void AtFrameEnd(Action call) => _atFrameEnd.Add(call);
+
     private void StepFrame(float realDeltaSeconds)
+    {
+        _steppingThread = Environment.CurrentManagedThreadId;
+        try { RunFrame(realDeltaSeconds); }
+        finally
+        {
+            _steppingThread = 0;
+            if (_atFrameEnd.Count > 0) RunFrameEnd();
+        }
+    }
+
+    private void RunFrameEnd()
+    {
+        // A call may ask for another (outside the frame now, it runs it at once instead).
+        for (var i = 0; i < _atFrameEnd.Count; i++) _atFrameEnd[i]();
+        _atFrameEnd.Clear();
+    }
+
+    private void RunFrame(float realDeltaSeconds)
     {
         // The frames a scene load is spread over stand for no time: the load is one step of the game,
         // cut up only so that no frame stutters, and what follows plays the same however it is cut.

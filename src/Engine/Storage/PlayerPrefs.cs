@@ -14,6 +14,14 @@ public static class PlayerPrefs
     private sealed class Holder
     {
         public PrefsStore Store = new();
+        public bool SaveAtFrameEnd;
+        public readonly Action SaveNow;
+
+        public Holder() => SaveNow = () =>
+        {
+            SaveAtFrameEnd = false;
+            Store.Save();
+        };
     }
 
     private static Holder H => World.Current.State<Holder>();
@@ -50,6 +58,17 @@ public static class PlayerPrefs
     /// <summary>Keeps a text the game could not use beside its key, never over an earlier copy; returns the key it went under.</summary>
     public static string KeepAside(string key, string text) => CurrentStore.KeepAside(key, text);
 
-    /// <summary>Flushes pending changes to disk.</summary>
-    public static void Save() => CurrentStore.Save();
+    /// <summary>Flushes pending changes to disk: at once, or, asked for in the middle of a frame, as that frame ends.</summary>
+    public static void Save()
+    {
+        var world = World.Current;
+        var h = world.State<Holder>();
+        if (!world.SteppingHere) { h.Store.Save(); return; }
+        // Asked for in a frame, the save is written (and forced to disk) once the frame is over: a
+        // won level asks for several in one frame (the record, the coins, the next level), and each
+        // would otherwise wait for the disk on its own.
+        if (h.SaveAtFrameEnd) return;
+        h.SaveAtFrameEnd = true;
+        world.AtFrameEnd(h.SaveNow);
+    }
 }

@@ -1,6 +1,7 @@
 namespace LetterLane.Engine.Tests.Storage;
 
 using System.Text.Json;
+using LetterLane.Engine.Core;
 using LetterLane.Engine.Diagnostics;
 using LetterLane.Engine.Storage;
 using LetterLane.TestSupport;
@@ -43,6 +44,38 @@ public class PrefsStoreTests
         store.Save();
         store.SetInt("_coins", 6);
         Assert.Equal(5, PrefsStore.Open(dir.File("prefs.json")).GetInt("_coins"));
+    }
+
+    private sealed class Saver : Behaviour
+    {
+        public Action Each = () => { };
+        protected override void Update() => Each();
+    }
+
+    [Fact]
+    public void Saves_asked_for_in_a_frame_are_written_as_it_ends_and_outside_one_at_once()
+    {
+        using var tw = new TestWorld();
+        using var dir = new TempFolder();
+        PlayerPrefs.Open(dir.Path);
+        var path = dir.File("prefs.json");
+        var writtenInFrame = new List<bool>();
+        var saver = new GameObject("Saver").AddComponent<Saver>();
+        saver.Each = () =>
+        {
+            PlayerPrefs.SetInt("_coins", 1);
+            PlayerPrefs.Save();
+            writtenInFrame.Add(File.Exists(path));
+            PlayerPrefs.SetInt("_coins", 2);
+            PlayerPrefs.Save();
+        };
+        tw.Step();
+        Assert.Equal([false], writtenInFrame);
+        Assert.Equal(2, PrefsStore.Open(path).GetInt("_coins")); // the frame's last word, on disk once it ended
+        saver.Enabled = false;
+        PlayerPrefs.SetInt("_coins", 3);
+        PlayerPrefs.Save();
+        Assert.Equal(3, PrefsStore.Open(path).GetInt("_coins"));
     }
 
     [Fact]
