@@ -47,7 +47,6 @@ internal sealed class GameRun : IDisposable
         World.ScreenWidth = ReferenceScreen.WIDTH;
         World.ScreenHeight = ReferenceScreen.HEIGHT;
         World.UI.Painted = painted; // headless, as the headless host runs it, nobody paints the UI
-        World.Drawn = painted; // nor the 3D scene
         _audio = new AudioDeviceOutput(headless: true);
         if (boot) Boot();
     }
