@@ -70,6 +70,22 @@ public abstract class Behaviour : Component
         return OwnWorld.Routines.Start(this, routine); // a running behaviour is in a world: its own
     }
 
+    /// <summary>
+    /// Starts a step routine the caller neither waits on nor stops by hand (a short swell on every
+    /// pickup): it runs as one from <see cref="StartCoroutine"/> would, and, as no handle to it is
+    /// given out, its record is used again once it ends, so starting one makes no garbage of its own.
+    /// </summary>
+    public void RunCoroutine(IEnumerator? routine)
+    {
+        if (routine == null) return;
+        if (!IsRunning)
+        {
+            Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
+            return;
+        }
+        OwnWorld.Routines.StartUnheld(this, routine);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null && routine.Owner == this) routine.Stop();
