@@ -75,7 +75,7 @@ internal sealed class PulseRoutine : IEnumerator
         return false;
     }
 
-    private static void Pulse(Transform target, float k)
+    private static void Pulse(Transform? target, float k)
     {
         if (target != null) target.LocalScale = Vector3.One + (new Vector3(1.2f) - Vector3.One) * Mathf.Clamp01(MathF.Sin(MathF.PI * k));
     }
