@@ -93,7 +93,10 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines()
     {
-        foreach (var r in OwnRoutines.ToArray()) r.Stop();
+        // From the end, by index: each stop takes its routine out of the list, and a copy of the list
+        // to walk would be garbage on every switch-off of an object with routines running.
+        for (var i = OwnRoutines.Count - 1; i >= 0; i--)
+            if (i < OwnRoutines.Count) OwnRoutines[i].Stop();
         OwnRoutines.Clear();
     }
 

@@ -25,11 +25,13 @@ public class UnheldRoutineTests
     }
 
     [Fact]
-    public void Routines_started_on_every_pickup_allocate_nothing_after_the_first_round()
+    public void Routines_started_on_every_pickup_allocate_nothing_once_warmed_up()
     {
         using var t = new TestWorld();
         var host = new GameObject("vehicle").AddComponent<Host>();
         var routines = Enumerable.Range(0, 4).Select(_ => new CountingRoutine(5)).ToArray();
+        var effect = new GameObject("effect").AddComponent<Host>();
+        var timer = new CountingRoutine(1000);
         void Round()
         {
             for (var f = 0; f < 24; f++)
@@ -37,13 +39,17 @@ public class UnheldRoutineTests
                 if (f % 6 == 0) host.RunCoroutine(routines[f / 6].Begin()); // overlapping, as quick pickups do
                 t.Step();
             }
+            effect.RunCoroutine(timer.Begin());
+            effect.GameObject.SetActive(false); // switched off with its routine running, as a played effect is
+            effect.GameObject.SetActive(true);
         }
         Round();
+        Round(); // the kept records and the schedule's lists reach their size
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var r = 0; r < 10; r++) Round();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.All(routines, r => Assert.Equal(11 * 5, r.Steps));
+        Assert.All(routines, r => Assert.Equal(12 * 5, r.Steps));
         Assert.Equal(0, allocated);
     }
 
