@@ -59,16 +59,8 @@ public abstract class Behaviour : Component
     internal void InvokeOnDestroy() => OnDestroy();
 
     /// <summary>Starts a step routine; it runs at once up to its first yield.</summary>
-    public Coroutine? StartCoroutine(IEnumerator? routine)
-    {
-        if (routine == null) return null;
-        if (!IsRunning)
-        {
-            Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
-            return null;
-        }
-        return OwnWorld.Routines.Start(this, routine); // a running behaviour is in a world: its own
-    }
+    public Coroutine? StartCoroutine(IEnumerator? routine) =>
+        CanStart(routine) ? OwnWorld.Routines.Start(this, routine) : null; // a running behaviour is in a world: its own
 
     /// <summary>
     /// Starts a step routine the caller neither waits on nor stops by hand (a short swell on every
@@ -77,13 +69,15 @@ public abstract class Behaviour : Component
     /// </summary>
     public void RunCoroutine(IEnumerator? routine)
     {
-        if (routine == null) return;
-        if (!IsRunning)
-        {
-            Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
-            return;
-        }
-        OwnWorld.Routines.StartUnheld(this, routine);
+        if (CanStart(routine)) OwnWorld.Routines.StartUnheld(this, routine);
+    }
+
+    private bool CanStart([NotNullWhen(true)] IEnumerator? routine)
+    {
+        if (routine == null) return false;
+        if (IsRunning) return true;
+        Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
+        return false;
     }
 
     public void StopCoroutine(Coroutine? routine)
