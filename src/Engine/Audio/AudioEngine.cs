@@ -83,7 +83,11 @@ public sealed class AudioEngine
             i--;
         }
         for (var i = _tails.Count - 1; i >= 0; i--)
-            if (!_tails[i].SkipFrames(frames)) _tails.RemoveAt(i);
+        {
+            var tail = _tails[i];
+            if (tail.SkipFrames(frames)) _tails[i] = tail;
+            else _tails.RemoveAt(i);
+        }
         FramesRendered += frames;
     }
 
@@ -115,6 +119,10 @@ public sealed class AudioEngine
     private void MixTails(Span<float> block, int frames)
     {
         for (var i = _tails.Count - 1; i >= 0; i--)
-            if (!_tails[i].MixInto(block, frames)) _tails.RemoveAt(i);
+        {
+            var tail = _tails[i];
+            if (tail.MixInto(block, frames)) _tails[i] = tail;
+            else _tails.RemoveAt(i);
+        }
     }
 }

@@ -1,9 +1,10 @@
 namespace LetterLane.Engine.Audio;
 /// <summary>
 /// The last few milliseconds of a sound that was stopped or restarted, faded to silence so the cut
-/// does not click.
+/// does not click. A value kept in the mixer's list: a retriggered pickup sound leaves one behind
+/// each time, and as an object each would be garbage.
 /// </summary>
-internal sealed class VoiceTail(AudioClip? clip, double position, double step, bool loop, float gain)
+internal struct VoiceTail(AudioClip? clip, double position, double step, bool loop, float gain)
 {
     public const int FADE_FRAMES = 128;
 

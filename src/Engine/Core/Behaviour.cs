@@ -59,15 +59,25 @@ public abstract class Behaviour : Component
     internal void InvokeOnDestroy() => OnDestroy();
 
     /// <summary>Starts a step routine; it runs at once up to its first yield.</summary>
-    public Coroutine? StartCoroutine(IEnumerator? routine)
+    public Coroutine? StartCoroutine(IEnumerator? routine) =>
+        CanStart(routine) ? OwnWorld.Routines.Start(this, routine) : null; // a running behaviour is in a world: its own
+
+    /// <summary>
+    /// Starts a step routine the caller neither waits on nor stops by hand (a short swell on every
+    /// pickup): it runs as one from <see cref="StartCoroutine"/> would, and, as no handle to it is
+    /// given out, its record is used again once it ends, so starting one makes no garbage of its own.
+    /// </summary>
+    public void RunCoroutine(IEnumerator? routine)
     {
-        if (routine == null) return null;
-        if (!IsRunning)
-        {
-            Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
-            return null;
-        }
-        return OwnWorld.Routines.Start(this, routine); // a running behaviour is in a world: its own
+        if (CanStart(routine)) OwnWorld.Routines.StartUnheld(this, routine);
+    }
+
+    private bool CanStart([NotNullWhen(true)] IEnumerator? routine)
+    {
+        if (routine == null) return false;
+        if (IsRunning) return true;
+        Log.Warning($"Coroutine couldn't be started because the game object '{Name}' is inactive or its component is disabled.");
+        return false;
     }
 
     public void StopCoroutine(Coroutine? routine)
@@ -77,7 +87,10 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines()
     {
-        foreach (var r in OwnRoutines.ToArray()) r.Stop();
+        // From the end, by index: each stop takes its routine out of the list, and a copy of the list
+        // to walk would be garbage on every switch-off of an object with routines running.
+        for (var i = OwnRoutines.Count - 1; i >= 0; i--)
+            if (i < OwnRoutines.Count) OwnRoutines[i].Stop();
         OwnRoutines.Clear();
     }
 

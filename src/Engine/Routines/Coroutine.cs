@@ -15,13 +15,47 @@ public sealed class Coroutine : YieldInstruction
     internal bool WaitsOneFrame;
     internal int StartedFrame;
 
-    public Behaviour Owner { get; }
+    private Behaviour? _owner;
+
+    public Behaviour Owner
+    {
+        get
+        {
+            if (ReferenceEquals(_owner, null)) throw new InvalidOperationException("The routine has ended and its record is kept for reuse.");
+            return _owner;
+        }
+    }
+
     public bool IsFinished { get; internal set; }
 
-    internal Coroutine(Behaviour owner, IEnumerator root)
+    /// <summary>Started by a caller that keeps no handle to it, so the scheduler may use the record again once it ends.</summary>
+    internal bool Reusable { get; }
+
+    internal Coroutine(Behaviour owner, IEnumerator root, bool reusable = false)
     {
-        Owner = owner;
+        _owner = owner;
         Stack = new RoutineStack(root);
+        Reusable = reusable;
+    }
+
+    /// <summary>A kept record starts another routine as if it were new.</summary>
+    internal void Restart(Behaviour owner, IEnumerator root, int frame)
+    {
+        _owner = owner;
+        Stack = new RoutineStack(root);
+        Waiting = null;
+        WaitState = 0;
+        WaitsOneFrame = false;
+        StartedFrame = frame;
+        IsFinished = false;
+    }
+
+    /// <summary>Lets go of the ended routine's owner while the record waits to be reused.</summary>
+    internal void Release()
+    {
+        _owner = null;
+        Stack.Clear();
+        Waiting = null;
     }
 
     internal void Stop()
@@ -29,7 +63,7 @@ public sealed class Coroutine : YieldInstruction
         if (IsFinished) return;
         IsFinished = true;
         Stack.Clear();
-        Owner.OwnRoutines.Remove(this);
+        if (!ReferenceEquals(_owner, null)) _owner.OwnRoutines.Remove(this);
     }
 
     internal override double Begin(World w) => 0;

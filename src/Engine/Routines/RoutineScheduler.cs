@@ -12,8 +12,12 @@ using LetterLane.Engine.Diagnostics;
 internal sealed class RoutineScheduler
 {
     private const int MAX_NESTED_STEPS = 10_000;
+    private const int MAX_SPARE = 64;
     private List<Coroutine> _running = new();
     private List<Coroutine> _next = new();
+    // Records of ended routines that no caller holds, for the next such start: a routine started on
+    // every pickup then makes no record of its own each time.
+    private readonly Stack<Coroutine> _spare = new();
     private readonly World _world;
     private bool _resuming;
 
@@ -24,10 +28,36 @@ internal sealed class RoutineScheduler
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine) { StartedFrame = _world.Clock.FrameCount };
-        owner.OwnRoutines.Add(co);
+        Run(co);
+        return co;
+    }
+
+    /// <summary>Starts a routine no caller keeps a handle to: its record is taken from and goes back to the spares.</summary>
+    public void StartUnheld(Behaviour owner, IEnumerator routine)
+    {
+        Coroutine co;
+        if (_spare.Count > 0)
+        {
+            co = _spare.Pop();
+            co.Restart(owner, routine, _world.Clock.FrameCount);
+        }
+        else co = new Coroutine(owner, routine, reusable: true) { StartedFrame = _world.Clock.FrameCount };
+        Run(co);
+        if (co.IsFinished) Spare(co);
+    }
+
+    private void Run(Coroutine co)
+    {
+        co.Owner.OwnRoutines.Add(co);
         Advance(co);
         if (!co.IsFinished) ListStorage.AddClearingOld(_running, co);
-        return co;
+    }
+
+    private void Spare(Coroutine co)
+    {
+        if (!co.Reusable || _spare.Count >= MAX_SPARE) return;
+        co.Release();
+        _spare.Push(co);
     }
 
     public void ResumeAll()
@@ -45,7 +75,15 @@ internal sealed class RoutineScheduler
     /// </summary>
     public void DropFinished()
     {
-        if (!_resuming) _running.RemoveAll(static co => co.IsFinished);
+        if (_resuming) return;
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (co.IsFinished) Spare(co);
+            else _running[kept++] = co;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private void ResumeRunning()
@@ -66,6 +104,7 @@ internal sealed class RoutineScheduler
         _next.Clear();
         foreach (var co in _running)
             if (!co.IsFinished) ListStorage.AddClearingOld(_next, co);
+            else Spare(co);
         (_running, _next) = (_next, _running);
         _next.Clear(); // finished routines (and the objects they ran on) are not held to the next frame
     }

@@ -16,7 +16,7 @@ public sealed class FlyingCoin : Behaviour
     public float time = 0.6f;
     public bool isPlaying;
 
-    protected override void Start() => StartCoroutine(FlyCo());
+    protected override void Start() => RunCoroutine(FlyCo());
 
     private IEnumerator FlyCo()
     {

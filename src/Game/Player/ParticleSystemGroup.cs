@@ -13,6 +13,7 @@ public sealed class ParticleSystemGroup : Behaviour
     public bool disableTimed;
     public float timeAlive = 0.25f;
     private AudioSource? _audioSrc;
+    private WaitForSeconds? _alive; // a wait holds no state of its own: one serves every timer of this effect
 
     protected override void Awake()
     {
@@ -26,7 +27,8 @@ public sealed class ParticleSystemGroup : Behaviour
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         foreach (var ps in particleSystems) if (ps != null) ps.Play();
         if (_audioSrc != null) _audioSrc.Play();
-        if (disableTimed && IsActiveAndEnabled) StartCoroutine(DisableCo());
+        // Each play starts its own timer, as a routine nobody stops by hand: the effects play on every pickup.
+        if (disableTimed && IsActiveAndEnabled) RunCoroutine(DisableCo());
     }
 
     public void Stop()
@@ -36,7 +38,8 @@ public sealed class ParticleSystemGroup : Behaviour
 
     private IEnumerator DisableCo()
     {
-        yield return new WaitForSeconds(timeAlive);
+        if (_alive == null || _alive.Seconds != timeAlive) _alive = new WaitForSeconds(timeAlive);
+        yield return _alive;
         GameObject.SetActive(false);
     }
 }

@@ -55,7 +55,7 @@ public partial class Destroyable : Behaviour
             body.GameObject.SetActive(true);
             var f = GameRandom.Range(MIN_POWER_SHARE * power, power);
             body.AddForceAtPosition(force * f, pos, ForceMode.Impulse);
-            StartCoroutine(SettleThenVanishCo(body, GameRandom.Range(MIN_SHRINK_TIME, MAX_SHRINK_TIME)));
+            RunCoroutine(SettleThenVanishCo(body, GameRandom.Range(MIN_SHRINK_TIME, MAX_SHRINK_TIME)));
         }
     }
 

@@ -42,7 +42,7 @@ public partial class TrackObject : Behaviour, ITriggerHandler
     // Only moving blocks move: the rest (a frenzy lays out hundreds of coins at once) start no routine.
     protected override void Start()
     {
-        if (IsMovingBlock) StartCoroutine(MotionCo());
+        if (IsMovingBlock) RunCoroutine(MotionCo());
     }
 
     public void OnTriggerEnter(Collider other)

@@ -92,7 +92,7 @@ public sealed class AngelWingsLetter : Behaviour
         var cam = Camera.Main;
         if (cam != null) Transform.SetParent(cam.Transform, true); // it rides with the view, so it stays on screen
         if (psgPick != null) psgPick.Play();
-        StartCoroutine(waitAndHide(SHOW_SECONDS));
+        RunCoroutine(waitAndHide(SHOW_SECONDS));
     }
 
     public IEnumerator waitAndHide(float t)

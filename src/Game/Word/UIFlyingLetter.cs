@@ -57,7 +57,7 @@ public sealed class UIFlyingLetter : Behaviour
         // A caught bonus letter collects the word's letter whatever the vehicle shows: that letter flies.
         var word = Game.HasInstance ? Game.Instance.CurrentWord : null;
         if (word != null && slot >= 0 && slot < word.Length) letter = word[slot];
-        StartCoroutine(FlyCo(letter.ToString(), slot));
+        RunCoroutine(FlyCo(letter.ToString(), slot));
     }
 
     /// <summary>A world position as a point of the flying text's parent, from its bottom-left corner.</summary>
@@ -76,7 +76,7 @@ public sealed class UIFlyingLetter : Behaviour
         var rect = _flyingTextRectTrs;
         if (rect == null) yield break;
         var changer = Game.HasInstance ? Game.Instance.modelChanger : null;
-        if (changer != null) StartCoroutine(ShowColorCo(changer, 0.25f));
+        if (changer != null) RunCoroutine(ShowColorCo(changer, 0.25f));
         flyingText.Text = letter;
         var p0 = playerTrs != null ? WorldPointToRectPoint(playerTrs.Position) : Vector2.Zero;
         FollowLandOn();

@@ -96,7 +96,7 @@ public sealed class LetterProgress
             // A required A is collected by any pickup: the letter starts at A and every pickup steps first.
             if (alwaysCollect || req == 'A' || ch == req)
             {
-                _host.StartCoroutine(CollectCo(ch, req));
+                _host.RunCoroutine(CollectCo(ch, req));
                 sound = Sfx.SfxID.LetterCompleted;
             }
         }
@@ -125,7 +125,7 @@ public sealed class LetterProgress
         if (_modelChanger != null && _modelChanger.vfxHitBlock != null) _modelChanger.vfxHitBlock.Play();
         Sfx.Play(Sfx.SfxID.Hit);
         _events.onHit.Invoke();
-        _host.StartCoroutine(HitCo());
+        _host.RunCoroutine(HitCo());
     }
 
     private IEnumerator HitCo()

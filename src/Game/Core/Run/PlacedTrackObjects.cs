@@ -49,7 +49,7 @@ public sealed class PlacedTrackObjects
                 batch.Add((obj.Transform, obj.Transform.LocalScale));
             }
         }
-        if (batch.Count > 0) host.StartCoroutine(ShrinkAwayCo(batch));
+        if (batch.Count > 0) host.RunCoroutine(ShrinkAwayCo(batch));
     }
 
     private readonly List<(Transform target, Vector3 from)> _shrinking = new();

@@ -79,7 +79,7 @@ public sealed class TrackObjectReactions
         Coins.Pick();
         Events.onTrackCoinsChanged.Invoke(Coins.Ratio);
         Pitch.Play(Sfx.SfxID.CoinIn, restartAfterPause: false);
-        Host.StartCoroutine(Pulse.Run());
+        Pulse.Start();
     }
 
     /// <summary>Keys are not counted: a key only plays its sound and effect.</summary>
