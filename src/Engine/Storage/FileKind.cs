@@ -10,10 +10,12 @@ using System.Runtime.InteropServices;
 public static partial class FileKind
 {
     private const int AT_FDCWD = -100;
+    private const int AT_SYMLINK_NOFOLLOW = 0x100;
     private const uint STATX_TYPE = 0x1;
     private const int STATX_MODE_OFFSET = 28;
     private const int MODE_TYPE_BITS = 0xF000; // S_IFMT
     private const int MODE_REGULAR_FILE = 0x8000; // S_IFREG
+    private const int MODE_LINK = 0xA000; // S_IFLNK
 
     /// <summary>True when the path (after links) is a regular file; false for a folder, FIFO, socket or device.</summary>
     public static bool IsRegularFile(string path)
@@ -23,13 +25,29 @@ public static partial class FileKind
         return LinuxMode(path) is not int mode || (mode & MODE_TYPE_BITS) == MODE_REGULAR_FILE;
     }
 
+    /// <summary>
+    /// Whether the path itself (a link not followed) is a regular file, told by one look at the
+    /// disk: true for a regular file, false for a link, null for anything else or when it cannot be
+    /// told that way (nothing there yet, not Linux), which the caller then looks at the long way.
+    /// </summary>
+    public static bool? IsRegularFileItself(string path)
+    {
+        if (!OperatingSystem.IsLinux() || LinuxMode(path, AT_SYMLINK_NOFOLLOW) is not int mode) return null;
+        return (mode & MODE_TYPE_BITS) switch
+        {
+            MODE_REGULAR_FILE => true,
+            MODE_LINK => false,
+            _ => null,
+        };
+    }
+
     // statx's record has the same layout on every Linux architecture.
-    private static unsafe int? LinuxMode(string path)
+    private static unsafe int? LinuxMode(string path, int flags = 0)
     {
         var buffer = stackalloc byte[256];
         try
         {
-            if (Statx(AT_FDCWD, path, 0, STATX_TYPE, buffer) != 0) return null;
+            if (Statx(AT_FDCWD, path, flags, STATX_TYPE, buffer) != 0) return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

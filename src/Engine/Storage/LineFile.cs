@@ -23,8 +23,16 @@ public sealed class LineFile
 
     private const int TAIL_CHUNK = 4096;
 
+    // The disk's free space is asked again once this long has passed, or at once when the last
+    // answer, less what has been written since, comes within SPACE_MARGIN_BYTES of the reserve:
+    // other programs fill the disk too, so an old answer is only trusted while far from the edge.
+    private const long SPACE_MARGIN_BYTES = 256 * 1024 * 1024;
+    private const long SPACE_RECHECK_MS = 1000;
+
     private readonly object _lock = new();
     private string? _reported; // the kind of problem last told, so each is told once until it clears
+    private long? _free;        // the disk's last answer less the bytes written since; null when unknown
+    private long _freeAskedAt = long.MinValue;
 
     public LineFile(string? path, long maxBytes = DEFAULT_MAX_BYTES)
     {
@@ -46,6 +54,9 @@ public sealed class LineFile
     /// <summary>Where the file's problems are told (the log's own file tells them on the console only).</summary>
     public Action<LogLevel, string> Report { get; init; } = Log.Write;
 
+    /// <summary>Milliseconds on a steady clock, for when the free space is asked again (tests move it on).</summary>
+    public Func<long> Milliseconds { get; init; } = static () => Environment.TickCount64;
+
     /// <summary>Where the previous file goes when the cap is reached.</summary>
     public string? RotatedPath => Path == null ? null : RotatedPathOf(Path);
 
@@ -66,14 +77,14 @@ public sealed class LineFile
                     Problem("refused", $"{LogText.Clip(path)} {refusal}; its lines are not written.");
                     return;
                 }
-                if (FreeBytes(folder) is long free && free - bytes.Length < ReserveBytes)
+                if (Free(folder) is long free && free - bytes.Length < ReserveBytes)
                 {
                     Problem("low", $"The disk of {LogText.Clip(folder)} is nearly full ({free / 1024} KiB free); lines for {System.IO.Path.GetFileName(path)} wait so that progress can still be saved.");
                     return;
                 }
                 Directory.CreateDirectory(folder);
-                RotateIfFull(path, bytes.Length);
                 Write(path, bytes);
+                if (_free is long left) _free = left - bytes.Length;
                 if (_reported != null) Report(LogLevel.Info, $"{LogText.Clip(path)} is written again.");
                 _reported = null;
             }
@@ -87,9 +98,22 @@ public sealed class LineFile
     /// <summary>Why the path may not be written, or null for a plain file (or none yet).</summary>
     private static string? Refusal(string path)
     {
+        // The usual answers (the game's own file, or a link) in one look at the path; the rest the long way.
+        if (FileKind.IsRegularFileItself(path) is bool regular) return regular ? null : "is a link";
         var info = new FileInfo(path);
         if (info.LinkTarget != null) return "is a link";
         return info.Exists && !FileKind.IsRegularFile(path) ? "is not a regular file" : null;
+    }
+
+    /// <summary>The free space of the folder's disk, asked again only when the last answer is old or near the reserve.</summary>
+    private long? Free(string folder)
+    {
+        var now = Milliseconds();
+        var fresh = now - _freeAskedAt < SPACE_RECHECK_MS;
+        if (fresh && _free is long free && free >= ReserveBytes + SPACE_MARGIN_BYTES) return free;
+        _free = FreeBytes(folder);
+        _freeAskedAt = now;
+        return _free;
     }
 
     private void Problem(string kind, string message)
@@ -99,16 +123,28 @@ public sealed class LineFile
         Report(LogLevel.Warning, message);
     }
 
-    private void RotateIfFull(string path, int incoming)
-    {
-        var info = new FileInfo(path);
-        if (!info.Exists || info.Length == 0 || info.Length + incoming <= MaxBytes) return;
-        File.Move(path, RotatedPathOf(path), overwrite: true);
-    }
-
     private void Write(string path, byte[] bytes)
     {
-        using var stream = Open(path);
+        var stream = Open(path);
+        try
+        {
+            // The open file tells its length, so the cap costs no look at the disk of its own.
+            if (stream.Length > 0 && stream.Length + bytes.Length > MaxBytes)
+            {
+                stream.Dispose();
+                File.Move(path, RotatedPathOf(path), overwrite: true);
+                stream = Open(path);
+            }
+            Append(stream, path, bytes);
+        }
+        finally
+        {
+            stream.Dispose();
+        }
+    }
+
+    private void Append(Stream stream, string path, byte[] bytes)
+    {
         var end = WholeLinesEnd(stream);
         if (end < stream.Length)
         {

@@ -113,6 +113,26 @@ public sealed class LineFileTests : IDisposable
         Assert.Single(_tw.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("nearly full"));
     }
 
+    [Fact]
+    public void A_disk_that_other_programs_fill_is_noticed_within_a_second_though_the_last_answer_was_roomy()
+    {
+        var path = Path.Combine(_dir, "letterlane.log");
+        long free = 100 * 1024 * MIB;
+        long now = 0;
+        var asked = 0;
+        var file = new LineFile(path) { FreeBytes = _ => { asked++; return free; }, Milliseconds = () => now, ReserveBytes = 8 * MIB };
+        file.Append("one");
+        free = 8 * MIB + 2; // another program took the rest
+        now = 500;
+        file.Append("two"); // the roomy answer still holds
+        now = 1000;
+        file.Append("three");
+
+        Assert.Equal(new[] { "one", "two" }, File.ReadAllLines(path));
+        Assert.Equal(2, asked);
+        Assert.Single(_tw.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("nearly full"));
+    }
+
     /// <summary>A file on a disk with room for only a few more bytes.</summary>
     private sealed class FillingStream(string path, int room) : FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite)
     {
