@@ -27,6 +27,11 @@ public sealed class FocusNavigator : Behaviour
 
     private const int LOOK_EVERY = 10;
 
+    // While a panel shows no button yet (one still fading in), how long a search that found none
+    // holds before the next: a few frames, too short to see, and the whole hierarchy is not walked
+    // every frame for nothing.
+    private const double EMPTY_LOOK_SECONDS = 0.05;
+
     private static readonly Key[] s_pressKeys = { Key.Enter, Key.KeypadEnter, Key.Space, Key.GamepadA };
 
     private readonly List<Selectable> _candidates = new();
@@ -38,6 +43,7 @@ public sealed class FocusNavigator : Behaviour
     private bool _pointerLast;
     private bool _placed;  // the focus was put on the first button, not moved there by the player
     private int _sinceLook;
+    private double _nextEmptyLook = double.NegativeInfinity; // when a search that found no button may run again
 
     /// <summary>Keys that press the focused button besides Enter, Space, keypad Enter and A (the player's own confirm key).</summary>
     public List<Key> ConfirmKeys { get; } = new();
@@ -109,12 +115,15 @@ public sealed class FocusNavigator : Behaviour
         // in one after another (a panel that shows its main choice a moment later); looked for a
         // few times a second.
         var relook = _placed && ++_sinceLook >= LOOK_EVERY;
-        if (move.Kind != StepKind.None || press != Key.None || !valid || relook)
+        var asked = move.Kind != StepKind.None || press != Key.None;
+        var now = OwnWorld.Clock.UnscaledTime;
+        if (asked || relook || (!valid && now >= _nextEmptyLook))
         {
             _sinceLook = 0;
             NavigableButtons.Collect(_candidates);
             if (_candidates.Count == 0)
             {
+                _nextEmptyLook = now + EMPTY_LOOK_SECONDS;
                 // Buttons entered with Tab are over once none show (the run has started).
                 _tabbed = false;
                 Focus(null);
