@@ -72,7 +72,7 @@ public sealed class LineFile
         {
             try
             {
-                if (Refusal(path) is string refusal)
+                if (Refusal(path, out var present) is string refusal)
                 {
                     Problem("refused", $"{LogText.Clip(path)} {refusal}; its lines are not written.");
                     return;
@@ -82,7 +82,7 @@ public sealed class LineFile
                     Problem("low", $"The disk of {LogText.Clip(folder)} is nearly full ({free / 1024} KiB free); lines for {System.IO.Path.GetFileName(path)} wait so that progress can still be saved.");
                     return;
                 }
-                Directory.CreateDirectory(folder);
+                if (!present) Directory.CreateDirectory(folder);
                 Write(path, bytes);
                 if (_free is long left) _free = left - bytes.Length;
                 if (_reported != null) Report(LogLevel.Info, $"{LogText.Clip(path)} is written again.");
@@ -95,11 +95,13 @@ public sealed class LineFile
         }
     }
 
-    /// <summary>Why the path may not be written, or null for a plain file (or none yet).</summary>
-    private static string? Refusal(string path)
+    /// <summary>Why the path may not be written, or null for a plain file (or none yet); <paramref name="present"/> when it is one already.</summary>
+    private static string? Refusal(string path, out bool present)
     {
         // The usual answers (the game's own file, or a link) in one look at the path; the rest the long way.
-        if (FileKind.IsRegularFileItself(path) is bool regular) return regular ? null : "is a link";
+        var regular = FileKind.IsRegularFileItself(path);
+        present = regular == true;
+        if (regular is bool known) return known ? null : "is a link";
         var info = new FileInfo(path);
         if (info.LinkTarget != null) return "is a link";
         return info.Exists && !FileKind.IsRegularFile(path) ? "is not a regular file" : null;
@@ -129,13 +131,15 @@ public sealed class LineFile
         try
         {
             // The open file tells its length, so the cap costs no look at the disk of its own.
-            if (stream.Length > 0 && stream.Length + bytes.Length > MaxBytes)
+            var length = stream.Length;
+            if (length > 0 && length + bytes.Length > MaxBytes)
             {
                 stream.Dispose();
                 File.Move(path, RotatedPathOf(path), overwrite: true);
                 stream = Open(path);
+                length = stream.Length;
             }
-            Append(stream, path, bytes);
+            WriteWhole(stream, length, path, bytes);
         }
         finally
         {
@@ -143,10 +147,10 @@ public sealed class LineFile
         }
     }
 
-    private void Append(Stream stream, string path, byte[] bytes)
+    private void WriteWhole(Stream stream, long length, string path, byte[] bytes)
     {
-        var end = WholeLinesEnd(stream);
-        if (end < stream.Length)
+        var end = WholeLinesEnd(stream, length);
+        if (end < length)
         {
             stream.SetLength(end);
             Report(LogLevel.Warning, $"{LogText.Clip(path)} ended in a torn line (a full disk or a crash); it was cut off.");
@@ -178,9 +182,9 @@ public sealed class LineFile
     }
 
     /// <summary>The length of the file up to and including its last line break.</summary>
-    private static long WholeLinesEnd(Stream stream)
+    private static long WholeLinesEnd(Stream stream, long length)
     {
-        var end = stream.Length;
+        var end = length;
         if (end == 0) return 0;
         stream.Seek(end - 1, SeekOrigin.Begin);
         if (stream.ReadByte() == '\n') return end; // the usual case: the last line is whole
