@@ -10,11 +10,13 @@ using Color = LetterLane.Engine.Mathematics.Color;
 /// <summary>
 /// Draws UI text from our own glyph atlas: each glyph is a quad sampling the distance field, and a
 /// small shader turns the distance into smooth coverage at any size. Layouts are cached by their
-/// content, since labels rarely change from one frame to the next.
+/// content, since labels rarely change from one frame to the next; a layout is kept only the second
+/// time it is met, so a pop swelling through a new size each frame is laid out into one reused list.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
     private const int CACHE_LIMIT = 512;
+    private const int SEEN_LIMIT = 4096;
 
     private const string VERTEX = @"#version 330
 in vec3 vertexPosition;
@@ -54,6 +56,9 @@ void main() {
     private readonly TextLayoutSettings _settings = new() { Color = Color.White };
     private readonly Dictionary<TextLayoutKey, TextLayoutResult> _cache = new();
     private readonly List<RichTextSpan> _runs = new();
+    // Hashes of layouts met once and not kept; a clash only keeps a layout a frame early.
+    private readonly HashSet<int> _seenOnce = new();
+    private readonly List<GlyphQuad> _passing = new();
     private RichTextSpan[] _keyRuns = new RichTextSpan[4];
     private Texture2D _atlas;
     private Shader _shader;
@@ -97,20 +102,20 @@ void main() {
         EnsureReady();
         var bold = false;
         var runs = Runs(list, cmd, ref bold, out var alpha);
-        var result = LayoutOf(runs, cmd);
-        if (result.Quads.Count == 0) return;
+        var quads = LayoutOf(runs, cmd);
+        if (quads.Count == 0) return;
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_shader);
         var edge = _layout.Atlas.EdgeValue(bold ? 1.45f : 1f);
         Raylib.SetShaderValue(_shader, _edgeLocation, edge, ShaderUniformDataType.Float);
         var origin = new Vector2(cmd.Rect.X, cmd.Rect.Y);
-        SetFace(face, result, origin);
+        SetFace(face, quads, origin);
         Rlgl.SetTexture(_atlas.Id);
         Rlgl.Begin(7); // quads
         // Light text gets a soft shadow so it stays readable over a bright sky.
         var shadow = MathF.Max(1f, cmd.FontSize * 0.04f);
-        var quads = result.Quads; // by index: a foreach over the list's interface would allocate its enumerator
+        // by index: a foreach over the list's interface would allocate its enumerator
         for (var i = 0; i < quads.Count; i++)
             if (IsLight(quads[i].Color)) Quad(quads[i] with { Color = new Color(0.05f, 0.05f, 0.15f, 0.28f * (quads[i].Color.A * alpha)) }, origin + new Vector2(shadow * 0.6f, shadow));
         for (var i = 0; i < quads.Count; i++) Quad(alpha == 1f ? quads[i] : quads[i] with { Color = quads[i].Color.WithAlpha(quads[i].Color.A * alpha) }, origin);
@@ -119,13 +124,12 @@ void main() {
         Raylib.EndShaderMode();
     }
 
-    private void SetFace(Texture2D? face, TextLayoutResult result, Vector2 origin)
+    private void SetFace(Texture2D? face, IReadOnlyList<GlyphQuad> quads, Vector2 origin)
     {
         Raylib.SetShaderValue(_shader, _useFaceLocation, face.HasValue ? 1f : 0f, ShaderUniformDataType.Float);
         if (face is not { } texture) return;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        var quads = result.Quads;
         for (var i = 0; i < quads.Count; i++)
         {
             min = Vector2.Min(min, quads[i].Min);
@@ -183,20 +187,32 @@ void main() {
         return c.A;
     }
 
-    private TextLayoutResult LayoutOf(List<RichTextSpan> runs, in DrawCommand cmd)
+    private IReadOnlyList<GlyphQuad> LayoutOf(List<RichTextSpan> runs, in DrawCommand cmd)
     {
         var key = new TextLayoutKey(_keyRuns, runs.Count, cmd.FontSize, cmd.Rect.Width, cmd.Rect.Height, cmd.Alignment);
-        if (_cache.TryGetValue(key, out var cached)) return cached;
+        if (_cache.TryGetValue(key, out var cached)) return cached.Quads;
+        var settings = Settings(cmd);
+        if (_seenOnce.Count > SEEN_LIMIT) _seenOnce.Clear();
+        if (_seenOnce.Add(key.GetHashCode()))
+        {
+            _layout.LayoutInto(_passing, runs, settings);
+            return _passing;
+        }
         if (_cache.Count > CACHE_LIMIT) _cache.Clear();
+        var result = _layout.Layout(runs, settings);
+        _cache[key.Owned()] = result;
+        return result.Quads;
+    }
+
+    private TextLayoutSettings Settings(in DrawCommand cmd)
+    {
         var (h, v) = Align(cmd.Alignment);
         var settings = _settings;
         settings.FontSize = cmd.FontSize;
         settings.BoxSize = new Vector2(cmd.Rect.Width, cmd.Rect.Height);
         settings.Horizontal = h;
         settings.Vertical = v;
-        var result = _layout.Layout(runs, settings);
-        _cache[key.Owned()] = result;
-        return result;
+        return settings;
     }
 
     private static (HorizontalAlign, VerticalAlign) Align(TextAlignment a) => a switch

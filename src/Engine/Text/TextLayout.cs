@@ -56,17 +56,36 @@ public sealed class TextLayout
     private readonly List<TextLine> _layoutLines = new();
     private readonly List<TextLine> _fitLines = new();
 
+    /// <summary>
+    /// Lays out styled spans into quads the caller keeps and fills again, making nothing: for a label
+    /// drawn at a size it will not have again (a pop swelling frame by frame).
+    /// </summary>
+    public void LayoutInto(List<GlyphQuad> quads, IReadOnlyList<RichTextSpan> spans, TextLayoutSettings settings)
+    {
+        TextShaper.ShapeInto(_layoutChars, spans, settings.FontSize, settings.CharacterSpacing, Glyphs);
+        quads.Clear();
+        PlaceLines(quads, _layoutChars, settings, out _, out _, out _);
+    }
+
     private TextLayoutResult Layout(List<StyledChar> chars, TextLayoutSettings settings)
     {
-        var size = settings.AutoSize ? BestFit(chars, settings) : settings.FontSize;
-        var split = TextLineBreaker.BreakInto(_layoutLines, chars, MaxLineWidth(size, settings.WordWrap ? settings.BoxSize.X : 0f));
+        var quads = new List<GlyphQuad>(chars.Count);
+        var top = PlaceLines(quads, chars, settings, out var size, out var block, out var split);
         var lines = _layoutLines;
-        var block = BlockSize(lines, size, settings.LineSpacing);
-        var top = Align(settings.BoxSize.Y, block.Y, Share(settings.Vertical));
-        var quads = PlaceGlyphs(chars, lines, size, settings, top);
         var left = float.MaxValue;
         foreach (var line in lines) left = MathF.Min(left, Align(settings.BoxSize.X, line.Width * Unit(size), Share(settings.Horizontal)));
         return new TextLayoutResult(quads, block, new Vector2(left, top), lines.Count, size, Fits(block, split, settings));
+    }
+
+    /// <summary>Breaks the characters into lines at the size they are drawn and adds their quads; gives the block's top.</summary>
+    private float PlaceLines(List<GlyphQuad> quads, List<StyledChar> chars, TextLayoutSettings settings, out float size, out Vector2 block, out bool split)
+    {
+        size = settings.AutoSize ? BestFit(chars, settings) : settings.FontSize;
+        split = TextLineBreaker.BreakInto(_layoutLines, chars, MaxLineWidth(size, settings.WordWrap ? settings.BoxSize.X : 0f));
+        block = BlockSize(_layoutLines, size, settings.LineSpacing);
+        var top = Align(settings.BoxSize.Y, block.Y, Share(settings.Vertical));
+        PlaceGlyphs(quads, chars, _layoutLines, size, settings, top);
+        return top;
     }
 
     private static float Unit(float fontSize) => fontSize / GlyphSet.EM_SIZE;
@@ -137,9 +156,8 @@ public sealed class TextLayout
         return Fits(BlockSize(_fitLines, fontSize, settings.LineSpacing), split, settings);
     }
 
-    private List<GlyphQuad> PlaceGlyphs(List<StyledChar> chars, List<TextLine> lines, float fontSize, TextLayoutSettings settings, float top)
+    private void PlaceGlyphs(List<GlyphQuad> quads, List<StyledChar> chars, List<TextLine> lines, float fontSize, TextLayoutSettings settings, float top)
     {
-        var quads = new List<GlyphQuad>(chars.Count);
         var unit = Unit(fontSize);
         foreach (var line in lines)
         {
@@ -155,7 +173,6 @@ public sealed class TextLayout
             }
             top += height;
         }
-        return quads;
     }
 
     private void AddQuad(List<GlyphQuad> quads, StyledChar c, float pen, float baseline, float fontSize, Color labelColor)
