@@ -3,6 +3,7 @@ namespace LetterLane.Engine.Tests.Text;
 using System.Numerics;
 using LetterLane.Engine.Mathematics;
 using LetterLane.Engine.Text;
+using LetterLane.Engine.UI.Text;
 
 public class TextLayoutTests
 {
@@ -178,5 +179,17 @@ public class TextLayoutTests
     {
         var result = Lay("a€b");
         Assert.Equal("a?b", new string(result.Quads.Select(q => q.Character).ToArray()));
+    }
+
+    [Fact]
+    public void A_label_laid_out_into_a_kept_list_has_the_quads_of_its_own_layout()
+    {
+        var spans = new List<RichTextSpan> { new("GREAT WORD", Bold: true), new(" +12", SizeFactor: 0.5f) };
+        var settings = new TextLayoutSettings { FontSize = 57.3f, BoxSize = new Vector2(200f, 150f), WordWrap = true, Horizontal = HorizontalAlign.Right, Vertical = VerticalAlign.Bottom };
+        var quads = new List<GlyphQuad> { default };
+
+        s_layout.LayoutInto(quads, spans, settings);
+
+        Assert.Equal(s_layout.Layout(spans, settings).Quads, quads);
     }
 }
